@@ -1,0 +1,96 @@
+namespace CornerCafe.Engine.Platform;
+
+/// <summary>
+/// The debug log: every line goes to standard error and, once a folder is set, to a log file in
+/// it. Tests read the lines back through <see cref="Lines"/> or <see cref="Contains"/>.
+/// </summary>
+public sealed class DebugLog : IDisposable
+{
+    /// <summary>Name of the log file in the data folder.</summary>
+    public const string FileName = "debug.log";
+
+    private readonly List<string> lines = new();
+    private readonly object gate = new();
+    private StreamWriter? file;
+
+    /// <summary>When false, lines are kept and written to the file but not echoed to standard error.</summary>
+    public bool EchoToStandardError { get; set; } = true;
+
+    /// <summary>Lines written so far, oldest first.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (gate) return lines.ToArray(); }
+    }
+
+    /// <summary>Raised after each line (the main thread writes almost all of them).</summary>
+    public event Action<string>? LineWritten;
+
+    /// <summary>Starts writing to <see cref="FileName"/> in <paramref name="folder"/>; a folder that cannot be written leaves the log in memory.</summary>
+    public void OpenFile(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            lock (gate)
+            {
+                file?.Dispose();
+                file = new StreamWriter(stream) { AutoFlush = true };
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log("debug log file unavailable: " + e.Message);
+        }
+    }
+
+    public void Log(string message) => Write(message);
+
+    public void LogWarning(string message) => Write("[warning] " + message);
+
+    public void LogError(string message) => Write("[error] " + message);
+
+    public void LogException(Exception e) => Write("[exception] " + e);
+
+    /// <summary>True if any line equals <paramref name="line"/> or, with <paramref name="prefix"/>, starts with it.</summary>
+    public bool Contains(string line, bool prefix = false)
+    {
+        lock (gate)
+        {
+            foreach (var l in lines)
+                if (prefix ? l.StartsWith(line, StringComparison.Ordinal) : l == line) return true;
+        }
+        return false;
+    }
+
+    public int Count(string line)
+    {
+        int n = 0;
+        lock (gate)
+            foreach (var l in lines)
+                if (l == line) n++;
+        return n;
+    }
+
+    private void Write(string message)
+    {
+        lock (gate)
+        {
+            lines.Add(message);
+            if (lines.Count > 20000) lines.RemoveRange(0, 10000);
+            try { file?.WriteLine(message); }
+            catch (IOException) { file = null; }
+        }
+        if (EchoToStandardError) Console.Error.WriteLine(message);
+        LineWritten?.Invoke(message);
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+}
