@@ -28,8 +28,14 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The host's event system, added to its scene on first use (a canvas does this when it is enabled).</summary>
-    public static EventSystem Of(EngineHost host) =>
-        host.Scene.GetOrAddSystem(FramePhase.PointerEvents, () => new EventSystem(host));
+    public static EventSystem Of(EngineHost host)
+    {
+        var existing = host.Scene.GetSystem<EventSystem>();
+        if (existing != null) return existing;
+        var created = new EventSystem(host);
+        host.Scene.AddSystem(FramePhase.PointerEvents, created);
+        return created;
+    }
 
     /// <summary>Screen pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
