@@ -3,7 +3,7 @@ namespace CornerCafe.Engine.Rendering;
 /// <summary>
 /// A sorting layer given either as a value or by name. A name is looked up in the host's
 /// <see cref="SortingLayers"/> when it is first needed and again only after the layers changed;
-/// an unknown name sorts as "Default" and is reported once.
+/// an unknown name sorts as "Default" and is reported at each of those look-ups, not every frame.
 /// </summary>
 internal struct SortingLayerSetting
 {
