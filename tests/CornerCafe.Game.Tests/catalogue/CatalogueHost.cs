@@ -50,9 +50,9 @@ internal sealed class CatalogueHost : IDisposable
 
     public static void WriteText(string root, string name, string text)
     {
-        var folder = Path.Combine(root, AssetPaths.BuiltInFolder);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, name + ".txt"), text);
+        var file = Path.Combine(root, AssetPaths.BuiltInFolder, name + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
     }
 
     public void Dispose()
