@@ -124,7 +124,7 @@ public sealed class Sequence : Tween
 
     internal override void Startup() { }
 
-    internal override void ApplyLoop(int loop, float u)
+    internal override void ApplyLoop(int loop, double u)
     {
         if (killed) return;
         bool backward = loopType == LoopType.Yoyo && (loop & 1) == 1;
@@ -133,7 +133,7 @@ public sealed class Sequence : Tween
             if (shownLoop >= 0 && loopType != LoopType.Yoyo) Rewind();
             shownLoop = loop;
         }
-        double to = duration * (double)EvaluateEase(backward ? 1f - u : u);
+        double to = duration * EvaluateEase(backward ? 1.0 - u : u);
         if (to >= local) Forward(to);
         else Backward(to);
         local = to;

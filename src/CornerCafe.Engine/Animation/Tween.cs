@@ -194,7 +194,7 @@ public partial class Tween
         int reached = (int)Math.Min(Math.Floor((t + TimeEpsilon) / duration), last);
         while (completedLoops < reached && completedLoops + 1 < last)
         {
-            ApplyLoop(completedLoops, 1f);
+            ApplyLoop(completedLoops, 1.0);
             completedLoops++;
             Invoke(onStepComplete);
             if (killed) return;
@@ -204,14 +204,14 @@ public partial class Tween
             Finish(last - 1);
             return;
         }
-        float u = (float)Math.Clamp((t - completedLoops * (double)duration) / duration, 0.0, 1.0);
+        double u = Math.Clamp((t - completedLoops * (double)duration) / duration, 0.0, 1.0);
         ApplyLoop(completedLoops, u);
         Invoke(onUpdate);
     }
 
     private void Finish(int lastLoop)
     {
-        ApplyLoop(lastLoop, 1f);
+        ApplyLoop(lastLoop, 1.0);
         completedLoops = lastLoop + 1;
         completed = true;
         Invoke(onUpdate);
@@ -229,12 +229,12 @@ public partial class Tween
         if (duration <= 0f)
         {
             completedLoops = 0;
-            ApplyLoop(0, 0f);
+            ApplyLoop(0, 0.0);
             return;
         }
         int last = loops < 0 ? int.MaxValue : loops;
         completedLoops = (int)Math.Min(Math.Floor(t / duration), last - 1);
-        float u = (float)Math.Clamp((t - completedLoops * (double)duration) / duration, 0.0, 1.0);
+        double u = Math.Clamp((t - completedLoops * (double)duration) / duration, 0.0, 1.0);
         ApplyLoop(completedLoops, u);
     }
 
@@ -255,11 +255,11 @@ public partial class Tween
     }
 
     /// <summary>Shows loop <paramref name="loop"/> at normalised time <paramref name="u"/>.</summary>
-    internal virtual void ApplyLoop(int loop, float u)
+    internal virtual void ApplyLoop(int loop, double u)
     {
         if (driver == null || killed) return;
         bool backward = loopType == LoopType.Yoyo && (loop & 1) == 1;
-        float eased = EvaluateEase(backward ? 1f - u : u);
+        float eased = EvaluateEase((float)(backward ? 1.0 - u : u));
         try
         {
             driver.Apply(eased, loopType == LoopType.Incremental ? loop : 0);
@@ -269,6 +269,13 @@ public partial class Tween
             system.Report(e);
             KillNow();
         }
+    }
+
+    /// <summary>The eased progress at <paramref name="u"/>; linear keeps the full precision of the clock.</summary>
+    internal double EvaluateEase(double u)
+    {
+        if (easeFunction == null && easeCurve == null && ease == Ease.Linear) return u;
+        return EvaluateEase((float)u);
     }
 
     internal float EvaluateEase(float u)
