@@ -393,6 +393,7 @@ public static partial class SaveData
 
         private static Dictionary<string, string> DecodeText(string text)
         {
+            if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException("empty file");
             var plain = Crypt.DecryptBytes(text);
             // Zero padding leaves NULs after the object: read the one object and ignore what follows.
             var reader = new Utf8JsonReader(plain);
