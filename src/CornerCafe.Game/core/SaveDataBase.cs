@@ -92,7 +92,7 @@ public static partial class SaveData
             {
                 if (!SafeToReplace(full, file)) return;
                 var json = JsonSerializer.SerializeToUtf8Bytes(new Serialization<string, string>(saveDictionary), SaveDataJson.Compact);
-                WriteFile(full, Encoding.UTF8.GetBytes(Crypt.EncryptBytes(json)));
+                WriteFile(full, [.. bom, .. Encoding.UTF8.GetBytes(Crypt.EncryptBytes(json))]);
                 trustedFiles.Add(full);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -266,9 +266,7 @@ public static partial class SaveData
         {
             try
             {
-                var bytes = File.ReadAllBytes(backup);
-                var body = bytes.AsSpan().StartsWith(bom) ? bytes.AsSpan(bom.Length) : bytes;
-                WriteFile(full, body);
+                WriteFile(full, File.ReadAllBytes(backup));
                 trustedFiles.Add(full);
                 return "";
             }
@@ -307,30 +305,40 @@ public static partial class SaveData
 
         /// <summary>
         /// Writes a temporary file beside the target, flushes it to the disk and renames it over the
-        /// target, whose previous content becomes the backup. A crash at any moment leaves either
-        /// the old or the new file in place, never a part of one.
+        /// target; the target's previous content first becomes the backup the same way. Renames
+        /// replace whole files, so a crash at any moment leaves the old or the new file in both
+        /// places, never a part of one, and never no backup once there was one.
         /// </summary>
-        private static void WriteFile(string full, ReadOnlySpan<byte> text)
+        private static void WriteFile(string full, ReadOnlySpan<byte> content)
         {
-            string temp = full + TEMP_SUFFIX;
             var folder = System.IO.Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string temp = full + TEMP_SUFFIX;
+            string backup = full + BACKUP_SUFFIX;
+            string backupTemp = backup + TEMP_SUFFIX;
             try
             {
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                WriteFlushed(temp, content);
+                if (File.Exists(full))
                 {
-                    stream.Write(bom);
-                    stream.Write(text);
-                    stream.Flush(flushToDisk: true);
+                    WriteFlushed(backupTemp, File.ReadAllBytes(full));
+                    File.Move(backupTemp, backup, overwrite: true);
                 }
-                if (File.Exists(full)) File.Replace(temp, full, full + BACKUP_SUFFIX, ignoreMetadataErrors: true);
-                else File.Move(temp, full);
+                File.Move(temp, full, overwrite: true);
             }
             catch
             {
                 TryDelete(temp);
+                TryDelete(backupTemp);
                 throw;
             }
+        }
+
+        private static void WriteFlushed(string file, ReadOnlySpan<byte> content)
+        {
+            using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
         }
 
         private static bool TryMoveAside(string full, out string? aside, out string error)
