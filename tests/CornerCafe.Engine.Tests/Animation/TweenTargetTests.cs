@@ -135,6 +135,26 @@ public class TweenTargetTests
     }
 
     [Fact]
+    public void TweensFiledUnderAnyObjectAreKilledTogether()
+    {
+        using var t = new TestHost();
+        var group = new PlainFadeable();
+        float extra = 0f;
+        var paused = t.Node("paused");
+        var fade = group.TweenFade(0f, 1f);
+        var other = Tween.To(() => extra, v => extra = v, 1f, 1f).WithTarget(group);
+        var waiting = paused.TweenScale(2f, 1f).Paused();
+        t.Step();
+        Assert.Equal(2, Tween.KillAll(group, complete: true));
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(1f, extra);
+        Assert.False(fade.IsActive || other.IsActive);
+        paused.Destroy();
+        t.Step();
+        Assert.False(waiting.IsActive);
+    }
+
+    [Fact]
     public void ValueTweensDriveAnySetter()
     {
         using var t = new TestHost();
