@@ -190,6 +190,10 @@ public class TweenTargetTests
         Assert.Equal(1f, b, 5);
         Assert.Equal(3f, bySpeed.Duration);
         Assert.Equal(1f, node.LocalPosition.X, 4);
+        var quick = node.TweenLocalMoveY(1f, 10f).AtSpeed();
+        t.Step();
+        Assert.Equal(1f, node.LocalPosition.Y);
+        Assert.Equal(0.1f, quick.Elapsed, 5);
     }
 
     [Fact]
