@@ -97,6 +97,13 @@ internal sealed class FloorFixture : IDisposable
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
+    /// <summary>Drops today's arrival schedule, for tests that place their guests by hand.</summary>
+    public FloorFixture NoArrivals()
+    {
+        Mng.listBornTiming.Clear();
+        return this;
+    }
+
     /// <summary>One serving frame in the controller's order: engine, floor, then panels.</summary>
     public void Frame(float rate = 1f)
     {
