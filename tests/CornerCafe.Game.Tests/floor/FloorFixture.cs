@@ -104,6 +104,12 @@ internal sealed class FloorFixture : IDisposable
         return this;
     }
 
+    /// <summary>Engine frames only (tweens, loads), for <paramref name="seconds"/> of real time.</summary>
+    public void Real(float seconds)
+    {
+        for (int i = 0; i < FramesFor(seconds); i++) Host.Step(Dt);
+    }
+
     /// <summary>One serving frame in the controller's order: engine, floor, then panels.</summary>
     public void Frame(float rate = 1f)
     {
