@@ -187,29 +187,30 @@ public partial class CharactorMng : Component
 
     private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder)
     {
+        var host = Host;
         try
         {
             if (slAssLoading[holder])
             {
-                EngineHost.Current.Log.Log("SLASS読み込み中");
+                host.Log.Log("SLASS読み込み中");
                 return;
             }
             ReleaseHolder(holder);
             slAssLoading[holder] = true;
             NodeTemplate? template;
-            try { template = await EngineHost.Current.Addressables.LoadAsync<NodeTemplate>(address); }
+            try { template = await host.Addressables.LoadAsync<NodeTemplate>(address); }
             finally { slAssLoading[holder] = false; }
             slAss[holder] = template;
             if (template == null || IsDestroyed)
             {
-                if (template == null) EngineHost.Current.Log.Log("お客データ読み込み失敗 :" + address);
+                if (template == null) host.Log.Log("お客データ読み込み失敗 :" + address);
                 return;
             }
             var node = template.Instantiate(transformParent ?? Node);
             var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
             if (guest == null)
             {
-                EngineHost.Current.Log.Log("お客データ読み込み失敗 :" + address);
+                host.Log.Log("お客データ読み込み失敗 :" + address);
                 node.Destroy();
             }
             else
@@ -224,7 +225,7 @@ public partial class CharactorMng : Component
         }
         catch (Exception e)
         {
-            EngineHost.Current.Log.Log("お客データ読み込み失敗 :" + address + " " + e.Message);
+            host.Log.Log("お客データ読み込み失敗 :" + address + " " + e.Message);
         }
         finally
         {
@@ -235,7 +236,7 @@ public partial class CharactorMng : Component
     private void ReleaseHolder(int holder)
     {
         if (slAss[holder] == null) return;
-        EngineHost.Current.Addressables.Release(slAss[holder]);
+        Host.Addressables.Release(slAss[holder]);
         slAss[holder] = null;
     }
 

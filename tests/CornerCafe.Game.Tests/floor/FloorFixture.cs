@@ -36,6 +36,7 @@ internal sealed class FloorFixture : IDisposable
     public const float WaitX = 5f;
 
     private readonly string tempDir;
+    private readonly FloorDriver driver;
 
     public FloorFixture(int tables = 1, int staff = 1, int rank = 1, params (int id, int num)[] stocks)
     {
@@ -82,6 +83,8 @@ internal sealed class FloorFixture : IDisposable
         for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++) Panels.uiFoodWindow[i] = MakeView(scene, i);
         Mng.foodPanelManager = Panels;
 
+        driver = scene.CreateNode("driver").AddComponent<FloorDriver>();
+        driver.Floor = this;
         Mng.FastInit();
         Mng.Init(Gm, null);
         Panels.SetInitFoods(Gm, null, null, true);
@@ -110,14 +113,29 @@ internal sealed class FloorFixture : IDisposable
         for (int i = 0; i < FramesFor(seconds); i++) Host.Step(Dt);
     }
 
-    /// <summary>One serving frame in the controller's order: engine, floor, then panels.</summary>
+    /// <summary>
+    /// One serving frame. The floor is stepped from a component's update, as the controller does,
+    /// so awaited loads resume on the engine's main thread: floor first, then the panels.
+    /// </summary>
     public void Frame(float rate = 1f)
     {
+        driver.Rate = rate;
         Host.Step(Dt);
-        float delta = Dt * rate;
-        Elapsed += delta;
-        Mng.ManualUpdate(delta, Elapsed, rate);
-        Panels.ManualUpdate(delta);
+    }
+
+    private sealed class FloorDriver : Component
+    {
+        public FloorFixture? Floor;
+        public float Rate = 1f;
+
+        protected override void Update(float deltaTime)
+        {
+            if (Floor == null) return;
+            float delta = deltaTime * Rate;
+            Floor.Elapsed += delta;
+            Floor.Mng.ManualUpdate(delta, Floor.Elapsed, Rate);
+            Floor.Panels.ManualUpdate(delta);
+        }
     }
 
     public void Run(float seconds, float rate = 1f)
