@@ -13,8 +13,30 @@ public static class Program
             Console.Error.WriteLine("usage: CornerCafe.Forge OUT_DIR CONTENT_DIR");
             return 2;
         }
+        Directory.CreateDirectory(args[0]);
+        // Two projects of one solution build may start the Forge at the same moment; the second
+        // waits for the first instead of writing the same files alongside it.
+        using var gate = AcquireLock(Path.Combine(args[0], ".lock"));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         ArtForge.Generate(args[0], args[1]);
+        var art = clock.Elapsed;
         SoundForge.Generate(args[0], args[1]);
+        Console.WriteLine($"Forge: pictures {art.TotalSeconds:0.0} s, sounds {(clock.Elapsed - art).TotalSeconds:0.0} s -> {args[0]}");
         return 0;
+    }
+
+    private static FileStream AcquireLock(string file)
+    {
+        while (true)
+        {
+            try
+            {
+                return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException)
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 }

@@ -37,7 +37,7 @@ public static class FoodArt
         var group = f.Id / 1000;
         var variant = (group + rnd.Range(0, 3)) % 3;
         var fancy = group >= 2 || f.Rank >= 3;
-        var accent = genre.IsCafe ? Palette.Accents[rnd.Range(0, Palette.Accents.Length)] : genre.Accent;
+        var accent = genre.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 65, 68) : Palette.Mix(genre.Accent, Palette.Pastel(rnd.Range(0f, 360f), 65, 68), 0.25f);
         switch (f.Id % 1000)
         {
             case 0: Drink(c, rnd, genre, variant, accent); break;
@@ -76,6 +76,7 @@ public static class FoodArt
             cup.Close();
             Pen.Shape(c, cup, variant == 0 ? Palette.White : accent);
         }
+        if (variant == 0) Pen.Rect(c, 31, 66, 66, 8, 3, accent, 0);
         Pen.Ellipse(c, 64, 53, 35, 8, coffee, 2);
         Pen.Ellipse(c, 64, 53, 12, 4, Palette.Cream, 0);
         for (var i = 0; i < 2; i++)
@@ -161,7 +162,7 @@ public static class FoodArt
 
     private static void Bread(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent)
     {
-        var crust = new SKColor(0xD8, 0x9A, 0x52);
+        var crust = Palette.Mix(new SKColor(0xD8, 0x9A, 0x52), new SKColor(0x9A, 0x5A, 0x2A), rnd.Range(0f, 0.6f));
         Pen.Shadow(c, 64, 110, 46, 7);
         switch (variant)
         {
@@ -179,11 +180,13 @@ public static class FoodArt
                     var r = 20 - Math.Abs(i) * 4;
                     Pen.Ellipse(c, 64 + i * 18, 78 - (2 - Math.Abs(i)) * 8, r, r * 0.9f, Palette.Lighten(crust, 0.1f * Math.Abs(i)));
                 }
+                Pen.Ellipse(c, 64, 104, 30, 5, accent, 2);
                 break;
             default: // loaf with score marks
                 Pen.Rect(c, 18, 50, 92, 56, 26, crust);
                 Pen.Ellipse(c, 64, 56, 42, 14, Palette.Lighten(crust, 0.2f), 0);
                 for (var i = 0; i < 3; i++) Pen.Line(c, 38 + i * 22, 62, 50 + i * 22, 52, Palette.Shade(crust, 0.7f), 3);
+                Pen.Rect(c, 30, 84, 68, 10, 4, accent, 2);
                 break;
         }
     }
@@ -218,7 +221,7 @@ public static class FoodArt
                 Berry(c, 64, 20, Palette.Strawberry);
                 break;
             default: // pudding
-                Pen.Ellipse(c, 64, 104, 46, 9, Palette.White);
+                Pen.Ellipse(c, 64, 104, 46, 9, Palette.Lighten(accent, 0.6f));
                 Pen.Polygon(c, Palette.Butter, Pen.OUTLINE, 34, 100, 94, 100, 84, 52, 44, 52);
                 Pen.Ellipse(c, 64, 52, 20, 6, new SKColor(0x9A, 0x5A, 0x2A));
                 Pen.Polygon(c, new SKColor(0x9A, 0x5A, 0x2A), 0, 44, 52, 84, 52, 82, 62, 46, 64);
@@ -230,8 +233,8 @@ public static class FoodArt
     private static void Plate(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent, bool fancy)
     {
         Pen.Shadow(c, 64, 106, 54, 7);
-        Pen.Ellipse(c, 64, 86, 58, 20, Palette.White);
-        Pen.Ellipse(c, 64, 84, 44, 14, Palette.Lighten(Palette.Sky, 0.85f), 0);
+        Pen.Ellipse(c, 64, 86, 58, 20, Palette.Lighten(accent, 0.75f));
+        Pen.Ellipse(c, 64, 84, 44, 14, Palette.White, 0);
         switch (g.Name == "sea" ? 3 : g.Name == "forest" ? 4 : g.Name == "space" ? 5 : variant)
         {
             case 0: // omelette rice

@@ -4,21 +4,18 @@ using SkiaSharp;
 namespace CornerCafe.Forge.Art;
 
 /// <summary>
-/// The layer pictures of each guest kind ("back", "body", "hand", "head", "acce"), which the
-/// code-built guest templates stack back to front. A guest dresses in its genre's colours.
+/// The layer pictures of each guest kind, which the code-built guest templates stack back to front. A guest dresses in its genre's colours.
 /// </summary>
 public static class GuestArt
 {
     public const string FAMILY = "guest";
-
-    public static readonly IReadOnlyList<string> Layers = ["back", "body", "hand", "head", "acce"];
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
         foreach (var g in rows.Guests)
         {
             if (g.Id < 0) continue;
-            foreach (var layer in Layers)
+            foreach (var layer in AssetNames.GuestLayers)
             {
                 var guest = g;
                 var name = layer;

@@ -144,4 +144,37 @@ public static partial class AssetNames
     public const string AD_NATIVE_LOGO = "UI/Ads/native_logo";
 
     public const string TITLE_LOGO = "UI/Title/logo";
+
+    /// <summary>Every scene picture above, for the generator and for checks that each one exists.</summary>
+    public static IEnumerable<string> ScenePictures()
+    {
+        string[] fixedNames =
+        [
+            ROOM_SHELL, ROOM_KITCHEN, ROOM_KITCHEN_PASS, ROOM_DOOR_FRAME, ROOM_DOOR_LEFT, ROOM_DOOR_RIGHT, ROOM_TABLE, ROOM_CHAIR,
+            ROOM_LOCK_SIGN, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW,
+            HUD_TIMEBAR_BG, HUD_TIMEBAR_FILL, HUD_TIMEBAR_CLOCK, HUD_RANK_PLATE, HUD_MONEY_PLATE, HUD_MONEY_DAY, HUD_MONEY_BANK,
+            HUD_DROP_BUTTON, HUD_BADGE, HUD_HELP_BUTTON, HUD_LR_ICON, BUTTON_PILL, BUTTON_PILL_PRESSED, BUTTON_PILL_GREEN,
+            BUTTON_PILL_AD, BUTTON_CLOSE, BUTTON_ARROW_LEFT, BUTTON_ARROW_RIGHT, WINDOW, WINDOW_PANEL, WINDOW_PANEL_DARK,
+            WINDOW_TITLE_BAR, WINDOW_NODE_FRAME, WINDOW_NODE_SELECTED, WINDOW_NODE_CHECK, WINDOW_COLLECTION_ROW,
+            WINDOW_COLLECTION_BAR, WINDOW_WHITE, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
+            FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
+            RESULT_REWARD_EFFECT, RESULT_GAUGE_BG, RESULT_GAUGE_FILL, RESULT_REWARD_NODE, RESULT_CURSOR, UNLOCK_MENU,
+            UNLOCK_TABLE, UNLOCK_SPACE, SCREEN_SHUTTER, SCREEN_BLACKOUT, SCREEN_SPOTLIGHT, SCREEN_ROOM_CURSOR, SHOP_WINDOW,
+            SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_REWARDED, AD_INTERSTITIAL, AD_BANNER, AD_NATIVE_ICON, AD_NATIVE_LOGO, TITLE_LOGO,
+        ];
+        foreach (var n in fixedNames) yield return n;
+        for (var i = 0; i < 3; i++) yield return StaffHand(i);
+        for (var i = 0; i < DIGIT_COUNT; i++) yield return Digit(i);
+        for (var i = 0; i < BottomButtonNames.Count; i++)
+        {
+            yield return BottomButton(i, false);
+            yield return BottomButton(i, true);
+        }
+        for (var i = 0; i < BarButtonNames.Count; i++)
+        {
+            for (var s = 0; s < ButtonStates.Count; s++) yield return BarButton(i, s);
+        }
+        for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
+        for (var i = 0; i < HELP_PAGES; i++) yield return HelpPage(i);
+    }
 }

@@ -77,7 +77,10 @@ public static partial class AssetNames
     /// <summary>Address of a guest's object template.</summary>
     public static string Guest(int guestId) => FILE_GUEST + D6(guestId);
 
-    /// <summary>Store path of one layer picture of a guest ("back", "body", "head", "hand").</summary>
+    /// <summary>Layer pictures of a guest, back to front.</summary>
+    public static readonly IReadOnlyList<string> GuestLayers = ["back", "body", "hand", "head", "acce"];
+
+    /// <summary>Store path of one layer picture of a guest (one of <see cref="GuestLayers"/>).</summary>
     public static string GuestLayer(int guestId, string layer) => Join(DIR_GUEST, Guest(guestId) + "_" + layer);
 
     /// <summary>Address of a slot's furniture: slot name + "_" + number, two digits for the outside view.</summary>
