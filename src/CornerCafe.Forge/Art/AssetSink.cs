@@ -30,10 +30,14 @@ public sealed class AssetSink
     public void Addressed(string family, string address, int w, int h, Action<SKCanvas> draw, Sidecar? meta = null) =>
         Add(family, address, Path.Combine(AssetPaths.AddressedFolder, address + ".png"), w, h, draw, meta);
 
-    private void Add(string family, string name, string relative, int w, int h, Action<SKCanvas> draw, Sidecar? meta)
+    /// <summary>A picture for the contact sheet of <paramref name="family"/> only (a review composite, no asset).</summary>
+    public void Preview(string family, string name, int w, int h, Action<SKCanvas> draw) =>
+        Add(family, name, Path.Combine("contact", "preview", family, name), w, h, draw, null, preview: true);
+
+    private void Add(string family, string name, string relative, int w, int h, Action<SKCanvas> draw, Sidecar? meta, bool preview = false)
     {
         if (!files.Add(relative)) return;
-        jobs.Add(new Job(family, name, relative, w, h, draw, meta));
+        jobs.Add(new Job(family, name, relative, w, h, draw, meta, preview));
     }
 
     /// <summary>Draws and writes every picture asked for, then one contact sheet per family.</summary>
@@ -58,6 +62,8 @@ public sealed class AssetSink
         job.Draw(canvas);
         canvas.Flush();
         using var image = surface.Snapshot();
+        thumbs[job.Relative] = Thumb(image);
+        if (job.Preview) return;
         var file = Path.Combine(root, job.Relative);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
@@ -67,7 +73,6 @@ public sealed class AssetSink
         var sidecar = file + ".json";
         if (job.Meta is { IsDefault: false } meta) WriteIfChanged(sidecar, System.Text.Encoding.UTF8.GetBytes(meta.ToJson()));
         else if (File.Exists(sidecar)) File.Delete(sidecar);
-        thumbs[job.Relative] = Thumb(image);
     }
 
     private static SKImage Thumb(SKImage image)
@@ -90,5 +95,5 @@ public sealed class AssetSink
         File.WriteAllBytes(file, bytes);
     }
 
-    private sealed record Job(string Family, string Name, string Relative, int W, int H, Action<SKCanvas> Draw, Sidecar? Meta);
+    private sealed record Job(string Family, string Name, string Relative, int W, int H, Action<SKCanvas> Draw, Sidecar? Meta, bool Preview);
 }

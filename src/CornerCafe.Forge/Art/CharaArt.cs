@@ -23,6 +23,7 @@ public static class CharaArt
             var index = i;
             sink.Resource(FAMILY, AssetNames.StaffHand(i), s, s, c => Chibi.Hand(c, index), bottom);
         }
+        AddPreviews(sink, rows);
         foreach (var row in rows.Costumes)
         {
             if (row.Id < 0 || row.Id == BLANK_ID && row.Type == 2) continue;
@@ -48,6 +49,41 @@ public static class CharaArt
             }
         }
     }
+
+    /// <summary>
+    /// Whole staff members for review: the i-th head, body and accessory stacked on the default
+    /// hands, so a costume that does not line up with its layer shows at once.
+    /// </summary>
+    private static void AddPreviews(AssetSink sink, MasterRows rows)
+    {
+        var heads = rows.Costumes.Where(c => c.Type == 0 && c.Id >= 0).ToList();
+        var bodies = rows.Costumes.Where(c => c.Type == 1 && c.Id >= 0).ToList();
+        var accs = rows.Costumes.Where(c => c.Type == 2 && c.Id >= 0).ToList();
+        var count = Math.Max(heads.Count, Math.Max(bodies.Count, accs.Count));
+        for (var i = 0; i < count; i++)
+        {
+            var head = heads.Count > 0 ? heads[i % heads.Count] : null;
+            var body = bodies.Count > 0 ? bodies[i % bodies.Count] : null;
+            var acc = accs.Count > 0 ? accs[i % accs.Count] : null;
+            sink.Preview(PREVIEW_FAMILY, "staff_" + i, Chibi.SIZE, Chibi.SIZE, c =>
+            {
+                Chibi.Shadow(c);
+                if (head is { HairBack: 1 }) Chibi.BackHair(c, Look.Of(head).Hair, Look.Of(head).Style + 1);
+                if (body != null) DrawCostume(c, body);
+                var skin = Chibi.Skin(head?.Skin ?? 0);
+                using (var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(skin, SKBlendMode.Modulate) })
+                {
+                    c.SaveLayer(tint);
+                    for (var h = 0; h < 3; h++) Chibi.Hand(c, h);
+                    c.Restore();
+                }
+                if (head != null) Chibi.Head(c, Chibi.Skin(head.Skin), Look.Of(head).Hair, Look.Of(head).Style, Look.Of(head).Eye);
+                if (acc != null) DrawCostume(c, acc);
+            });
+        }
+    }
+
+    public const string PREVIEW_FAMILY = "staff_preview";
 
     /// <summary>Draws one costume into a layer-sized canvas (for icons).</summary>
     public static void DrawCostume(SKCanvas c, MasterRows.Costume row)

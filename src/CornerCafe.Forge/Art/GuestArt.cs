@@ -9,6 +9,7 @@ namespace CornerCafe.Forge.Art;
 public static class GuestArt
 {
     public const string FAMILY = "guest";
+    public const string PREVIEW_FAMILY = "guest_preview";
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
@@ -21,6 +22,10 @@ public static class GuestArt
                 var name = layer;
                 sink.Resource(FAMILY, AssetNames.GuestLayer(g.Id, layer), Chibi.SIZE, Chibi.SIZE, c => Draw(c, guest, name), Sidecar.BottomCenter);
             }
+            sink.Preview(PREVIEW_FAMILY, AssetNames.Guest(g.Id), Chibi.SIZE, Chibi.SIZE, c =>
+            {
+                foreach (var layer in AssetNames.GuestLayers) Draw(c, g, layer);
+            });
         }
     }
 

@@ -63,7 +63,12 @@ public static class IconArt
         else
         {
             var (w, h) = FurnitureArt.Size(f.Type);
-            var box = f.Type is 0 or 7 or 8 ? new SKRect(0, 0, Math.Min(w, h * 1.2f), h) : new SKRect(0, 0, w, h);
+            var box = f.Type switch
+            {
+                0 or 7 => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
+                8 => new SKRect(0, 0, h * 3f, h),
+                _ => new SKRect(0, 0, w, h),
+            };
             if (f.Type == 1) box = new SKRect(0, 0, w, w * 2.2f);
             var scale = Math.Min(88f / box.Width, 88f / box.Height);
             c.Translate(64 - box.Width * scale / 2f, 62 - box.Height * scale / 2f);
@@ -104,9 +109,11 @@ public static class IconArt
         c.ClipPath(clip, antialias: true);
         // the part of the layer where that costume sits, zoomed onto the plate
         var focus = row.Type switch { 0 => new SKRect(36, 0, 132, 96), 1 => new SKRect(32, 72, 128, 160), _ => new SKRect(40, 0, 136, 96) };
+        var mannequin = Palette.Lighten(PlateColour(row.Genre), 0.5f);
         var scale = 92f / focus.Width;
         c.Translate(64 - focus.MidX * scale, 62 - focus.MidY * scale);
         c.Scale(scale);
+        if (row.Type == 2) Chibi.Head(c, mannequin, Palette.Shade(mannequin, 0.9f), 3, Palette.Shade(mannequin, 0.7f));
         CharaArt.DrawCostume(c, row);
         c.Restore();
     }

@@ -115,8 +115,7 @@ public static class ResultArt
                 break;
             case 18: // table and chair
                 c.Save();
-                c.Translate(20, 90);
-                c.Scale(1.2f);
+                c.Translate(6, 110);
                 FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0);
                 c.Translate(150, -30);
                 FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0);
