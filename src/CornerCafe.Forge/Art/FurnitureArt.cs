@@ -74,7 +74,8 @@ public static class FurnitureArt
         var (w, h) = Size(type);
         var hue = rnd.Range(0f, 360f);
         var tint = g.IsCafe ? Palette.Pastel(hue, 45, 72) : Palette.Mix(g.Main, Palette.Pastel(hue), 0.25f);
-        var variant = rnd.Range(0, 3);
+        // consecutive numbers of one type take the shapes in turn; the seed varies the colours
+        var variant = (int)((uint)id % 3);
         switch (type)
         {
             case 0: Wall(c, w, h, g, tint, variant); break;
@@ -166,8 +167,25 @@ public static class FurnitureArt
         }
         else
         {
-            outer.AddRoundRect(new SKRect(30, 6, w - 30, h - 14), 14, 14);
-            glass.AddRoundRect(new SKRect(50, 24, w - 50, h - 34), 6, 6);
+            if (variant == 1 && g.IsCafe)
+            {
+                // arched top
+                outer.MoveTo(30, h - 14);
+                outer.LineTo(30, 100);
+                outer.ArcTo(new SKRect(30, 6, w - 30, 194), 180, 180, false);
+                outer.LineTo(w - 30, h - 14);
+                outer.Close();
+                glass.MoveTo(50, h - 34);
+                glass.LineTo(50, 104);
+                glass.ArcTo(new SKRect(50, 26, w - 50, 182), 180, 180, false);
+                glass.LineTo(w - 50, h - 34);
+                glass.Close();
+            }
+            else
+            {
+                outer.AddRoundRect(new SKRect(30, 6, w - 30, h - 14), 14, 14);
+                glass.AddRoundRect(new SKRect(50, 24, w - 50, h - 34), 6, 6);
+            }
         }
         using var ring = outer.Op(glass, SKPathOp.Difference);
         Pen.Shape(c, ring, frame, 3);
@@ -177,9 +195,15 @@ public static class FurnitureArt
             Pen.Rect(c, w / 2f - 5, 24, 10, h - 58, 3, frame, 2);
             Pen.Rect(c, 50, h / 2f - 14, w - 100, 10, 3, frame, 2);
             Pen.Rect(c, 20, h - 24, w - 40, 16, 5, Palette.Lighten(frame, 0.2f), 2.5f);
-            if (g.IsCafe || g.Name == "forest")
+            if (variant == 2 && g.IsCafe)
             {
-                var curtain = g.Accent;
+                // flower box under the sill
+                Pen.Rect(c, 60, h - 44, w - 120, 26, 6, Palette.Mix(g.Wood, tint, 0.4f), 2.5f);
+                for (var x = 76f; x < w - 70; x += 26) Pen.Circle(c, x, h - 46, 9, x % 52 < 26 ? Palette.Strawberry : Palette.Butter, 2);
+            }
+            else if (g.IsCafe || g.Name == "forest")
+            {
+                var curtain = g.IsCafe ? Palette.Mix(tint, Palette.Strawberry, 0.35f) : g.Accent;
                 using var left = Pen.Poly(22, 0, 70, 0, 56, 80, 40, h - 40, 18, h - 40);
                 Pen.Shape(c, left, curtain, 2.5f);
                 using var right = Pen.Poly(w - 22, 0, w - 70, 0, w - 56, 80, w - 40, h - 40, w - 18, h - 40);
@@ -524,7 +548,24 @@ public static class FurnitureArt
                 Pen.Ellipse(c, w * 0.3f, h * 0.45f, 58, 10, Palette.Lavender, 2);
                 Pen.Circle(c, w * 0.76f, h * 0.28f, 14, g.Accent);
                 break;
-            default: // town street
+            default:
+                if (number % 2 == 1)
+                {
+                    // park: round trees, a path and a bench
+                    for (var i = 0; i < 2; i++) Cloud(c, rnd.Range(20f, w - 60f), rnd.Range(20f, 60f));
+                    Pen.Rect(c, -4, h - 60, w + 8, 64, 0, new SKColor(0x9C, 0xD0, 0x7C), 2);
+                    for (var i = 0; i < 4; i++)
+                    {
+                        var x = 30 + i * 70 + rnd.Range(-8f, 8f);
+                        Pen.Rect(c, x - 5, h - 100, 10, 50, 3, new SKColor(0x8A, 0x5A, 0x34), 2);
+                        Pen.Circle(c, x, h - 112, rnd.Range(24f, 32f), Palette.Mix(new SKColor(0x6C, 0xB0, 0x6A), Palette.Butter, rnd.Range(0f, 0.3f)));
+                    }
+                    Pen.Rect(c, 110, h - 44, 64, 8, 3, Palette.Mocha, 2);
+                    Pen.Rect(c, 114, h - 36, 6, 14, 2, Palette.Mocha, 1.5f);
+                    Pen.Rect(c, 164, h - 36, 6, 14, 2, Palette.Mocha, 1.5f);
+                    break;
+                }
+                // town street
                 for (var i = 0; i < 3; i++) Cloud(c, rnd.Range(20f, w - 20f), rnd.Range(20f, 70f));
                 for (var i = 0; i < 5; i++)
                 {
