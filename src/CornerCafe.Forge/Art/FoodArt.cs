@@ -35,7 +35,7 @@ public static class FoodArt
         var rnd = new Seeded(f.Id, 5);
         var genre = Genre.Of(f.Genre);
         var group = f.Id / 1000;
-        var variant = (group + rnd.Range(0, 3)) % 3;
+        var variant = Variant(f.Id % 1000, group, genre);
         var fancy = group >= 2 || f.Rank >= 3;
         var accent = genre.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 65, 68) : Palette.Mix(genre.Accent, Palette.Pastel(rnd.Range(0f, 360f), 65, 68), 0.25f);
         switch (f.Id % 1000)
@@ -47,6 +47,25 @@ public static class FoodArt
             case 4: Dessert(c, rnd, genre, variant, accent, fancy); break;
             default: Plate(c, rnd, genre, variant, accent, fancy); break;
         }
+    }
+
+    /// <summary>
+    /// The shape of a dish by its panel: the general groups 0..2 go from plain to fancy, each
+    /// themed genre has its own pick (matcha cup, lemonade glass, berry pie, onigiri, ...).
+    /// </summary>
+    private static int Variant(int panel, int group, Genre genre)
+    {
+        var column = genre.Name switch { "tea" => 3, "sea" => 4, "forest" => 5, "space" => 6, _ => Math.Clamp(group, 0, 2) };
+        int[][] table =
+        [
+            [0, 1, 2, 0, 2, 1, 2], // drinks: cup, latte, iced glass
+            [3, 0, 2, 1, 0, 3, 1], // tea and juice: teacup, glass, smoothie, teapot
+            [1, 0, 2, 1, 0, 0, 1], // cakes: round, slice, tart
+            [3, 0, 2, 4, 0, 3, 1], // bread: toast, sandwich, loaf, onigiri, roll
+            [0, 2, 1, 0, 1, 2, 1], // desserts: cone, pudding, sundae
+            [0, 1, 4, 4, 3, 4, 2], // plates: omelette, pasta, bowl, fish, curry
+        ];
+        return table[Math.Clamp(panel, 0, 5)][column];
     }
 
     private static void Drink(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent)
@@ -98,8 +117,28 @@ public static class FoodArt
             "sea" => new SKColor(0x5E, 0xC4, 0xE6),
             "forest" => new SKColor(0xB0, 0x3A, 0x5A),
             "space" => new SKColor(0x9A, 0x6A, 0xF0),
-            _ => rnd.Pick(new[] { new SKColor(0xFF, 0xA6, 0x3A), new SKColor(0xF2, 0x6B, 0x6B), new SKColor(0xC8, 0x8A, 0x3A) }),
+            _ => variant == 2 ? new SKColor(0xC8, 0x5A, 0x9A) : new SKColor(0xFF, 0xA6, 0x3A),
         };
+        if (variant == 3)
+        {
+            // teacup on a saucer
+            var tea = g.Name == "forest" ? new SKColor(0x9C, 0xB8, 0x5A) : new SKColor(0xB0, 0x5A, 0x2A);
+            Pen.Ellipse(c, 64, 100, 46, 9, Palette.White);
+            Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, Palette.Outline(accent), 6);
+            Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, accent, 3);
+            using (var cup = new SKPath())
+            {
+                cup.MoveTo(26, 60);
+                cup.LineTo(102, 60);
+                cup.CubicTo(100, 86, 86, 98, 64, 98);
+                cup.CubicTo(42, 98, 28, 86, 26, 60);
+                cup.Close();
+                Pen.Shape(c, cup, accent);
+            }
+            Pen.Ellipse(c, 64, 61, 37, 7, tea, 2);
+            Pen.Line(c, 40, 72, 88, 72, Palette.White.WithAlpha(160), 3);
+            return;
+        }
         if (variant == 1)
         {
             // teapot
@@ -182,6 +221,29 @@ public static class FoodArt
                 }
                 Pen.Ellipse(c, 64, 104, 30, 5, accent, 2);
                 break;
+            case 3: // toast slice with a pat of butter
+                Pen.Rect(c, 22, 34, 84, 72, 24, crust);
+                Pen.Rect(c, 30, 44, 68, 56, 16, new SKColor(0xF8, 0xE0, 0xA8), 0);
+                Pen.Rect(c, 52, 58, 26, 18, 4, Palette.Butter, 2);
+                if (g.Name == "forest")
+                {
+                    Pen.Ellipse(c, 44, 82, 10, 6, new SKColor(0xC0, 0x80, 0x50));
+                    Pen.Ellipse(c, 82, 84, 10, 6, new SKColor(0xC0, 0x80, 0x50));
+                }
+                break;
+            case 4: // onigiri
+                using (var rice = new SKPath())
+                {
+                    rice.MoveTo(64, 26);
+                    rice.CubicTo(80, 26, 112, 90, 104, 100);
+                    rice.CubicTo(96, 110, 32, 110, 24, 100);
+                    rice.CubicTo(16, 90, 48, 26, 64, 26);
+                    rice.Close();
+                    Pen.Shape(c, rice, Palette.White);
+                }
+                Pen.Rect(c, 44, 76, 40, 30, 4, new SKColor(0x2E, 0x3E, 0x34), 2);
+                Pen.Dot(c, 64, 56, 5, Palette.Strawberry);
+                break;
             default: // loaf with score marks
                 Pen.Rect(c, 18, 50, 92, 56, 26, crust);
                 Pen.Ellipse(c, 64, 56, 42, 14, Palette.Lighten(crust, 0.2f), 0);
@@ -235,7 +297,7 @@ public static class FoodArt
         Pen.Shadow(c, 64, 106, 54, 7);
         Pen.Ellipse(c, 64, 86, 58, 20, Palette.Lighten(accent, 0.75f));
         Pen.Ellipse(c, 64, 84, 44, 14, Palette.White, 0);
-        switch (g.Name == "sea" ? 3 : g.Name == "forest" ? 4 : g.Name == "space" ? 5 : variant)
+        switch (variant)
         {
             case 0: // omelette rice
                 Pen.Ellipse(c, 64, 74, 36, 18, Palette.Butter);
@@ -254,6 +316,7 @@ public static class FoodArt
                 Pen.Ellipse(c, 66, 60, 6, 3, Palette.Mint, 1.5f);
                 break;
             case 2: // curry
+                if (g.Name == "space") goto default;
                 Pen.Ellipse(c, 52, 74, 22, 14, Palette.White);
                 Pen.Ellipse(c, 78, 78, 24, 12, new SKColor(0xC8, 0x80, 0x30));
                 Pen.Rect(c, 70, 72, 8, 8, 2, Palette.Butter, 1.5f);
@@ -272,11 +335,11 @@ public static class FoodArt
                 Pen.Dot(c, 52, 54, 2, Palette.White);
                 Pen.Ellipse(c, 76, 58, 8, 5, new SKColor(0xE8, 0xC8, 0x98));
                 break;
-            default: // planet dumplings
-                Pen.Circle(c, 50, 70, 14, Palette.Lavender);
-                Pen.Ellipse(c, 50, 70, 22, 4, Palette.Shade(Palette.Sky, 0.9f), 2);
-                Pen.Circle(c, 80, 72, 12, new SKColor(0x6E, 0xF0, 0xE0));
-                Pen.Dot(c, 78, 68, 3, Palette.White.WithAlpha(200));
+            default: // space curry with a planet of rice
+                Pen.Ellipse(c, 74, 78, 28, 12, new SKColor(0xC8, 0x80, 0x30));
+                Pen.Circle(c, 48, 70, 16, Palette.White);
+                Pen.Ellipse(c, 48, 70, 26, 5, g.Accent, 2);
+                Pen.Dot(c, 80, 74, 4, Palette.Butter);
                 break;
         }
         if (fancy) Pen.Ellipse(c, 96, 70, 6, 3, Palette.Mint, 1.5f);
