@@ -18,29 +18,41 @@ public static class FrameArt
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        foreach (var f in rows.Furnitures.Where(f => f.Type == AssetNames.TYPE_UI && f.Id >= 0 && f.Id != 999999))
+        var frames = rows.Furnitures.Where(f => f.Type == AssetNames.TYPE_UI && f.Id >= 0 && f.Id != 999999).ToList();
+        foreach (var f in frames)
         {
             var row = f;
-            sink.Addressed(FAMILY, AssetNames.UiFrame(f.Id), SIZE, SIZE, c => Frame(c, SIZE, row.Id, row.Genre), Sidecar.Sliced(BORDER));
-            sink.Addressed(TITLE_FAMILY, AssetNames.Title(f.Id), TITLE_W, TITLE_H, c => Title(c, row.Id, row.Genre));
+            var look = FurnitureArt.Look(frames, f);
+            sink.Addressed(FAMILY, AssetNames.UiFrame(f.Id), SIZE, SIZE, c => Frame(c, SIZE, row.Id, row.Genre, look), Sidecar.Sliced(BORDER));
+            sink.Addressed(TITLE_FAMILY, AssetNames.Title(f.Id), TITLE_W, TITLE_H, c => Title(c, row.Id, row.Genre, look));
         }
     }
 
-    public static (SKColor Fill, SKColor Edge, SKColor Ornament) Colours(int id, int genre)
+    /// <summary>
+    /// Panel fill, edge band and ornament colour of a frame: the general frames take latte, mint,
+    /// berry and night in turn (then seeded colours); a themed frame takes its genre's colours.
+    /// </summary>
+    public static (SKColor Fill, SKColor Edge, SKColor Ornament) Colours(int id, int genre, int look)
     {
         var g = Genre.Of(genre);
         var rnd = new Seeded(id, 41);
-        var edge = g.IsCafe ? Palette.Mix(Palette.Mocha, Palette.Pastel(rnd.Range(0f, 360f), 50, 55), 0.35f) : Palette.Shade(g.Main, 0.8f);
-        var fill = Palette.Mix(Palette.Cream, g.Wall, 0.5f);
-        return (fill, edge, g.IsCafe ? rnd.Pick(Palette.Accents) : g.Accent);
+        if (!g.IsCafe) return (Palette.Mix(Palette.Cream, g.Wall, 0.5f), Palette.Shade(g.Main, 0.8f), g.Accent);
+        return look switch
+        {
+            0 => (Palette.Cream, Palette.Mocha, Palette.Butter),
+            1 => (Palette.Lighten(Palette.Mint, 0.8f), Palette.Shade(Palette.Mint, 0.8f), Palette.Cream),
+            2 => (Palette.Lighten(Palette.Strawberry, 0.85f), Palette.Shade(Palette.Strawberry, 0.85f), Palette.Lavender),
+            3 => (new SKColor(0xE8, 0xE6, 0xF4), new SKColor(0x3A, 0x40, 0x6A), Palette.Butter),
+            _ => (Palette.Cream, Palette.Mix(Palette.Mocha, Palette.Pastel(rnd.Range(0f, 360f), 50, 55), 0.35f), rnd.Pick(Palette.Accents)),
+        };
     }
 
     /// <summary>A cream panel with a coloured edge band and corner ornaments, sliced at <see cref="BORDER"/>.</summary>
-    public static void Frame(SKCanvas c, int size, int id, int genre)
+    public static void Frame(SKCanvas c, int size, int id, int genre, int look = 0)
     {
-        var (fill, edge, orn) = Colours(id, genre);
+        var (fill, edge, orn) = Colours(id, genre, look);
         var rnd = new Seeded(id, 42);
-        var pattern = rnd.Range(0, 3);
+        var pattern = (id + genre) % 3;
         var r = new SKRect(6, 6, size - 6, size - 6);
         Pen.RoundRect(c, new SKRect(8, 12, size - 4, size - 2), 26, Palette.Espresso.WithAlpha(50), 0, false);
         Pen.RoundRect(c, r, 26, edge, 3);
@@ -68,10 +80,10 @@ public static class FrameArt
     }
 
     /// <summary>A full-screen title picture: the frame's colours, a window-lit wall and a big steaming cup.</summary>
-    public static void Title(SKCanvas c, int id, int genre)
+    public static void Title(SKCanvas c, int id, int genre, int look = 0)
     {
         var g = Genre.Of(genre);
-        var (fill, edge, orn) = Colours(id, genre);
+        var (fill, edge, orn) = Colours(id, genre, look);
         using (var bg = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, TITLE_H), [Palette.Lighten(edge, 0.55f), fill], SKShaderTileMode.Clamp) })
         {
             c.DrawRect(0, 0, TITLE_W, TITLE_H, bg);

@@ -15,10 +15,12 @@ public static class IconArt
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        foreach (var f in rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM))
+        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM).ToList();
+        foreach (var f in pieces)
         {
             var row = f;
-            sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row));
+            var look = FurnitureArt.Look(pieces.Where(p => p.Id != BLANK_ID), f);
+            sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row, look));
         }
         for (var t = 0; t < AssetNames.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
         foreach (var m in rows.Music.Where(m => m >= 0))
@@ -43,7 +45,7 @@ public static class IconArt
 
     private static SKColor PlateColour(int genre) => Genre.Of(genre) is var g && g.IsCafe ? Palette.Latte : Palette.Lighten(g.Main, 0.2f);
 
-    public static void Furniture(SKCanvas c, MasterRows.Furniture f)
+    public static void Furniture(SKCanvas c, MasterRows.Furniture f, int look = 0)
     {
         Pen.Plate(c, 64, 62, 54, PlateColour(f.Genre));
         if (f.Id == BLANK_ID)
@@ -58,7 +60,7 @@ public static class IconArt
         if (f.Type == AssetNames.TYPE_UI)
         {
             c.Translate(20, 18);
-            FrameArt.Frame(c, 88, f.Id, f.Genre);
+            FrameArt.Frame(c, 88, f.Id, f.Genre, look);
         }
         else
         {
@@ -74,7 +76,7 @@ public static class IconArt
             c.Translate(64 - box.Width * scale / 2f, 62 - box.Height * scale / 2f);
             c.Scale(scale);
             c.ClipRect(box);
-            FurnitureArt.Draw(c, f.Type, f.Id, f.Genre);
+            FurnitureArt.Draw(c, f.Type, f.Id, f.Genre, look);
         }
         c.Restore();
     }
