@@ -26,7 +26,7 @@ public static class PromoArt
         sink.Resource(ADS, AssetNames.AD_BANNER, 720, 80, Banner);
         sink.Resource(ADS, AssetNames.AD_NATIVE_ICON, 128, 128, c => { Pen.Plate(c, 64, 62, 54, Palette.Mint); c.Translate(16, 14); c.Scale(0.75f); FoodArt.Draw(c, new MasterRows.Food(4, 2, 0)); });
         sink.Resource(ADS, AssetNames.AD_NATIVE_LOGO, 256, 96, Logo);
-        sink.Resource(ADS, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
+        sink.Resource(FrameArt.TITLE_FAMILY, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
     }
 
     private static void Help(SKCanvas c, int page)
@@ -35,14 +35,14 @@ public static class PromoArt
         switch (page)
         {
             case 0: // guests come in and order
-                c.Save(); c.Translate(320, 160); Chibi.BackHair(c, Chibi.HairColours[3], 0); Chibi.Body(c, Palette.Sky, Palette.Mocha, Palette.Cream, 1); for (var i = 0; i < 3; i++) Chibi.Hand(c, i); Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[3], 3, Palette.Espresso); c.Restore();
+                c.Save(); c.Translate(300, 120); c.Scale(1.5f); Chibi.BackHair(c, Chibi.HairColours[3], 0); Chibi.Body(c, Palette.Sky, Palette.Mocha, Palette.Cream, 1); for (var i = 0; i < 3; i++) Chibi.Hand(c, i); Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[3], 3, Palette.Espresso); c.Restore();
                 c.Save(); c.Translate(150, 60); c.Scale(1.4f); FoodArt.Draw(c, new MasterRows.Food(2, 0, 0)); c.Restore();
                 Arrow(c, 300, 150, 350, 200);
                 break;
             case 1: // the kitchen cooks from stocked panels
                 c.Save(); c.Translate(60, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
                 c.Save(); c.Translate(290, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(3, 0, 0)); c.Restore();
-                UiArt.Bar(c, 200, 24, Palette.Mint);
+                c.Save(); c.Translate(100, 280); UiArt.Bar(c, 360, 36, Palette.Mint); c.Restore();
                 break;
             case 2: // coins fill the rank gauge
                 for (var i = 0; i < 5; i++) SceneArt.Coin(c, 110 + i * 60, 150 - i % 2 * 20, 30);
