@@ -33,18 +33,18 @@ public static class CharaArt
             switch (row.Type)
             {
                 case 0:
-                    sink.Resource(FAMILY, path, s, s, c => Chibi.Head(c, Chibi.Skin(r.Skin), look.Hair, look.Style, look.Eye), bottom);
+                    sink.Resource(FAMILY, path, s, s, c => Head(c, r, look), bottom);
                     if (row.HairBack == 1)
                     {
                         sink.Resource(FAMILY, AssetNames.Join(AssetNames.DIR_CHARA, AssetNames.BackHairTexture(row.Id)), s, s,
-                            c => Chibi.BackHair(c, look.Hair, look.Style + 1), bottom);
+                            c => BackHair(c, r, look), bottom);
                     }
                     break;
                 case 1:
                     sink.Resource(FAMILY, path, s, s, c => Chibi.Body(c, look.Main, look.Second, look.Trim, look.Style), bottom);
                     break;
                 case 2:
-                    sink.Resource(FAMILY, path, s, s, c => Chibi.Accessory(c, look.Kind, look.Main, look.Trim), bottom);
+                    sink.Resource(FAMILY, path, s, s, c => Accessory(c, r, look), bottom);
                     break;
             }
         }
@@ -68,7 +68,7 @@ public static class CharaArt
             sink.Preview(PREVIEW_FAMILY, "staff_" + i, Chibi.SIZE, Chibi.SIZE, c =>
             {
                 Chibi.Shadow(c);
-                if (head is { HairBack: 1 }) Chibi.BackHair(c, Look.Of(head).Hair, Look.Of(head).Style + 1);
+                if (head is { HairBack: 1 }) BackHair(c, head, Look.Of(head));
                 if (body != null) DrawCostume(c, body);
                 var skin = Chibi.Skin(head?.Skin ?? 0);
                 using (var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(skin, SKBlendMode.Modulate) })
@@ -77,7 +77,7 @@ public static class CharaArt
                     for (var h = 0; h < 3; h++) Chibi.Hand(c, h);
                     c.Restore();
                 }
-                if (head != null) Chibi.Head(c, Chibi.Skin(head.Skin), Look.Of(head).Hair, Look.Of(head).Style, Look.Of(head).Eye);
+                if (head != null) Head(c, head, Look.Of(head));
                 if (acc != null) DrawCostume(c, acc);
             });
         }
@@ -92,17 +92,59 @@ public static class CharaArt
         switch (row.Type)
         {
             case 0:
-                if (row.HairBack == 1) Chibi.BackHair(c, look.Hair, look.Style + 1);
-                Chibi.Head(c, Chibi.Skin(row.Skin), look.Hair, look.Style, look.Eye);
+                if (row.HairBack == 1) BackHair(c, row, look);
+                Head(c, row, look);
                 break;
             case 1:
                 Chibi.Body(c, look.Main, look.Second, look.Trim, look.Style);
                 break;
             default:
-                if (row.Id != BLANK_ID) Chibi.Accessory(c, look.Kind, look.Main, look.Trim);
+                if (row.Id != BLANK_ID) Accessory(c, row, look);
                 break;
         }
     }
+
+    private static bool Designed(MasterRows.Costume row, int count) => row.Id >= 0 && row.Id < count;
+
+    private static void Head(SKCanvas c, MasterRows.Costume row, Look look)
+    {
+        if (!Designed(row, Heads.Length))
+        {
+            Chibi.Head(c, Chibi.Skin(row.Skin), look.Hair, look.Style, look.Eye);
+            return;
+        }
+        var design = Heads[row.Id];
+        Chibi.Head(c, Chibi.Skin(row.Skin), look.Hair, design.Front, look.Eye);
+        Costumes.HeadWear(c, design.Hat, design.Hat == Costumes.Hat.Bun ? look.Hair : look.Main, look.Trim);
+    }
+
+    private static void BackHair(SKCanvas c, MasterRows.Costume row, Look look) =>
+        Chibi.BackHair(c, look.Hair, Designed(row, Heads.Length) ? Heads[row.Id].Back : look.Style + 1);
+
+    private static void Accessory(SKCanvas c, MasterRows.Costume row, Look look)
+    {
+        if (Designed(row, Enum.GetValues<Costumes.Trinket>().Length)) Costumes.Accessory(c, (Costumes.Trinket)row.Id, look.Main, look.Trim);
+        else Chibi.Accessory(c, look.Kind, look.Main, look.Trim);
+    }
+
+    /// <summary>Designed heads by item number: fringe, back-hair cut and headwear.</summary>
+    private static readonly (int Front, int Back, Costumes.Hat Hat)[] Heads =
+    [
+        (3, 0, Costumes.Hat.None), (0, 1, Costumes.Hat.None), (2, 0, Costumes.Hat.None), (1, 3, Costumes.Hat.Bun),
+        (0, 0, Costumes.Hat.None), (3, 2, Costumes.Hat.None), (2, 0, Costumes.Hat.None), (1, 2, Costumes.Hat.LeafCrown),
+        (0, 0, Costumes.Hat.Beret), (1, 0, Costumes.Hat.BaristaCap), (0, 3, Costumes.Hat.Bun), (1, 0, Costumes.Hat.ChefToque),
+        (1, 3, Costumes.Hat.Bun), (3, 2, Costumes.Hat.SakuraPin), (1, 0, Costumes.Hat.TeaMasterHat), (0, 0, Costumes.Hat.SunHat),
+        (2, 2, Costumes.Hat.None), (1, 0, Costumes.Hat.CaptainCap), (0, 0, Costumes.Hat.LeafCrown), (3, 0, Costumes.Hat.MushroomCap),
+        (2, 1, Costumes.Hat.FoxEars), (3, 0, Costumes.Hat.SpaceHelmet), (1, 0, Costumes.Hat.AntennaBuns), (2, 0, Costumes.Hat.StarVisor),
+    ];
+
+    /// <summary>Designed bodies by item number: the cut, and a fixed cloth colour where the piece has one.</summary>
+    private static readonly (int Style, uint Colour)[] Bodies =
+    [
+        (5, 0), (0, 0), (3, 0), (6, 0xFF6E8CC8), (7, 0xFF8A5A3C), (5, 0), (1, 0), (5, 0),
+        (7, 0xFF3A3436), (3, 0), (7, 0xFF9A3A5A), (7, 0xFF26242A), (2, 0), (2, 0), (2, 0), (5, 0xFFF2A05A),
+        (3, 0), (7, 0xFF2E4A7A), (7, 0xFF6E8A4A), (1, 0xFF5E8A5A), (1, 0xFFA8703A), (4, 0), (4, 0xFF5A4A9A), (4, 0xFFB8C0D0),
+    ];
 
     /// <summary>The colours and cut of one costume, from its genre and a seed of its id.</summary>
     private sealed record Look(SKColor Hair, SKColor Eye, SKColor Main, SKColor Second, SKColor Trim, int Style, int Kind)
@@ -132,7 +174,13 @@ public static class CharaArt
             };
             var hair = rnd.Pick(Chibi.HairColours);
             var cut = row.Type == 1 ? style : rnd.Range(0, 4);
-            return new Look(hair, Palette.Espresso, main, second, trim, cut, rnd.Pick(kinds));
+            var kind = rnd.Pick(kinds);
+            if (row.Type == 1 && row.Id >= 0 && row.Id < Bodies.Length)
+            {
+                cut = Bodies[row.Id].Style;
+                if (Bodies[row.Id].Colour != 0) main = new SKColor(Bodies[row.Id].Colour);
+            }
+            return new Look(hair, Palette.Espresso, main, second, trim, cut, kind);
         }
     }
 }

@@ -61,8 +61,26 @@ public static class Chibi
         Pen.Rect(c, 82, 124, 11, 28, 5, bottom);
         Pen.Ellipse(c, 70, 153, 9, 5, shoe);
         Pen.Ellipse(c, 85, 153, 9, 5, shoe);
-        switch (style % 5)
+        switch (style % 8)
         {
+            case 5: // plain top
+                Pen.Rect(c, 60, 84, 40, 46, 14, top);
+                Pen.Line(c, 70, 86, 86, 86, Palette.Shade(top, 0.8f), 3);
+                break;
+            case 6: // overalls: a shirt under a bib with straps
+                Pen.Rect(c, 60, 84, 40, 46, 14, top);
+                Pen.Rect(c, 62, 100, 36, 32, 6, bottom);
+                Pen.Line(c, 66, 100, 68, 86, bottom, 4);
+                Pen.Line(c, 94, 100, 92, 86, bottom, 4);
+                Pen.Dot(c, 67, 103, 2.5f, Palette.Butter);
+                break;
+            case 7: // open vest or jacket over a shirt
+                Pen.Rect(c, 60, 84, 40, 46, 14, trim);
+                Pen.Polygon(c, top, Pen.OUTLINE, 62, 86, 74, 86, 70, 132, 60, 130);
+                Pen.Polygon(c, top, Pen.OUTLINE, 86, 86, 98, 86, 100, 130, 88, 132);
+                Pen.Dot(c, 72, 108, 2.5f, Palette.Butter);
+                Pen.Dot(c, 72, 120, 2.5f, Palette.Butter);
+                break;
             case 0: // shirt and apron
                 Pen.Rect(c, 60, 84, 40, 46, 14, top);
                 Pen.Rect(c, 58, 100, 30, 34, 8, trim);
