@@ -23,7 +23,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the default sound output; without one, a silent device that keeps time.</summary>
     public static IAudioDevice Open(out bool fellBack)
     {
+        // Without a sound card raylib warns on its own; the caller logs the one line that matters.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Rl.IsAudioDeviceReady())
         {
             fellBack = false;
