@@ -30,6 +30,7 @@ public sealed class AddressedStore
     private readonly Dictionary<Node, NodeTemplate> instances = new(ReferenceEqualityComparer.Instance);
     private int frameLatency = 1;
 
+    /// <summary>A store over <paramref name="roots"/> (searched in order) whose requests complete in <paramref name="host"/>'s frames.</summary>
     public AddressedStore(EngineHost host, IReadOnlyList<string> roots)
     {
         this.host = host;

@@ -22,6 +22,7 @@ public sealed class BuiltInStore
     private readonly Dictionary<string, TextAsset> texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Font> fonts = new(StringComparer.Ordinal);
 
+    /// <summary>A store over <paramref name="roots"/> (searched in order) that logs through <paramref name="host"/>.</summary>
     public BuiltInStore(EngineHost host, IReadOnlyList<string> roots)
     {
         this.host = host;

@@ -10,8 +10,8 @@ namespace CornerCafe.Engine.UI;
 /// event goes to the nearest node from the hit graphic's node upwards that has a component
 /// handling it (every such component on that node is told). A press gives down; the release
 /// gives up to the pressed node and a click when it comes up over the node that would take the
-/// click at the press. Moving a press beyond <see cref="DragThreshold"/> starts a drag; a drag
-/// that goes to another node than the press releases the press and cancels its click. The wheel
+/// click at the press. Moving a press beyond <see cref="DragThreshold"/> starts a drag, which is
+/// never a click; a drag that goes to another node than the press releases the press. The wheel
 /// scrolls whatever takes scroll events under the mouse.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
@@ -28,8 +28,14 @@ public sealed class EventSystem : IFrameSystem
     }
 
     /// <summary>The host's event system, added to its scene on first use (a canvas does this when it is enabled).</summary>
-    public static EventSystem Of(EngineHost host) =>
-        host.Scene.GetOrAddSystem(FramePhase.PointerEvents, () => new EventSystem(host));
+    public static EventSystem Of(EngineHost host)
+    {
+        var existing = host.Scene.GetSystem<EventSystem>();
+        if (existing != null) return existing;
+        var created = new EventSystem(host);
+        host.Scene.AddSystem(FramePhase.PointerEvents, created);
+        return created;
+    }
 
     /// <summary>Screen pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -141,11 +147,11 @@ public sealed class EventSystem : IFrameSystem
         if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
         {
             data.Dragging = true;
+            data.EligibleForClick = false;
             Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             if (data.PointerPress != data.PointerDrag)
             {
                 if (data.PointerPress != null) Execute<IPointerUpHandler>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
-                data.EligibleForClick = false;
                 data.PointerPress = null;
                 data.RawPointerPress = null;
             }

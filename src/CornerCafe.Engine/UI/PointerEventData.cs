@@ -52,7 +52,7 @@ public sealed class PointerEventData
     /// <summary>The node that takes drags of this press, if any.</summary>
     public Node? PointerDrag { get; internal set; }
 
-    /// <summary>False once a drag has taken the press away from its click.</summary>
+    /// <summary>False once the press turned into a drag (a drag is never a click).</summary>
     public bool EligibleForClick { get; internal set; }
 
     /// <summary>Whether the pointer is held down.</summary>

@@ -181,7 +181,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
                 velocity = With(velocity, axis, v);
                 position = With(position, axis, p);
             }
-            if (MovementType == MovementType.Clamped) position += CalculateOffset(position - Content.AnchoredPosition);
+            if (MovementType == MovementType.Clamped)
+            {
+                var back = CalculateOffset(position - Content.AnchoredPosition);
+                position += back;
+                // Hitting an end takes the speed along that axis.
+                if (back.X != 0f) velocity.X = 0f;
+                if (back.Y != 0f) velocity.Y = 0f;
+            }
             SetContentPosition(position);
         }
         if (dragging && Inertia && deltaTime > 0f && hasPrevious)

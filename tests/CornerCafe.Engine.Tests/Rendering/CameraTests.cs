@@ -91,6 +91,36 @@ public class CameraTests
     }
 
     [Fact]
+    public void SpritesInABandViewportAreScaledIntoTheBand()
+    {
+        var backend = new RecordingRenderBackend();
+        using var host = TestHosts.Create(backend);
+        var camera = AddCamera(host, new Vector3(0, 1, 0), new Rect(0f, 0.25f, 1f, 0.5f));
+        camera.BackgroundColor = Color.Clear;
+        var node = host.Scene.CreateNode("box");
+        var r = node.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite("box", new Texture("box", 100, 100), new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+
+        host.Render();
+
+        // 640 pixels show 12.8 units: 50 pixels per unit; world y 0 lies one unit below the band's centre.
+        var q = Assert.Single(backend.Quads).Quad;
+        Assert.Equal(335f, q.P0.X, 2);
+        Assert.Equal(665f, q.P0.Y, 2);
+        Assert.Equal(385f, q.P2.X, 2);
+        Assert.Equal(715f, q.P2.Y, 2);
+
+        // Outside the band nothing is picked, inside the box is.
+        Assert.Null(camera.PickSprite(new Vector2(360, 100)));
+        Assert.Same(r, camera.PickSprite(new Vector2(360, 590)));
+
+        camera.Viewport = new Rect(0f, 0f, 0f, 1f);
+        host.Render();
+        Assert.Empty(backend.Quads);
+        Assert.Empty(backend.Clips);
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrder()
     {
         var backend = new RecordingRenderBackend();
