@@ -39,14 +39,14 @@ public class DesktopAppExitCodeTests
     }
 
     [Fact]
-    public void Content_check_goes_through_the_game_entry()
+    public void Content_check_validates_the_shipped_master_data()
     {
         using var dir = new TempDir();
         var stdout = new StringWriter();
 
         int code = DesktopApp.Run(["--check-content", "--data-dir", dir.Path], stdout, new StringWriter(), new DemoGameEntry());
 
-        Assert.Equal(DemoGameEntry.NotAvailableExitCode, code);
-        Assert.Contains("not available yet", stdout.ToString());
+        Assert.True(code == 0, stdout.ToString());
+        Assert.Contains("content check passed", stdout.ToString());
     }
 }

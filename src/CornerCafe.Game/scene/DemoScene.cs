@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
 
@@ -8,8 +9,8 @@ namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// A small scene that exercises the engine end to end while the game itself is being built: a
-/// world camera with sprites, and a canvas with texts, a button that counts its clicks, a slider
-/// and a scrolling list.
+/// world camera with coins bobbing on tweens, and a canvas with texts, a button that counts its
+/// clicks (and pops its counter), a slider and a scrolling list.
 /// </summary>
 public static class DemoScene
 {
@@ -71,7 +72,7 @@ public static class DemoScene
             var sr = n.AddComponent<SpriteRenderer>();
             sr.Sprite = Sprite.FromTexture(coin);
             sr.SortingOrder = 1;
-            n.AddComponent(new DemoBob { Phase = i / 3f });
+            n.TweenLocalMoveY(-4.7f, 0.8f).WithEase(Ease.InOutSine).WithLoops(-1, LoopType.Yoyo).WithDelay(i * 0.27f);
         }
     }
 
@@ -90,8 +91,19 @@ public static class DemoScene
         {
             clicks++;
             counter.Value = "Clicks: " + clicks.ToString(CultureInfo.InvariantCulture);
+            Pop(counter.Node);
             host.Log.Log(ClickedLine);
         });
+    }
+
+    // A quick swell and settle, restarted on every click.
+    private static void Pop(Node node)
+    {
+        node.KillTweens();
+        node.LocalScale = Vector3.One;
+        Sequence.Create(node.Scene)
+            .Append(node.TweenScale(1.25f, 0.08f).WithEase(Ease.OutQuad))
+            .Append(node.TweenScale(1f, 0.25f).WithEase(Ease.OutBack));
     }
 
     private static void BuildSlider(RectTransform canvas)
