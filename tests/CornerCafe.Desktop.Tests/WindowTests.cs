@@ -15,6 +15,9 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
     private const float ButtonX = 360f, ButtonY = 840f;
     private static readonly (int r, int g, int b) Coral = (0xE9, 0x73, 0x5B);
     private static readonly (int r, int g, int b) Cream = (0xF6, 0xE7, 0xCF);
+    private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
+    private static readonly (int r, int g, int b) FloorDark = (140, 92, 61);
+    private static readonly (int r, int g, int b) FloorLight = (184, 128, 87);
 
     private readonly XDisplayFixture fixture;
 
@@ -40,6 +43,41 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             AssertNear(Coral, Rl.GetImageColor(image, x, y), "button");
             var (cx, cy) = DesignToPixel(40f, 1000f, image.Width, image.Height);
             AssertNear(Cream, Rl.GetImageColor(image, cx, cy), "background");
+            // The menu's lower rows lie past its bottom edge, over the floor: clipped, the floor shows there.
+            var (fx, fy) = DesignToPixel(100f, 200f, image.Width, image.Height);
+            var floor = Rl.GetImageColor(image, fx, fy);
+            Assert.True(Near(FloorDark, floor) || Near(FloorLight, floor), $"the menu is not clipped: found ({floor.R}, {floor.G}, {floor.B}) on the floor");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    [WindowFact]
+    public void A_resized_window_keeps_the_portrait_design_between_bars()
+    {
+        using var dir = new TempDir();
+        var shot = dir.File("wide.png");
+        var env = fixture.Display.Variables;
+        using var program = BuiltProgram.Start(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], env);
+        program.StandardInput.Close();
+        var stderr = program.StandardError.ReadToEndAsync();
+        var window = FindWindow(env);
+
+        XDoTool(env, "windowsize", window, "900", "700");
+
+        Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
+        program.WaitForExit();
+        Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            Assert.Equal((900, 700), (image.Width, image.Height));
+            AssertNear(Bars, Rl.GetImageColor(image, 10, 350), "left bar");
+            AssertNear(Bars, Rl.GetImageColor(image, 890, 350), "right bar");
+            var (x, y) = DesignToPixel(ButtonX - 150f, ButtonY + 40f, image.Width, image.Height);
+            AssertNear(Coral, Rl.GetImageColor(image, x, y), "button");
         }
         finally
         {
@@ -57,7 +95,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         var stderr = program.StandardError.ReadToEndAsync();
         try
         {
-            var window = XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            var window = FindWindow(env);
             var geometry = XDoTool(env, "getwindowgeometry", "--shell", window);
             int width = ShellValue(geometry, "WIDTH"), height = ShellValue(geometry, "HEIGHT");
             var (x, y) = DesignToPixel(ButtonX, ButtonY, width, height);
@@ -79,6 +117,9 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         }
     }
 
+    private static string FindWindow(IReadOnlyDictionary<string, string> env) =>
+        XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
     private static (int x, int y) DesignToPixel(float designX, float designY, int width, int height)
     {
         float scale = MathF.Min(width / 720f, height / 1280f);
@@ -98,11 +139,11 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         return seen.Count;
     }
 
-    private static void AssertNear((int r, int g, int b) expected, Color actual, string what)
-    {
-        bool near = Math.Abs(expected.r - actual.R) <= 12 && Math.Abs(expected.g - actual.G) <= 12 && Math.Abs(expected.b - actual.B) <= 12;
-        Assert.True(near, $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
-    }
+    private static bool Near((int r, int g, int b) expected, Color actual) =>
+        Math.Abs(expected.r - actual.R) <= 12 && Math.Abs(expected.g - actual.G) <= 12 && Math.Abs(expected.b - actual.B) <= 12;
+
+    private static void AssertNear((int r, int g, int b) expected, Color actual, string what) =>
+        Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
 
     private static string XDoTool(IReadOnlyDictionary<string, string> env, params string[] args)
     {
