@@ -71,6 +71,29 @@ public class CanvasDrawTests
 
         Assert.Equal(pieces, t.Backend.Quads.Count);
         Assert.Equal(200 * 200 * share, t.Backend.Quads.Sum(q => QuadMath.Area(q.quad)), 0);
+        // Every piece turns like a plain rectangle, so a backend that culls one way draws them all.
+        Assert.All(t.Backend.Quads, q => Assert.True(QuadMath.SignedArea(q.quad) > 0));
+    }
+
+    // Half a turn from the bottom: clockwise sweeps through the left, counter-clockwise through the right.
+    [Theory]
+    [InlineData(0, true, 260f, 360f)]
+    [InlineData(0, false, 360f, 460f)]
+    [InlineData(1, true, 260f, 460f)]
+    public void ARadialFillSweepsFromItsOriginInItsDirection(int origin, bool clockwise, float left, float right)
+    {
+        using var t = new UiTestHost();
+        var image = t.Image("dial", Vector2.Zero, new Vector2(200, 200));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = origin;
+        image.FillClockwise = clockwise;
+        image.FillAmount = 0.5f;
+        t.Render();
+
+        var xs = t.Backend.Quads.SelectMany(q => new[] { q.quad.P0.X, q.quad.P1.X, q.quad.P2.X, q.quad.P3.X }).ToArray();
+        Assert.Equal(left, xs.Min(), 3);
+        Assert.Equal(right, xs.Max(), 3);
     }
 
     [Fact]

@@ -160,4 +160,33 @@ public class ScrollRectTests
         t.Step();
         Assert.Equal(y, content.AnchoredPosition.Y);
     }
+
+    [Fact]
+    public void AScrollbarShowsTheVisibleShareAndPositionAndMovesTheContent()
+    {
+        var (t, scroll, content) = List(1000, MovementType.Clamped);
+        using var _ = t;
+        var bar = t.Rect("bar", new Vector2(250, 0), new Vector2(20, 400));
+        bar.Node.AddComponent<Image>();
+        var scrollbar = bar.Node.AddComponent<Scrollbar>();
+        var handle = bar.CreateChild("handle");
+        handle.SizeDelta = Vector2.Zero;
+        scrollbar.HandleRect = handle;
+        scroll.VerticalScrollbar = scrollbar;
+
+        t.Step();
+        Assert.Equal(0.4f, scrollbar.Size, 4);
+        Assert.Equal(1f, scrollbar.Value, 4);
+        Assert.Equal(new Vector2(0, 0.6f), handle.AnchorMin);
+
+        content.AnchoredPosition = new Vector2(0, 300);
+        t.Step();
+        Assert.Equal(0.5f, scrollbar.Value, 4);
+
+        // Pressing the bar's bottom end centres the handle there: the list's bottom end shows.
+        t.Press(new Vector2(250, -199));
+        t.Release(new Vector2(250, -199));
+        Assert.Equal(0f, scrollbar.Value, 4);
+        Assert.Equal(600f, content.AnchoredPosition.Y, 3);
+    }
 }
