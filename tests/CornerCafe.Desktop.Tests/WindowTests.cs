@@ -60,15 +60,19 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         using var dir = new TempDir();
         var shot = dir.File("wide.png");
         var env = fixture.Display.Variables;
-        using var program = BuiltProgram.Start(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], env);
+        using var program = BuiltProgram.Start(["--frames", "600", "--screenshot", shot, "--data-dir", dir.Path], env);
         program.StandardInput.Close();
         var stderr = program.StandardError.ReadToEndAsync();
-        var window = FindWindow(env);
-
-        XDoTool(env, "windowsize", window, "900", "700");
-
-        Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
-        program.WaitForExit();
+        try
+        {
+            XDoTool(env, "windowsize", FindWindow(env), "900", "700");
+            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
+            program.WaitForExit();
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill(entireProcessTree: true);
+        }
         Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
         var image = Rl.LoadImage(shot);
         try
