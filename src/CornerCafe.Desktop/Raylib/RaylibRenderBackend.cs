@@ -142,22 +142,46 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public bool SaveScreenshot(string path)
     {
         if (!hasTarget) return false;
+        var png = EncodeLastFrame();
+        if (png == null)
+        {
+            warn("screenshot not saved: the frame could not be encoded");
+            return false;
+        }
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, png);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             warn("screenshot not saved: " + e.Message);
             return false;
         }
+    }
+
+    // The stored frame as PNG bytes, whatever the file name's extension says.
+    private unsafe byte[]? EncodeLastFrame()
+    {
         var image = Rl.LoadImageFromTexture(target.Texture);
-        Rl.ImageFlipVertical(ref image);
-        bool ok = Rl.ExportImage(image, path);
-        Rl.UnloadImage(image);
-        if (!ok) warn("screenshot not saved: " + path);
-        return ok;
+        try
+        {
+            Rl.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8)
+                data = Rl.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Rl.MemFree(data);
+            return bytes;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     public void Dispose()
