@@ -8,7 +8,8 @@ namespace CornerCafe.Desktop.Raylib;
 /// <summary>Reads the window's mouse, wheel, keyboard and focus for the engine; the mouse is the first contact.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    private static readonly (Key key, KeyboardKey rl)[] Keys =
+    /// <summary>Every engine key with the raylib key that reports it.</summary>
+    internal static readonly (Key key, KeyboardKey rl)[] Keys =
     [
         (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
         (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
