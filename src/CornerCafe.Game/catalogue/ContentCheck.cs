@@ -36,6 +36,7 @@ public sealed class ContentCheck
     private readonly IReadOnlyList<string> assetRoots;
     private readonly List<ContentProblem> problems = new();
     private readonly Dictionary<int, ItemCharaCos> costumes = new();
+    private readonly List<(ItemCharaCos costume, int line)> costumeRows = new();
     private readonly Dictionary<int, ItemFuniture> furniture = new();
     private readonly List<(ItemFood food, int line)> foods = new();
     private readonly List<(CharaGuestData guest, int line)> guests = new();
@@ -72,6 +73,7 @@ public sealed class ContentCheck
         CheckFuniture();
         CheckMusic();
         var genres = ReachableGenres();
+        CheckCostumeGenres(genres);
         CheckFoods(genres);
         CheckGuests(genres);
         CheckFirstStart();
@@ -153,6 +155,7 @@ public sealed class ContentCheck
             {
                 firstLine[c.id] = line;
                 costumes[c.id] = c;
+                costumeRows.Add((c, line));
             }
         }
         var blankAcc = new ItemCharaCos(ItemCharaCos.TYPE_ACC);
@@ -217,6 +220,15 @@ public sealed class ContentCheck
             if (f.set_type == ItemManager.TYPE_OBJ_A) genres.Add(f.setGenree);
         }
         return genres;
+    }
+
+    private void CheckCostumeGenres(HashSet<int> genres)
+    {
+        foreach (var (c, line) in costumeRows)
+        {
+            if (c.getDrop == 1 && !genres.Contains(c.setGenree))
+                problems.Add(new ContentProblem(PathOf(ItemManager.FILE_CHARA), line, $"genre {c.setGenree} has no window (object A), so the costume never drops"));
+        }
     }
 
     private void CheckFoods(HashSet<int> genres)

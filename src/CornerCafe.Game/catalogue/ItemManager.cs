@@ -116,7 +116,7 @@ public sealed partial class ItemManager
     {
         if (isInit) return;
         var log = EngineHost.Current.Log;
-        foreach (var (line, _) in ReadRows(FILE_CHARA))
+        foreach (var line in ReadRows(FILE_CHARA))
         {
             var item = new ItemCharaCos(line);
             if (item.id < 0) continue;
@@ -124,7 +124,7 @@ public sealed partial class ItemManager
         }
         dictCharaCos.TryAdd(ChainIDandCharaType(ItemCharaCos.TYPE_ACC, GameConsts.BLANK_ID), new ItemCharaCos(ItemCharaCos.TYPE_ACC));
 
-        foreach (var (line, _) in ReadRows(FILE_FUNITURE))
+        foreach (var line in ReadRows(FILE_FUNITURE))
         {
             var item = new ItemFuniture(line);
             if (item.itemId < 0) continue;
@@ -136,7 +136,7 @@ public sealed partial class ItemManager
             dictFunitureList.TryAdd(blank.id, blank);
         }
 
-        foreach (var (line, _) in ReadRows(FILE_FOOD))
+        foreach (var line in ReadRows(FILE_FOOD))
         {
             var food = new ItemFood(line);
             if (food.id < 0) continue;
@@ -154,8 +154,8 @@ public sealed partial class ItemManager
         isInit = true;
     }
 
-    /// <summary>The rows of a master text with their line index; malformed rows are logged and left out.</summary>
-    private static IEnumerable<(string line, int index)> ReadRows(string file)
+    /// <summary>The rows of a master text; malformed rows are logged and left out.</summary>
+    private static IEnumerable<string> ReadRows(string file)
     {
         var lines = Common.LoadTextMultiLine("", "", file);
         if (lines.Length == 0) EngineHost.Current.Log.Log(MISSING_FILE_LOG + file);
@@ -167,7 +167,7 @@ public sealed partial class ItemManager
                 EngineHost.Current.Log.Log(BadRowLog(file, i));
                 continue;
             }
-            yield return (lines[i], i);
+            yield return lines[i];
         }
     }
 

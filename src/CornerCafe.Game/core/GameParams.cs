@@ -292,7 +292,7 @@ public sealed class GameParams : IItemProgress
         for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++)
         {
             var food = ItemManager.GetFoodData(i);
-            if (food is null) EngineHost.Current.Log.Log("存在しないフード :" + i);
+            if (food is null) EngineHost.Current.Log.Log("food " + i + " is missing from the catalogue, its panel starts empty");
             listSetFood.Add(new HaveFoodParam(i, food?.stockNum ?? 0, GameConsts.FOODRANK_D));
         }
     }

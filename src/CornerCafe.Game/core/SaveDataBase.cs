@@ -21,9 +21,9 @@ public static partial class SaveData
     /// </remarks>
     public sealed class SaveDataBase
     {
-        internal const string BACKUP_SUFFIX = ".bak";
-        internal const string TEMP_SUFFIX = ".tmp";
-        internal const string CORRUPT_SUFFIX = ".corrupt-";
+        private const string BACKUP_SUFFIX = ".bak";
+        private const string TEMP_SUFFIX = ".tmp";
+        private const string CORRUPT_SUFFIX = ".corrupt-";
 
         private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
 

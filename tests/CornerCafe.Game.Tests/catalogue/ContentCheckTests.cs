@@ -38,6 +38,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("itemChara", APPEND, "999999,2,0,0,0,0,0,0,0", "itemChara", 65, "the blank accessory is added by the catalogue")]
     [InlineData("itemChara", 1, null, "itemChara", 0, "first-start head 0 is missing")]
     [InlineData("itemChara", 2, "1,0,1,0,150,1,0,0,7", "itemChara", 2, "skin colour 7 is not 0, 1 or 2")]
+    [InlineData("itemChara", 2, "1,0,1,0,150,1,0,8,0", "itemChara", 2, "genre 8 has no window (object A), so the costume never drops")]
     [InlineData("itemChara", WHOLE_FILE, null, "itemChara", 0, "file missing")]
     [InlineData("itemFuniture", 1, null, "itemFuniture", 0, "first-start piece 22000 of type 0 is missing")]
     [InlineData("itemFuniture", APPEND, "999999,1,0,0,0,0,0,0", "itemFuniture", 89, "the blank piece of type 1 is added by the catalogue")]

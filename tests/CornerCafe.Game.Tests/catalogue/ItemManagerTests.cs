@@ -257,4 +257,22 @@ public sealed class ItemManagerTests : IDisposable
         }
         return drawn.Order().ToList();
     }
+
+    [Fact]
+    public void TheShippedCatalogueLoadsWithoutComplaints()
+    {
+        using var shipped = CatalogueHost.Shipped();
+        ItemManager.Init();
+
+        Assert.Empty(shipped.Log);
+        Assert.Equal(64 + 1, ItemManager.GetCharacosAllData().Count);
+        Assert.Equal(88 + 4, ItemManager.GetFunitureAllData().Count);
+        Assert.Equal(42, ItemManager.GetFoodAllData().Count);
+        Assert.Equal([0, 1, 2, 3, 4, 5], ItemManager.GetBgmList());
+        for (int type = 0; type < ItemManager.TYPE_ALLNUM; type++)
+        {
+            int expected = type is ItemManager.TYPE_CHAIR or ItemManager.TYPE_BGM ? 0 : 8;
+            Assert.Equal(expected, ItemManager.GetFunitureAllData(type).Count);
+        }
+    }
 }

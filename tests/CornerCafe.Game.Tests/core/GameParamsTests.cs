@@ -74,6 +74,10 @@ public class GameParamsTests
         GameParams.AddSealedFood(3, 2);
         GameParams.SaveResult();
         GameParams.SetLastPointRepl(true, true);
+        var written = Reread(t);
+        Assert.Equal(1, written.GetInt("data_spend", 0));
+        Assert.Equal(new Dictionary<int, int> { [3] = 2 }, written.GetDictionary("data_salefood", new Dictionary<int, int>()));
+        Assert.Equal(1, written.GetInt("data_lastpoint", 0));
         var costumes = GameParams.GetAllHaveCharaCos().ToList();
         var furniture = GameParams.GetAllHaveFuniture().ToList();
         var placement = Placement();

@@ -18,13 +18,12 @@ public class SaveCrashTests
         using var t = new SaveTestHost();
         var pause = new Random(20261223);
         int reported = 0;
-        int saves = 0;
         for (int kill = 0; kill < KILLS; kill++)
         {
             var lines = RunAndKill(t.DataDir, TimeSpan.FromMilliseconds(pause.Next(0, 40)));
             Assert.NotEmpty(lines);
             int first = int.Parse(lines[0]);
-            Assert.True(first == reported + 1 || first == reported + 2, $"run {kill} started from {first - 1}, last reported {reported}");
+            Assert.Equal(reported + 1, first);
             reported = int.Parse(lines[^1]);
 
             SaveData.Load(FILE);
@@ -43,11 +42,9 @@ public class SaveCrashTests
                 Assert.InRange(previous, n - 1, n);
                 AssertWholeSave(backup, previous);
             }
-            saves += lines.Count;
         }
         Assert.Empty(t.CorruptCopies());
         Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("save", StringComparison.Ordinal));
-        Assert.True(saves >= KILLS);
     }
 
     private static void AssertWholeSave(SaveData.SaveDataBase store, int n)

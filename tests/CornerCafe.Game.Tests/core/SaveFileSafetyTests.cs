@@ -145,6 +145,29 @@ public class SaveFileSafetyTests
         Assert.Equal(2, ReadN(t.SavePath));
     }
 
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverReplaced()
+    {
+        using var t = new SaveTestHost();
+        SaveData.SetInt("n", 1);
+        SaveData.Save(FILE);
+        var before = File.ReadAllBytes(t.SavePath);
+        var host = t.Restart();
+
+        using (new FileStream(t.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            SaveData.Load(FILE);
+            Assert.Empty(SaveData.Keys());
+            SaveData.SetInt("n", 2);
+            SaveData.Save(FILE);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(t.SavePath));
+        Assert.Empty(t.CorruptCopies());
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("save file " + FILE + " could not be read and is left as it is: ", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => l.StartsWith("save of " + FILE + " skipped: the file there could not be read and is kept", StringComparison.Ordinal));
+    }
+
     private static byte[] Bom(string text) => [.. Encoding.UTF8.GetPreamble(), .. Encoding.ASCII.GetBytes(text)];
 
     private static string[] SaveFiles(SaveTestHost t) =>
