@@ -12,6 +12,7 @@ namespace CornerCafe.Forge.Art;
 public sealed class AssetSink
 {
     public const int THUMB = 112;
+    public const int PREVIEW_THUMB = 440;
 
     private readonly string root;
     private readonly List<Job> jobs = [];
@@ -62,7 +63,7 @@ public sealed class AssetSink
         job.Draw(canvas);
         canvas.Flush();
         using var image = surface.Snapshot();
-        thumbs[job.Relative] = Thumb(image);
+        thumbs[job.Relative] = Thumb(image, job.Preview ? PREVIEW_THUMB : THUMB);
         if (job.Preview) return;
         var file = Path.Combine(root, job.Relative);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
@@ -75,9 +76,9 @@ public sealed class AssetSink
         else if (File.Exists(sidecar)) File.Delete(sidecar);
     }
 
-    private static SKImage Thumb(SKImage image)
+    private static SKImage Thumb(SKImage image, int bound)
     {
-        var scale = Math.Min((float)THUMB / image.Width, (float)THUMB / image.Height);
+        var scale = Math.Min((float)bound / image.Width, (float)bound / image.Height);
         scale = Math.Min(scale, 1f);
         var w = Math.Max(1, (int)(image.Width * scale));
         var h = Math.Max(1, (int)(image.Height * scale));

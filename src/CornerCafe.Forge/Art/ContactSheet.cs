@@ -5,32 +5,34 @@ namespace CornerCafe.Forge.Art;
 /// <summary>One review picture per asset family: every picture with its name on a checker background.</summary>
 public static class ContactSheet
 {
-    private const int CELL_W = 150;
-    private const int CELL_H = 150;
-    private const int COLUMNS = 10;
+    private const int SHEET_W = 1500;
     private const int HEADER = 40;
 
     public static void Write(string file, string family, IReadOnlyList<(string Name, SKImage Thumb)> entries)
     {
-        var rows = Math.Max(1, (entries.Count + COLUMNS - 1) / COLUMNS);
-        var cols = Math.Min(COLUMNS, Math.Max(1, entries.Count));
-        var info = new SKImageInfo(cols * CELL_W, HEADER + rows * CELL_H, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // cells fit the largest thumbnail: 150 px for assets, wider for review composites
+        var cellW = Math.Max(150, entries.Select(e => e.Thumb.Width).DefaultIfEmpty(0).Max() + 38);
+        var cellH = Math.Max(150, entries.Select(e => e.Thumb.Height).DefaultIfEmpty(0).Max() + 38);
+        var columns = Math.Max(1, SHEET_W / cellW);
+        var rows = Math.Max(1, (entries.Count + columns - 1) / columns);
+        var cols = Math.Min(columns, Math.Max(1, entries.Count));
+        var info = new SKImageInfo(cols * cellW, HEADER + rows * cellH, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
         var c = surface.Canvas;
         c.Clear(new SKColor(0x3A, 0x2A, 0x22));
         Pen.Text(c, family + " (" + entries.Count + ")", 8, 28, 22, Palette.Cream, SKTextAlign.Left);
         for (var i = 0; i < entries.Count; i++)
         {
-            var x = i % COLUMNS * CELL_W;
-            var y = HEADER + i / COLUMNS * CELL_H;
-            Checker(c, new SKRect(x + 4, y + 4, x + CELL_W - 4, y + CELL_H - 22));
+            var x = i % columns * cellW;
+            var y = HEADER + i / columns * cellH;
+            Checker(c, new SKRect(x + 4, y + 4, x + cellW - 4, y + cellH - 22));
             var t = entries[i].Thumb;
-            var areaH = CELL_H - 26;
-            c.DrawImage(t, x + (CELL_W - t.Width) / 2f, y + 4 + (areaH - t.Height) / 2f);
+            var areaH = cellH - 26;
+            c.DrawImage(t, x + (cellW - t.Width) / 2f, y + 4 + (areaH - t.Height) / 2f);
             var name = entries[i].Name;
             var slash = name.LastIndexOf('/');
             if (slash >= 0) name = name[(slash + 1)..];
-            Pen.Text(c, name, x + CELL_W / 2f, y + CELL_H - 6, name.Length > 18 ? 10 : 12, Palette.Cream);
+            Pen.Text(c, name, x + cellW / 2f, y + cellH - 6, name.Length > 18 ? 10 : 12, Palette.Cream);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var image = surface.Snapshot();

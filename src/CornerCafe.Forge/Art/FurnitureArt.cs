@@ -30,7 +30,7 @@ public static class FurnitureArt
         8 => (1800, 72),
         9 => (180, 110),
         10 => (90, 140),
-        _ => (280, 210),
+        _ => (200, 170),
     };
 
     public static Sidecar Pivot(int type) => type switch
@@ -49,10 +49,68 @@ public static class FurnitureArt
             Picture(sink, f.Type, f.Id, f.Genre, look);
             if (f.Type == TYPE_DESK) Picture(sink, TYPE_CHAIR, f.Id, f.Genre, look);
         }
+        AddRoomPreviews(sink, rows, pieces);
         foreach (var (outside, genre) in OutsideViews(rows))
         {
             var (w, h) = Size(AssetNames.SLOT_OUTSIDE);
             sink.Addressed(OUTSIDE_FAMILY, AssetNames.Outside(outside), w, h, c => Outside(c, w, h, outside, Genre.Of(genre)));
+        }
+    }
+
+    public const string PREVIEW_FAMILY = "room_preview";
+
+    /// <summary>
+    /// One furnished room per genre for review: the first piece of each type of that genre (the
+    /// general ones where the genre has none) placed roughly where the scene puts them.
+    /// </summary>
+    private static void AddRoomPreviews(AssetSink sink, MasterRows rows, List<MasterRows.Furniture> pieces)
+    {
+        foreach (var genre in pieces.Select(p => p.Genre).Distinct().Order())
+        {
+            MasterRows.Furniture? Pick(int type) =>
+                pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
+                ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
+            var picks = Enumerable.Range(0, TYPE_CHAIR + 1).Select(Pick).ToArray();
+            var name = "room_genre_" + genre;
+            sink.Preview(PREVIEW_FAMILY, name, 900, 330, c =>
+            {
+                c.Scale(0.5f);
+                c.DrawColor(Palette.Cream);
+                void Place(int type, float x, float y)
+                {
+                    if (picks[type] is not { } f) return;
+                    var (w, h) = Size(type);
+                    var pivot = Pivot(type);
+                    c.Save();
+                    c.Translate(x - w * pivot.PivotX, y - h * (1 - pivot.PivotY));
+                    Draw(c, type, f.Id, f.Genre, Look(pieces, f));
+                    c.Restore();
+                }
+                // floor line at y 540 of a 660 high room
+                Place(0, 900, 540);
+                if (picks[2] is { } window)
+                {
+                    var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
+                    c.Save();
+                    c.Translate(1300 - ow / 2f, 230 - oh / 2f);
+                    Outside(c, ow, oh, window.OutsideType, Genre.Of(window.Genre));
+                    c.Restore();
+                    Place(2, 1300, 230);
+                }
+                Place(1, 300, 540);
+                Place(1, 1500, 540);
+                Place(4, 700, 240);
+                Place(3, 1000, 540);
+                Place(5, 160, 540);
+                Place(6, 900, 70);
+                Place(6, 500, 70);
+                Place(7, 900, 540);
+                Place(8, 900, 72);
+                Place(10, 560, 560);
+                Place(9, 470, 560);
+                Place(10, 1260, 560);
+                Place(9, 1170, 560);
+            });
         }
     }
 
@@ -113,7 +171,7 @@ public static class FurnitureArt
                 _ => Palette.Mix(Palette.Cream, tint, 0.12f),
             }
             : Palette.Mix(g.Wall, tint, 0.2f);
-        c.DrawColor(wall);
+        using (var paint = new SKPaint { Color = wall }) c.DrawRect(0, 0, w, h, paint);
         using var line = new SKPaint { Color = Palette.Shade(wall, 0.86f), IsAntialias = true, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
         using var fillLine = new SKPaint { Color = Palette.Shade(wall, 0.93f), IsAntialias = true };
         switch (g.Name)
@@ -246,7 +304,7 @@ public static class FurnitureArt
         else if (kind is 1 or 13)
         {
             outer.AddRoundRect(new SKRect(4, 20, w - 4, h - 14), kind == 13 ? 40 : 10, kind == 13 ? 40 : 10);
-            glass.AddRoundRect(new SKRect(22, 38, w - 22, h - 32), kind == 13 ? 28 : 4, kind == 13 ? 28 : 4);
+            glass.AddRoundRect(new SKRect(50, 38, w - 50, h - 32), kind == 13 ? 28 : 4, kind == 13 ? 28 : 4);
         }
         else
         {
@@ -630,7 +688,7 @@ public static class FurnitureArt
             13 => Palette.Lighten(g.Wood, 0.1f),
             _ => Palette.Mix(g.Wood, tint, 0.2f),
         };
-        c.DrawColor(floor);
+        using (var paint = new SKPaint { Color = floor }) c.DrawRect(0, 0, w, h, paint);
         using var line = new SKPaint { Color = Palette.Shade(floor, 0.8f), StrokeWidth = 3, IsAntialias = true, Style = SKPaintStyle.Stroke };
         switch (kind)
         {
@@ -827,6 +885,16 @@ public static class FurnitureArt
     /// <summary>The outside view behind a window, themed by the genre of the window showing it.</summary>
     public static void Outside(SKCanvas c, int w, int h, int number, Genre g)
     {
+        // rounded so that it hides under the frame of a round window as well as a square one
+        using var shape = Pen.RoundRectPath(new SKRect(0, 0, w, h), 50);
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        DrawOutside(c, w, h, number, g);
+        c.Restore();
+    }
+
+    private static void DrawOutside(SKCanvas c, int w, int h, int number, Genre g)
+    {
         var rnd = new Seeded(number, 77);
         var night = g.Name == "space";
         var skyTop = night ? new SKColor(0x14, 0x16, 0x38) : Palette.Lighten(Palette.Sky, 0.1f);
@@ -841,6 +909,11 @@ public static class FurnitureArt
                 Pen.Polygon(c, new SKColor(0x9A, 0xA8, 0xC8), 2, 20, h - 40, 120, 40, 220, h - 40);
                 Pen.Polygon(c, Palette.White, 0, 98, 62, 120, 40, 142, 62, 130, 70, 110, 66);
                 Branch(c, rnd, w, Palette.Lighten(Palette.Strawberry, 0.4f));
+                for (var x = 12f; x < 80; x += 22)
+                {
+                    Pen.Rect(c, x, 20, 10, h - 40, 4, new SKColor(0x8C, 0xB8, 0x5A), 2);
+                    for (var y = 50f; y < h - 40; y += 40) Pen.Line(c, x, y, x + 10, y, new SKColor(0x5E, 0x88, 0x3A), 2);
+                }
                 Pen.Rect(c, -4, h - 44, w + 8, 48, 0, new SKColor(0x9C, 0xC4, 0x72), 2);
                 break;
             case "sea":
