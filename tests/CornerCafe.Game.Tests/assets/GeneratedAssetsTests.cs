@@ -72,7 +72,7 @@ public class GeneratedAssetsTests : IClassFixture<ForgedFixture>
         { "Addressables/UI_BG_", 0, true },
         { "Resources/Scene/Digits/num_", 0, true },
         { "Addressables/bg_", 0, false },
-        { "Addressables/outside_", 0, false },
+        { "Addressables/outside_", 0, true },
         { "Addressables/Tittle_BG_", 0, false },
     };
 
