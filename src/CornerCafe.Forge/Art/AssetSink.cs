@@ -21,8 +21,6 @@ public sealed class AssetSink
 
     public AssetSink(string root) => this.root = root;
 
-    public int Count => jobs.Count;
-
     /// <summary>A picture of the built-in store at store path <paramref name="path"/>.</summary>
     public void Resource(string family, string path, int w, int h, Action<SKCanvas> draw, Sidecar? meta = null) =>
         Add(family, path, Path.Combine(AssetPaths.BuiltInFolder, path + ".png"), w, h, draw, meta);

@@ -173,12 +173,13 @@ public static class FurnitureArt
             : Palette.Mix(g.Wall, tint, 0.2f);
         using (var paint = new SKPaint { Color = wall }) c.DrawRect(0, 0, w, h, paint);
         using var line = new SKPaint { Color = Palette.Shade(wall, 0.86f), IsAntialias = true, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
-        using var fillLine = new SKPaint { Color = Palette.Shade(wall, 0.93f), IsAntialias = true };
+        using var woodLine = new SKPaint { Color = Palette.Shade(g.Wood, 0.95f) };
+        using var mortar = new SKPaint { Color = Palette.Lighten(wall, 0.5f), StrokeWidth = 4 };
         switch (g.Name)
         {
             case "tea": // paper screens in wooden frames
-                for (var x = 0; x < w; x += 60) c.DrawRect(x, 0, 5, h, new SKPaint { Color = Palette.Shade(g.Wood, 0.95f) });
-                for (var y = 0; y < h; y += 80) c.DrawRect(0, y, w, 4, new SKPaint { Color = Palette.Shade(g.Wood, 0.95f) });
+                for (var x = 0; x < w; x += 60) c.DrawRect(x, 0, 5, h, woodLine);
+                for (var y = 0; y < h; y += 80) c.DrawRect(0, y, w, 4, woodLine);
                 break;
             case "sea": // horizontal beach planks
                 for (var y = 0; y < h; y += 40) c.DrawLine(0, y, w, y, line);
@@ -211,12 +212,12 @@ public static class FurnitureArt
                     case 1: // brick
                         for (var y = 0; y < h; y += 30)
                         {
-                            c.DrawLine(0, y, w, y, new SKPaint { Color = Palette.Lighten(wall, 0.5f), StrokeWidth = 4 });
-                            for (var x = (y / 30 % 2) * 40; x < w; x += 80) c.DrawLine(x, y, x, y + 30, new SKPaint { Color = Palette.Lighten(wall, 0.5f), StrokeWidth = 4 });
+                            c.DrawLine(0, y, w, y, mortar);
+                            for (var x = (y / 30 % 2) * 40; x < w; x += 80) c.DrawLine(x, y, x, y + 30, mortar);
                         }
                         break;
                     case 2: // stripes
-                        for (var x = 0; x < w; x += 60) c.DrawRect(x, 0, 26, h, new SKPaint { Color = Palette.Lighten(wall, 0.5f) });
+                        for (var x = 0; x < w; x += 60) c.DrawRect(x, 0, 26, h, mortar);
                         break;
                     case 3: // vertical wood panels
                         for (var x = 0; x < w; x += 70) c.DrawLine(x, 0, x, h, line);
