@@ -11,16 +11,24 @@ public static class Instruments
     {
         var env = new Adsr(0.004f, 1.2f, 0.3f, 0.35f);
         var buf = new float[Synth.Samples(env.Length(hold))];
-        float index0 = 0.8f + 1.8f * velocity;
+        float bright = 0.8f + 1.8f * velocity;
+        float brightFall = MathF.Exp(-1f / (0.35f * Synth.SampleRate));
+        float tine = 0.12f * velocity;
+        float tineFall = MathF.Exp(-1f / (0.05f * Synth.SampleRate));
+        int tineEnd = Math.Min(buf.Length, Synth.Samples(0.4));
+        float tremolo = 1f;
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)Synth.SampleRate;
-            float index = 0.25f + index0 * MathF.Exp(-t / 0.35f);
-            float mod = MathF.Sin(Synth.TwoPi * hz * t) * index;
-            float body = MathF.Sin(Synth.TwoPi * hz * t + mod);
-            float tine = MathF.Sin(Synth.TwoPi * hz * 7.02f * t) * 0.12f * velocity * MathF.Exp(-t / 0.05f);
-            float tremolo = 1f + 0.08f * MathF.Sin(Synth.TwoPi * 4.5f * t);
-            buf[i] = (body + tine) * env.Level(t, hold) * tremolo * velocity;
+            // The tremolo moves too little within a few samples to be worth working out each time.
+            if ((i & 15) == 0) tremolo = 1f + 0.08f * MathF.Sin(Synth.TwoPi * 4.5f * t);
+            float level = env.Level(t, hold) * velocity;
+            float p = Synth.TwoPi * hz * t;
+            float body = MathF.Sin(p + MathF.Sin(p) * (0.25f + bright));
+            if (i < tineEnd) body += MathF.Sin(p * 7.02f) * tine;
+            bright *= brightFall;
+            tine *= tineFall;
+            buf[i] = body * level * tremolo;
         }
         return buf;
     }
@@ -165,25 +173,29 @@ public static class Instruments
         return buf;
     }
 
-    /// <summary>Warm pad: three detuned saws through a low-pass, slow in and slow out.</summary>
-    public static float[] Pad(float hz, float hold, float velocity, float cutoffHz)
+    /// <summary>Warm pad chord: three detuned saws per note through one slowly moving low-pass, slow in and slow out.</summary>
+    public static float[] Pad(float[] hz, float hold, float velocity, float cutoffHz)
     {
         var env = new Adsr(0.9f, 1.5f, 0.8f, 1.4f);
         var buf = new float[Synth.Samples(env.Length(hold))];
         var lp = new Svf(cutoffHz, 0.6f);
         float[] detune = [0.995f, 1f, 1.006f];
-        var phases = new float[] { 0.0f, 0.33f, 0.71f };
+        int voices = hz.Length * detune.Length;
+        var steps = new float[voices];
+        var phases = new float[voices];
+        for (int k = 0; k < voices; k++)
+        {
+            steps[k] = hz[k / detune.Length] * detune[k % detune.Length] / Synth.SampleRate;
+            phases[k] = (k * 0.37f) % 1f;
+        }
+        float norm = 1f / (detune.Length * MathF.Sqrt(hz.Length));
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)Synth.SampleRate;
             float v = 0f;
-            for (int k = 0; k < 3; k++)
-            {
-                float dt = hz * detune[k] / Synth.SampleRate;
-                v += Saw(ref phases[k], dt);
-            }
-            lp.Set(cutoffHz * (1f + 0.25f * MathF.Sin(Synth.TwoPi * 0.15f * t)), 0.6f);
-            lp.Process(v / 3f);
+            for (int k = 0; k < voices; k++) v += Saw(ref phases[k], steps[k]);
+            if ((i & 31) == 0) lp.Set(cutoffHz * (1f + 0.25f * MathF.Sin(Synth.TwoPi * 0.15f * t)), 0.6f);
+            lp.Process(v * norm);
             buf[i] = lp.Low * env.Level(t, hold) * velocity;
         }
         return buf;
@@ -202,7 +214,7 @@ public static class Instruments
             float dt = hz / Synth.SampleRate;
             float saw = Saw(ref a, dt);
             float sq = Saw(ref b, dt * 1.003f);
-            lp.Set(500f + 4500f * MathF.Exp(-t / 0.08f), 1.4f);
+            if ((i & 7) == 0) lp.Set(500f + 4500f * MathF.Exp(-t / 0.08f), 1.4f);
             lp.Process(0.6f * saw - 0.4f * sq);
             buf[i] = lp.Low * env.Level(t, hold) * velocity;
         }

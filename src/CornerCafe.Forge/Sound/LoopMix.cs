@@ -24,6 +24,12 @@ public sealed class LoopMix
     public void Add(float[] note, double startSeconds, float gain)
     {
         long start = Synth.Samples(startSeconds);
+        if (start >= 0 && start + note.Length <= dry.Length)
+        {
+            var target = dry.AsSpan((int)start, note.Length);
+            for (int i = 0; i < note.Length; i++) target[i] += note[i] * gain;
+            return;
+        }
         for (int i = 0; i < note.Length; i++)
         {
             long at = start + i;

@@ -17,8 +17,8 @@ public static class Space
             var chord = progression[bar / 2 % progression.Length];
             if (bar % 2 == 0)
             {
-                foreach (var p in chord.Notes(key, 50))
-                    mix.Add(Instruments.Pad(Synth.NoteHz(p), groove.Beats(7), 0.6f, 1400f), groove.At(bar, 0), 0.12f);
+                var pad = chord.Notes(key, 50).Select(p => Synth.NoteHz(p)).ToArray();
+                mix.Add(Instruments.Pad(pad, groove.Beats(7), 0.6f, 1400f), groove.At(bar, 0), 0.24f);
             }
 
             var tones = new List<int>();

@@ -20,8 +20,8 @@ public static class TeaHouse
             int root = droneRoots[bar % droneRoots.Length];
             if (bar % 2 == 0)
             {
-                foreach (var offset in new[] { -24, -17 })
-                    mix.Add(Instruments.Pad(Synth.NoteHz(key + root + offset), groove.Beats(7), 0.5f, 600f), groove.At(bar, 0), 0.16f);
+                float[] drone = [Synth.NoteHz(key + root - 24), Synth.NoteHz(key + root - 17)];
+                mix.Add(Instruments.Pad(drone, groove.Beats(7), 0.5f, 600f), groove.At(bar, 0), 0.23f);
             }
 
             int[] arp = [-12, -5, 0, -5];
