@@ -54,6 +54,8 @@ public abstract class Component
 
     internal bool IsAttachedToActive() => node != null && node.ActiveInHierarchy;
 
+    internal bool IsAttached => node != null;
+
     internal void Detach() => node = null;
 
     protected virtual void Awake() { }

@@ -33,6 +33,8 @@ public sealed class EngineHost : IDisposable
         MainThread = new MainThreadDispatcher { OnException = ReportException };
         Scene = new Scene(this);
         Scene.AddSystem(FramePhase.MainThread, MainThread);
+        Input = new InputSystem(this);
+        Scene.AddSystem(FramePhase.Input, Input);
         Resources = new BuiltInStore(this, options.AssetRoots);
         Addressables = new AddressedStore(this, options.AssetRoots);
         current = this;
@@ -56,6 +58,9 @@ public sealed class EngineHost : IDisposable
     public IAudioDevice Audio { get; }
 
     public IInputSource? InputSource { get; }
+
+    /// <summary>Touches, mouse, wheel and keys of this frame, read from <see cref="RawInput"/> at its start.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>This frame's raw platform input (read in the input phase by the input system).</summary>
     public RawInput RawInput => raw;

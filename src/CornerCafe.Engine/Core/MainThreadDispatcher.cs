@@ -16,6 +16,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
     private readonly List<Timer> timers = new();
     private readonly List<Routine> routines = new();
     private double now;
+    private long pumps;
 
     /// <summary>Receives what a continuation, timer or routine threw; the others still run.</summary>
     public Action<Exception>? OnException { get; set; }
@@ -41,7 +42,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
     /// <summary>A task that completes on the main thread after <paramref name="seconds"/> of frame time.</summary>
     public Task Delay(float seconds)
     {
-        var tcs = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        // Continuations run inline in the pump that fires the timer: posting them would put them
+        // a frame late.
+        var tcs = new TaskCompletionSource();
         After(seconds, () => tcs.TrySetResult());
         return tcs.Task;
     }
@@ -61,7 +64,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
     /// </summary>
     public RoutineHandle StartRoutine(IEnumerator routine, Node? owner = null)
     {
-        var r = new Routine(routine, owner);
+        var r = new Routine(routine, owner) { LastPump = pumps };
         routines.Add(r);
         r.Advance(now);
         return new RoutineHandle(r);
@@ -71,6 +74,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
     public void Pump(double time)
     {
         now = time;
+        pumps++;
         lock (gate) (queue, running) = (running, queue);
         while (running.Count > 0)
         {
@@ -92,6 +96,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
         for (int i = 0; i < routines.Count; i++)
         {
             var r = routines[i];
+            // A routine started during this pump already ran to its first yield.
+            if (r.LastPump == pumps && !r.Done) continue;
+            r.LastPump = pumps;
             try { if (!r.Done) r.Advance(now); }
             catch (Exception e) { r.Done = true; OnException?.Invoke(e); }
             if (r.Done) routines.RemoveAt(i--);
@@ -141,6 +148,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext, IFrameSystem
         private Task? waitTask;
 
         public bool Done { get; set; }
+
+        /// <summary>The pump that last advanced the routine (or in which it was started).</summary>
+        public long LastPump { get; set; }
 
         public void Advance(double now)
         {

@@ -1,0 +1,235 @@
+using System.Numerics;
+using CornerCafe.Engine.Input;
+
+namespace CornerCafe.Engine.UI;
+
+/// <summary>
+/// Delivers pointer events to the interface once per frame, right after input
+/// (<see cref="FramePhase.PointerEvents"/>). Each pointer (the mouse is 0, touch-screen fingers
+/// 1..4) is cast against the canvases; the topmost graphic that is a raycast target is hit. An
+/// event goes to the nearest node from the hit graphic's node upwards that has a component
+/// handling it (every such component on that node is told). A press gives down; the release
+/// gives up to the pressed node and a click when it comes up over the node that would take the
+/// click at the press. Moving a press beyond <see cref="DragThreshold"/> starts a drag, which is
+/// never a click; a drag that goes to another node than the press releases the press. The wheel
+/// scrolls whatever takes scroll events under the mouse.
+/// </summary>
+public sealed class EventSystem : IFrameSystem
+{
+    private readonly EngineHost host;
+    private readonly PointerEventData[] pointers = new PointerEventData[InputSystem.MaxTouches];
+    private readonly bool[] overUi = new bool[InputSystem.MaxTouches];
+
+    /// <summary>Creates the event system of <paramref name="host"/>; use <see cref="Of"/> to get the host's one.</summary>
+    public EventSystem(EngineHost host)
+    {
+        this.host = host;
+        for (int i = 0; i < pointers.Length; i++) pointers[i] = new PointerEventData(i);
+    }
+
+    /// <summary>The host's event system, added to its scene on first use (a canvas does this when it is enabled).</summary>
+    public static EventSystem Of(EngineHost host)
+    {
+        var existing = host.Scene.GetSystem<EventSystem>();
+        if (existing != null) return existing;
+        var created = new EventSystem(host);
+        host.Scene.AddSystem(FramePhase.PointerEvents, created);
+        return created;
+    }
+
+    /// <summary>Screen pixels a press must move before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Longest gap in seconds between clicks that count as one multi-click.</summary>
+    public float MultiClickTime { get; set; } = 0.3f;
+
+    /// <summary>Whether pointer events are delivered at all.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Whether the pointer (0 the mouse, 1..4 a finger) was over an interface graphic this frame.</summary>
+    public bool IsPointerOverUI(int fingerId) => (uint)fingerId < (uint)overUi.Length && overUi[fingerId];
+
+    /// <summary>Whether any pointer was over an interface graphic this frame.</summary>
+    public bool IsPointerOverUI()
+    {
+        for (int i = 0; i < overUi.Length; i++)
+            if (overUi[i]) return true;
+        return false;
+    }
+
+    /// <summary>The state of a pointer (0 the mouse, 1..4 a finger).</summary>
+    public PointerEventData GetPointer(int pointerId) => pointers[pointerId];
+
+    /// <summary>The topmost graphic that catches pointers at a screen position (pixels, y up), if any.</summary>
+    public Graphic? Raycast(Vector2 screenYUp) => UiRaycaster.Raycast(host, screenYUp);
+
+    /// <inheritdoc />
+    public void Tick(Scene scene, in FrameTime time)
+    {
+        if (!Enabled)
+        {
+            Array.Clear(overUi);
+            return;
+        }
+        var input = host.Input;
+        bool mouseSeen = false;
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.FingerId == 0) mouseSeen = true;
+            ProcessTouch(t, time.RealTime);
+        }
+        if (!mouseSeen) ProcessHover(pointers[0], input.MousePosition);
+        for (int id = 1; id < pointers.Length; id++)
+            if (!input.TryGetTouchByFinger(id, out _)) overUi[id] = false;
+        ProcessWheel(input.MouseScrollDelta);
+    }
+
+    private void ProcessHover(PointerEventData data, Vector2 position)
+    {
+        data.Delta = position - data.Position;
+        data.Position = position;
+        var hit = Raycast(position)?.Node;
+        overUi[data.PointerId] = hit != null;
+        UpdateHover(data, hit);
+    }
+
+    private void ProcessTouch(Touch touch, double now)
+    {
+        var data = pointers[touch.FingerId];
+        data.Delta = touch.Phase == TouchPhase.Began ? Vector2.Zero : touch.Position - data.Position;
+        data.Position = touch.Position;
+        data.Button = PointerButton.Left;
+        var hit = Raycast(touch.Position)?.Node;
+        overUi[touch.FingerId] = hit != null;
+        UpdateHover(data, hit);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                Press(data, hit);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                Move(data);
+                break;
+            case TouchPhase.Ended:
+                Release(data, hit, now, click: true);
+                break;
+            case TouchPhase.Canceled:
+                Release(data, hit, now, click: false);
+                break;
+        }
+        // A finger that is lifted no longer hovers; the mouse still does.
+        if (touch.FingerId != 0 && touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) UpdateHover(data, null);
+    }
+
+    private void Press(PointerEventData data, Node? hit)
+    {
+        if (data.IsPressed) Release(data, null, 0, click: false);
+        data.IsPressed = true;
+        data.PressPosition = data.Position;
+        data.Dragging = false;
+        data.EligibleForClick = true;
+        data.RawPointerPress = hit;
+        var down = FindHandler<IPointerDownHandler>(hit);
+        var click = FindHandler<IPointerClickHandler>(hit);
+        data.PointerClick = click;
+        data.PointerPress = down ?? click;
+        data.PointerDrag = FindHandler<IDragHandler>(hit);
+        if (down != null) Execute<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
+        if (data.PointerDrag != null)
+            Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+    }
+
+    private void Move(PointerEventData data)
+    {
+        if (!data.IsPressed || data.PointerDrag == null) return;
+        if (!data.Dragging && Vector2.Distance(data.Position, data.PressPosition) >= DragThreshold)
+        {
+            data.Dragging = true;
+            data.EligibleForClick = false;
+            Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
+            if (data.PointerPress != data.PointerDrag)
+            {
+                if (data.PointerPress != null) Execute<IPointerUpHandler>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
+                data.PointerPress = null;
+                data.RawPointerPress = null;
+            }
+        }
+        if (data.Dragging && data.Delta != Vector2.Zero && data.PointerDrag != null)
+            Execute<IDragHandler>(data.PointerDrag, data, static (h, d) => h.OnDrag(d));
+    }
+
+    private void Release(PointerEventData data, Node? hit, double now, bool click)
+    {
+        if (!data.IsPressed) return;
+        data.IsPressed = false;
+        var press = data.PointerPress;
+        if (press != null) Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+        var clickTarget = data.PointerClick;
+        if (click && data.EligibleForClick && clickTarget != null && FindHandler<IPointerClickHandler>(hit) == clickTarget)
+        {
+            data.ClickCount = now - data.ClickTime <= MultiClickTime ? data.ClickCount + 1 : 1;
+            data.ClickTime = now;
+            Execute<IPointerClickHandler>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
+        }
+        var drag = data.PointerDrag;
+        if (data.Dragging && drag != null) Execute<IEndDragHandler>(drag, data, static (h, d) => h.OnEndDrag(d));
+        data.Dragging = false;
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.PointerClick = null;
+        data.PointerDrag = null;
+        data.RawPointerPress = null;
+    }
+
+    private void ProcessWheel(float wheel)
+    {
+        if (wheel == 0f) return;
+        var data = pointers[0];
+        var target = FindHandler<IScrollHandler>(data.PointerEnter);
+        if (target == null) return;
+        data.ScrollDelta = new Vector2(0f, wheel);
+        Execute<IScrollHandler>(target, data, static (h, d) => h.OnScroll(d));
+        data.ScrollDelta = Vector2.Zero;
+    }
+
+    // Enter and exit go to every node between the old and the new hovered node and their
+    // nearest common ancestor, which itself is neither left nor entered.
+    private void UpdateHover(PointerEventData data, Node? hit)
+    {
+        var old = data.PointerEnter;
+        if (old == hit) return;
+        Node? common = null;
+        if (old != null)
+            for (var n = hit; n != null; n = n.Parent)
+                if (old.IsChildOf(n)) { common = n; break; }
+        data.PointerEnter = hit;
+        for (var n = old; n != null && n != common; n = n.Parent)
+            Execute<IPointerExitHandler>(n, data, static (h, d) => h.OnPointerExit(d));
+        for (var n = hit; n != null && n != common; n = n.Parent)
+            Execute<IPointerEnterHandler>(n, data, static (h, d) => h.OnPointerEnter(d));
+    }
+
+    private static Node? FindHandler<T>(Node? start) where T : class
+    {
+        for (var n = start; n != null; n = n.Parent)
+        {
+            var cs = n.Components;
+            for (int i = 0; i < cs.Count; i++)
+                if (cs[i] is T && cs[i].IsActiveAndEnabled) return n;
+        }
+        return null;
+    }
+
+    private void Execute<T>(Node node, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        var cs = node.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            if (cs[i] is not T handler || !cs[i].IsActiveAndEnabled) continue;
+            try { call(handler, data); }
+            catch (Exception e) { host.ReportException(e); }
+        }
+    }
+}

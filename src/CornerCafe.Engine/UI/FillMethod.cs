@@ -1,0 +1,14 @@
+namespace CornerCafe.Engine.UI;
+
+/// <summary>How a filled <see cref="Image"/> shows its fill amount.</summary>
+public enum FillMethod
+{
+    /// <summary>From the left edge (origin 0) or the right edge (origin 1).</summary>
+    Horizontal = 0,
+
+    /// <summary>From the bottom edge (origin 0) or the top edge (origin 1).</summary>
+    Vertical = 1,
+
+    /// <summary>A sweep around the centre starting at the bottom (origin 0), right (1), top (2) or left (3).</summary>
+    Radial360 = 4,
+}

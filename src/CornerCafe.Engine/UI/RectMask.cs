@@ -1,0 +1,16 @@
+namespace CornerCafe.Engine.UI;
+
+/// <summary>
+/// Clips its node's subtree to its rectangle: children draw only inside it and pointer events
+/// outside it do not reach them. The clip is the screen-aligned box of the rectangle.
+/// </summary>
+public sealed class RectMask : Component
+{
+    internal static RectMask? Find(Node node)
+    {
+        var cs = node.Components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is RectMask m && m.IsActiveAndEnabled) return m;
+        return null;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using CornerCafe.Engine.Rendering;
+
+namespace CornerCafe.Engine.UI;
+
+/// <summary>
+/// Draws <see cref="Value"/> in its rectangle: lines broken at new-line characters and, with
+/// <see cref="Wrap"/>, at spaces (or within a word too long for a line) so they fit the width;
+/// placed by <see cref="Alignment"/>; <see cref="FontSize"/> is in canvas units and lines are
+/// <see cref="FontSize"/> x <see cref="LineSpacing"/> apart. Widths come from the backend's text
+/// measure. Lines are laid out again only when the text, font, size or width change.
+/// </summary>
+public sealed class Text : Graphic
+{
+    /// <summary>Name of the font used when <see cref="Font"/> is null.</summary>
+    public const string DefaultFontName = "Fredoka-SemiBold";
+
+    private List<string> lines = new();
+    private List<float> widths = new();
+    private string laidText = "";
+    private Font? laidFont;
+    private float laidSize = float.NaN;
+    private float laidWidth = float.NaN;
+    private float laidSpacing;
+    private bool laidWrap;
+    private IRenderBackend? laidBackend;
+
+    /// <summary>The text shown.</summary>
+    public string Value { get; set; } = "";
+
+    /// <summary>The font; the content font when null.</summary>
+    public Font? Font { get; set; }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    /// <summary>Placement of the lines in the rectangle.</summary>
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>Whether long lines break to fit the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Distance between line tops as a multiple of <see cref="FontSize"/>.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Extra space between characters, in canvas units.</summary>
+    public float CharacterSpacing { get; set; }
+
+    /// <summary>The font drawn with (the default one when none is set).</summary>
+    public Font EffectiveFont => Font ?? DefaultFont.Of(Host);
+
+    /// <summary>The lines as laid out for the current rectangle.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            Layout(Host.Renderer);
+            return lines;
+        }
+    }
+
+    /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            float w = 0f;
+            var font = EffectiveFont;
+            foreach (var part in Value.Split('\n'))
+                w = MathF.Max(w, Host.Renderer.MeasureText(font, part, FontSize, CharacterSpacing).X);
+            return w;
+        }
+    }
+
+    /// <summary>Height of the laid-out lines, in canvas units.</summary>
+    public float PreferredHeight => BlockHeight(Lines.Count);
+
+    /// <inheritdoc />
+    protected internal override void OnDraw(UiDrawContext context, Color color)
+    {
+        if (Value.Length == 0) return;
+        Layout(context.Backend);
+        var rect = RectTransform.Rect;
+        var m = Node.LocalToWorld;
+        float ppu = context.PixelsPerUnit(m);
+        if (ppu <= 0f) return;
+        int row = (int)Alignment / 3, col = (int)Alignment % 3;
+        float height = BlockHeight(lines.Count);
+        float top = row switch
+        {
+            0 => rect.YMax,
+            1 => rect.Center.Y + height * 0.5f,
+            _ => rect.YMin + height,
+        };
+        var font = EffectiveFont;
+        float step = FontSize * LineSpacing;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            float w = widths[i];
+            float x = col switch
+            {
+                0 => rect.XMin,
+                1 => rect.Center.X - w * 0.5f,
+                _ => rect.XMax - w,
+            };
+            var topLeft = context.ToScreen(Vector2.Transform(new Vector2(x, top - i * step), m));
+            context.Backend.DrawText(font, lines[i], topLeft, FontSize * ppu, CharacterSpacing * ppu, color);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        lines = new List<string>();
+        widths = new List<float>();
+        laidSize = float.NaN;
+        laidBackend = null;
+    }
+
+    private float BlockHeight(int count) => count == 0 ? 0f : FontSize * LineSpacing * (count - 1) + FontSize;
+
+    private void Layout(IRenderBackend backend)
+    {
+        var font = EffectiveFont;
+        float width = RectTransform.Rect.Width;
+        if (string.Equals(laidText, Value, StringComparison.Ordinal) && laidFont == font && laidSize == FontSize && laidWidth == width
+            && laidSpacing == CharacterSpacing && laidWrap == Wrap && laidBackend == backend) return;
+        laidText = Value;
+        laidFont = font;
+        laidSize = FontSize;
+        laidWidth = width;
+        laidSpacing = CharacterSpacing;
+        laidWrap = Wrap;
+        laidBackend = backend;
+        lines.Clear();
+        widths.Clear();
+        foreach (var paragraph in Value.Split('\n'))
+        {
+            var p = paragraph.TrimEnd('\r');
+            if (!Wrap) AddLine(backend, font, p);
+            else WrapParagraph(backend, font, p, width);
+        }
+    }
+
+    private void WrapParagraph(IRenderBackend backend, Font font, string p, float width)
+    {
+        int start = 0;
+        while (start < p.Length)
+        {
+            if (Measure(backend, font, p[start..]) <= width)
+            {
+                AddLine(backend, font, p[start..]);
+                return;
+            }
+            int end = FitEnd(backend, font, p, start, width);
+            int space = p.LastIndexOf(' ', end - 1, end - start);
+            int cut = space > start ? space : end;
+            AddLine(backend, font, p[start..cut].TrimEnd());
+            start = cut;
+            while (start < p.Length && p[start] == ' ') start++;
+        }
+        if (p.Length == 0) AddLine(backend, font, "");
+    }
+
+    // The end of the longest run from start that fits the width (at least one character).
+    private int FitEnd(IRenderBackend backend, Font font, string p, int start, float width)
+    {
+        int lo = start + 1, hi = p.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (Measure(backend, font, p[start..mid]) <= width) lo = mid;
+            else hi = mid - 1;
+        }
+        // A break just after the fitting run at a space keeps the whole word on this line.
+        if (lo < p.Length && p[lo] == ' ') return lo + 1;
+        return lo;
+    }
+
+    private float Measure(IRenderBackend backend, Font font, string s) => backend.MeasureText(font, s, FontSize, CharacterSpacing).X;
+
+    private void AddLine(IRenderBackend backend, Font font, string s)
+    {
+        lines.Add(s);
+        widths.Add(Measure(backend, font, s));
+    }
+}

@@ -1,0 +1,413 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using CornerCafe.Engine;
+
+namespace CornerCafe.Game.core;
+
+public static partial class SaveData
+{
+    /// <summary>
+    /// The store: the map of the file loaded last, with typed setters and getters. Nothing reaches
+    /// the file until <see cref="Save(string)"/>, which rewrites it whole.
+    /// </summary>
+    /// <remarks>
+    /// A save never tears the file: the new text goes to a temporary file beside it, is flushed to
+    /// the disk and then replaces the old file in one rename, the old file staying behind as the
+    /// backup (".bak"). A file that exists but cannot be decoded is moved aside (".corrupt-" and a
+    /// time stamp) instead of being overwritten, and the backup is loaded in its place when it
+    /// decodes. File-system errors are logged and leave the files as they were.
+    /// </remarks>
+    public sealed class SaveDataBase
+    {
+        private const string BACKUP_SUFFIX = ".bak";
+        private const string TEMP_SUFFIX = ".tmp";
+        private const string CORRUPT_SUFFIX = ".corrupt-";
+
+        private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
+
+        private string path;
+        private string fileName;
+        private Dictionary<string, string> saveDictionary;
+
+        // Files this store has read or written intact: those may be replaced without a look first.
+        private readonly HashSet<string> trustedFiles = new();
+
+        public SaveDataBase(string _path, string _fileName)
+        {
+            path = _path;
+            fileName = _fileName;
+            saveDictionary = new Dictionary<string, string>();
+            Load();
+        }
+
+        public string Path
+        {
+            get => path;
+            set => path = value;
+        }
+
+        public string FileName
+        {
+            get => fileName;
+            set => fileName = value;
+        }
+
+        public void Load() => Load(fileName);
+
+        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives an empty map.</summary>
+        public void Load(string file)
+        {
+            string full = path + file;
+            if (!File.Exists(full))
+            {
+                saveDictionary = new Dictionary<string, string>();
+                return;
+            }
+            switch (TryDecodeFile(full, out var map, out var reason))
+            {
+                case Decode.Ok:
+                    saveDictionary = map!;
+                    trustedFiles.Add(full);
+                    break;
+                case Decode.Unreadable:
+                    // The file may well be intact: it stays untrusted, so no save replaces it unseen.
+                    EngineHost.Current.Log.Log("save file " + file + " could not be read and is left as it is: " + reason);
+                    saveDictionary = new Dictionary<string, string>();
+                    break;
+                default:
+                    saveDictionary = Recover(full, file, reason);
+                    break;
+            }
+        }
+
+        public void Save() => Save(fileName);
+
+        /// <summary>Writes the whole map to <c>path + file</c>; the map itself is unchanged.</summary>
+        public void Save(string file)
+        {
+            string full = path + file;
+            try
+            {
+                if (!SafeToReplace(full, file)) return;
+                var json = JsonSerializer.SerializeToUtf8Bytes(new Serialization<string, string>(saveDictionary), SaveDataJson.Compact);
+                WriteFile(full, [.. bom, .. Encoding.UTF8.GetBytes(Crypt.EncryptBytes(json))]);
+                trustedFiles.Add(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineHost.Current.Log.Log("save of " + file + " failed, the previous file is kept: " + e.Message);
+            }
+        }
+
+        public void SetInt(string key, int value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public int GetInt(string key, int _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetLong(string key, long value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public long GetLong(string key, long _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0L;
+        }
+
+        public void SetFloat(string key, float value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public float GetFloat(string key, float _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+        }
+
+        public void SetString(string key, string value) => Put(key, value);
+
+        public string GetString(string key, string _default) => TryGet(key, out var text) ? text : _default;
+
+        public void SetList<T>(string key, List<T> list)
+        {
+            CheckKey(key);
+            saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+        }
+
+        /// <summary>A new list read from the key's "target", or <paramref name="_default"/> itself when the key is absent.</summary>
+        public List<T> GetList<T>(string key, List<T> _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            var wrapper = ParseValue<Serialization<T>>(key, text);
+            return wrapper is null ? _default : wrapper.ToList();
+        }
+
+        public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
+        {
+            CheckKey(key);
+            saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+        }
+
+        /// <summary>A new map read from the key's pairs, or <paramref name="_default"/> itself when the key is absent.</summary>
+        public Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> _default) where TKey : notnull
+        {
+            if (!TryGet(key, out var text)) return _default;
+            var wrapper = ParseValue<JsonDictionary<TKey, TValue>>(key, text);
+            return wrapper is null ? _default : new Dictionary<TKey, TValue>(wrapper.Dictionary);
+        }
+
+        public void SetClass<T>(string key, T obj) where T : class
+        {
+            CheckKey(key);
+            saveDictionary[key] = JsonSerializer.Serialize(obj, SaveDataJson.Compact);
+        }
+
+        public T GetClass<T>(string key, T _default) where T : class
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return ParseValue<T>(key, text) ?? _default;
+        }
+
+        public void Remove(string key)
+        {
+            CheckKey(key);
+            saveDictionary.Remove(key);
+        }
+
+        public bool ContainsKey(string key)
+        {
+            CheckKey(key);
+            return saveDictionary.ContainsKey(key);
+        }
+
+        public List<string> Keys() => new(saveDictionary.Keys);
+
+        public void Clear() => saveDictionary.Clear();
+
+        private static void CheckKey(string? key)
+        {
+            if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
+        }
+
+        private void Put(string key, string value)
+        {
+            CheckKey(key);
+            saveDictionary[key] = value;
+        }
+
+        private bool TryGet(string key, out string text)
+        {
+            CheckKey(key);
+            return saveDictionary.TryGetValue(key, out text!);
+        }
+
+        private static T? ParseValue<T>(string key, string text) where T : class
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<T>(text, SaveDataJson.Compact);
+            }
+            catch (JsonException e)
+            {
+                EngineHost.Current.Log.Log("save value " + key + " unreadable, default used: " + e.Message);
+                return null;
+            }
+        }
+
+        private enum Decode
+        {
+            Ok,
+            Corrupt,
+            Unreadable,
+        }
+
+        /// <summary>
+        /// The map of a file that failed to decode is lost; the file itself is moved aside for
+        /// inspection and the backup, when it decodes, takes its place (in memory and on disk).
+        /// </summary>
+        private Dictionary<string, string> Recover(string full, string file, string reason)
+        {
+            trustedFiles.Remove(full);
+            var log = EngineHost.Current.Log;
+            string line = "save file " + file + " could not be decoded (" + reason + ")";
+            if (!TryMoveAside(full, out var aside, out var moveError))
+                line += " and could not be moved aside (" + moveError + "), it is left as it is";
+            else
+                line += ", kept as " + aside;
+
+            string backup = full + BACKUP_SUFFIX;
+            if (!File.Exists(backup))
+            {
+                log.Log(line + "; no backup, starting fresh");
+                return new Dictionary<string, string>();
+            }
+            switch (TryDecodeFile(backup, out var map, out var backupReason))
+            {
+                case Decode.Ok:
+                    if (aside is not null) line += RestoreFromBackup(full, backup);
+                    log.Log(line + "; the backup was loaded");
+                    return map!;
+                case Decode.Corrupt:
+                    line += "; the backup could not be decoded either (" + backupReason + ")";
+                    line += TryMoveAside(backup, out var backupAside, out var backupMoveError)
+                        ? ", kept as " + backupAside
+                        : " and could not be moved aside (" + backupMoveError + ")";
+                    log.Log(line + "; starting fresh");
+                    return new Dictionary<string, string>();
+                default:
+                    log.Log(line + "; the backup could not be read (" + backupReason + "); starting fresh");
+                    return new Dictionary<string, string>();
+            }
+        }
+
+        /// <summary>Puts the backup back in the main file's place, so the next start finds it there.</summary>
+        private string RestoreFromBackup(string full, string backup)
+        {
+            try
+            {
+                WriteFile(full, File.ReadAllBytes(backup));
+                trustedFiles.Add(full);
+                return "";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return " (the backup could not be copied back: " + e.Message + ")";
+            }
+        }
+
+        /// <summary>
+        /// Whether a save may replace the file now at <paramref name="full"/>: yes when this store
+        /// read or wrote it, when there is none or when it decodes; one that does not decode is
+        /// moved aside first; one that cannot be read is never replaced.
+        /// </summary>
+        private bool SafeToReplace(string full, string file)
+        {
+            if (trustedFiles.Contains(full) || !File.Exists(full)) return true;
+            switch (TryDecodeFile(full, out _, out var reason))
+            {
+                case Decode.Ok:
+                    trustedFiles.Add(full);
+                    return true;
+                case Decode.Unreadable:
+                    EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be read and is kept (" + reason + ")");
+                    return false;
+                default:
+                    if (!TryMoveAside(full, out var aside, out var moveError))
+                    {
+                        EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be decoded (" + reason + ") nor moved aside (" + moveError + ")");
+                        return false;
+                    }
+                    EngineHost.Current.Log.Log("save file " + file + " could not be decoded (" + reason + "), kept as " + aside + " before saving");
+                    return true;
+            }
+        }
+
+        /// <summary>
+        /// Writes a temporary file beside the target, flushes it to the disk and renames it over the
+        /// target; the target's previous content first becomes the backup the same way. Renames
+        /// replace whole files, so a crash at any moment leaves the old or the new file in both
+        /// places, never a part of one, and never no backup once there was one.
+        /// </summary>
+        private static void WriteFile(string full, ReadOnlySpan<byte> content)
+        {
+            var folder = System.IO.Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            string temp = full + TEMP_SUFFIX;
+            string backup = full + BACKUP_SUFFIX;
+            string backupTemp = backup + TEMP_SUFFIX;
+            try
+            {
+                WriteFlushed(temp, content);
+                if (File.Exists(full))
+                {
+                    WriteFlushed(backupTemp, File.ReadAllBytes(full));
+                    File.Move(backupTemp, backup, overwrite: true);
+                }
+                File.Move(temp, full, overwrite: true);
+            }
+            catch
+            {
+                TryDelete(temp);
+                TryDelete(backupTemp);
+                throw;
+            }
+        }
+
+        private static void WriteFlushed(string file, ReadOnlySpan<byte> content)
+        {
+            using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
+        }
+
+        private static bool TryMoveAside(string full, out string? aside, out string error)
+        {
+            string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            string target = full + CORRUPT_SUFFIX + stamp;
+            for (int n = 1; File.Exists(target); n++) target = full + CORRUPT_SUFFIX + stamp + "-" + n;
+            try
+            {
+                File.Move(full, target);
+                aside = System.IO.Path.GetFileName(target);
+                error = "";
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                aside = null;
+                error = e.Message;
+                return false;
+            }
+        }
+
+        private static void TryDelete(string file)
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A stray temporary file is harmless: the next save truncates it.
+            }
+        }
+
+        private static Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason)
+        {
+            map = null;
+            string text;
+            try
+            {
+                text = File.ReadAllText(full, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reason = e.Message;
+                return Decode.Unreadable;
+            }
+            try
+            {
+                map = DecodeText(text);
+                reason = "";
+                return Decode.Ok;
+            }
+            catch (FormatException) { reason = "not Base64"; }
+            catch (CryptographicException) { reason = "cipher text of a wrong length"; }
+            catch (JsonException) { reason = "not the JSON object of a save"; }
+            catch (InvalidDataException e) { reason = e.Message; }
+            return Decode.Corrupt;
+        }
+
+        private static Dictionary<string, string> DecodeText(string text)
+        {
+            if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException("empty file");
+            var plain = Crypt.DecryptBytes(text);
+            // Zero padding leaves NULs after the object: read the one object and ignore what follows.
+            var reader = new Utf8JsonReader(plain);
+            var file = JsonSerializer.Deserialize<Serialization<string, string>>(ref reader, SaveDataJson.Compact)
+                ?? throw new InvalidDataException("no JSON object");
+            return file.BuildTarget();
+        }
+    }
+}

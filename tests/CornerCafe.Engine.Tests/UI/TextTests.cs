@@ -1,0 +1,60 @@
+using System.Numerics;
+using CornerCafe.Engine.UI;
+
+namespace CornerCafe.Engine.Tests.UI;
+
+public class TextTests
+{
+    // The recording backend measures 10 px per character at size 20.
+    private static Text Label(UiTestHost t, string value, float width, TextAnchor alignment, bool wrap = true)
+    {
+        var text = t.Rect("label", Vector2.Zero, new Vector2(width, 200)).Node.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 20;
+        text.Alignment = alignment;
+        text.Wrap = wrap;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("one two three", 100f, true, new[] { "one two", "three" })]
+    [InlineData("one two three", 60f, true, new[] { "one", "two", "three" })]
+    [InlineData("abcdefghij", 40f, true, new[] { "abcd", "efgh", "ij" })]
+    [InlineData("one two three", 60f, false, new[] { "one two three" })]
+    [InlineData("a\nb c", 200f, true, new[] { "a", "b c" })]
+    public void LinesBreakAtSpacesNewLinesAndWithinOverlongWords(string value, float width, bool wrap, string[] expected)
+    {
+        using var t = new UiTestHost();
+        var text = Label(t, value, width, TextAnchor.UpperLeft, wrap);
+        Assert.Equal(expected, text.Lines);
+    }
+
+    // A 200 x 200 box centred on the canvas: left 260, right 460, top 540, bottom 740 (pixels, y down).
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 260f, 540f)]
+    [InlineData(TextAnchor.MiddleCenter, 345f, 615f)]
+    [InlineData(TextAnchor.LowerRight, 430f, 690f)]
+    public void AlignmentPlacesTheLinesInTheRectangle(TextAnchor alignment, float x, float y)
+    {
+        using var t = new UiTestHost();
+        var text = Label(t, "abc\nxyz", 200, alignment);
+        text.LineSpacing = 1.5f;
+        t.Render();
+
+        Assert.Equal(2, t.Backend.Texts.Count);
+        Assert.Equal(new Vector2(x, y), t.Backend.Texts[0].position);
+        Assert.Equal(new Vector2(x, y + 30), t.Backend.Texts[1].position);
+        Assert.Equal(20f, t.Backend.Texts[0].size);
+        Assert.Equal(50f, text.PreferredHeight);
+        Assert.Equal(Text.DefaultFontName, text.EffectiveFont.Name);
+    }
+
+    [Fact]
+    public void TextScalesWithTheCanvas()
+    {
+        using var t = new UiTestHost(1280, 720);
+        Label(t, "abc", 200, TextAnchor.UpperLeft);
+        t.Render();
+        Assert.Equal(20f * 0.5625f, t.Backend.Texts[0].size, 3);
+    }
+}
