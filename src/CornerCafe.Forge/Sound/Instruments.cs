@@ -38,7 +38,9 @@ public static class Instruments
     {
         var env = new Adsr(0.002f, 0f, 1f, 0.12f);
         var buf = new float[Synth.Samples(env.Length(hold))];
-        int period = Math.Max(2, (int)MathF.Round(Synth.SampleRate / hz));
+        float blend = 0.5f + 0.45f * brightness;
+        // The averaging in the loop delays by (1 - blend) of a sample; the line is shortened to match.
+        int period = Math.Max(2, (int)MathF.Round(Synth.SampleRate / hz - (1f - blend)));
         var line = new float[period];
         var noise = new Noise(seed);
         var pick = new Svf(800f + 9000f * brightness, 0.7f);
@@ -47,7 +49,6 @@ public static class Instruments
             pick.Process(noise.Next());
             line[i] = pick.Low;
         }
-        float blend = 0.5f + 0.45f * brightness;
         float decay = 0.996f - 0.004f * (1f - brightness);
         int pos = 0;
         for (int i = 0; i < buf.Length; i++)

@@ -8,11 +8,14 @@ public sealed record MusicTrack(int Number, MusicMood Mood, int Variant)
 {
     private static readonly int[] VariantTranspose = [0, -3, 2, -5, 4, -1];
 
+    // The first repeat is the slow evening one.
+    private static readonly float[] VariantTempo = [1f, 0.86f, 0.94f, 1.05f];
+
     /// <summary>Renders the loop (deterministic: the same track always gives the same samples).</summary>
     public float[] Render()
     {
         int transpose = VariantTranspose[Variant % VariantTranspose.Length];
-        float tempo = 1f - 0.04f * (Variant % 4);
+        float tempo = VariantTempo[Variant % VariantTempo.Length];
         uint seed = 0xC0FFEEu + (uint)Number * 7919u;
         return Mood switch
         {
@@ -25,18 +28,17 @@ public sealed record MusicTrack(int Number, MusicMood Mood, int Variant)
     }
 
     /// <summary>
-    /// Plans the tracks for the music numbers in catalogue order. A track whose furniture row names a
-    /// themed genre (1 to 4) takes that genre's mood; the others take turns through the moods by number.
+    /// Plans the tracks for the music numbers in catalogue order: number 0 is the cafe's own tune and
+    /// 1 to 4 belong to the tea house, seaside, forest and space genres; the numbers after them take
+    /// turns through the moods again, each repeat a new variant (5: an evening take on the cafe tune).
     /// </summary>
-    public static List<MusicTrack> Plan(IReadOnlyList<int> numbers, IReadOnlyDictionary<int, int> genreOfNumber)
+    public static List<MusicTrack> Plan(IReadOnlyList<int> numbers)
     {
         var seen = new Dictionary<MusicMood, int>();
         var plan = new List<MusicTrack>();
         foreach (var n in numbers)
         {
-            var mood = genreOfNumber.TryGetValue(n, out var genre) && genre is >= 1 and <= 4
-                ? (MusicMood)genre
-                : (MusicMood)(((n % 5) + 5) % 5);
+            var mood = (MusicMood)(((n % 5) + 5) % 5);
             seen.TryGetValue(mood, out var variant);
             seen[mood] = variant + 1;
             plan.Add(new MusicTrack(n, mood, variant));

@@ -20,7 +20,7 @@ public static class Seaside
         for (int bar = 0; bar < groove.Bars; bar++)
         {
             var chord = progression[bar % progression.Length];
-            // Re-entrant four-string voicing: the top of the chord plus the fifth an octave up.
+            // Four strings: the triad and the root an octave up, high and close like a small guitar.
             var strings = chord.Notes(key, 60, chord.Intervals[0], chord.Intervals[1], chord.Intervals[2], chord.Intervals[0] + 12);
             foreach (var (beat, down, vel) in Strum)
             {

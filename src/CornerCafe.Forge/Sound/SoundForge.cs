@@ -16,7 +16,7 @@ public static class SoundForge
         Parallel.For(0, SoundEffects.Count, n =>
             WavFile.Write(Path.Combine(resources, "Se", $"Se_{n:D6}.wav"), SoundEffects.Render(n)));
 
-        var tracks = MusicTrack.Plan(MusicCatalogue.ReadNumbers(contentRoot), MusicCatalogue.ReadGenres(contentRoot));
+        var tracks = MusicTrack.Plan(MusicCatalogue.ReadNumbers(contentRoot));
         Parallel.ForEach(tracks, track =>
         {
             var samples = track.Render();

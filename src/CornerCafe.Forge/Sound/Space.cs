@@ -1,11 +1,11 @@
 namespace CornerCafe.Forge.Sound;
 
-/// <summary>Space station: slow synth pads under a sixteenth-note arpeggio with echoes, a sub bass and a soft pulse.</summary>
+/// <summary>Space station lullaby: slow synth pads under an arpeggio with echoes, a sub bass and a soft pulse.</summary>
 public static class Space
 {
     public static float[] Render(int transpose, float tempoScale, uint seed)
     {
-        var groove = new Groove(104f * tempoScale, 4, 32);
+        var groove = new Groove(90f * tempoScale, 4, 28);
         var rnd = new Noise(seed);
         var mix = new LoopMix(groove.LoopSeconds);
         int key = 57 + transpose;

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.assets;
 
@@ -8,27 +9,18 @@ public sealed class BgmMusicManager : Component
     /// <summary>The track it last started.</summary>
     public int nowMusic;
 
-    private IBgmChoice? choice;
-
-    /// <summary>Where the chosen track is saved; the player's progress unless a test puts another in.</summary>
-    internal IBgmChoice Choice
-    {
-        get => choice ??= Host.Services.Get<IBgmChoice>(() => new UnsavedBgmChoice());
-        set => choice = value;
-    }
-
     /// <summary>Plays <paramref name="musicNo"/> on a loop and saves it as the chosen track.</summary>
     public void PlayMusic(int musicNo)
     {
         nowMusic = musicNo;
         MusicPlayer.Play(musicNo, isLoop: true);
-        Choice.SetBgm(musicNo);
+        GameParams.SetBgm(musicNo);
     }
 
     /// <summary>Plays a random owned track.</summary>
     public void ChangeBgmRandom()
     {
-        int musicNo = Choice.GetBgmRandom();
+        int musicNo = GameParams.GetBgmRandom();
         nowMusic = musicNo;
         PlayMusic(musicNo);
     }

@@ -1,4 +1,5 @@
 using CornerCafe.Game.assets;
+using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.Tests.assets;
 
@@ -8,49 +9,49 @@ public sealed class BgmMusicManagerTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    private sealed class RecordingChoice(int random) : IBgmChoice
-    {
-        public List<int> Saved { get; } = new();
+    private BgmMusicManager Make() => t.Host.Scene.CreateNode("bgm").AddComponent<BgmMusicManager>();
 
-        public int SetBgm(int no)
-        {
-            Saved.Add(no);
-            return no;
-        }
-
-        public int GetBgmRandom() => random;
-    }
-
-    private (BgmMusicManager manager, RecordingChoice choice) Make(int random = 0)
-    {
-        var manager = t.Host.Scene.CreateNode("bgm").AddComponent<BgmMusicManager>();
-        var choice = new RecordingChoice(random);
-        manager.Choice = choice;
-        return (manager, choice);
-    }
+    private Engine.Audio.AudioSource Bgm => t.Get(MusicPlayer.GetInstance).BgmSource!;
 
     [Fact]
     public void PlayMusicLoopsTheTrackAndSavesTheChoice()
     {
-        var (manager, choice) = Make();
-        t.Do(() => manager.PlayMusic(3));
+        var manager = Make();
+        t.Do(() =>
+        {
+            GameParams.AddBgm(3);
+            manager.PlayMusic(3);
+        });
         t.Run(5f);
-        var bgm = t.Get(MusicPlayer.GetInstance).BgmSource!;
         Assert.Equal(3, manager.nowMusic);
-        Assert.Equal("Bgm_0003", bgm.Clip?.Name);
-        Assert.True(bgm.IsPlaying);
-        Assert.True(bgm.Loop);
-        Assert.Equal([3], choice.Saved);
+        Assert.Equal("Bgm_0003", Bgm.Clip?.Name);
+        Assert.True(Bgm.IsPlaying);
+        Assert.True(Bgm.Loop);
+        Assert.Equal(3, t.Get(GameParams.GetSetBgm));
     }
 
     [Fact]
-    public void ChangeBgmRandomPlaysTheTrackTheProgressPicks()
+    public void ATrackThatIsNotOwnedStillPlaysButTheProgressKeepsTrackZero()
     {
-        var (manager, choice) = Make(random: 5);
-        t.Do(manager.ChangeBgmRandom);
-        t.Run(0.1f);
+        var manager = Make();
+        t.Do(() => manager.PlayMusic(5));
+        t.Run(0.2f);
+        Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
+        Assert.Equal(0, t.Get(GameParams.GetSetBgm));
+    }
+
+    [Fact]
+    public void ChangeBgmRandomPlaysAnOwnedTrack()
+    {
+        var manager = Make();
+        t.Do(() =>
+        {
+            GameParams.AddBgm(5);
+            manager.ChangeBgmRandom();
+        });
+        t.Run(0.2f);
         Assert.Equal(5, manager.nowMusic);
-        Assert.Equal("Bgm_0005", t.Get(MusicPlayer.GetInstance).BgmSource!.Clip?.Name);
-        Assert.Equal([5], choice.Saved);
+        Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
+        Assert.Equal(5, t.Get(GameParams.GetSetBgm));
     }
 }

@@ -56,9 +56,10 @@ public sealed class MusicPlayerTests : IDisposable
         t.Do(() => MusicPlayer.Play(3, true));
         t.Run(1f);
         t.Do(() => MusicPlayer.Play(3, true, fix: true));
-        Assert.True(Bgm.IsPlaying);
+        Assert.False(Bgm.IsPlaying);
         Assert.Equal(0f, Bgm.Time);
         t.Run(0.5f);
+        Assert.True(Bgm.IsPlaying);
         Assert.Equal(0.5f, Bgm.Time, 0.05f);
     }
 
@@ -264,6 +265,19 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal("Bgm_0003", Bgm.Clip?.Name);
         Assert.True(Bgm.IsPlaying);
         Assert.Equal(["Bgm_0005"], clips.Released);
+    }
+
+    [Fact]
+    public void ANewTrackGivesTheOldOneBackToTheAddressedStore()
+    {
+        t.Do(() => MusicPlayer.Play(3, true));
+        t.Run(0.2f);
+        Assert.Equal(1, t.Host.Addressables.RefCount("Bgm_0003"));
+        t.Do(() => MusicPlayer.Play(5, true));
+        t.Run(0.2f);
+        Assert.Equal(0, t.Host.Addressables.RefCount("Bgm_0003"));
+        Assert.Equal(1, t.Host.Addressables.RefCount("Bgm_0005"));
+        Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
     }
 
     [Fact]
