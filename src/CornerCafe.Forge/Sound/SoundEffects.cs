@@ -69,10 +69,10 @@ public static class SoundEffects
 
     private static float[] RankUp()
     {
-        var buf = Buffer(0.55f);
+        var buf = Buffer(0.48f);
         int[] notes = [72, 76, 79, 84];
         for (int k = 0; k < notes.Length; k++)
-            Mix(buf, Instruments.Bell(Synth.NoteHz(notes[k]), k == notes.Length - 1 ? 0.35f : 0.16f, 0.9f, 1f, 0.7f), k * 0.055, 0.6f);
+            Mix(buf, Instruments.Bell(Synth.NoteHz(notes[k]), k == notes.Length - 1 ? 0.3f : 0.16f, 0.9f, 1f, 0.7f), k * 0.055, 0.6f);
         return buf;
     }
 
@@ -126,7 +126,7 @@ public static class SoundEffects
 
     private static float[] Buy()
     {
-        var buf = Buffer(0.5f);
+        var buf = Buffer(0.46f);
         Mix(buf, Blip(Synth.NoteHz(79), 0.06f), 0f, 0.5f);
         Mix(buf, Instruments.Bell(Synth.NoteHz(91), 0.16f, 0.8f, 2f, 0.6f), 0.06, 0.55f);
         Mix(buf, Instruments.Bell(Synth.NoteHz(96), 0.3f, 0.9f, 2f, 0.6f), 0.13, 0.65f);
