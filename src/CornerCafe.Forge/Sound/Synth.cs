@@ -11,16 +11,4 @@ public static class Synth
     public static float NoteHz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
     public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
-
-    /// <summary>
-    /// Adds <paramref name="value"/> at <paramref name="index"/>, wrapping indexes past the end onto
-    /// the start: a note that rings over the loop point continues at the top of the loop.
-    /// </summary>
-    public static void AddWrapped(float[] buffer, long index, float value)
-    {
-        long n = buffer.Length;
-        long i = index % n;
-        if (i < 0) i += n;
-        buffer[i] += value;
-    }
 }

@@ -52,13 +52,18 @@ public sealed class GeneratedSoundTests(GeneratedSoundFixture generated) : IClas
         Assert.InRange(wav.Seconds, 60.0, 120.0);
         Assert.True(wav.Rms() > 0.05, $"track {number} is too quiet");
 
+        // Played on a loop, the last sample is followed by the first: that step must look like the
+        // steps of the music on either side of it (within 10 ms), not like a cut.
         var x = wav.Samples;
-        var steps = new float[x.Length - 1];
-        for (int i = 0; i < steps.Length; i++) steps[i] = Math.Abs(x[i + 1] - x[i]);
-        Array.Sort(steps);
-        float typical = steps[(int)(steps.Length * 0.99)];
+        const int near = 441;
+        float around = 0f;
+        for (int i = 0; i < near; i++)
+        {
+            around = Math.Max(around, Math.Abs(x[i + 1] - x[i]));
+            around = Math.Max(around, Math.Abs(x[^(i + 1)] - x[^(i + 2)]));
+        }
         float seam = Math.Abs(x[0] - x[^1]);
-        Assert.True(seam < 0.1f && seam <= typical, $"seam jump {seam:F4}, 99% of steps within {typical:F4}");
+        Assert.True(seam < 0.1f && seam <= around, $"seam jump {seam:F4}, steps around it up to {around:F4}");
     }
 
     public static TheoryData<int> Music => [.. GeneratedSoundFixture.MusicNumbers];
