@@ -41,7 +41,7 @@ public static class TeaHouse
                     degree = Math.Clamp(degree + rnd.Pick(5) - 2, 2, Scale.Length - 1);
                     if (k == rhythm.Length - 1 && bar % 4 == 3) degree = 5;
                     double len = k + 1 < rhythm.Length ? rhythm[k + 1] - rhythm[k] : 4 - rhythm[k];
-                    var n = Instruments.Pluck(Synth.NoteHz(key + Scale[degree]), groove.Beats(len + 0.5), 0.7f, (uint)(bar * 8 + k + 1000));
+                    var n = Instruments.Pluck(Synth.NoteHz(key + Scale[degree]), groove.Beats(len + 0.5), 0.55f, (uint)(bar * 8 + k + 1000));
                     mix.Add(n, groove.At(bar, rhythm[k]), 0.34f);
                     if (rnd.Unit() < 0.25f)
                     {
