@@ -9,7 +9,8 @@ namespace CornerCafe.Engine.Animation;
 /// are put back to their start values, the later ones first.
 /// <para>Calls placed on the timeline run when it passes their time going forward (once per
 /// loop), after the tweens placed before them have been written. If the node of any tween in the
-/// sequence is destroyed, the whole sequence ends without completing.</para>
+/// sequence is destroyed, the whole sequence ends without completing. Speed-based tweens cannot
+/// be placed (their duration is only known when they start).</para>
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -100,6 +101,7 @@ public sealed class Sequence : Tween
         if (tween.system != system) throw new ArgumentException("the tween belongs to another scene", nameof(tween));
         if (tween.parent != null || tween.started || tween.killed)
             throw new InvalidOperationException("only a fresh tween that is in no other sequence can be placed");
+        if (tween.speedBased) throw new ArgumentException("a speed-based tween has no duration to place", nameof(tween));
         tween.parent = this;
         if (tween.loops < 0) tween.loops = 1;
         int i = entries.Count;

@@ -181,6 +181,8 @@ public partial class Tween
             if (to < delay - TimeEpsilon) return;
             started = true;
             Startup();
+            if (killed) return;
+            if (speedBased && elapsed > Span) elapsed = Span;
             Invoke(onStart);
             if (killed) return;
         }

@@ -91,7 +91,12 @@ public sealed class TweenSystem : IFrameSystem
         for (int i = 0; i < tweens.Count; i++)
         {
             var t = tweens[i];
-            if (t.killed || t.parent != null || t.paused) continue;
+            if (t.killed || t.parent != null) continue;
+            if (t.paused)
+            {
+                if (t.IsTargetGone()) t.KillNow();
+                continue;
+            }
             t.Tick(t.createdFrame == frame ? 0f : dt);
         }
         int w = 0;

@@ -16,7 +16,7 @@ public sealed class Canvas : Component, IRenderPass
     /// <summary>Render order of a canvas with sorting order 0 (world passes draw below it).</summary>
     public const int BaseRenderOrder = 1000;
 
-    private readonly UiDrawContext context = new();
+    private UiDrawContext context = new();
     private int sortingOrder;
     private bool registered;
     private RectTransform? rootRect;
@@ -124,6 +124,7 @@ public sealed class Canvas : Component, IRenderPass
     {
         registered = false;
         rootRect = null;
+        context = new UiDrawContext();
     }
 
     /// <inheritdoc />

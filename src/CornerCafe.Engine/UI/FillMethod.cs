@@ -10,5 +10,5 @@ public enum FillMethod
     Vertical = 1,
 
     /// <summary>A sweep around the centre starting at the bottom (origin 0), right (1), top (2) or left (3).</summary>
-    Radial360 = 4,
+    Radial360 = 2,
 }

@@ -10,5 +10,5 @@ public enum ImageType
     Sliced = 1,
 
     /// <summary>Only a part of the sprite, by <see cref="Image.FillMethod"/> and <see cref="Image.FillAmount"/>.</summary>
-    Filled = 3,
+    Filled = 2,
 }

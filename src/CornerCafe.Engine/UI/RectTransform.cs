@@ -12,10 +12,14 @@ namespace CornerCafe.Engine.UI;
 /// turn about it, and moving the node (by a tween, say) moves <see cref="AnchoredPosition"/> with it.
 /// </para>
 /// <para>
-/// When the parent's rectangle changes (its size, anchors or pivot, or a new parent), the node
-/// keeps its anchored position: the local position follows at the next read, at the next change
-/// made through this component and at the latest when its canvas lays out the frame. A node
-/// whose parent has no rectangle is anchored to the parent's origin (a canvas root to its canvas).
+/// When the parent's rectangle changes (its size, anchors or pivot), the node keeps its anchored
+/// position: the local position follows at the next read, at the next change made through this
+/// component and at the latest when its canvas lays out the frame. Moved to a new parent keeping
+/// its local position (a copy, or <see cref="Node.SetParent"/> without keeping the world position),
+/// it keeps its anchored position too; moved keeping its world position, it stays where it was on
+/// screen. A node whose parent has no rectangle is anchored to the parent's origin (a canvas root
+/// to its canvas). A rectangle added to a fresh node puts it on its anchor; added to a node that
+/// was already moved, it keeps that local position.
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component
@@ -25,6 +29,8 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 appliedReference;
+    private Node? syncedParent;
+    private Vector3 syncedLocal;
 
     /// <summary>Creates a node with a rectangle under <paramref name="parent"/> (a root when null).</summary>
     public static RectTransform Create(Scene scene, string name, Node? parent = null)
@@ -76,8 +82,7 @@ public sealed class RectTransform : Component
         set
         {
             Sync();
-            var p = appliedReference + value;
-            Node.LocalPosition = new Vector3(p.X, p.Y, Node.LocalPosition.Z);
+            Place(appliedReference + value);
         }
     }
 
@@ -190,12 +195,35 @@ public sealed class RectTransform : Component
     /// <summary>Brings the local position up to date with the parent's rectangle (keeping the anchored position).</summary>
     public void Sync()
     {
+        var parent = Node.Parent;
+        var local = Node.LocalPosition;
+        if (parent != syncedParent)
+        {
+            syncedParent = parent;
+            // A new parent and a new local position together: the move kept the world position.
+            if (local != syncedLocal)
+            {
+                appliedReference = AnchorReference();
+                syncedLocal = local;
+                return;
+            }
+        }
         var reference = AnchorReference();
-        if (reference == appliedReference) return;
-        var p = Node.LocalPosition;
-        var shift = reference - appliedReference;
-        appliedReference = reference;
-        Node.LocalPosition = new Vector3(p.X + shift.X, p.Y + shift.Y, p.Z);
+        if (reference != appliedReference)
+        {
+            var shift = reference - appliedReference;
+            appliedReference = reference;
+            Place(new Vector2(local.X + shift.X, local.Y + shift.Y));
+            return;
+        }
+        syncedLocal = local;
+    }
+
+    private void Place(Vector2 p)
+    {
+        var local = new Vector3(p.X, p.Y, Node.LocalPosition.Z);
+        Node.LocalPosition = local;
+        syncedLocal = local;
     }
 
     /// <summary>Syncs this node and every rectangle below it, parents first.</summary>
@@ -220,8 +248,7 @@ public sealed class RectTransform : Component
         field = value;
         var reference = AnchorReference();
         appliedReference = reference;
-        var p = reference + anchored;
-        Node.LocalPosition = new Vector3(p.X, p.Y, Node.LocalPosition.Z);
+        Place(reference + anchored);
         var children = Node.Children;
         for (int i = 0; i < children.Count; i++) SyncBelow(children[i], children[i].GetComponent<RectTransform>());
     }

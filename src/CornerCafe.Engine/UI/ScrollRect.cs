@@ -22,15 +22,50 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool hasPrevious;
+    private RectTransform? content;
+    private Scrollbar? horizontalScrollbar;
+    private Scrollbar? verticalScrollbar;
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> after the content moved.</summary>
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
-    /// <summary>The scrolled rectangle.</summary>
-    public RectTransform? Content { get; set; }
+    /// <summary>The scrolled rectangle; moves from the moment it is set are reported.</summary>
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            content = value;
+            RememberPosition();
+        }
+    }
 
     /// <summary>The visible window; the scroll view's own rectangle when null.</summary>
     public RectTransform? Viewport { get; set; }
+
+    /// <summary>A bar that shows and sets the horizontal position (its value is <see cref="HorizontalNormalizedPosition"/>).</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => horizontalScrollbar;
+        set
+        {
+            horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
+            horizontalScrollbar = value;
+            horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
+        }
+    }
+
+    /// <summary>A bar that shows and sets the vertical position (its value is <see cref="VerticalNormalizedPosition"/>).</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => verticalScrollbar;
+        set
+        {
+            verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
+            verticalScrollbar = value;
+            verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromBar);
+        }
+    }
 
     /// <summary>Whether the content scrolls along x.</summary>
     public bool Horizontal { get; set; } = true;
@@ -197,6 +232,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             velocity = Vector2.Lerp(velocity, now, MathF.Min(1f, deltaTime * 10f));
         }
         var current = Content.AnchoredPosition;
+        UpdateScrollbars();
         if (hasPrevious && current != previousPosition) OnValueChanged.Invoke(NormalizedPosition);
         previousPosition = current;
         hasPrevious = true;
@@ -214,7 +250,35 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         OnValueChanged = ((ScrollRect)original).OnValueChanged.CopyFor(map);
         dragging = false;
-        hasPrevious = false;
+        RememberPosition();
+    }
+
+    private void RememberPosition()
+    {
+        hasPrevious = content != null;
+        if (content != null) previousPosition = content.AnchoredPosition;
+    }
+
+    private void SetHorizontalFromBar(float value) => SetNormalized(0, value);
+
+    private void SetVerticalFromBar(float value) => SetNormalized(1, value);
+
+    private void UpdateScrollbars()
+    {
+        if (horizontalScrollbar == null && verticalScrollbar == null) return;
+        GetBounds(out var viewMin, out var viewMax, out var contentMin, out var contentMax);
+        var view = viewMax - viewMin;
+        var content = contentMax - contentMin;
+        if (horizontalScrollbar != null)
+        {
+            horizontalScrollbar.Size = content.X <= 0f ? 1f : view.X / content.X;
+            horizontalScrollbar.SetValueWithoutNotify(GetNormalized(0));
+        }
+        if (verticalScrollbar != null)
+        {
+            verticalScrollbar.Size = content.Y <= 0f ? 1f : view.Y / content.Y;
+            verticalScrollbar.SetValueWithoutNotify(GetNormalized(1));
+        }
     }
 
     private RectTransform ViewRect => Viewport ?? Node.GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();

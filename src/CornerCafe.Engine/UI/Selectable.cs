@@ -9,29 +9,25 @@ namespace CornerCafe.Engine.UI;
 public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? targetGraphic;
-    private bool targetResolved;
+    private bool targetSet;
     private SelectionState? shown;
 
     /// <summary>Whether the control reacts (the canvas groups above must allow it too).</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>What shows the state; a graphic on the same node unless set.</summary>
+    /// <summary>What shows the state; a graphic on the same node unless set (null: nothing shows it).</summary>
     public Graphic? TargetGraphic
     {
         get
         {
-            if (!targetResolved)
-            {
-                targetGraphic ??= Node.GetComponent<Graphic>();
-                targetResolved = true;
-            }
+            if (targetGraphic == null && !targetSet) targetGraphic = Node.GetComponent<Graphic>();
             return targetGraphic;
         }
         set
         {
             if (targetGraphic != null && targetGraphic != value) ResetLook(targetGraphic);
             targetGraphic = value;
-            targetResolved = true;
+            targetSet = true;
             shown = null;
         }
     }

@@ -1,6 +1,6 @@
 namespace CornerCafe.Engine.UI;
 
-/// <summary>Which way a <see cref="Slider"/> grows.</summary>
+/// <summary>Which way a <see cref="Slider"/> or a <see cref="Scrollbar"/> grows.</summary>
 public enum SliderDirection
 {
     /// <summary>Minimum at the left.</summary>

@@ -135,6 +135,26 @@ public class TweenTargetTests
     }
 
     [Fact]
+    public void TweensFiledUnderAnyObjectAreKilledTogether()
+    {
+        using var t = new TestHost();
+        var group = new PlainFadeable();
+        float extra = 0f;
+        var paused = t.Node("paused");
+        var fade = group.TweenFade(0f, 1f);
+        var other = Tween.To(() => extra, v => extra = v, 1f, 1f).WithTarget(group);
+        var waiting = paused.TweenScale(2f, 1f).Paused();
+        t.Step();
+        Assert.Equal(2, Tween.KillAll(group, complete: true));
+        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(1f, extra);
+        Assert.False(fade.IsActive || other.IsActive);
+        paused.Destroy();
+        t.Step();
+        Assert.False(waiting.IsActive);
+    }
+
+    [Fact]
     public void ValueTweensDriveAnySetter()
     {
         using var t = new TestHost();
@@ -170,6 +190,10 @@ public class TweenTargetTests
         Assert.Equal(1f, b, 5);
         Assert.Equal(3f, bySpeed.Duration);
         Assert.Equal(1f, node.LocalPosition.X, 4);
+        var quick = node.TweenLocalMoveY(1f, 10f).AtSpeed();
+        t.Step();
+        Assert.Equal(1f, node.LocalPosition.Y);
+        Assert.Equal(0.1f, quick.Elapsed, 5);
     }
 
     [Fact]

@@ -71,6 +71,29 @@ public class CanvasDrawTests
 
         Assert.Equal(pieces, t.Backend.Quads.Count);
         Assert.Equal(200 * 200 * share, t.Backend.Quads.Sum(q => QuadMath.Area(q.quad)), 0);
+        // Every piece turns like a plain rectangle, so a backend that culls one way draws them all.
+        Assert.All(t.Backend.Quads, q => Assert.True(QuadMath.SignedArea(q.quad) > 0));
+    }
+
+    // Half a turn from the bottom: clockwise sweeps through the left, counter-clockwise through the right.
+    [Theory]
+    [InlineData(0, true, 260f, 360f)]
+    [InlineData(0, false, 360f, 460f)]
+    [InlineData(1, true, 260f, 460f)]
+    public void ARadialFillSweepsFromItsOriginInItsDirection(int origin, bool clockwise, float left, float right)
+    {
+        using var t = new UiTestHost();
+        var image = t.Image("dial", Vector2.Zero, new Vector2(200, 200));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = origin;
+        image.FillClockwise = clockwise;
+        image.FillAmount = 0.5f;
+        t.Render();
+
+        var xs = t.Backend.Quads.SelectMany(q => new[] { q.quad.P0.X, q.quad.P1.X, q.quad.P2.X, q.quad.P3.X }).ToArray();
+        Assert.Equal(left, xs.Min(), 3);
+        Assert.Equal(right, xs.Max(), 3);
     }
 
     [Fact]
@@ -167,5 +190,25 @@ public class CanvasDrawTests
         var q = Assert.Single(t.Backend.Quads).quad;
         Assert.Equal(new Vector2(0.5f, 0.75f), q.UV0);
         Assert.Equal(new Vector2(1f, 1f), q.UV2);
+    }
+
+    [Fact]
+    public void CanvasesDrawInSortingOrderAndADisabledCanvasDrawsNothing()
+    {
+        using var t = new UiTestHost();
+        t.Image("main", Vector2.Zero, new Vector2(10, 10)).Color = Color.FromBytes(1, 0, 0);
+        var overlayNode = t.Host.Scene.CreateNode("Overlay");
+        var overlay = overlayNode.AddComponent<Canvas>();
+        t.Image("overlay", Vector2.Zero, new Vector2(10, 10), overlayNode).Color = Color.FromBytes(2, 0, 0);
+        int[] Order() => t.Backend.Quads.Select(q => (int)MathF.Round(q.tint.R * 255)).ToArray();
+
+        t.Render();
+        Assert.Equal(new[] { 1, 2 }, Order());
+        overlay.SortingOrder = -5;
+        t.Render();
+        Assert.Equal(new[] { 2, 1 }, Order());
+        overlay.Enabled = false;
+        t.Render();
+        Assert.Equal(new[] { 1 }, Order());
     }
 }

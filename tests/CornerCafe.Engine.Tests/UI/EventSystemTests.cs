@@ -234,4 +234,29 @@ public class EventSystemTests
 
         Assert.Equal(["high", "low"], clicks);
     }
+
+    [Fact]
+    public void InALandscapeWindowTouchesMapIntoTheDesignAreaAndTheBarsCatchNothing()
+    {
+        using var t = new UiTestHost(1280, 720);
+        var background = t.Image("background", Vector2.Zero, new Vector2(2000, 2000));
+        var button = t.Button("b", new Vector2(0, 400), new Vector2(100, 100));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        // 400 design units above the centre is 225 pixels above the window's centre.
+        t.Input.Mouse = new Vector2(640, 360 - 225);
+        t.Input.Left = true;
+        t.Step();
+        t.Input.Left = false;
+        t.Step();
+        Assert.Equal(1, clicks);
+        Assert.True(t.Events.IsPointerOverUI(0));
+
+        t.Input.Mouse = new Vector2(100, 360);
+        t.Step();
+        Assert.False(t.Events.IsPointerOverUI(0));
+        Assert.Null(t.Events.Raycast(new Vector2(100, 360)));
+        Assert.Same(background, t.Events.Raycast(new Vector2(640, 360)));
+    }
 }

@@ -82,4 +82,42 @@ public class RectTransformTests
         Assert.Equal(new Vector2(20, -20), copy.AnchoredPosition);
         Assert.Equal(new Vector2(-230, 230), new Vector2(copy.Node.LocalPosition.X, copy.Node.LocalPosition.Y));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReparentingKeepsTheWorldPositionOrTheAnchoredPositionAsAsked(bool worldPositionStays)
+    {
+        using var t = new UiTestHost();
+        var left = t.Rect("left", new Vector2(-200, 0), new Vector2(100, 100));
+        var right = t.Rect("right", new Vector2(200, 0), new Vector2(300, 300));
+        var item = left.CreateChild("item");
+        item.AnchorMin = item.AnchorMax = new Vector2(1, 1);
+        item.SizeDelta = new Vector2(20, 20);
+        item.AnchoredPosition = new Vector2(-10, -10);
+        var worldBefore = item.WorldBounds;
+
+        item.Node.SetParent(right.Node, worldPositionStays);
+
+        if (worldPositionStays)
+        {
+            Assert.Equal(worldBefore, item.WorldBounds);
+        }
+        else
+        {
+            Assert.Equal(new Vector2(-10, -10), item.AnchoredPosition);
+            Assert.Equal(new Vector2(140, 140), new Vector2(item.Node.LocalPosition.X, item.Node.LocalPosition.Y));
+        }
+    }
+
+    [Fact]
+    public void ARectangleAddedToAMovedNodeKeepsItsLocalPosition()
+    {
+        using var t = new UiTestHost();
+        var node = t.Host.Scene.CreateNode("moved", t.Root);
+        node.LocalPosition = new Vector3(100, 200, 0);
+        var rt = node.AddComponent<RectTransform>();
+        Assert.Equal(new Vector2(-260, -440), rt.AnchoredPosition);
+        Assert.Equal(new Vector3(100, 200, 0), node.LocalPosition);
+    }
 }

@@ -57,4 +57,23 @@ public class TextTests
         t.Render();
         Assert.Equal(20f * 0.5625f, t.Backend.Texts[0].size, 3);
     }
+
+    [Fact]
+    public void WithoutAFontATextUsesTheContentFontOfTheAssetRoots()
+    {
+        var root = Directory.CreateTempSubdirectory("cc-font").FullName;
+        Directory.CreateDirectory(Path.Combine(root, "fonts"));
+        var file = Path.Combine(root, "fonts", Text.DefaultFontName + ".ttf");
+        File.WriteAllBytes(file, [0, 1, 0, 0]);
+        try
+        {
+            using var t = new UiTestHost(assetRoots: [root]);
+            var text = Label(t, "abc", 200, TextAnchor.UpperLeft);
+            Assert.Equal(file, text.EffectiveFont.Path);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

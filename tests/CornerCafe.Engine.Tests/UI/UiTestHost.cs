@@ -16,7 +16,7 @@ internal sealed class UiTestHost : IDisposable
     public readonly RecordingBackend Backend;
     public readonly Canvas Canvas;
 
-    public UiTestHost(int width = 720, int height = 1280)
+    public UiTestHost(int width = 720, int height = 1280, IReadOnlyList<string>? assetRoots = null)
     {
         Backend = new RecordingBackend(width, height);
         Host = new EngineHost(new EngineHostOptions
@@ -26,6 +26,7 @@ internal sealed class UiTestHost : IDisposable
             EchoLog = false,
             Renderer = Backend,
             Input = Input,
+            AssetRoots = assetRoots ?? [],
         });
         var node = Host.Scene.CreateNode("Canvas");
         node.AddComponent<CanvasScaler>();
