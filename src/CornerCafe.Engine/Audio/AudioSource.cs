@@ -96,7 +96,7 @@ public sealed class AudioSource : Component
     /// </summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (oneShot == null || Node.IsGone) return;
+        if (oneShot == null || IsDestroyed) return;
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             if (oneShots[i].IsPlaying) continue;

@@ -208,6 +208,14 @@ public sealed class MusicPlayer : Component
         localSetVolume(vol);
     }
 
+    /// <summary>A holder gives back what it loaded by address when it goes.</summary>
+    protected override void OnDestroy()
+    {
+        if (acBgm == null) return;
+        ClipSource.Release(acBgm);
+        acBgm = null;
+    }
+
     internal void localPause() => GetAudioSource(typeSound.bgm).Pause();
 
     internal void localUnPause() => GetAudioSource(typeSound.bgm).UnPause();

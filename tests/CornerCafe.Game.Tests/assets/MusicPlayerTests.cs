@@ -281,6 +281,19 @@ public sealed class MusicPlayerTests : IDisposable
     }
 
     [Fact]
+    public void DestroyingThePlayerGivesItsMusicBackAndTheNextUseBuildsANewOne()
+    {
+        t.Do(() => MusicPlayer.Play(3, true));
+        t.Run(0.2f);
+        var old = Player;
+        old.Node.Destroy();
+        t.Run(SoundTestHost.Frame);
+        Assert.Equal(0, t.Host.Addressables.RefCount("Bgm_0003"));
+        Assert.NotSame(old, Player);
+        Assert.Equal(-1, Player.NowMusicNo);
+    }
+
+    [Fact]
     public void TheSynchronousLoadsReadTheBuiltInStore()
     {
         Assert.Equal(4f, Player.LoadMusic(3)?.Length ?? 0f, 0.001f);
