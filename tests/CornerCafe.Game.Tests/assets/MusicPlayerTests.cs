@@ -164,6 +164,22 @@ public sealed class MusicPlayerTests : IDisposable
     }
 
     [Fact]
+    public void EveryChannelRequestMovesTheCounterOnMusicAndFixedOnesToo()
+    {
+        t.Do(MusicPlayer.Init);
+        Assert.Equal(1, Player.NowChnanel);
+        t.Do(() => _ = MusicPlayer.Volume);
+        Assert.Equal(2, Player.NowChnanel);
+        t.Do(() => MusicPlayer.PlaySe(0));
+        Assert.Equal("Se_000000", Player.SeSources[3]!.Clip?.Name);
+        t.Do(() => MusicPlayer.PlaySeFix(1));
+        Assert.Equal(0, Player.NowChnanel);
+        t.Do(() => MusicPlayer.PlaySe(2));
+        Assert.Equal("Se_000002", Player.SeSources[1]!.Clip?.Name);
+        Assert.Null(Player.SeSources[0]!.Clip);
+    }
+
+    [Fact]
     public void TheFixedChannelKeepsItsEffectWhileTheOthersRotate()
     {
         t.Do(() =>
