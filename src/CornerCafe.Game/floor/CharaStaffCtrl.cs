@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 
@@ -184,20 +185,19 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     private void ApplyPart(ItemCharaCos record)
     {
-        var (layer, file) = record.set_type switch
+        var (layer, name) = record.set_type switch
         {
-            ItemCharaCos.TYPE_HEAD => (overrideSpriteHead, FILE_NAME_HEAD),
-            ItemCharaCos.TYPE_BODY => (overrideSpriteBody, FILE_NAME_BODY),
-            _ => (overrideSpriteAcc, FILE_NAME_ACC),
+            ItemCharaCos.TYPE_HEAD => (overrideSpriteHead, AssetNames.HeadTexture(record.itemId)),
+            ItemCharaCos.TYPE_BODY => (overrideSpriteBody, AssetNames.BodyTexture(record.itemId)),
+            _ => (overrideSpriteAcc, AssetNames.AcceTexture(record.itemId)),
         };
-        string name = file + record.itemId.ToString(GameConsts.DIGIT_ID_COS);
-        var texture = LoadCosTexture(name);
+        var texture = Common.LoadTexture(null, DIR_IMAGE, name);
         if (layer != null && texture != null) layer.overrideTexture = texture;
         if (record.set_type != ItemCharaCos.TYPE_HEAD) return;
 
         if (record.hairBack == 1)
         {
-            var back = LoadCosTexture(name + FILE_NAME_BACKHAIR);
+            var back = Common.LoadTexture(null, DIR_IMAGE, AssetNames.BackHairTexture(record.itemId));
             if (overrideSpriteHeadBack != null && back != null)
             {
                 overrideSpriteHeadBack.Node.SetActive(true);
@@ -223,7 +223,4 @@ public partial class CharaStaffCtrl : CharactorCtrl
         if (srHand_1 != null) srHand_1.Color = c1;
         if (srHand_2 != null) srHand_2.Color = c2;
     }
-
-    private static Texture? LoadCosTexture(string fileName) =>
-        EngineHost.Current.Resources.LoadTexture(DIR_IMAGE + "/" + fileName);
 }

@@ -51,8 +51,7 @@ public partial class CharactorMng : Component
     public readonly List<GuestBorn> listBornTiming = new();
     public readonly List<OderStock> listOderStocks = new();
     public readonly bool[] tableLock = new bool[GameConsts.TABLE_MAX];
-    private readonly bool[] slAssLoading = new bool[MAX_SLASS_NUM];
-    private readonly NodeTemplate?[] slAss = new NodeTemplate?[MAX_SLASS_NUM];
+    public readonly SpriteLoaderASS[] slAss = new SpriteLoaderASS[MAX_SLASS_NUM];
     public int nowSLASSnum;
 
     public void FastInit() => doorCtrl?.Init();
@@ -69,6 +68,7 @@ public partial class CharactorMng : Component
         listBornTiming.Clear();
         InitStaff();
         DeleteAllslAssObjs();
+        for (int i = 0; i < MAX_SLASS_NUM; i++) slAss[i] = new SpriteLoaderASS();
         listGuestData.Clear();
         foreach (var line in Common.LoadTextMultiLine("", "", FILE_GUESTDATE))
         {
@@ -178,7 +178,7 @@ public partial class CharactorMng : Component
         tableLock[t] = true;
         gb.isBorned = true;
         int guestId = SelectGuestId(bgManager?.bgGenre ?? 0);
-        string address = PREF_GUEST + guestId.ToString(GUEST_ID_DIGIT);
+        string address = AssetNames.Guest(guestId);
         int holder = nowSLASSnum + 1;
         if (holder >= MAX_SLASS_NUM) holder = 0;
         nowSLASSnum = holder;
@@ -190,38 +190,17 @@ public partial class CharactorMng : Component
         var host = Host;
         try
         {
-            if (slAssLoading[holder])
-            {
-                host.Log.Log("SLASS読み込み中");
-                return;
-            }
-            ReleaseHolder(holder);
-            slAssLoading[holder] = true;
-            NodeTemplate? template;
-            try { template = await host.Addressables.LoadAsync<NodeTemplate>(address); }
-            finally { slAssLoading[holder] = false; }
-            slAss[holder] = template;
-            if (template == null || IsDestroyed)
-            {
-                if (template == null) host.Log.Log("お客データ読み込み失敗 :" + address);
-                return;
-            }
-            var node = template.Instantiate(transformParent ?? Node);
-            var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
+            var loader = slAss[holder];
+            var template = await loader.LoadAss(address);
+            if (IsDestroyed) return;
+            var guest = template == null ? null : PlaceGuest(template, gb, t);
             if (guest == null)
             {
                 host.Log.Log("お客データ読み込み失敗 :" + address);
-                node.Destroy();
+                return;
             }
-            else
-            {
-                listGuest.Add(guest);
-                float bornX = transformGuestBornPosition?.Position.X ?? 0f;
-                guest.Init(gb.id, t, transformGuestMovePosition[t]?.Position.X ?? 0f, bornX, bornX,
-                    transformDoorOpenPoint?.Position.X ?? 0f, this);
-            }
-            ReleaseHolder(holder);
-            if (guest != null) OpenDoor();
+            loader.ReleaseGameobject();
+            OpenDoor();
         }
         catch (Exception e)
         {
@@ -233,11 +212,20 @@ public partial class CharactorMng : Component
         }
     }
 
-    private void ReleaseHolder(int holder)
+    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t)
     {
-        if (slAss[holder] == null) return;
-        Host.Addressables.Release(slAss[holder]);
-        slAss[holder] = null;
+        var node = template.Instantiate(transformParent ?? Node);
+        var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
+        if (guest == null)
+        {
+            node.Destroy();
+            return null;
+        }
+        listGuest.Add(guest);
+        float bornX = transformGuestBornPosition?.Position.X ?? 0f;
+        guest.Init(gb.id, t, transformGuestMovePosition[t]?.Position.X ?? 0f, bornX, bornX,
+            transformDoorOpenPoint?.Position.X ?? 0f, this);
+        return guest;
     }
 
     /// <summary>A table takes its next guest once the present one has started eating.</summary>
@@ -300,7 +288,7 @@ public partial class CharactorMng : Component
 
     public void DeleteAllslAssObjs()
     {
-        for (int i = 0; i < MAX_SLASS_NUM; i++) ReleaseHolder(i);
+        foreach (var loader in slAss) loader?.ReleaseGameobject();
     }
 
     protected override void OnDestroy() => DeleteAllslAssObjs();

@@ -2,7 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Rendering;
-using CornerCafe.Game.core;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.floor;
 
@@ -32,8 +32,7 @@ public sealed class FoodCtrl : Component
         if (spriteFood != null) spriteFood.Sprite = GetFoodSprite(id);
     }
 
-    public static Sprite? GetFoodSprite(int id) =>
-        EngineHost.Current.Resources.LoadSprite(DIR_IMAGE + "/" + FILE_NAME + id.ToString(GameConsts.DIGIT_ID_FOOD));
+    public static Sprite? GetFoodSprite(int id) => Common.LoadSprite(null, DIR_IMAGE, AssetNames.IconFood(id));
 
     /// <summary>Hands the dish over: a jump onto the table, a rest, then it shrinks and is destroyed.</summary>
     public void RemoveFood(float rate)

@@ -3,6 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.floor;
@@ -131,9 +132,6 @@ public sealed class UiFoodWindowCtrl : Component
     private void SetImage(int? foodId)
     {
         if (imageFood == null) return;
-        imageFood.Sprite = foodId is int f ? LoadFoodSprite(FILE_NAME + f.ToString(GameConsts.DIGIT_ID_FOOD)) : null;
+        imageFood.Sprite = foodId is int f ? Common.LoadSprite(null, DIR, AssetNames.Food(f)) : null;
     }
-
-    private static Sprite? LoadFoodSprite(string fileName) =>
-        EngineHost.Current.Resources.LoadSprite(DIR + "/" + fileName);
 }
