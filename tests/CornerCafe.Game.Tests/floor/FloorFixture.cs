@@ -4,6 +4,7 @@ using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.floor;
@@ -39,16 +40,29 @@ internal sealed class FloorFixture : IDisposable
     private readonly FloorDriver driver;
 
     public FloorFixture(int tables = 1, int staff = 1, int rank = 1, params (int id, int num)[] stocks)
+        : this([], tables, staff, rank, stocks)
+    {
+    }
+
+    /// <param name="pictures">Store paths (without ".png") of small pictures to ship besides the catalogue.</param>
+    public FloorFixture(string[] pictures, int tables = 1, int staff = 1, int rank = 1, params (int id, int num)[] stocks)
     {
         tempDir = Path.Combine(Path.GetTempPath(), "cc-floor-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tempDir);
+        var art = Path.Combine(tempDir, "art");
         Host = new EngineHost(new EngineHostOptions
         {
-            DataDir = tempDir,
+            DataDir = Path.Combine(tempDir, "data"),
             Seed = 1,
             EchoLog = false,
-            AssetRoots = [AssetPaths.ContentRoot!],
+            AssetRoots = [art, AssetPaths.ContentRoot!],
         });
+        foreach (var picture in pictures)
+        {
+            var file = Path.Combine(art, AssetPaths.BuiltInFolder, picture + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            Common.SaveTexture2dToPng(new Texture(picture, 4, 4, rgba: new byte[4 * 4 * 4]), file);
+        }
         GameParams.InitParams(true, true);
         GameParams.TableNum = tables;
         GameParams.StaffNum = staff;
