@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ui;
 
@@ -134,7 +135,6 @@ public sealed class ButtonCmnCtrl : Component, IPointerClickHandler, IPointerDow
 
     private static void PlaySe(int seNo)
     {
-        if (seNo < 0) return;
-        EngineHost.Current.Services.TryGet<IUiSePlayer>()?.PlaySe(seNo);
+        if (seNo >= 0) MusicPlayer.PlaySe(seNo);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ui;
 
@@ -25,6 +26,8 @@ public abstract class ListManagerBase : Component
     public int? selectedNo;
 
     public bool isUseSpriteCash;
+
+    public List<SpriteLoaderASS> listSpriteCash = new();
 
     private MainThreadDispatcher.RoutineHandle moveRoutine;
 
@@ -100,11 +103,37 @@ public abstract class ListManagerBase : Component
         selectedNo = nodeCtrl.listIndex;
     }
 
-    public virtual void ReleaseSpriteCash()
+    /// <summary>Loads every icon of the list in the background and holds it, so that refilled nodes find it loaded.</summary>
+    public void SetSpriteCash(IEnumerable<string> filenames)
     {
+        isUseSpriteCash = true;
+        ReleaseSpriteCash();
+        foreach (var name in filenames)
+        {
+            var loader = new SpriteLoaderASS();
+            listSpriteCash.Add(loader);
+            _ = Preload(loader, name);
+        }
     }
 
-    protected override void OnDestroy() => moveRoutine.Stop();
+    public void ReleaseSpriteCash()
+    {
+        foreach (var loader in listSpriteCash) loader.ReleaseSprite();
+        listSpriteCash.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        moveRoutine.Stop();
+        ReleaseSpriteCash();
+    }
+
+    // A holder released while its load still ran gives its sprite back when it arrives.
+    private async Task Preload(SpriteLoaderASS loader, string filename)
+    {
+        await loader.LoadSpriteSet(filename);
+        if (!listSpriteCash.Contains(loader)) loader.ReleaseSprite();
+    }
 
     private void ClearSelection()
     {

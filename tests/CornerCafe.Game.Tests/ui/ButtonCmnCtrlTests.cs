@@ -45,7 +45,7 @@ public sealed class ButtonCmnCtrlTests : IDisposable
         Steps(framesBetween - 1);
         t.Tap(Vector2.Zero);
         Assert.Equal(expected, taps);
-        Assert.Equal(Enumerable.Repeat(0, expected), t.Se.Played);
+        Assert.Equal(Enumerable.Repeat("Se_000000", expected), t.SeClips());
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class ButtonCmnCtrlTests : IDisposable
 
         Assert.Equal(0, taps);
         Assert.False(ctrl.longTapAct);
-        Assert.Equal([6], t.Se.Played);
+        Assert.Equal(["Se_000006"], t.SeClips());
 
         t.Tap(Vector2.Zero);
         Assert.Equal(1, taps);
@@ -104,7 +104,7 @@ public sealed class ButtonCmnCtrlTests : IDisposable
         ctrl.tapEvent.AddListener(() => taps++);
         t.Tap(Vector2.Zero);
         Assert.Equal(0, taps);
-        Assert.Equal([0], t.Se.Played);
+        Assert.Equal(["Se_000000"], t.SeClips());
         Assert.False(ctrl.isNoTap);
     }
 
@@ -131,7 +131,7 @@ public sealed class ButtonCmnCtrlTests : IDisposable
         button.Interactable = false;
         t.Tap(Vector2.Zero);
         Assert.Equal(0, taps);
-        Assert.Empty(t.Se.Played);
+        Assert.Empty(t.SeClips());
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.ui;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.Tests.ui;
 
@@ -20,21 +20,22 @@ internal sealed class UiHost : IDisposable
 
     public readonly EngineHost Host;
     public readonly Canvas Canvas;
-    public readonly SeRecorder Se = new();
+    /// <summary>The sound effects the fixture provides (tap and long press of the tests).</summary>
+    public static readonly int[] SoundEffects = [0, 6];
 
     public UiHost(IReadOnlyList<string>? assetRoots = null)
     {
         Directory.CreateDirectory(dir);
+        foreach (var se in SoundEffects) WriteWav(Path.Combine(dir, "Resources", "Se", $"Se_{se:D6}.wav"));
         Host = new EngineHost(new EngineHostOptions
         {
             DataDir = dir,
             Seed = 1,
             EchoLog = false,
             Input = mouse,
-            AssetRoots = assetRoots ?? [AssetPaths.ContentRoot!],
+            AssetRoots = [dir, .. assetRoots ?? [AssetPaths.ContentRoot!]],
         });
         Host.Enter();
-        Host.Services.Set<IUiSePlayer>(Se);
         var node = Host.Scene.CreateNode("Canvas");
         node.AddComponent<CanvasScaler>();
         Canvas = node.AddComponent<Canvas>();
@@ -62,6 +63,15 @@ internal sealed class UiHost : IDisposable
 
     public Image Image(string name, Vector2 position, Vector2 size, Node? parent = null) =>
         Rect(name, position, size, parent).Node.AddComponent<Image>();
+
+    /// <summary>Starts <paramref name="start"/> as game code would: its awaits resume on the main thread inside later frames.</summary>
+    public Task Call(Func<Task> start)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.MainThread);
+        try { return start(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
 
     public void Step(int frames = 1)
     {
@@ -100,11 +110,29 @@ internal sealed class UiHost : IDisposable
     private Vector2 ScreenOf(Vector2 fromCentre) =>
         Canvas.CurrentFit.DesignToScreen(Canvas.CurrentFit.CanvasSize * 0.5f + fromCentre);
 
-    public sealed class SeRecorder : IUiSePlayer
-    {
-        public readonly List<int> Played = new();
+    /// <summary>The effects on the rotating channels, in channel order (each play takes the next channel).</summary>
+    public List<string> SeClips() =>
+        MusicPlayer.GetInstance().SeSources.Take(MusicPlayer.SE_CHANEL_NUM).Select(s => s?.Clip?.Name).OfType<string>().ToList();
 
-        public void PlaySe(int seNo) => Played.Add(seNo);
+    private static void WriteWav(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var w = new BinaryWriter(File.Create(path));
+        const int frames = 64;
+        w.Write("RIFF"u8);
+        w.Write(36 + frames * 2);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(44100);
+        w.Write(44100 * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(frames * 2);
+        w.Write(new byte[frames * 2]);
     }
 
     private sealed class Mouse : IInputSource
