@@ -11,9 +11,6 @@ namespace CornerCafe.Game.floor;
 /// </summary>
 public sealed class FoodPanelManager : Component
 {
-    /// <summary>Plays a sound effect by its number; bound by the controller to the sound player.</summary>
-    public delegate void CallBackPlaySe(int seNo);
-
     public UiFoodWindowCtrl?[] uiFoodWindow = new UiFoodWindowCtrl?[GameConsts.FOOD_MAXKIND];
     public List<int> PanelOpenUserRank = new();
     public int foodKindNum;
@@ -21,7 +18,6 @@ public sealed class FoodPanelManager : Component
     public IFloorHost? gm;
     public IFoodRestockHost? rm;
     public IFloorRoom? bgManager;
-    public CallBackPlaySe? playSe;
 
     public void SetInitFoods(IFloorHost? gamemain, IFoodRestockHost? rmain, IFloorRoom? bgManager, bool isInitFirst)
     {
@@ -80,7 +76,7 @@ public sealed class FoodPanelManager : Component
     public void onTapPanel(int id)
     {
         if (rm != null && rm.IsOpeningShutter()) return;
-        if (ReloadFood(id)) playSe?.Invoke(GameConsts.SE_MENUSELECT);
+        if (ReloadFood(id)) MusicPlayer.PlaySe(GameConsts.SE_MENUSELECT);
         rm?.StopViewAutoSkipGauge();
     }
 

@@ -49,7 +49,7 @@ internal sealed class FloorFixture : IDisposable
     {
         tempDir = Path.Combine(Path.GetTempPath(), "cc-floor-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(tempDir);
-        var art = Path.Combine(tempDir, "art");
+        var art = ArtRoot = Path.Combine(tempDir, "art");
         Host = new EngineHost(new EngineHostOptions
         {
             DataDir = Path.Combine(tempDir, "data"),
@@ -105,6 +105,7 @@ internal sealed class FloorFixture : IDisposable
     }
 
     public EngineHost Host { get; }
+    public string ArtRoot { get; }
     public Node Root { get; }
     public CharactorMng Mng { get; }
     public FoodPanelManager Panels { get; }
@@ -113,6 +114,28 @@ internal sealed class FloorFixture : IDisposable
     public float Elapsed { get; set; }
 
     public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>Ships a short silent sound at the store path <paramref name="path"/> (without ".wav").</summary>
+    public void ShipSound(string path)
+    {
+        var file = Path.Combine(ArtRoot, AssetPaths.BuiltInFolder, path + ".wav");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var w = new BinaryWriter(File.Create(file));
+        const int samples = 64;
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(44100);
+        w.Write(44100 * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+    }
 
     /// <summary>Drops today's arrival schedule, for tests that place their guests by hand.</summary>
     public FloorFixture NoArrivals()

@@ -1,3 +1,4 @@
+using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.floor;
 
@@ -172,9 +173,8 @@ public class FoodPanelTests
     {
         using var f = new FloorFixture(stocks: (1, 0)).NoArrivals();
         var rm = new Restock();
-        var se = new List<int>();
+        f.ShipSound("Se/Se_000006");
         f.Panels.SetInitFoods(f.Gm, rm, null, false);
-        f.Panels.playSe = se.Add;
         GameParams.CoinNum = coins;
 
         f.Panels.onTapPanel(0);
@@ -187,13 +187,13 @@ public class FoodPanelTests
             var food = Game.catalogue.ItemManager.GetFoodData(entry.id)!;
             Assert.NotEqual(1, entry.id);
             Assert.Equal((food.stockNum, 0), (entry.num, entry.rank));
-            Assert.Equal([GameConsts.SE_MENUSELECT], se);
+            Assert.Contains(MusicPlayer.GetInstance().SeSources, s => s?.Clip?.Name == "Se_000006");
             Assert.Equal(1, rm.Refreshes);
         }
         else
         {
             Assert.Equal((1, 0), (entry.id, entry.num));
-            Assert.Empty(se);
+            Assert.DoesNotContain(MusicPlayer.GetInstance().SeSources, s => s?.Clip != null);
         }
     }
 
