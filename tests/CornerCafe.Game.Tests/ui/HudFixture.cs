@@ -115,6 +115,7 @@ internal sealed class HudFixture : IDisposable
             var frame = T.Rect("frame" + i, Vector2.Zero, new Vector2(720, 300), layer);
             Frames[i] = frame.Node.AddComponent<UiFrameChangeCtrl>();
             Frames[i].imageUi = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
+            Frames[i].imageUi!.RaycastTarget = false;
         }
         Ui.uiFrameFoodPanel = Frames[0];
         Ui.uiFrameFuniturePanel = Frames[1];

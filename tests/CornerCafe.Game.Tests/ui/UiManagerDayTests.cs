@@ -1,0 +1,208 @@
+using System.Numerics;
+using CornerCafe.Game.core;
+using CornerCafe.Game.ui;
+
+namespace CornerCafe.Game.Tests.ui;
+
+/// <summary>The HUD over a business day: its start and end, the one bar button, the skip button's availability and the frames.</summary>
+public sealed class UiManagerDayTests : IDisposable
+{
+    private static readonly Vector2 BarButtonAt = new(300, -90);
+
+    private readonly HudFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private void StartDay()
+    {
+        f.Do(u => u.InitPartSarving(true));
+        f.T.Run(0.2f);
+        f.Calls.Clear();
+    }
+
+    [Theory]
+    [InlineData(UiManager.BARBUTTON_SKIP, "skip")]
+    [InlineData(UiManager.BARBUTTON_TRASH, "trash")]
+    [InlineData(UiManager.BARBUTTON_RANDOM, "random")]
+    [InlineData(7, "skip")]
+    [InlineData(-1, "skip")]
+    public void TheBarShowsExactlyOneButton(int buttonType, string shown)
+    {
+        f.Do(u => u.SetBarButton(UiManager.BARBUTTON_RANDOM));
+        f.Do(u => u.SetBarButton(buttonType));
+
+        Assert.Equal([shown], f.ShownBarButtons());
+        var button = shown switch { "trash" => f.Trash, "random" => f.Random, _ => f.Skip };
+        Assert.True(button.isActive);
+        Assert.Equal(1f, button.canvasGroup!.Alpha);
+        Assert.Equal(shown == "skip", f.Ui.IsActiveSkipButton);
+    }
+
+    [Fact]
+    public void ADayStartShowsTheHudWithTheSkipButtonFadingIn()
+    {
+        f.Do(u => u.SetBarButton(UiManager.BARBUTTON_TRASH));
+        f.Do(u => u.EndPartSarving());
+        f.T.Run(0.3f);
+        GameParams.UserRank = 12;
+        f.TimeSlider.Value = 0.7f;
+        f.Calls.Clear();
+
+        f.Do(u => u.InitPartSarving(false));
+
+        Assert.Equal(["skip"], f.ShownBarButtons());
+        Assert.Equal(0f, f.Skip.canvasGroup!.Alpha);
+        Assert.True(f.Ui.IsActiveSkipButton);
+        Assert.True(f.Ui.uiRankCtrl!.Node.ActiveSelf);
+        Assert.True(f.Ui.uiTimebarCtrl!.Node.ActiveSelf);
+        Assert.True(f.Help.ActiveSelf);
+        Assert.True(f.LrIcon.ActiveSelf);
+        Assert.Equal("12", f.RankText.Value);
+        Assert.Equal(0f, f.TimeSlider.Value);
+        Assert.Empty(f.PushedBottomButtons());
+        Assert.Equal(["dropButton.SetActive(True)"], f.Calls);
+        f.T.Step(6);
+        Assert.Equal(0.5f, f.Skip.canvasGroup.Alpha, 1);
+        f.T.Run(0.1f);
+        Assert.Equal(1f, f.Skip.canvasGroup.Alpha);
+    }
+
+    [Theory]
+    [InlineData(true, "money.Init")]
+    [InlineData(false, "money.ModeChange(0,0,0)")]
+    public void TheDayPreparationResetsTheMoneyDisplay(bool first, string call)
+    {
+        f.Do(u => u.InitPartSarvingFast(first));
+
+        Assert.Equal([call], f.Calls);
+    }
+
+    [Fact]
+    public void ADayEndHidesTheHudAndFadesTheSkipButtonOut()
+    {
+        StartDay();
+
+        f.Do(u => u.EndPartSarving());
+
+        Assert.Equal(["dropButton.SetActive(False)", "bg.CloseWindow(True)"], f.Calls);
+        Assert.False(f.Ui.uiRankCtrl!.Node.ActiveSelf);
+        Assert.False(f.Ui.uiTimebarCtrl!.Node.ActiveSelf);
+        Assert.False(f.Help.ActiveSelf);
+        Assert.False(f.LrIcon.ActiveSelf);
+        Assert.False(f.Ui.IsActiveSkipButton);
+        f.T.Run(0.25f);
+        Assert.Empty(f.ShownBarButtons());
+    }
+
+    [Fact]
+    public void HidingTheSkipButtonFadesItOutOverAFifthOfASecond()
+    {
+        StartDay();
+
+        f.Do(u => u.HideSkipButton());
+
+        Assert.False(f.Ui.IsActiveSkipButton);
+        f.T.Step(6);
+        Assert.Equal(0.5f, f.Skip.canvasGroup!.Alpha, 1);
+        Assert.Equal(["skip"], f.ShownBarButtons());
+        f.T.Step(7);
+        Assert.Empty(f.ShownBarButtons());
+    }
+
+    [Fact]
+    public void TheSkipButtonIsGreyAndDeadUntilTheFrameARewardedAdvertisementLoads()
+    {
+        StartDay();
+        f.Frame();
+
+        Assert.False(f.Skip.GetEnable());
+        Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, f.Skip.imgButton!.Color.A);
+        f.T.Tap(BarButtonAt);
+        Assert.DoesNotContain("skip.click", f.Calls);
+
+        f.AdLoaded = true;
+        f.Frame();
+
+        Assert.True(f.Skip.GetEnable());
+        Assert.Equal(1f, f.Skip.imgButton.Color.A);
+        f.T.Tap(BarButtonAt);
+        Assert.Contains("skip.click", f.Calls);
+
+        f.AdLoaded = false;
+        f.Frame();
+        Assert.False(f.Skip.GetEnable());
+    }
+
+    [Fact]
+    public void TheFailedAdvertisementTestSwitchKeepsTheSkipButtonGrey()
+    {
+        StartDay();
+        f.AdLoaded = true;
+        f.AdTestFailed = true;
+
+        f.RunFrames(3);
+
+        Assert.False(f.Skip.GetEnable());
+        Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, f.Skip.imgButton!.Color.A);
+    }
+
+    [Fact]
+    public void WhileSkippingTheSkipButtonStaysPressedWhateverTheAdvertisementDoes()
+    {
+        StartDay();
+        f.AdLoaded = true;
+        f.Frame();
+
+        f.Do(u => u.PressSkipButton());
+        f.IsSkip = true;
+        f.RunFrames(3);
+
+        Assert.False(f.Skip.GetEnable());
+        Assert.Same(f.Pressed, f.Skip.imgButton!.Sprite);
+        Assert.Equal(1f, f.Skip.imgButton.Color.A);
+        f.T.Tap(BarButtonAt);
+        Assert.DoesNotContain("skip.click", f.Calls);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(45f, 0.25f)]
+    [InlineData(90f, 0.5f)]
+    [InlineData(180f, 1f)]
+    [InlineData(250f, 1f)]
+    public void TheTimeBarShowsTheShareOfTheDayGone(float elapse, float value)
+    {
+        f.Do(u => u.SetTimeBar(elapse));
+
+        Assert.Equal(value, f.TimeSlider.Value, 4);
+    }
+
+    [Fact]
+    public void TheCoinAndDropOperationsReachTheMoneyDisplayAndTheDropButton()
+    {
+        GameParams.AddRemCoins(500);
+
+        f.Do(u => u.UpdateCoinNum(120));
+        f.Do(u => u.UpdateCoinNumInDropItem());
+        f.Do(u => u.SetDropButton(3));
+        f.Do(u => u.ResultGetCoin(2600, 2500, null, true));
+
+        Assert.Equal(["money.SetCoin(120,False)", $"money.SetCoin({GameParams.CoinNum},False)", "dropButton.SetNum(3)", "money.ModeChange(1,2600,2500,True)"], f.Calls);
+    }
+
+    [Fact]
+    public void TheThreeFramesFollowTheInterfaceFrameFurniture()
+    {
+        f.Do(u => u.InitPartSarving(true));
+        f.T.Step(3);
+        foreach (var frame in f.Frames)
+            Assert.Equal(Game.assets.AssetNames.UiFrame(HudFixture.FRAME_A), frame.imageUi!.Sprite!.Texture.Name);
+
+        GameParams.SetFuniture(UiFrameChangeCtrl.FUNI_TYPE_UI, HudFixture.FRAME_B, false);
+        f.Do(u => u.SetUiFrame());
+        f.T.Step(3);
+
+        foreach (var frame in f.Frames)
+            Assert.Equal(Game.assets.AssetNames.UiFrame(HudFixture.FRAME_B), frame.imageUi!.Sprite!.Texture.Name);
+    }
+}
