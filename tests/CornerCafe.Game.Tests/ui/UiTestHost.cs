@@ -10,18 +10,21 @@ internal sealed class UiTestHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly string dataDir;
+    private readonly string tempDir;
+    private readonly string assetRoot;
 
     public UiTestHost(int width = 720, int height = 1280)
     {
-        dataDir = Directory.CreateTempSubdirectory("cafe-ui-").FullName;
+        tempDir = Directory.CreateTempSubdirectory("cafe-ui-").FullName;
+        assetRoot = Path.Combine(tempDir, "assets");
+        Directory.CreateDirectory(Path.Combine(assetRoot, "Addressables"));
         Renderer = new NullRenderBackend(width, height);
         Host = new EngineHost(new EngineHostOptions
         {
-            DataDir = dataDir,
+            DataDir = Path.Combine(tempDir, "data"),
             Seed = 1,
             EchoLog = false,
-            AssetRoots = [AssetPaths.ContentRoot!],
+            AssetRoots = [assetRoot, AssetPaths.ContentRoot!],
             Renderer = Renderer,
             Input = Mouse,
         });
@@ -51,10 +54,31 @@ internal sealed class UiTestHost : IDisposable
         throw new Xunit.Sdk.XunitException($"condition not reached in {limit} frames");
     }
 
+    /// <summary>Runs <paramref name="call"/> as game code runs inside a frame: its awaits resume on the host's main thread.</summary>
+    public T OnMainThread<T>(Func<T> call)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.MainThread);
+        try { return call(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    /// <summary>A picture file at <paramref name="address"/> of the addressed store (only the PNG header the store reads).</summary>
+    public void AddSprite(string address, int width = 8, int height = 8)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        bytes[24] = 8;
+        bytes[25] = 6;
+        File.WriteAllBytes(Path.Combine(assetRoot, "Addressables", address + ".png"), bytes);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(dataDir, recursive: true);
+        Directory.Delete(tempDir, recursive: true);
     }
 
     /// <summary>The left mouse button and pointer, in screen pixels with y down as the platform reports them.</summary>

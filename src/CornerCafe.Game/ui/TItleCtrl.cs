@@ -1,0 +1,109 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.core;
+
+namespace CornerCafe.Game.ui;
+
+/// <summary>
+/// The title overlay over the first business day. Its picture follows the interface-frame
+/// furniture; a tap opens it, and it is switched off for good when the first day has ended.
+/// </summary>
+public sealed class TItleCtrl : Component
+{
+    public const string ANIM_OPENE = "open";
+    public const string FILE_NAME = "Tittle_BG_";
+
+    public Animator? anim;
+    public Image? imgBg;
+    public Image? imgTitle;
+    public Button? buttonPrivacy;
+
+    /// <summary>What the privacy button does; the game controller binds its OnTapPrivacyButton here.</summary>
+    public Action? onTapPrivacyButton;
+
+    private Sprite? heldSprite;
+    private int loadVersion;
+
+    /// <summary>Name of the title picture of an interface frame (3000 gives Tittle_BG_003000).</summary>
+    public static string GetFileName(int uiId) => FILE_NAME + uiId.ToString(GameConsts.DIGIT_ID_FUNI);
+
+    /// <summary>Shows the title (or keeps it hidden) at once; the task ends when the picture has been set.</summary>
+    public Task Init(bool view, int uiId)
+    {
+        if (view)
+        {
+            Node.SetActive(true);
+            imgBg?.Node.SetActive(true);
+            if (buttonPrivacy != null) buttonPrivacy.Interactable = true;
+        }
+        else
+        {
+            Node.SetActive(false);
+        }
+        return LoadTitle(GetFileName(uiId));
+    }
+
+    public void OnTap() => OpenTitle();
+
+    public void OpenTitle()
+    {
+        anim?.SetBool(ANIM_OPENE, true);
+        imgBg?.Node.SetActive(false);
+        if (buttonPrivacy != null) buttonPrivacy.Interactable = false;
+    }
+
+    public void DisableTitle()
+    {
+        if (!Node.ActiveSelf) return;
+        Node.SetActive(false);
+        ReleaseSprite();
+        if (imgTitle != null) imgTitle.Sprite = null;
+    }
+
+    public void ManualUpdate()
+    {
+    }
+
+    /// <summary>The sprite the title holds now (none before its load or after it was released).</summary>
+    public Sprite? HeldSprite => heldSprite;
+
+    protected override void Awake()
+    {
+        if (buttonPrivacy != null) buttonPrivacy.OnClick.AddListener(OnClickPrivacy);
+    }
+
+    protected override void OnDestroy() => ReleaseSprite();
+
+    private void OnClickPrivacy() => onTapPrivacyButton?.Invoke();
+
+    private async Task LoadTitle(string fileName)
+    {
+        int version = ++loadVersion;
+        var sprite = await LoadSprite(fileName);
+        if (version != loadVersion || IsDestroyed)
+        {
+            if (sprite != null) EngineHost.Current.Addressables.Release(sprite);
+            return;
+        }
+        ReleaseSprite();
+        heldSprite = sprite;
+        if (imgTitle != null) imgTitle.Sprite = sprite;
+    }
+
+    private static async Task<Sprite?> LoadSprite(string address)
+    {
+        var store = EngineHost.Current.Addressables;
+        var sprite = await store.LoadAsync<Sprite>(address);
+        if (sprite == null) EngineHost.Current.Log.Log("not found: " + address);
+        return sprite;
+    }
+
+    private void ReleaseSprite()
+    {
+        if (heldSprite == null) return;
+        EngineHost.CurrentOrNull?.Addressables.Release(heldSprite);
+        heldSprite = null;
+    }
+}
