@@ -13,7 +13,7 @@ internal sealed class UiTestHost : IDisposable
     private readonly string tempDir;
     private readonly string assetRoot;
 
-    public UiTestHost(int width = 720, int height = 1280)
+    public UiTestHost(int width = 720, int height = 1280, Func<NullRenderBackend, CornerCafe.Engine.Platform.IPlatformServices>? platform = null)
     {
         tempDir = Directory.CreateTempSubdirectory("cafe-ui-").FullName;
         assetRoot = Path.Combine(tempDir, "assets");
@@ -27,6 +27,7 @@ internal sealed class UiTestHost : IDisposable
             AssetRoots = [assetRoot, AssetPaths.ContentRoot!],
             Renderer = Renderer,
             Input = Mouse,
+            Platform = platform?.Invoke(Renderer),
         });
     }
 
@@ -87,10 +88,14 @@ internal sealed class UiTestHost : IDisposable
         public System.Numerics.Vector2 Position { get; set; }
         public bool Down { get; set; }
 
+        /// <summary>Touch-screen contacts held down now (id 1..4, y down).</summary>
+        public List<(int id, System.Numerics.Vector2 position)> Contacts { get; } = new();
+
         public void Poll(RawInput raw)
         {
             raw.MousePosition = Position;
             raw.MouseLeftDown = Down;
+            raw.Contacts.AddRange(Contacts);
         }
     }
 }
