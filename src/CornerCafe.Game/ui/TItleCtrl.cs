@@ -89,7 +89,10 @@ public sealed class TItleCtrl : Component
         }
         ReleaseSprite();
         heldSprite = sprite;
-        if (imgTitle != null) imgTitle.Sprite = sprite;
+        if (imgTitle == null) return;
+        imgTitle.Sprite = sprite;
+        // Without a picture the image would draw a plain block of its colour.
+        imgTitle.Enabled = sprite != null;
     }
 
     private static async Task<Sprite?> LoadSprite(string address)

@@ -95,6 +95,7 @@ public class TitleTests
         t.Step(2);
 
         Assert.Null(title.imgTitle!.Sprite);
+        Assert.False(title.imgTitle.Enabled);
         Assert.Contains(t.Host.Log.Lines, l => l.Contains("Tittle_BG_003999"));
         Assert.Equal(TitleAnimation.STATE_OPEN, title.anim!.GetCurrentStateInfo(0).Name);
     }

@@ -9,18 +9,15 @@ namespace CornerCafe.Game.Tests.ui;
 
 public class TransitionTests
 {
-    private static UiBlackOutCtrl NewBlackOut(UiTestHost t)
+    private static Node NewCanvas(UiTestHost t)
     {
-        var node = t.Scene.CreateNode("BlackOut");
-        var group = node.AddComponent<CanvasGroup>();
-        var animator = node.AddComponent<Animator>();
-        animator.Controller = BlackOutAnimation.Build();
-        var ctrl = node.AddComponent<UiBlackOutCtrl>();
-        ctrl.animator = animator;
-        ctrl.canvasGroupImage = group;
-        ctrl.Init();
-        return ctrl;
+        var canvas = t.Scene.CreateNode("Canvas");
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+        return canvas;
     }
+
+    private static UiBlackOutCtrl NewBlackOut(UiTestHost t) => BlackOutLayer.Build(NewCanvas(t));
 
     //  close ──────────► black ──► (at-black) open ──────────► (opened), layer hidden
     //  0                 close     close + black               close + black + open
@@ -145,16 +142,10 @@ public class TransitionTests
 
     private static UiShutterCtrl NewShutter(UiTestHost t, List<int> sounds)
     {
-        var node = t.Scene.CreateNode("Shutter");
-        var wall = t.Scene.CreateNode(ShutterAnimation.WALL_NODE, node);
-        var animator = node.AddComponent<Animator>();
-        animator.Controller = ShutterAnimation.Build();
-        var ctrl = node.AddComponent<UiShutterCtrl>();
-        ctrl.animator = animator;
-        ctrl.playSe = sounds.Add;
-        node.SetActive(false);
-        Assert.NotNull(wall);
-        return ctrl;
+        var shutter = ShutterLayer.Build(NewCanvas(t));
+        shutter.playSe = sounds.Add;
+        Assert.False(shutter.Node.ActiveSelf);
+        return shutter;
     }
 
     [Fact]
