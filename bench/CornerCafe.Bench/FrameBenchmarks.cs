@@ -2,13 +2,15 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
 
 namespace CornerCafe.Bench;
 
 /// <summary>
 /// One whole frame (update and render into the null backend) of a busy world: 1000 sprites under
-/// a camera, a tenth of them walking in sorting groups like characters, and 200 plain nodes with a
-/// trivial component standing in for the interface. A steady frame should allocate nothing.
+/// a camera, a tenth of them walking in sorting groups like characters, and 200 interface nodes:
+/// either plain nodes with a trivial component, or a canvas of images and texts. A steady frame
+/// should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,6 +21,10 @@ public class FrameBenchmarks
     private const float Frame = 1f / 60;
 
     private EngineHost host = null!;
+
+    /// <summary>"plain": nodes with a trivial component; "canvas": a canvas with images and texts.</summary>
+    [Params("plain", "canvas")]
+    public string Interface { get; set; } = "plain";
 
     /// <summary>Walks back and forth along x, as guests and staff do.</summary>
     private sealed class Walker : Component
@@ -76,8 +82,12 @@ public class FrameBenchmarks
             AddSprite(scene, room, textures, made % 5, random, at);
         }
 
-        var canvas = scene.CreateNode("Canvas");
-        for (int i = 0; i < PlainNodes; i++) scene.CreateNode("widget" + i, canvas).AddComponent<Idle>();
+        if (Interface == "canvas") AddCanvas(scene, textures[0]);
+        else
+        {
+            var holder = scene.CreateNode("Canvas");
+            for (int i = 0; i < PlainNodes; i++) scene.CreateNode("widget" + i, holder).AddComponent<Idle>();
+        }
 
         // Let every list and cache reach its working size before measuring.
         for (int i = 0; i < 10; i++) RunFrame();
@@ -91,6 +101,21 @@ public class FrameBenchmarks
         var tex = textures[random.Next(textures.Length)];
         r.Sprite = new Sprite("s", tex, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0f));
         r.SortingOrder = order;
+    }
+
+    private static void AddCanvas(Scene scene, Texture texture)
+    {
+        var root = RectTransform.Create(scene, "Canvas");
+        root.Node.AddComponent<Canvas>();
+        var icon = new Sprite("icon", texture, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
+        for (int i = 0; i < PlainNodes; i++)
+        {
+            var rt = root.CreateChild("widget" + i);
+            rt.AnchoredPosition = new Vector2(i % 10 * 70f, i / 10 * 60f);
+            rt.SizeDelta = new Vector2(64f, 48f);
+            if (i % 10 == 0) rt.Node.AddComponent<Text>().Value = "1234";
+            else rt.Node.AddComponent<Image>().Sprite = icon;
+        }
     }
 
     [GlobalCleanup]

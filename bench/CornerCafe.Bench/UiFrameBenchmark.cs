@@ -9,8 +9,8 @@ namespace CornerCafe.Bench;
 
 /// <summary>
 /// One steady interface frame (input, pointer events, late update, drawing) of a screen like the
-/// game's list screens: a scrolling grid of buttons with icons and labels, a masked view, a
-/// gauge and a pointer that keeps pressing, dragging and releasing over the grid. The frame is
+/// game's list screens: a scrolling grid of buttons with icons and labels, a masked view with a
+/// scroll bar, a gauge and a pointer that keeps pressing, dragging and releasing over the grid. The frame is
 /// meant to allocate nothing once it runs.
 /// </summary>
 [MemoryDiagnoser]
@@ -50,6 +50,17 @@ public class UiFrameBenchmark
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.OnValueChanged.AddListener(static _ => { });
+        var bar = RectTransform.Create(host.Scene, "Scrollbar Vertical", view.Node);
+        bar.AnchorMin = new Vector2(1, 0);
+        bar.AnchorMax = Vector2.One;
+        bar.SizeDelta = new Vector2(20, 0);
+        bar.Node.AddComponent<Image>();
+        var handle = bar.CreateChild("handle");
+        handle.SizeDelta = Vector2.Zero;
+        handle.Node.AddComponent<Image>();
+        var scrollbar = bar.Node.AddComponent<Scrollbar>();
+        scrollbar.HandleRect = handle;
+        scroll.VerticalScrollbar = scrollbar;
         for (int i = 0; i < 30; i++)
         {
             var node = content.CreateChild("node" + i);

@@ -70,6 +70,7 @@ public sealed class AddressedStore
     /// <summary>
     /// Loads the asset of kind <typeparamref name="T"/> (<see cref="Sprite"/>, <see cref="Texture"/>,
     /// <see cref="AudioClip"/> or <see cref="NodeTemplate"/>) at the address; null when there is none.
+    /// A sprite is the first sprite of the picture (its sidecar shapes it as in the built-in store).
     /// Another kind faults the task with <see cref="NotSupportedException"/>.
     /// </summary>
     public Task<T?> LoadAsync<T>(string address) where T : class

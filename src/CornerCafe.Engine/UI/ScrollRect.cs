@@ -22,14 +22,23 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private Vector2 contentStart;
     private Vector2 previousPosition;
     private bool hasPrevious;
+    private RectTransform? content;
     private Scrollbar? horizontalScrollbar;
     private Scrollbar? verticalScrollbar;
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> after the content moved.</summary>
     public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
-    /// <summary>The scrolled rectangle.</summary>
-    public RectTransform? Content { get; set; }
+    /// <summary>The scrolled rectangle; moves from the moment it is set are reported.</summary>
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            content = value;
+            RememberPosition();
+        }
+    }
 
     /// <summary>The visible window; the scroll view's own rectangle when null.</summary>
     public RectTransform? Viewport { get; set; }
@@ -241,7 +250,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         OnValueChanged = ((ScrollRect)original).OnValueChanged.CopyFor(map);
         dragging = false;
-        hasPrevious = false;
+        RememberPosition();
+    }
+
+    private void RememberPosition()
+    {
+        hasPrevious = content != null;
+        if (content != null) previousPosition = content.AnchoredPosition;
     }
 
     private void SetHorizontalFromBar(float value) => SetNormalized(0, value);

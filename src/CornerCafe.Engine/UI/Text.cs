@@ -25,6 +25,9 @@ public sealed class Text : Graphic
     private bool laidWrap;
     private IRenderBackend? laidBackend;
 
+    /// <summary>A text starts dark grey, readable on the light panels it usually sits on.</summary>
+    public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
+
     /// <summary>The text shown.</summary>
     public string Value { get; set; } = "";
 

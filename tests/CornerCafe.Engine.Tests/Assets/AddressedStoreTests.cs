@@ -79,6 +79,38 @@ public sealed class AddressedStoreTests : IDisposable
         Assert.Equal(["update", "loaded UI_BG_000001", "update", "update"], awaiter.Log);
     }
 
+    private async Task<Sprite?> QueryThenLoad(string address)
+    {
+        var locations = await host.Addressables.GetLocationsAsync(address);
+        if (locations.Count == 0) return null;
+        return await host.Addressables.LoadAsync<Sprite>(address);
+    }
+
+    /// <summary>Starts the load with the main thread as its context, as game code running inside a frame has it.</summary>
+    private Task<Sprite?> StartOnMainThread(string address)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(host.MainThread);
+        try { return QueryThenLoad(address); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    [Fact]
+    public void AQueryFollowedByALoadTakesAFrameEach()
+    {
+        var found = StartOnMainThread("UI_BG_000001");
+        var notFound = StartOnMainThread("UI_BG_000404");
+
+        host.Step(TestHosts.Frame);
+        Assert.False(found.IsCompleted);
+        Assert.True(notFound.IsCompletedSuccessfully);
+        host.Step(TestHosts.Frame);
+
+        Assert.Equal("UI_BG_000001", Completed.Value(found)?.Name);
+        Assert.Null(Completed.Value(notFound));
+        Assert.Equal(1, host.Addressables.RefCount("UI_BG_000001"));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(3)]

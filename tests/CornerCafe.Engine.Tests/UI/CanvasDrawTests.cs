@@ -191,4 +191,24 @@ public class CanvasDrawTests
         Assert.Equal(new Vector2(0.5f, 0.75f), q.UV0);
         Assert.Equal(new Vector2(1f, 1f), q.UV2);
     }
+
+    [Fact]
+    public void CanvasesDrawInSortingOrderAndADisabledCanvasDrawsNothing()
+    {
+        using var t = new UiTestHost();
+        t.Image("main", Vector2.Zero, new Vector2(10, 10)).Color = Color.FromBytes(1, 0, 0);
+        var overlayNode = t.Host.Scene.CreateNode("Overlay");
+        var overlay = overlayNode.AddComponent<Canvas>();
+        t.Image("overlay", Vector2.Zero, new Vector2(10, 10), overlayNode).Color = Color.FromBytes(2, 0, 0);
+        int[] Order() => t.Backend.Quads.Select(q => (int)MathF.Round(q.tint.R * 255)).ToArray();
+
+        t.Render();
+        Assert.Equal(new[] { 1, 2 }, Order());
+        overlay.SortingOrder = -5;
+        t.Render();
+        Assert.Equal(new[] { 2, 1 }, Order());
+        overlay.Enabled = false;
+        t.Render();
+        Assert.Equal(new[] { 1 }, Order());
+    }
 }

@@ -5,6 +5,13 @@ namespace CornerCafe.Engine.Tests.UI;
 
 public class ScrollRectTests
 {
+    private sealed class PositionLog : Component
+    {
+        public List<float> Seen = new();
+        public void OnScrolled(Vector2 p) => Seen.Add(p.Y);
+        protected override void OnCloned(Component original, CloneMap map) => Seen = new();
+    }
+
     /// <summary>A 400 x 400 vertical list view at the canvas centre with content of the given height hung from its top.</summary>
     private static (UiTestHost t, ScrollRect scroll, RectTransform content) List(float contentHeight, MovementType movement, bool inertia = true)
     {
@@ -188,5 +195,29 @@ public class ScrollRectTests
         t.Release(new Vector2(250, -199));
         Assert.Equal(0f, scrollbar.Value, 4);
         Assert.Equal(600f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void ACopiedScrollViewScrollsItsOwnContentAndTellsItsOwnListener()
+    {
+        var (t, scroll, content) = List(1000, MovementType.Clamped);
+        using var _ = t;
+        var log = scroll.Node.AddComponent<PositionLog>();
+        scroll.OnValueChanged.AddListener(log.OnScrolled);
+        var label = content.CreateChild("label").Node.AddComponent<Text>();
+        label.Value = "first";
+
+        var copyNode = Node.Instantiate(scroll.Node, t.Root);
+        var copy = copyNode.GetComponent<ScrollRect>()!;
+        copyNode.GetComponentInChildren<Text>()!.Value = "second";
+        copy.VerticalNormalizedPosition = 0f;
+        t.Step();
+
+        Assert.NotSame(content, copy.Content);
+        Assert.Equal(600f, copy.Content!.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+        Assert.Empty(log.Seen);
+        Assert.Equal([0f], copyNode.GetComponent<PositionLog>()!.Seen);
+        Assert.Equal(["first"], label.Lines);
     }
 }
