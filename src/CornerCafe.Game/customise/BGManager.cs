@@ -44,12 +44,6 @@ public sealed class BGManager : Component
     public const string NAME_UI = "UiIcon";
     public const string NAME_BGM = "BgmIcon";
 
-    private static readonly string[] iconNames =
-    [
-        NAME_BG, NAME_PILLAR, NAME_OBJA, NAME_OBJB, NAME_WALLSTAND, NAME_OBJC, NAME_LIGHT,
-        NAME_FLOOR, NAME_ROOF, NAME_DESK, NAME_CHAIR, NAME_UI, NAME_BGM,
-    ];
-
     public BGSetCtrl? bgBg;
     public BGSetCtrl? bgPillar;
     public BGSetCtrl? bgObjA;
@@ -71,8 +65,7 @@ public sealed class BGManager : Component
     public int bgGenre { get; private set; }
 
     /// <summary>Icon name prefix of a furniture type, with its "_"; just "_" outside 0 to 12.</summary>
-    public static string GetIconName(int type) =>
-        (type >= 0 && type < iconNames.Length ? iconNames[type] : "") + "_";
+    public static string GetIconName(int type) => AssetNames.FurnitureIconPrefix(type);
 
     public void SetTableEnable(int tableNum)
     {

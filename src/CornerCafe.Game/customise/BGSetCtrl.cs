@@ -1,5 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.customise;
@@ -25,8 +26,7 @@ public sealed class BGSetCtrl : Component
     public bool isLoadFinished { get; private set; } = true;
 
     /// <summary>Slot file name of a furniture number: the slot type's name, "_" and six digits (two for the outside view).</summary>
-    public static string GetFileName(BGManager.BG_TYPE type, int number) =>
-        type + "_" + number.ToString(type == BGManager.BG_TYPE.outside ? GameConsts.DIGIT_ID_OUTSIDE : GameConsts.DIGIT_ID_FUNI);
+    public static string GetFileName(BGManager.BG_TYPE type, int number) => AssetNames.Furniture((int)type, number);
 
     /// <summary>Requests furniture <paramref name="fnid"/> (a furniture id or a bare number); false when refused or blank.</summary>
     public bool SetBg(int fnid)
@@ -65,7 +65,7 @@ public sealed class BGSetCtrl : Component
         try
         {
             ReleaseTemplate();
-            objLoadOriginal = await LoadTemplate(filename);
+            objLoadOriginal = await Common.LoadPrefFromAddress(null, filename);
             if (objLoadOriginal == null || IsDestroyed) return;
             deleteBgObj();
             foreach (var parent in transformParent)
@@ -78,17 +78,10 @@ public sealed class BGSetCtrl : Component
         }
     }
 
-    private static async Task<NodeTemplate?> LoadTemplate(string address)
-    {
-        var template = await EngineHost.Current.Addressables.LoadAsync<NodeTemplate>(address);
-        if (template == null) EngineHost.Current.Log.Log("not found: " + address);
-        return template;
-    }
-
     private void ReleaseTemplate()
     {
         if (objLoadOriginal == null) return;
-        EngineHost.CurrentOrNull?.Addressables.Release(objLoadOriginal);
+        Common.UnLoadFromAddress(objLoadOriginal);
         objLoadOriginal = null;
     }
 }

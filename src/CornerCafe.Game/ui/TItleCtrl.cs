@@ -1,8 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
-using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.core;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ui;
 
@@ -23,11 +22,10 @@ public sealed class TItleCtrl : Component
     /// <summary>What the privacy button does; the game controller binds its OnTapPrivacyButton here.</summary>
     public Action? onTapPrivacyButton;
 
-    private Sprite? heldSprite;
-    private int loadVersion;
+    public SpriteLoaderASS slAss = new();
 
     /// <summary>Name of the title picture of an interface frame (3000 gives Tittle_BG_003000).</summary>
-    public static string GetFileName(int uiId) => FILE_NAME + uiId.ToString(GameConsts.DIGIT_ID_FUNI);
+    public static string GetFileName(int uiId) => AssetNames.Title(uiId);
 
     /// <summary>Shows the title (or keeps it hidden) at once; the task ends when the picture has been set.</summary>
     public Task Init(bool view, int uiId)
@@ -58,7 +56,7 @@ public sealed class TItleCtrl : Component
     {
         if (!Node.ActiveSelf) return;
         Node.SetActive(false);
-        ReleaseSprite();
+        slAss.ReleaseSprite();
         if (imgTitle != null) imgTitle.Sprite = null;
     }
 
@@ -66,47 +64,23 @@ public sealed class TItleCtrl : Component
     {
     }
 
-    /// <summary>The sprite the title holds now (none before its load or after it was released).</summary>
-    public Sprite? HeldSprite => heldSprite;
-
     protected override void Awake()
     {
         if (buttonPrivacy != null) buttonPrivacy.OnClick.AddListener(OnClickPrivacy);
     }
 
-    protected override void OnDestroy() => ReleaseSprite();
+    protected override void OnDestroy() => slAss.ReleaseSprite();
+
+    protected override void OnCloned(Component original, CloneMap map) => slAss = new SpriteLoaderASS();
 
     private void OnClickPrivacy() => onTapPrivacyButton?.Invoke();
 
     private async Task LoadTitle(string fileName)
     {
-        int version = ++loadVersion;
-        var sprite = await LoadSprite(fileName);
-        if (version != loadVersion || IsDestroyed)
-        {
-            if (sprite != null) EngineHost.Current.Addressables.Release(sprite);
-            return;
-        }
-        ReleaseSprite();
-        heldSprite = sprite;
-        if (imgTitle == null) return;
+        var sprite = await slAss.LoadSpriteSet(fileName);
+        if (imgTitle == null || IsDestroyed) return;
         imgTitle.Sprite = sprite;
         // Without a picture the image would draw a plain block of its colour.
         imgTitle.Enabled = sprite != null;
-    }
-
-    private static async Task<Sprite?> LoadSprite(string address)
-    {
-        var store = EngineHost.Current.Addressables;
-        var sprite = await store.LoadAsync<Sprite>(address);
-        if (sprite == null) EngineHost.Current.Log.Log("not found: " + address);
-        return sprite;
-    }
-
-    private void ReleaseSprite()
-    {
-        if (heldSprite == null) return;
-        EngineHost.CurrentOrNull?.Addressables.Release(heldSprite);
-        heldSprite = null;
     }
 }

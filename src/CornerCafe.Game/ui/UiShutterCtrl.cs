@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.ui;
@@ -28,8 +29,8 @@ public sealed class UiShutterCtrl : Component
     public CanvasGroup? canvasGroup;
     public bool isPlayFastFrame;
 
-    /// <summary>Plays a sound effect by number; the scene binds it to the music player's PlaySe.</summary>
-    public Action<int>? playSe;
+    /// <summary>Plays a sound effect by number: the music player's, unless a scene or test puts another here.</summary>
+    public Action<int>? playSe = MusicPlayer.PlaySe;
 
     private UiBlackOutCtrl.CallBackEndBlack? callbackEndBack;
     private Animator? boundAnimator;

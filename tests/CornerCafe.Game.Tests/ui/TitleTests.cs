@@ -73,14 +73,14 @@ public class TitleTests
         Wait(t, t.OnMainThread(() => shown.Init(true, 3000)));
         shown.DisableTitle();
         Assert.False(shown.Node.ActiveSelf);
-        Assert.Null(shown.HeldSprite);
+        Assert.Null(shown.slAss.sprite);
         Assert.Equal(0, t.Host.Addressables.RefCount("Tittle_BG_003000"));
 
         var hidden = NewTitle(t);
         Wait(t, t.OnMainThread(() => hidden.Init(false, 3000)));
         hidden.DisableTitle();
         Assert.False(hidden.Node.ActiveSelf);
-        Assert.NotNull(hidden.HeldSprite);
+        Assert.NotNull(hidden.slAss.sprite);
         Assert.Equal(1, t.Host.Addressables.RefCount("Tittle_BG_003000"));
     }
 
