@@ -10,7 +10,8 @@ namespace CornerCafe.Game.assets;
 /// publishes the half-width of the world the camera shows, which bounds the room's scrolling.
 /// The camera draws into the same design-shaped area as the letterboxed canvas, so the room stays
 /// lined up with the interface whatever the window's shape; a phone screen whose top is cut by a
-/// notch gets the whole screen with a taller view instead.
+/// notch gets the whole screen with a taller view instead. A desktop window can change its size
+/// while playing, so the fit is made again whenever the screen size has changed.
 /// </summary>
 public sealed class StableAxpectWithUI : Component
 {
@@ -25,6 +26,8 @@ public sealed class StableAxpectWithUI : Component
     public CanvasScaler? canvasMain;
 
     private float camWidth = float.NaN;
+    private float? baseCameraY;
+    private (float w, float h) fittedSize;
 
     /// <summary>Design width as fitted to the screen (set when a cut screen top is fitted).</summary>
     public static float setedWidth
@@ -45,9 +48,24 @@ public sealed class StableAxpectWithUI : Component
 
     private static FittedSize Fitted => EngineHost.Current.Services.Get<FittedSize>();
 
-    protected override void Start()
+    protected override void Start() => Fit();
+
+    protected override void Update(float deltaTime)
     {
-        if (myCamera != null) SetAspect();
+        if (ScreenSize() != fittedSize) Fit();
+    }
+
+    private void Fit()
+    {
+        fittedSize = ScreenSize();
+        if (myCamera != null)
+        {
+            // The rise for a cut top is measured from where the scene put the camera, not added up over refits.
+            var p = myCamera.Node.LocalPosition;
+            if (baseCameraY is float y) myCamera.Node.LocalPosition = p with { Y = y };
+            else baseCameraY = p.Y;
+            SetAspect();
+        }
         SetUiPosition();
     }
 

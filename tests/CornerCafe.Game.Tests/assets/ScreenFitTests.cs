@@ -86,4 +86,35 @@ public class ScreenFitTests
         Assert.Equal(3.6f, corner.X, 3);
         Assert.Equal(6.4f, corner.Y, 3);
     }
+
+    [Fact]
+    public void A_resized_window_is_fitted_again()
+    {
+        using var t = new UiTestHost(720, 1280);
+        var (fit, camera, _) = NewFit(t);
+        Assert.Equal(new Rect(0, 0, 1, 1), camera.Viewport);
+
+        t.Renderer.Width = 1440;
+        t.Step();
+
+        Assert.Equal(0.25f, camera.Viewport.X, 3);
+        Assert.Equal(0.5f, camera.Viewport.Width, 3);
+        Assert.Equal(3.6f, fit.GetCamWidth, 3);
+    }
+
+    [Fact]
+    public void Refitting_a_cut_screen_raises_the_camera_only_once()
+    {
+        var safe = new Rect(0, 0, 1080, 2240);
+        using var t = new UiTestHost(1080, 2340, screen => new PhonePlatform(screen, safe));
+        var (_, camera, _) = NewFit(t);
+        float risen = camera.Node.LocalPosition.Y;
+
+        t.Renderer.Height = 2300;
+        t.Step();
+        t.Renderer.Height = 2340;
+        t.Step();
+
+        Assert.Equal(risen, camera.Node.LocalPosition.Y, 4);
+    }
 }
