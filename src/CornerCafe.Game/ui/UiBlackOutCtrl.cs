@@ -51,6 +51,9 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
     public void StartBlackOut(CallBackEndBlack? cbEnd, FadeType _fadeType, CallBackEndBlack? cbEndOpened)
     {
         if (cbEnd == null) return;
+        // A plain fade still running would hide the layer under the black-out and stall it for good.
+        fadeTween?.Kill();
+        fadeTween = null;
         fadeType = _fadeType;
         Node.SetActive(true);
         RequestState(fadeType == FadeType.steps ? ANIM_STEP_CLOSE : ANIM_SEC_CLOSE);

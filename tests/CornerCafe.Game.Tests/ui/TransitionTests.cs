@@ -99,6 +99,23 @@ public class TransitionTests
     }
 
     [Fact]
+    public void A_black_out_started_during_a_plain_fade_takes_the_layer_over_and_finishes()
+    {
+        using var t = new UiTestHost();
+        var ctrl = NewBlackOut(t);
+        ctrl.NoFadeBlack();
+        ctrl.FadeOutFinNoAnim(0.4f, null, null);
+        t.Step(5);
+        bool black = false, opened = false;
+
+        ctrl.StartBlackOut(() => black = true, UiBlackOutCtrl.FadeType.normal, () => opened = true);
+        t.StepUntil(() => opened, 120);
+
+        Assert.True(black);
+        Assert.False(ctrl.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_game_start_fade_clears_the_black_screen_in_its_time_without_callbacks()
     {
         using var t = new UiTestHost();
