@@ -99,10 +99,9 @@ public static class FrameArt
         c.Save();
         c.Translate(TITLE_W / 2f - ow, 170);
         c.Scale(2f);
-        using (var clip = Pen.RoundRectPath(new SKRect(0, 0, ow, oh), 18)) c.ClipPath(clip, antialias: true);
         FurnitureArt.Outside(c, ow, oh, id % 7, g);
         c.Restore();
-        using (var win = Pen.RoundRectPath(new SKRect(TITLE_W / 2f - ow, 170, TITLE_W / 2f + ow, 170 + oh * 2), 18)) Pen.Stroke(c, win, edge, 14);
+        using (var win = Pen.RoundRectPath(new SKRect(TITLE_W / 2f - ow, 170, TITLE_W / 2f + ow, 170 + oh * 2), 100)) Pen.Stroke(c, win, edge, 14);
         // wooden counter
         Pen.Rect(c, -10, 860, TITLE_W + 20, 440, 0, Palette.Mix(g.Wood, edge, 0.2f), 4);
         Pen.Line(c, 0, 872, TITLE_W, 872, Palette.Lighten(g.Wood, 0.4f), 8);
