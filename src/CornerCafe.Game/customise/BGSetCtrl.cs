@@ -2,6 +2,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.customise;
 
@@ -18,8 +19,8 @@ public sealed class BGSetCtrl : Component
     public string fileName = "";
     public NodeTemplate? objLoadOriginal;
 
-    /// <summary>Only on the interface-frame slot: shows the frame sprite of a file name (the scene binds UiFrameChangeCtrl.SetUi).</summary>
-    public Action<string>? uiFrameChangeCtrl;
+    /// <summary>Only on the interface-frame slot: the frame picture that shows the interface frame.</summary>
+    public UiFrameChangeCtrl? uiFrameChangeCtrl;
 
     public bool isLoading { get; private set; }
 
@@ -41,7 +42,10 @@ public sealed class BGSetCtrl : Component
             return false;
         }
         fileName = GetFileName(bgType, id);
-        if (bgType == BGManager.BG_TYPE.UI_BG) uiFrameChangeCtrl?.Invoke(fileName);
+        if (bgType == BGManager.BG_TYPE.UI_BG)
+        {
+            if (uiFrameChangeCtrl != null) _ = uiFrameChangeCtrl.SetUi(fileName);
+        }
         else _ = LoadCreateBg(fileName);
         return true;
     }

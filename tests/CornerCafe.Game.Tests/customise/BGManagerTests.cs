@@ -152,11 +152,12 @@ public class BGManagerTests
     public void The_interface_frame_goes_to_the_frame_picture_and_is_never_asked_for_the_room_state()
     {
         using var room = new RoomFixture();
+        room.T.AddSprite("UI_BG_003000");
 
         room.Run(() => room.Manager.ChangeFuniture(11003000, onsave: false));
-        room.Settle();
+        room.T.StepUntil(() => room.Frame.imageUi!.Sprite != null, 30);
 
-        Assert.Equal(["UI_BG_003000"], room.FrameRequests);
+        Assert.Equal("UI_BG_003000", room.Slots[Slot.UI_BG].fileName);
         Assert.Equal(3000, room.Manager.GetSetFuniId(ItemManager.TYPE_UI));
         Assert.False(room.Slots[Slot.UI_BG].isLoadFinished);
         Assert.True(room.Manager.IsLoadFinished());
@@ -253,7 +254,7 @@ public class BGManagerTests
         Assert.Equal(Enumerable.Repeat("desk_000000" + Copy, 4), room.Shown(Slot.desk));
         Assert.Empty(room.Shown(Slot.chair));
         Assert.Empty(room.Shown(Slot.outside));
-        Assert.Equal(["UI_BG_003000"], room.FrameRequests);
+        Assert.Equal("UI_BG_003000", room.Slots[Slot.UI_BG].fileName);
         Assert.Equal(before, Enumerable.Range(0, 12).Select(GameParams.GetSetFuniture));
     }
 }

@@ -4,6 +4,7 @@ using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.Tests.ui;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.Tests.customise;
 
@@ -28,7 +29,12 @@ internal sealed class RoomFixture : IDisposable
             var slotNode = s.CreateNode("bg_" + type, room);
             var parents = Enumerable.Range(0, points).Select(i => s.CreateNode("point" + i, slotNode)).ToArray();
             var slot = slotNode.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents });
-            if (type == BGManager.BG_TYPE.UI_BG) slot.uiFrameChangeCtrl = FrameRequests.Add;
+            if (type == BGManager.BG_TYPE.UI_BG)
+            {
+                Frame = s.CreateNode("Frame", room).AddComponent<UiFrameChangeCtrl>();
+                Frame.imageUi = s.CreateNode("FrameImage", Frame.Node).AddComponent<CornerCafe.Engine.UI.Image>();
+                slot.uiFrameChangeCtrl = Frame;
+            }
             Slots[type] = slot;
         }
         Manager.bgBg = Slots[BGManager.BG_TYPE.bg];
@@ -57,8 +63,8 @@ internal sealed class RoomFixture : IDisposable
 
     public Dictionary<BGManager.BG_TYPE, BGSetCtrl> Slots { get; } = new();
 
-    /// <summary>File names the interface-frame slot asked its frame picture to show.</summary>
-    public List<string> FrameRequests { get; } = new();
+    /// <summary>The frame picture of the interface-frame slot.</summary>
+    public UiFrameChangeCtrl Frame { get; private set; } = null!;
 
     public IReadOnlyList<string> Log => T.Host.Log.Lines;
 
