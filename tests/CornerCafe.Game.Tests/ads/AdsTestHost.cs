@@ -1,0 +1,118 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Input;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.ads;
+
+namespace CornerCafe.Game.Tests.ads;
+
+/// <summary>
+/// A headless host stepped at 60 frames per second, with the advertising front's frame step run
+/// after every frame as the game controller runs it, a music player that notes the frames of its
+/// pauses, and a mouse for tapping interface elements.
+/// </summary>
+internal sealed class AdsTestHost : IDisposable
+{
+    public const float Frame = 1f / 60;
+
+    private readonly string tempDir;
+    private readonly MouseInput mouse = new();
+
+    public AdsTestHost(string kitOptions = "")
+    {
+        tempDir = Path.Combine(Path.GetTempPath(), "cc-ads-" + Guid.NewGuid().ToString("N"));
+        Host = new EngineHost(new EngineHostOptions
+        {
+            DataDir = tempDir,
+            Seed = 1,
+            EchoLog = false,
+            AssetRoots = [AssetPaths.ContentRoot!],
+            Input = mouse,
+        });
+        Kit.Options = SimulatedAdOptions.Parse(kitOptions);
+        Music = new MusicLog(() => FrameCount);
+        Host.Services.Set<IMusicPause>(Music);
+    }
+
+    public EngineHost Host { get; }
+
+    public SimulatedAdKit Kit => SimulatedAdKit.Of(Host);
+
+    public MusicLog Music { get; }
+
+    public long FrameCount => Host.Scene.Time.FrameCount;
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    public int LogCount(string line) => Host.Log.Lines.Count(l => l == line);
+
+    public HouseAdPresenter Presenter => (HouseAdPresenter)Kit.Presenter!;
+
+    public void Step()
+    {
+        Host.Step(Frame);
+        AdCtrl.ManualUpdate();
+    }
+
+    public void StepSeconds(float seconds)
+    {
+        for (int i = 0, n = (int)MathF.Round(seconds / Frame); i < n; i++) Step();
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="limitSeconds"/>.</summary>
+    public void StepUntil(Func<bool> condition, float limitSeconds = 10f)
+    {
+        for (int i = 0; i < limitSeconds / Frame; i++)
+        {
+            if (condition()) return;
+            Step();
+        }
+        Assert.Fail("the condition never held");
+    }
+
+    /// <summary>Presses and releases the mouse on the centre of <paramref name="target"/> (two frames).</summary>
+    public void Tap(Component target)
+    {
+        var rect = target.Node.GetComponent<RectTransform>()!;
+        var canvas = rect.Canvas!;
+        var world = rect.WorldBounds.Center;
+        mouse.Position = canvas.WorldToScreen(world);
+        mouse.Down = true;
+        Step();
+        mouse.Down = false;
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(tempDir, true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Frames in which the music was paused and resumed.</summary>
+    internal sealed class MusicLog(Func<long> frame) : IMusicPause
+    {
+        public readonly List<long> Paused = new();
+        public readonly List<long> Resumed = new();
+
+        public void Pause() => Paused.Add(frame());
+
+        public void UnPause() => Resumed.Add(frame());
+    }
+
+    private sealed class MouseInput : IInputSource
+    {
+        public Vector2 Position;
+        public bool Down;
+
+        public void Poll(RawInput raw)
+        {
+            raw.MousePosition = Position;
+            raw.MouseLeftDown = Down;
+            raw.Focused = true;
+        }
+    }
+}
