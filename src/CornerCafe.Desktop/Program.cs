@@ -1,6 +1,8 @@
+using CornerCafe.Game.scene;
+
 namespace CornerCafe.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error, new DemoGameEntry());
 }

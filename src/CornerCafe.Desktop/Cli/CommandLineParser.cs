@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace CornerCafe.Desktop.Cli;
+
+/// <summary>Turns the program's arguments into <see cref="CommandLineOptions"/>; anything it does not know is an error.</summary>
+public static class CommandLineParser
+{
+    /// <summary>The usage text printed for --help and after a refused command line.</summary>
+    public const string Usage =
+        """
+        Usage: CornerCafe [options]
+
+          --data-dir DIR       folder of the save file and log (default: the per-user application-data folder)
+          --seed N             seed of the engine random generator
+          --headless           no window and no audio device; fixed frame time 1/60 s; runs as fast as it can
+          --frames N           stop after N frames
+          --screenshot FILE    save a PNG of the last drawn frame before exiting (window mode)
+          --autoplay           a seeded scripted player taps the game along
+          --days N             stop after N business days have ended and their results are saved
+          --report FILE        write one JSON line per finished business day
+          --monkey N           N random touches, drags and key presses instead of the scripted player
+          --check-content      validate the master data and print each problem; exit 1 if any
+          --help               show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? value = null;
+            int eq = flag.IndexOf('=');
+            if (flag.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = flag[(eq + 1)..];
+                flag = flag[..eq];
+            }
+
+            bool TakesValue(out string v)
+            {
+                if (value != null)
+                {
+                    v = value;
+                    return true;
+                }
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    v = args[++i];
+                    return true;
+                }
+                v = "";
+                return false;
+            }
+
+            string? error = null;
+            switch (flag)
+            {
+                case "--help" or "-h":
+                    if (value == null) o = o with { Help = true };
+                    else error = flag + " takes no value";
+                    break;
+                case "--headless":
+                    if (value == null) o = o with { Headless = true };
+                    else error = flag + " takes no value";
+                    break;
+                case "--autoplay":
+                    if (value == null) o = o with { Autoplay = true };
+                    else error = flag + " takes no value";
+                    break;
+                case "--check-content":
+                    if (value == null) o = o with { CheckContent = true };
+                    else error = flag + " takes no value";
+                    break;
+                case "--data-dir":
+                    if (TakesValue(out var dir) && dir.Length > 0) o = o with { DataDir = dir };
+                    else error = "--data-dir needs a folder";
+                    break;
+                case "--screenshot":
+                    if (TakesValue(out var shot) && shot.Length > 0) o = o with { Screenshot = shot };
+                    else error = "--screenshot needs a file name";
+                    break;
+                case "--report":
+                    if (TakesValue(out var report) && report.Length > 0) o = o with { Report = report };
+                    else error = "--report needs a file name";
+                    break;
+                case "--seed":
+                    if (TakesValue(out var seed) && int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) o = o with { Seed = s };
+                    else error = "--seed needs a whole number";
+                    break;
+                case "--frames":
+                    error = Count(flag, TakesValue(out var frames) ? frames : null, out int f);
+                    if (error == null) o = o with { Frames = f };
+                    break;
+                case "--days":
+                    error = Count(flag, TakesValue(out var days) ? days : null, out int d);
+                    if (error == null) o = o with { Days = d };
+                    break;
+                case "--monkey":
+                    error = Count(flag, TakesValue(out var monkey) ? monkey : null, out int m);
+                    if (error == null) o = o with { Monkey = m };
+                    break;
+                default:
+                    error = "unknown option: " + args[i];
+                    break;
+            }
+            if (error != null) return ParseResult.Failure(error);
+        }
+        return ParseResult.Success(o);
+    }
+
+    private static string? Count(string flag, string? text, out int value)
+    {
+        value = 0;
+        if (text == null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < 1)
+            return flag + " needs a whole number of at least 1";
+        return null;
+    }
+}

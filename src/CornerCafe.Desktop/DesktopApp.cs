@@ -1,0 +1,49 @@
+using CornerCafe.Desktop.Cli;
+using CornerCafe.Desktop.Hosting;
+using CornerCafe.Game;
+
+namespace CornerCafe.Desktop;
+
+/// <summary>What the executable does with its command line: print help, refuse it, check the content, or run a host.</summary>
+public static class DesktopApp
+{
+    /// <summary>Exit code of a refused command line and of options this build cannot do yet.</summary>
+    public const int UsageExitCode = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, IGameEntry entry)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine("CornerCafe: " + parsed.Error);
+            stderr.WriteLine(CommandLineParser.Usage);
+            return UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.Headless && options.Screenshot != null)
+        {
+            stderr.WriteLine("CornerCafe: --screenshot needs the window and cannot be used with --headless");
+            stderr.WriteLine(CommandLineParser.Usage);
+            return UsageExitCode;
+        }
+        if (NotAvailable(options) is { } flag)
+        {
+            stderr.WriteLine("CornerCafe: " + flag + " is not available yet");
+            return UsageExitCode;
+        }
+        if (options.CheckContent) return HeadlessRunner.CheckContent(options, entry, stdout);
+        return options.Headless ? HeadlessRunner.Run(options, entry) : WindowRunner.Run(options, entry);
+    }
+
+    private static string? NotAvailable(CommandLineOptions o) =>
+        o.Autoplay ? "--autoplay"
+        : o.Monkey != null ? "--monkey"
+        : o.Days != null ? "--days"
+        : o.Report != null ? "--report"
+        : null;
+}

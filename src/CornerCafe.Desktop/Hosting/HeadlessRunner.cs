@@ -1,0 +1,36 @@
+using CornerCafe.Desktop.Cli;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Audio;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game;
+
+namespace CornerCafe.Desktop.Hosting;
+
+/// <summary>Runs the game without a window or sound card, a fixed 1/60 s per frame, as fast as the machine allows.</summary>
+public static class HeadlessRunner
+{
+    /// <summary>Length of every headless frame in seconds.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(CommandLineOptions options, IGameEntry entry)
+    {
+        using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
+        return FrameLoop.Guard(host, () =>
+        {
+            entry.Start(host);
+            for (long frame = 0; options.Frames == null || frame < options.Frames; frame++)
+            {
+                host.Step(FrameTime);
+                host.Render(entry.BarColor);
+            }
+            return 0;
+        });
+    }
+
+    /// <summary>Validates the master data on a headless host and prints what is wrong.</summary>
+    public static int CheckContent(CommandLineOptions options, IGameEntry entry, TextWriter output)
+    {
+        using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
+        return FrameLoop.Guard(host, () => entry.CheckContent(host, output));
+    }
+}

@@ -1,0 +1,32 @@
+using CornerCafe.Desktop.Cli;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Audio;
+using CornerCafe.Engine.Input;
+using CornerCafe.Engine.Platform;
+using CornerCafe.Engine.Rendering;
+
+namespace CornerCafe.Desktop.Hosting;
+
+/// <summary>Puts an engine host together from the command line and the devices of the chosen mode.</summary>
+public static class HostFactory
+{
+    /// <summary>Frames per second the window asks for until the game requests otherwise.</summary>
+    public const int DefaultFrameRate = 60;
+
+    public static EngineHost Create(CommandLineOptions options, IRenderBackend renderer, IAudioDevice audio, IInputSource? input, bool launchBrowser)
+    {
+        var host = new EngineHost(new EngineHostOptions
+        {
+            DataDir = options.DataDir,
+            Seed = options.Seed,
+            Renderer = renderer,
+            Audio = audio,
+            Input = input,
+            AssetRoots = AssetPaths.DefaultRoots(),
+        });
+        host.Platform.TargetFrameRate = DefaultFrameRate;
+        if (host.Platform is DesktopPlatformServices desktop) desktop.LaunchBrowser = launchBrowser;
+        return host;
+    }
+}

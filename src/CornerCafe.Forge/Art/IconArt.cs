@@ -1,0 +1,122 @@
+using CornerCafe.Game.assets;
+using SkiaSharp;
+
+namespace CornerCafe.Forge.Art;
+
+/// <summary>
+/// The square item icons of the addressed store: furniture icons by type prefix, music icons and
+/// costume icons, each the item drawn small on a round plate. Blank items get an empty plate.
+/// </summary>
+public static class IconArt
+{
+    public const string FAMILY = "icons";
+    public const int SIZE = 128;
+    private const int BLANK_ID = 999999;
+
+    public static void Add(AssetSink sink, MasterRows rows)
+    {
+        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM).ToList();
+        foreach (var f in pieces)
+        {
+            var row = f;
+            var look = FurnitureArt.Look(pieces.Where(p => p.Id != BLANK_ID), f);
+            sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row, look));
+        }
+        for (var t = 0; t < AssetNames.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        foreach (var m in rows.Music.Where(m => m >= 0))
+        {
+            var n = m;
+            sink.Addressed(FAMILY, AssetNames.BgmIcon(m), SIZE, SIZE, c => Music(c, n, rows));
+        }
+        foreach (var cos in rows.Costumes.Where(c => c.Id >= 0 && c.Type is >= 0 and <= 2))
+        {
+            var row = cos;
+            sink.Addressed(FAMILY, AssetNames.CostumeIcon(cos.Type, cos.Id), SIZE, SIZE, c => Costume(c, row));
+        }
+        for (var t = 0; t <= 2; t++) sink.Addressed(FAMILY, AssetNames.CostumeIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+    }
+
+    public static void Blank(SKCanvas c)
+    {
+        Pen.Plate(c, 64, 62, 54, Palette.Latte);
+        Pen.Circle(c, 64, 62, 26, Palette.Lighten(Palette.Latte, 0.5f), 0);
+        Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+    }
+
+    private static SKColor PlateColour(int genre) => Genre.Of(genre) is var g && g.IsCafe ? Palette.Latte : Palette.Lighten(g.Main, 0.2f);
+
+    public static void Furniture(SKCanvas c, MasterRows.Furniture f, int look = 0)
+    {
+        Pen.Plate(c, 64, 62, 54, PlateColour(f.Genre));
+        if (f.Id == BLANK_ID)
+        {
+            Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+            return;
+        }
+        using var clip = new SKPath();
+        clip.AddCircle(64, 62, 46);
+        c.Save();
+        c.ClipPath(clip, antialias: true);
+        if (f.Type == AssetNames.TYPE_UI)
+        {
+            c.Translate(20, 18);
+            FrameArt.Frame(c, 88, f.Id, f.Genre, look);
+        }
+        else
+        {
+            var (w, h) = FurnitureArt.Size(f.Type);
+            var box = f.Type switch
+            {
+                0 or 7 => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
+                8 => new SKRect(0, 0, h * 3f, h),
+                _ => new SKRect(0, 0, w, h),
+            };
+            if (f.Type == 1) box = new SKRect(0, 0, w, w * 2.2f);
+            var scale = Math.Min(88f / box.Width, 88f / box.Height);
+            c.Translate(64 - box.Width * scale / 2f, 62 - box.Height * scale / 2f);
+            c.Scale(scale);
+            c.ClipRect(box);
+            FurnitureArt.Draw(c, f.Type, f.Id, f.Genre, look);
+        }
+        c.Restore();
+    }
+
+    public static void Music(SKCanvas c, int number, MasterRows rows)
+    {
+        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == AssetNames.TYPE_BGM && f.Id == number)?.Genre ?? 0;
+        var rnd = new Seeded(number, 61);
+        var g = Genre.Of(genre);
+        var label = g.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 60, 65) : g.Accent;
+        Pen.Plate(c, 64, 62, 54, PlateColour(genre));
+        Pen.Circle(c, 64, 62, 40, new SKColor(0x3A, 0x30, 0x34), 2.5f);
+        for (var r = 24; r < 38; r += 5) Pen.Arc(c, new SKRect(64 - r, 62 - r, 64 + r, 62 + r), 200, 70, SKColors.White.WithAlpha(50), 1.5f);
+        Pen.Circle(c, 64, 62, 15, label, 2);
+        Pen.Dot(c, 64, 62, 3, Palette.Espresso);
+        Pen.Circle(c, 92, 96, 9, Palette.Butter, 2.5f);
+        Pen.Line(c, 100, 96, 100, 62, Palette.Outline(Palette.Butter), 4);
+        Pen.Polygon(c, Palette.Butter, 2, 100, 62, 114, 70, 100, 72);
+    }
+
+    public static void Costume(SKCanvas c, MasterRows.Costume row)
+    {
+        Pen.Plate(c, 64, 62, 54, PlateColour(row.Genre));
+        if (row.Id == BLANK_ID)
+        {
+            Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+            return;
+        }
+        using var clip = new SKPath();
+        clip.AddCircle(64, 62, 46);
+        c.Save();
+        c.ClipPath(clip, antialias: true);
+        // the part of the layer where that costume sits, zoomed onto the plate
+        var focus = row.Type switch { 0 => new SKRect(36, 0, 132, 96), 1 => new SKRect(32, 72, 128, 160), _ => new SKRect(40, 0, 136, 96) };
+        var mannequin = Palette.Lighten(PlateColour(row.Genre), 0.5f);
+        var scale = 92f / focus.Width;
+        c.Translate(64 - focus.MidX * scale, 62 - focus.MidY * scale);
+        c.Scale(scale);
+        if (row.Type == 2) Chibi.Head(c, mannequin, Palette.Shade(mannequin, 0.9f), 3, Palette.Shade(mannequin, 0.7f));
+        CharaArt.DrawCostume(c, row);
+        c.Restore();
+    }
+}

@@ -1,0 +1,122 @@
+using CornerCafe.Game.assets;
+using SkiaSharp;
+
+namespace CornerCafe.Forge.Art;
+
+/// <summary>Help pages, the drop shop windows, the house advertisements of the simulated ad kit and the title logo.</summary>
+public static class PromoArt
+{
+    public const string HELP = "help";
+    public const string SHOP = "shop";
+    public const string ADS = "ads";
+
+    public static void Add(AssetSink sink)
+    {
+        for (var i = 0; i < AssetNames.HELP_PAGES; i++)
+        {
+            var page = i;
+            sink.Resource(HELP, AssetNames.HelpPage(i), 560, 400, c => Help(c, page));
+        }
+        sink.Resource(SHOP, AssetNames.SHOP_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Strawberry, 28), Sidecar.Sliced(64));
+        sink.Resource(SHOP, AssetNames.SHOP_NODE, 200, 120, c => UiArt.Panel(c, 200, 120, Palette.White, Palette.Latte, 22), Sidecar.Sliced(44));
+        sink.Resource(SHOP, AssetNames.SHOP_BOX, 160, 160, c => { c.Scale(2f); DropBoxBig(c); });
+        sink.Resource(SHOP, AssetNames.SHOP_PRICE_TAG, 120, 48, PriceTag, Sidecar.Sliced(22));
+        sink.Resource(ADS, AssetNames.AD_REWARDED, 720, 1280, c => FullAd(c, true));
+        sink.Resource(ADS, AssetNames.AD_INTERSTITIAL, 720, 1280, c => FullAd(c, false));
+        sink.Resource(ADS, AssetNames.AD_BANNER, 720, 80, Banner);
+        sink.Resource(ADS, AssetNames.AD_NATIVE_ICON, 128, 128, c => { Pen.Plate(c, 64, 62, 54, Palette.Mint); c.Translate(16, 14); c.Scale(0.75f); FoodArt.Draw(c, new MasterRows.Food(4, 2, 0)); });
+        sink.Resource(ADS, AssetNames.AD_NATIVE_LOGO, 256, 96, Logo);
+        sink.Resource(FrameArt.TITLE_FAMILY, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
+    }
+
+    private static void Help(SKCanvas c, int page)
+    {
+        UiArt.Panel(c, 560, 400, Palette.White, Palette.Latte, 24);
+        switch (page)
+        {
+            case 0: // guests come in and order
+                c.Save(); c.Translate(300, 120); c.Scale(1.5f); Chibi.BackHair(c, Chibi.HairColours[3], 0); Chibi.Body(c, Palette.Sky, Palette.Mocha, Palette.Cream, 1); for (var i = 0; i < 3; i++) Chibi.Hand(c, i); Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[3], 3, Palette.Espresso); c.Restore();
+                c.Save(); c.Translate(150, 60); c.Scale(1.4f); FoodArt.Draw(c, new MasterRows.Food(2, 0, 0)); c.Restore();
+                Arrow(c, 300, 150, 350, 200);
+                break;
+            case 1: // the kitchen cooks from stocked panels
+                c.Save(); c.Translate(60, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
+                c.Save(); c.Translate(290, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(3, 0, 0)); c.Restore();
+                c.Save(); c.Translate(100, 280); UiArt.Bar(c, 360, 36, Palette.Mint); c.Restore();
+                break;
+            case 2: // coins fill the rank gauge
+                for (var i = 0; i < 5; i++) SceneArt.Coin(c, 110 + i * 60, 150 - i % 2 * 20, 30);
+                c.Save(); c.Translate(80, 260); UiArt.Bar(c, 400, 40, Palette.Mint); c.Restore();
+                break;
+            default: // decorate the room
+                c.Save(); c.Translate(60, 60); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
+                c.Save(); c.Translate(200, 120); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
+                c.Save(); c.Translate(360, 220); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 3, 0); c.Restore();
+                break;
+        }
+    }
+
+    private static void Arrow(SKCanvas c, float x0, float y0, float x1, float y1)
+    {
+        Pen.Line(c, x0, y0, x1, y1, Palette.Strawberry, 8);
+        Pen.Circle(c, x1, y1, 10, Palette.Strawberry, 2);
+    }
+
+    private static void DropBoxBig(SKCanvas c)
+    {
+        Pen.Shadow(c, 40, 74, 30, 4);
+        Pen.Rect(c, 8, 30, 64, 42, 6, Palette.Strawberry, 2.5f);
+        Pen.Rect(c, 4, 20, 72, 16, 5, Palette.Lighten(Palette.Strawberry, 0.15f), 2.5f);
+        Pen.Rect(c, 34, 20, 12, 52, 2, Palette.Butter, 2);
+        Pen.Ellipse(c, 30, 14, 12, 8, Palette.Butter, 2);
+        Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter, 2);
+    }
+
+    private static void PriceTag(SKCanvas c)
+    {
+        UiArt.Bar(c, 120, 48, Palette.Butter);
+        SceneArt.Coin(c, 24, 24, 14);
+    }
+
+    private static void FullAd(SKCanvas c, bool rewarded)
+    {
+        var top = rewarded ? Palette.Lavender : Palette.Sky;
+        using (var bg = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 1280), [top, Palette.Cream], SKShaderTileMode.Clamp) })
+        {
+            c.DrawRect(0, 0, 720, 1280, bg);
+        }
+        Pen.Text(c, rewarded ? "Watch & win!" : "Sweet Break", 360, 220, 80, Palette.White, SKTextAlign.Center, true);
+        c.Save();
+        c.Translate(120, 360);
+        c.Scale(3.75f);
+        FoodArt.Draw(c, new MasterRows.Food(rewarded ? 4 : 2, 2, 0));
+        c.Restore();
+        Pen.Rect(c, 160, 1000, 400, 110, 55, Palette.Strawberry, 4);
+        Pen.Text(c, rewarded ? "Reward" : "Play now", 360, 1072, 54, Palette.White);
+        Pen.Text(c, "Ad", 40, 50, 30, Palette.Espresso, SKTextAlign.Left);
+    }
+
+    private static void Banner(SKCanvas c)
+    {
+        Pen.RoundRect(c, new SKRect(2, 2, 718, 78), 12, Palette.Lighten(Palette.Mint, 0.4f), 2.5f);
+        c.Save(); c.Translate(10, 8); c.Scale(0.5f); FoodArt.Draw(c, new MasterRows.Food(1, 0, 0)); c.Restore();
+        Pen.Text(c, "Fresh juice every day!", 100, 52, 34, Palette.Espresso, SKTextAlign.Left);
+        Pen.Rect(c, 560, 16, 140, 48, 24, Palette.Strawberry, 2.5f);
+        Pen.Text(c, "Open", 630, 50, 28, Palette.White);
+    }
+
+    private static void Logo(SKCanvas c)
+    {
+        Pen.RoundRect(c, new SKRect(4, 4, 252, 92), 24, Palette.Mocha, 3);
+        c.Save(); c.Translate(10, 10); c.Scale(0.6f); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
+        Pen.Text(c, "Treats", 170, 62, 40, Palette.Cream);
+    }
+
+    private static void TitleLogo(SKCanvas c)
+    {
+        Pen.RoundRect(c, new SKRect(10, 40, 550, 200), 60, Palette.Mocha, 4);
+        Pen.RoundRect(c, new SKRect(22, 52, 538, 188), 50, Palette.Lighten(Palette.Mocha, 0.15f), 0);
+        Pen.Text(c, "Corner Cafe", 280, 146, 84, Palette.Cream, SKTextAlign.Center, true);
+        c.Save(); c.Translate(230, -20); c.Scale(0.8f); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
+    }
+}

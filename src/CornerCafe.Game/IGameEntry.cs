@@ -1,0 +1,23 @@
+using CornerCafe.Engine;
+
+namespace CornerCafe.Game;
+
+/// <summary>
+/// How the desktop program starts what it shows: the one seam between the executable and the
+/// game. The program builds a host, hands it to <see cref="Start"/> once and then only steps and
+/// renders it.
+/// </summary>
+public interface IGameEntry
+{
+    /// <summary>Colour of the window around the portrait design area (the letterbox bars).</summary>
+    Color BarColor { get; }
+
+    /// <summary>Builds the first scene on <paramref name="host"/>.</summary>
+    void Start(EngineHost host);
+
+    /// <summary>
+    /// Validates the master data of the host's asset roots, printing each problem to
+    /// <paramref name="output"/>; returns the process exit code (0 clean, 1 problems found).
+    /// </summary>
+    int CheckContent(EngineHost host, TextWriter output);
+}

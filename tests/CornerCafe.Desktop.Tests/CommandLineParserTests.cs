@@ -1,0 +1,49 @@
+using CornerCafe.Desktop.Cli;
+
+namespace CornerCafe.Desktop.Tests;
+
+public class CommandLineParserTests
+{
+    public static TheoryData<string[], CommandLineOptions> GoodCommandLines => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--headless", "--frames", "120"], new CommandLineOptions { Headless = true, Frames = 120 } },
+        { ["--data-dir", "/tmp/save here", "--seed", "-7"], new CommandLineOptions { DataDir = "/tmp/save here", Seed = -7 } },
+        { ["--seed=42", "--frames=3", "--screenshot=shot.png"], new CommandLineOptions { Seed = 42, Frames = 3, Screenshot = "shot.png" } },
+        { ["--autoplay", "--days", "2", "--report", "r.jsonl"], new CommandLineOptions { Autoplay = true, Days = 2, Report = "r.jsonl" } },
+        { ["--monkey", "500", "--check-content"], new CommandLineOptions { Monkey = 500, CheckContent = true } },
+        { ["--help"], new CommandLineOptions { Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Accepts_the_documented_flags(string[] args, CommandLineOptions expected)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("unknown option: --fullscreen", "--fullscreen")]
+    [InlineData("unknown option: frames", "frames", "3")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "ten")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "-5")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "99999999999")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames")]
+    [InlineData("--frames needs a whole number of at least 1", "--frames", "--headless")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--days needs a whole number of at least 1", "--days=")]
+    [InlineData("--data-dir needs a folder", "--data-dir")]
+    [InlineData("--screenshot needs a file name", "--screenshot", "--headless")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    public void Refuses_unknown_flags_and_bad_values(string error, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.False(result.Ok);
+        Assert.Equal(error, result.Error);
+    }
+}
