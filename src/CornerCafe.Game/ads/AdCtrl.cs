@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
@@ -55,11 +56,11 @@ public sealed class AdCtrl
         switch (musicState)
         {
             case MSTAT_PAUSE_START:
-                EngineHost.Current.Services.TryGet<IMusicPause>()?.Pause();
+                MusicPlayer.Pause();
                 musicState = MSTAT_PAUSE;
                 break;
             case MSTAT_PAUSE_END:
-                EngineHost.Current.Services.TryGet<IMusicPause>()?.UnPause();
+                MusicPlayer.UnPause();
                 musicState = MSTAT_NONE;
                 break;
         }

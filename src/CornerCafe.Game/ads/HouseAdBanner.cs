@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
@@ -35,6 +36,7 @@ public sealed class HouseAdBanner : Component
         rt.SizeDelta = STRIP_SIZE;
         rt.AnchoredPosition = Vector2.Zero;
         banner.strip = rt.Node.AddComponent<Image>();
+        banner.strip.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AD_BANNER);
         rt.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
 
         var label = RectTransform.Create(scene, "Label", rt.Node);
@@ -62,7 +64,8 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
-        strip.Color = creative.Color;
+        // Over the banner picture the creative's colour only tints; without it the colour is the banner.
+        strip.Color = strip.Sprite != null ? Color.Lerp(Color.White, creative.Color, 0.35f) : creative.Color;
         Label.Value = creative.Title + ": " + creative.Body;
     }
 }

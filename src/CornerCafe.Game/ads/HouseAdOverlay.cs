@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
@@ -45,12 +46,13 @@ public sealed class HouseAdOverlay : Component
         overlay.onClosed = onClosed;
         overlay.Remaining = format == AdFormat.Rewarded ? REWARD_SECONDS : INTERSTITIAL_SECONDS;
 
-        // The dim layer catches every touch, so nothing of the game reacts under the advertisement.
-        var dim = Rect(node, "Dim", Vector2.Zero, CanvasScaler.DefaultReferenceResolution);
-        dim.Node.AddComponent<Image>().Color = new Color(0.1f, 0.08f, 0.08f, 0.85f);
+        // The backdrop catches every touch, so nothing of the game reacts under the advertisement.
+        var backdrop = Rect(node, "Backdrop", Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
+        backdrop.Sprite = scene.Host.Resources.LoadSprite(format == AdFormat.Rewarded ? AssetNames.AD_REWARDED : AssetNames.AD_INTERSTITIAL);
+        backdrop.Color = backdrop.Sprite != null ? Color.White : new Color(0.1f, 0.08f, 0.08f, 0.85f);
 
         var card = Rect(node, "Card", Vector2.Zero, CARD_SIZE);
-        card.Node.AddComponent<Image>().Color = creative.Color;
+        card.Node.AddComponent<Image>().Color = backdrop.Sprite != null ? creative.Color.WithAlpha(0.9f) : creative.Color;
         card.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
 
         Label(card.Node, "Sponsor", new Vector2(0f, 360f), new Vector2(560f, 40f), 24f, "Corner Cafe");

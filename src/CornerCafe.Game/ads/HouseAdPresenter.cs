@@ -1,5 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
@@ -33,6 +34,8 @@ public sealed class HouseAdPresenter(EngineHost host) : IAdPresenter
     public NativeAdContent CreateNativeContent()
     {
         var creative = HouseAdCreatives.At(shown++);
-        return new NativeAdContent(creative.Title, creative.Body, ADVERTISER, creative.CallToAction);
+        return new NativeAdContent(creative.Title, creative.Body, ADVERTISER, creative.CallToAction,
+            host.Resources.LoadSprite(AssetNames.AD_NATIVE_ICON)?.Texture,
+            host.Resources.LoadSprite(AssetNames.AD_NATIVE_LOGO)?.Texture);
     }
 }

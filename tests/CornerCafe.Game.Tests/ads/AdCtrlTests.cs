@@ -30,6 +30,7 @@ public class AdCtrlTests
         Assert.Equal(["reward", "close"], calls);
         Assert.Equal([openedFrame], t.Music.Paused);
         Assert.Equal([closedFrame], t.Music.Resumed);
+        Assert.True(t.Music.IsPlaying);
         Assert.Equal(AdCtrl.MSTAT_NONE, AdCtrl.instance.musicState);
         Assert.False(AdCtrl.isOpenedAd());
     }
@@ -71,7 +72,8 @@ public class AdCtrlTests
         Assert.Equal(["reward", "close"], calls);
         Assert.False(AdCtrl.isOpenedAd());
         Assert.Empty(t.Music.Paused);
-        Assert.Single(t.Music.Resumed);
+        Assert.Empty(t.Music.Resumed);
+        Assert.True(t.Music.IsPlaying);
     }
 
     [Fact]

@@ -2,16 +2,18 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.ads;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.Tests.ads;
 
 /// <summary>
 /// A headless host stepped at 60 frames per second, with the advertising front's frame step run
-/// after every frame as the game controller runs it, a music player that notes the frames of its
-/// pauses, and a mouse for tapping interface elements.
+/// after every frame as the game controller runs it, music playing on the real music player (with
+/// the frames in which it paused and resumed noted), and a mouse for tapping interface elements.
 /// </summary>
 internal sealed class AdsTestHost : IDisposable
 {
@@ -32,8 +34,12 @@ internal sealed class AdsTestHost : IDisposable
             Input = mouse,
         });
         Kit.Options = SimulatedAdOptions.Parse(kitOptions);
-        Music = new MusicLog(() => FrameCount);
-        Host.Services.Set<IMusicPause>(Music);
+        MusicPlayer.Init();
+        var bgm = MusicPlayer.GetInstance().BgmSource!;
+        bgm.Clip = new AudioClip("Bgm_test", null, 60f);
+        bgm.Loop = true;
+        bgm.Play();
+        Music = new MusicLog(bgm);
     }
 
     public EngineHost Host { get; }
@@ -54,6 +60,7 @@ internal sealed class AdsTestHost : IDisposable
     {
         Host.Step(Frame);
         AdCtrl.ManualUpdate();
+        Music.Note(FrameCount);
     }
 
     public void StepSeconds(float seconds)
@@ -92,15 +99,21 @@ internal sealed class AdsTestHost : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>Frames in which the music was paused and resumed.</summary>
-    internal sealed class MusicLog(Func<long> frame) : IMusicPause
+    /// <summary>Frames at whose end the music had just been paused or resumed.</summary>
+    internal sealed class MusicLog(AudioSource bgm)
     {
+        private bool paused;
         public readonly List<long> Paused = new();
         public readonly List<long> Resumed = new();
 
-        public void Pause() => Paused.Add(frame());
+        public bool IsPlaying => bgm.IsPlaying;
 
-        public void UnPause() => Resumed.Add(frame());
+        public void Note(long frame)
+        {
+            if (bgm.IsPaused == paused) return;
+            paused = bgm.IsPaused;
+            (paused ? Paused : Resumed).Add(frame);
+        }
     }
 
     private sealed class MouseInput : IInputSource
