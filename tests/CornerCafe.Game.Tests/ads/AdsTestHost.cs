@@ -22,7 +22,7 @@ internal sealed class AdsTestHost : IDisposable
     private readonly string tempDir;
     private readonly MouseInput mouse = new();
 
-    public AdsTestHost(string kitOptions = "")
+    public AdsTestHost(string kitOptions = "", string? pictureRoot = null)
     {
         tempDir = Path.Combine(Path.GetTempPath(), "cc-ads-" + Guid.NewGuid().ToString("N"));
         Host = new EngineHost(new EngineHostOptions
@@ -30,7 +30,7 @@ internal sealed class AdsTestHost : IDisposable
             DataDir = tempDir,
             Seed = 1,
             EchoLog = false,
-            AssetRoots = [AssetPaths.ContentRoot!],
+            AssetRoots = pictureRoot == null ? [AssetPaths.ContentRoot!] : [pictureRoot, AssetPaths.ContentRoot!],
             Input = mouse,
         });
         Kit.Options = SimulatedAdOptions.Parse(kitOptions);
