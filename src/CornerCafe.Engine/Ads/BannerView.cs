@@ -4,10 +4,13 @@ namespace CornerCafe.Engine.Ads;
 public sealed class BannerView(string adUnitId, AdSize size, AdPosition position, SimulatedAdKit? kit = null)
     : MobileAd(adUnitId, AdFormat.Banner, kit)
 {
+    /// <summary>The size asked for.</summary>
     public AdSize Size { get; } = size;
 
+    /// <summary>The screen edge the banner sits on.</summary>
     public AdPosition Position { get; } = position;
 
+    /// <summary>A load was filled; the banner is on screen from now on.</summary>
     public event Action? Loaded;
 
     /// <summary>The player tapped the banner and its landing page opens.</summary>

@@ -3,6 +3,7 @@ namespace CornerCafe.Engine.Ads;
 /// <summary>A full-screen advertisement: loaded, then shown once through the kit's presenter.</summary>
 public abstract class FullScreenAd(string adUnitId, AdFormat format, SimulatedAdKit? kit) : MobileAd(adUnitId, format, kit)
 {
+    /// <summary>A load was filled; the advertisement can be shown.</summary>
     public event Action? Loaded;
 
     /// <summary>The advertisement is opening and covers the game.</summary>
@@ -15,8 +16,8 @@ public abstract class FullScreenAd(string adUnitId, AdFormat format, SimulatedAd
     public bool IsShowing { get; private set; }
 
     /// <summary>
-    /// Shows the loaded advertisement. A show that cannot happen (not loaded, no presenter, a
-    /// failure injected) reports <see cref="OnShowFailed"/> instead and uses the advertisement up
+    /// Shows the loaded advertisement. A show that cannot happen (not loaded, no presenter, another
+    /// one on screen, a failure injected) reports <see cref="OnShowFailed"/> instead and uses the advertisement up
     /// only in the injected case, as a real failure would.
     /// </summary>
     public void Show()
@@ -25,6 +26,7 @@ public abstract class FullScreenAd(string adUnitId, AdFormat format, SimulatedAd
         var presenter = Kit.Presenter;
         string? failure = !IsLoaded() ? SimulatedAdKit.NotReadyMessage
             : presenter == null ? SimulatedAdKit.NoPresenterMessage
+            : Kit.IsShowingFullScreen ? SimulatedAdKit.AlreadyShowingMessage
             : Kit.ShowFails(Format) ? SimulatedAdKit.InjectedShowFailureMessage
             : null;
         if (failure != null)
@@ -37,6 +39,7 @@ public abstract class FullScreenAd(string adUnitId, AdFormat format, SimulatedAd
 
         Filled = false;
         IsShowing = true;
+        Kit.IsShowingFullScreen = true;
         Raise(Opening);
         bool rewarded = false, closed = false;
         presenter!.Show(Format, () =>
@@ -49,6 +52,7 @@ public abstract class FullScreenAd(string adUnitId, AdFormat format, SimulatedAd
             if (closed) return;
             closed = true;
             IsShowing = false;
+            Kit.IsShowingFullScreen = false;
             Raise(Closed);
         }, () =>
         {

@@ -9,6 +9,7 @@ public abstract class MobileAd
     private readonly SimulatedAdKit kit;
     private bool loading;
 
+    /// <summary>An advertisement of <paramref name="format"/> served by <paramref name="kit"/> (the current host's when null).</summary>
     protected MobileAd(string adUnitId, AdFormat format, SimulatedAdKit? kit)
     {
         AdUnitId = adUnitId;
@@ -19,6 +20,7 @@ public abstract class MobileAd
     /// <summary>The ad-unit identifier the advertisement was created with.</summary>
     public string AdUnitId { get; }
 
+    /// <summary>The kind of advertisement.</summary>
     public AdFormat Format { get; }
 
     /// <summary>True once <see cref="Destroy"/> was called.</summary>
@@ -27,6 +29,7 @@ public abstract class MobileAd
     /// <summary>Raised when a load fails, with the kit's message.</summary>
     public event Action<string>? FailedToLoad;
 
+    /// <summary>The kit that serves the advertisement.</summary>
     protected SimulatedAdKit Kit => kit;
 
     /// <summary>A load has completed successfully and the advertisement has not been used since.</summary>

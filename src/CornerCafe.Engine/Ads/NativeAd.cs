@@ -11,6 +11,7 @@ public sealed class NativeAd(NativeAdContent content)
 {
     private readonly Dictionary<string, Node> registered = new();
 
+    /// <summary>All parts at once.</summary>
     public NativeAdContent Content { get; } = content;
 
     public string GetHeadlineText() => Content.Headline;

@@ -25,12 +25,16 @@ public sealed class SimulatedAdKit
     /// <summary>Message of a show when the game provided no presenter.</summary>
     public const string NoPresenterMessage = "No presenter to show the ad.";
 
+    /// <summary>Message of a show while another full-screen advertisement is on screen.</summary>
+    public const string AlreadyShowingMessage = "Another ad is already showing.";
+
     private readonly EngineHost host;
     private readonly Dictionary<AdFormat, int> loadRequests = new();
     private readonly List<string> testDeviceIds = new();
     private SimulatedAdOptions options = new();
     private EngineRandom fillRolls;
 
+    /// <summary>A kit for <paramref name="host"/> with the default options; usually reached through <see cref="Of"/>.</summary>
     public SimulatedAdKit(EngineHost host)
     {
         this.host = host;
@@ -56,6 +60,9 @@ public sealed class SimulatedAdKit
 
     /// <summary>Draws full-screen advertisements, the banner and the native content; none until the game sets one.</summary>
     public IAdPresenter? Presenter { get; set; }
+
+    /// <summary>True while a full-screen advertisement is on screen; a second one is refused meanwhile.</summary>
+    public bool IsShowingFullScreen { get; internal set; }
 
     /// <summary>True once <see cref="Initialize"/> has completed.</summary>
     public bool IsInitialized { get; private set; }

@@ -188,6 +188,29 @@ public class SimulatedAdKitTests : IDisposable
     }
 
     [Fact]
+    public void OnlyOneFullScreenAdvertisementIsOnScreenAtATime()
+    {
+        var rewarded = new RewardedAd("unit-r", Kit);
+        var inter = new InterstitialAd("unit-i", Kit);
+        var failures = new List<string>();
+        rewarded.FailedToShow += failures.Add;
+        rewarded.LoadAd();
+        inter.LoadAd();
+        StepSeconds(1.1f);
+
+        inter.Show();
+        rewarded.Show();
+        host.Step(Frame);
+        Assert.Equal([SimulatedAdKit.AlreadyShowingMessage], failures);
+        Assert.Equal([AdFormat.Interstitial], presenter.Shown);
+        Assert.True(rewarded.IsLoaded());
+
+        presenter.Close();
+        rewarded.Show();
+        Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded], presenter.Shown);
+    }
+
+    [Fact]
     public void AnInterstitialTapReportsLeavingTheApplicationAndPaysNoReward()
     {
         var ad = new InterstitialAd("unit-i", Kit);
