@@ -38,7 +38,7 @@ public sealed class AdNativeCtrl : Component
         ctrl.adNativePanel = panel.Node;
 
         ctrl.adIcon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
-        ctrl.adChoices = Picture(panel, "adChoices", new Vector2(305f, 85f), new Vector2(24f, 24f), new Color(0.55f, 0.75f, 0.9f));
+        ctrl.adChoices = Picture(panel, "adChoices", new Vector2(280f, 82f), new Vector2(64f, 24f), new Color(0.55f, 0.75f, 0.9f));
         ctrl.adHeadline = Label(panel, "adHeadline", new Vector2(60f, 60f), new Vector2(420f, 40f), 32f);
         ctrl.adAdvertiser = Label(panel, "adAdvertiser", new Vector2(60f, 25f), new Vector2(420f, 26f), 20f);
         ctrl.adBody = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);

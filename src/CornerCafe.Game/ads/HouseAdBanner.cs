@@ -6,7 +6,10 @@ using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
-/// <summary>The house banner: a strip across the bottom of the screen that shows the house advertisements in turn.</summary>
+/// <summary>
+/// The house banner: a strip across the bottom of the screen, the generated banner picture when
+/// there is one, else a colour strip that shows the house advertisements' texts in turn.
+/// </summary>
 public sealed class HouseAdBanner : Component
 {
     public const string OBJECT_NAME = "HouseBanner";
@@ -47,6 +50,8 @@ public sealed class HouseAdBanner : Component
         banner.Label.Color = Color.White;
         banner.Label.RaycastTarget = false;
 
+        // The generated banner picture carries its own words; the rotating texts are for the plain strip.
+        label.Node.SetActive(banner.strip.Sprite == null);
         banner.index = firstIndex;
         banner.ShowCreative();
         return banner;
@@ -64,8 +69,7 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
-        // Over the banner picture the creative's colour only tints; without it the colour is the banner.
-        strip.Color = strip.Sprite != null ? Color.Lerp(Color.White, creative.Color, 0.35f) : creative.Color;
+        strip.Color = strip.Sprite != null ? Color.White : creative.Color;
         Label.Value = creative.Title + ": " + creative.Body;
     }
 }

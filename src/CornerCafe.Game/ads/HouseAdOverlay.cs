@@ -8,7 +8,7 @@ namespace CornerCafe.Game.ads;
 
 /// <summary>
 /// A full-screen house advertisement: a card promoting one of the themed rooms or giving a tip,
-/// a countdown in real frame time, and a close button that appears when the countdown ends. A
+/// over the generated ad picture when there is one, a countdown in real frame time, and a close button that appears when the countdown ends. A
 /// rewarded advertisement pays its reward at that moment; closing destroys the overlay.
 /// </summary>
 public sealed class HouseAdOverlay : Component
@@ -18,6 +18,7 @@ public sealed class HouseAdOverlay : Component
     public const float REWARD_SECONDS = 5f;
     public const float INTERSTITIAL_SECONDS = 3f;
     public static readonly Vector2 CARD_SIZE = new(600f, 820f);
+    public static readonly Vector2 BAND_SIZE = new(640f, 200f);
 
     private AdFormat format;
     private Action onRewardEarned = () => { };
@@ -51,21 +52,34 @@ public sealed class HouseAdOverlay : Component
         backdrop.Sprite = scene.Host.Resources.LoadSprite(format == AdFormat.Rewarded ? AssetNames.AD_REWARDED : AssetNames.AD_INTERSTITIAL);
         backdrop.Color = backdrop.Sprite != null ? Color.White : new Color(0.1f, 0.08f, 0.08f, 0.85f);
 
-        var card = Rect(node, "Card", Vector2.Zero, CARD_SIZE);
-        card.Node.AddComponent<Image>().Color = backdrop.Sprite != null ? creative.Color.WithAlpha(0.9f) : creative.Color;
+        // Over the generated picture (which has its own headline, dish and reward plate) the
+        // creative is a compact band under the headline; on a plain backdrop it is a big card.
+        bool picture = backdrop.Sprite != null;
+        var card = Rect(node, "Card", picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
+        card.Node.AddComponent<Image>().Color = picture ? creative.Color.WithAlpha(0.92f) : creative.Color;
         card.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
+        if (picture)
+        {
+            Label(card.Node, "Title", new Vector2(0f, 50f), new Vector2(580f, 56f), 46f, creative.Title);
+            Label(card.Node, "Body", new Vector2(0f, -15f), new Vector2(580f, 60f), 26f, creative.Body);
+            Label(card.Node, "CallToAction", new Vector2(0f, -70f), new Vector2(580f, 36f), 24f, creative.CallToAction);
+        }
+        else
+        {
+            Label(card.Node, "Sponsor", new Vector2(0f, 360f), new Vector2(560f, 40f), 24f, "Corner Cafe");
+            Label(card.Node, "Title", new Vector2(0f, 140f), new Vector2(560f, 90f), 60f, creative.Title);
+            Label(card.Node, "Body", new Vector2(0f, -20f), new Vector2(520f, 200f), 34f, creative.Body);
+            var plate = Rect(card.Node, "CallToActionPlate", new Vector2(0f, -260f), new Vector2(320f, 80f));
+            plate.Node.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
+            Label(plate.Node, "CallToAction", Vector2.Zero, plate.SizeDelta, 34f, creative.CallToAction);
+        }
 
-        Label(card.Node, "Sponsor", new Vector2(0f, 360f), new Vector2(560f, 40f), 24f, "Corner Cafe");
-        Label(card.Node, "Title", new Vector2(0f, 140f), new Vector2(560f, 90f), 60f, creative.Title);
-        Label(card.Node, "Body", new Vector2(0f, -20f), new Vector2(520f, 200f), 34f, creative.Body);
-        var plate = Rect(card.Node, "CallToAction", new Vector2(0f, -260f), new Vector2(320f, 80f));
-        plate.Node.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
-        Label(plate.Node, "Label", Vector2.Zero, plate.SizeDelta, 34f, creative.CallToAction);
-
-        overlay.CountdownText = Label(node, "Countdown", new Vector2(0f, 470f), new Vector2(600f, 50f), 34f, "");
+        var countdownPlate = Rect(node, "CountdownPlate", new Vector2(0f, -520f), new Vector2(360f, 64f));
+        countdownPlate.Node.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.75f);
+        overlay.CountdownText = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
         overlay.ShowCountdown();
 
-        var close = Rect(node, "CloseButton", new Vector2(270f, 380f), new Vector2(80f, 80f));
+        var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(80f, 80f));
         close.Node.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
         overlay.CloseButton = close.Node.AddComponent<Button>();
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
@@ -86,6 +100,7 @@ public sealed class HouseAdOverlay : Component
         ended = true;
         CountdownText.Value = format == AdFormat.Rewarded ? "Reward earned!" : "";
         if (format == AdFormat.Rewarded) onRewardEarned();
+        else CountdownText.Node.Parent!.SetActive(false);
         CloseButton.Node.SetActive(true);
     }
 

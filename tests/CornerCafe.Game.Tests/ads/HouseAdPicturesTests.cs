@@ -50,6 +50,7 @@ public class HouseAdPicturesTests : IDisposable
 
         Assert.Equal(720, t.Presenter.Overlay!.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite!.Texture.Width);
         Assert.Equal(80, t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite!.Texture.Height);
+        Assert.False(t.Presenter.Banner.Label.Node.ActiveSelf);
         Assert.Equal(128, panel.adIcon!.Texture!.Width);
         Assert.Equal(96, panel.adChoices!.Texture!.Height);
         Assert.Equal(0, t.Host.ExceptionCount);
@@ -68,6 +69,7 @@ public class HouseAdPicturesTests : IDisposable
         Assert.Null(t.Presenter.Overlay!.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite);
         Assert.Null(t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite);
         Assert.Equal(HouseAdCreatives.At(0).Color, t.Presenter.Banner.Node.Find("Strip")!.GetComponent<Image>()!.Color);
+        Assert.True(t.Presenter.Banner.Label.Node.ActiveSelf);
         Assert.Equal(0, t.Host.ExceptionCount);
     }
 }
