@@ -1,4 +1,5 @@
 using CornerCafe.Desktop.Audio;
+using CornerCafe.Engine;
 
 namespace CornerCafe.Desktop.Hosting;
 
@@ -12,6 +13,14 @@ public sealed class FocusPause(bool enabled, VoicePauser audio)
     public const float ResumeFrameTime = 1f / 60f;
 
     public bool Paused { get; private set; }
+
+    /// <summary>Runs this frame of <paramref name="host"/> unless the game is paused; true when it ran.</summary>
+    public bool Advance(EngineHost host, bool focused, float measured)
+    {
+        if (FrameTime(focused, measured) is not { } delta) return false;
+        host.Step(delta);
+        return true;
+    }
 
     /// <summary>The time to advance the game by this frame, or null while it is paused.</summary>
     public float? FrameTime(bool focused, float measured)

@@ -79,7 +79,7 @@ public static class WindowRunner
                 if (actions.HasFlag(HostAction.ToggleMute)) mute.Toggle();
                 display.Track();
 
-                if (pause.FrameTime(Rl.IsWindowFocused(), Rl.GetFrameTime()) is { } delta) host.Step(delta);
+                pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
                 host.Render(entry.BarColor);
                 if (actions.HasFlag(HostAction.Screenshot)) SaveScreenshot(host, renderer, dataDir);
                 frames++;
