@@ -60,7 +60,8 @@ public sealed class FocusPauseTests : IDisposable
         Assert.Equal(musicTime, music.Time);
         Assert.Contains(backend.Texts, t => t.text == HostOverlay.PausedText);
         Assert.Contains(backend.Texts, t => t.text == HostOverlay.PausedHint);
-        var veil = Assert.Single(backend.Quads);
+        // The first quad veils the whole frame, the band behind the words comes after it.
+        var veil = backend.Quads[0];
         Assert.Equal(new Rect(0, 0, 900, 700), Rect.FromMinMax(veil.quad.P0.X, veil.quad.P0.Y, veil.quad.P2.X, veil.quad.P2.Y));
         Assert.InRange(veil.tint.A, 0.3f, 0.8f);
 

@@ -34,6 +34,9 @@ public sealed class HostOverlay(FocusPause pause, MuteSwitch mute, EngineFont? f
                 var title = backend.MeasureText(font, PausedText, big, 0f);
                 var hint = backend.MeasureText(font, PausedHint, small, 0f);
                 float top = (h - title.Y - hint.Y * 1.5f) / 2f;
+                // A darker band keeps the words readable over whatever the game drew there.
+                var band = new Rect(0, top - big * 0.3f, w, title.Y + hint.Y * 1.5f + big * 0.6f);
+                backend.DrawQuad(null, Quad.Axis(band, new Rect(0, 0, 1, 1)), Badge);
                 backend.DrawText(font, PausedText, new Vector2((w - title.X) / 2f, top), big, 0f, Color.White);
                 backend.DrawText(font, PausedHint, new Vector2((w - hint.X) / 2f, top + title.Y + hint.Y * 0.5f), small, 0f, Cream);
             }

@@ -19,6 +19,9 @@ public static class WindowRunner
     /// <summary>The font of the paused and muted marks.</summary>
     public const string OverlayFont = "Fredoka-SemiBold";
 
+    /// <summary>Start of the log line naming the file of an F12 screenshot.</summary>
+    public const string ScreenshotSavedLine = "screenshot saved: ";
+
     public static int Run(CommandLineOptions options, IGameEntry entry)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -109,6 +112,6 @@ public static class WindowRunner
     private static void SaveScreenshot(EngineHost host, RaylibRenderBackend renderer, string dataDir)
     {
         var path = ScreenshotNames.Next(ScreenshotNames.Folder(dataDir), DateTime.Now);
-        if (renderer.SaveScreenshot(path)) host.Log.Log("screenshot saved: " + path);
+        if (renderer.SaveScreenshot(path)) host.Log.Log(ScreenshotSavedLine + path);
     }
 }
