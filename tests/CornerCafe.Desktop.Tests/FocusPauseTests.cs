@@ -2,6 +2,7 @@ using CornerCafe.Desktop.Audio;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Audio;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Rendering;
 
 namespace CornerCafe.Desktop.Tests;
@@ -11,11 +12,12 @@ public sealed class FocusPauseTests : IDisposable
     private readonly TempDir dir = new();
     private readonly NullAudioDevice audio = new();
     private readonly RecordingBackend backend = new(900, 700);
+    private readonly MouseSource mouse = new();
     private readonly EngineHost host;
 
     public FocusPauseTests()
     {
-        host = new EngineHost(new EngineHostOptions { DataDir = dir.Path, Seed = 1, EchoLog = false, Audio = audio, Renderer = backend });
+        host = new EngineHost(new EngineHostOptions { DataDir = dir.Path, Seed = 1, EchoLog = false, Audio = audio, Renderer = backend, Input = mouse });
     }
 
     public void Dispose()
@@ -45,7 +47,14 @@ public sealed class FocusPauseTests : IDisposable
         var overlay = new HostOverlay(pause, new MuteSwitch(audio), new Font("test", null));
         host.AddRenderPass(overlay);
 
+        mouse.Held = true;
         Assert.True(pause.Advance(host, focused: true, 0.02f));
+        Assert.Equal(TouchPhase.Began, host.Input.GetTouch(0).Phase);
+
+        // The frame the focus goes still runs: the press is cancelled, not left to end as a tap later.
+        mouse.Focused = false;
+        Assert.True(pause.Advance(host, focused: false, 0.02f));
+        Assert.Equal(TouchPhase.Canceled, host.Input.GetTouch(0).Phase);
         long frames = host.Scene.Time.FrameCount;
         float musicTime = music.Time;
 
@@ -65,8 +74,11 @@ public sealed class FocusPauseTests : IDisposable
         Assert.Equal(new Rect(0, 0, 900, 700), Rect.FromMinMax(veil.quad.P0.X, veil.quad.P0.Y, veil.quad.P2.X, veil.quad.P2.Y));
         Assert.InRange(veil.tint.A, 0.3f, 0.8f);
 
-        // Back: one ordinary frame, whatever the clock says of the time away.
+        // Back, the button released meanwhile: one ordinary frame, whatever the clock says of the time away.
+        mouse.Focused = true;
+        mouse.Held = false;
         Assert.True(pause.Advance(host, focused: true, 60f));
+        Assert.Equal(0, host.Input.TouchCount);
         host.Render();
 
         Assert.False(pause.Paused);
@@ -89,6 +101,7 @@ public sealed class FocusPauseTests : IDisposable
         var music = Voice(loop: true, play: true);
         var pause = new FocusPause(enabled: false, new VoicePauser(() => [music]));
 
+        mouse.Focused = false;
         for (int i = 0; i < 5; i++) Assert.True(pause.Advance(host, focused: false, 0.02f));
 
         Assert.False(pause.Paused);
@@ -138,5 +151,19 @@ public sealed class FocusPauseTests : IDisposable
         Assert.False(mute.Muted);
         Assert.Equal(0.7f, audio.MasterVolume);
         Assert.Empty(backend.Texts);
+    }
+
+    private sealed class MouseSource : IInputSource
+    {
+        public bool Focused { get; set; } = true;
+
+        public bool Held { get; set; }
+
+        public void Poll(RawInput raw)
+        {
+            raw.Focused = Focused;
+            raw.MouseLeftDown = Held;
+            raw.MousePosition = new System.Numerics.Vector2(100, 100);
+        }
     }
 }

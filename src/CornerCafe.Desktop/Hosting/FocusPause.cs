@@ -5,7 +5,9 @@ namespace CornerCafe.Desktop.Hosting;
 
 /// <summary>
 /// Stops the game while the window is in the background, as a phone stops an app: no frames, no
-/// tweens, no sound. The first frame back is an ordinary one, so nothing jumps by the time away.
+/// tweens, no sound. The frame in which the focus goes still runs, so the game sees it go and
+/// cancels a press in progress instead of finishing it as a tap on return. The first frame back
+/// is an ordinary one, so nothing jumps by the time away.
 /// </summary>
 public sealed class FocusPause(bool enabled, VoicePauser audio)
 {
@@ -17,30 +19,23 @@ public sealed class FocusPause(bool enabled, VoicePauser audio)
     /// <summary>Runs this frame of <paramref name="host"/> unless the game is paused; true when it ran.</summary>
     public bool Advance(EngineHost host, bool focused, float measured)
     {
-        if (FrameTime(focused, measured) is not { } delta) return false;
-        host.Step(delta);
-        return true;
-    }
-
-    /// <summary>The time to advance the game by this frame, or null while it is paused.</summary>
-    public float? FrameTime(bool focused, float measured)
-    {
         if (!focused && enabled)
         {
-            if (!Paused)
-            {
-                Paused = true;
-                audio.PauseAll();
-            }
-            return null;
+            if (Paused) return false;
+            host.Step(measured);
+            Paused = true;
+            audio.PauseAll();
+            return true;
         }
-        if (Paused)
+        if (!Paused)
         {
-            Paused = false;
-            audio.ResumeAll();
-            // The measured time of this frame includes the time away.
-            return ResumeFrameTime;
+            host.Step(measured);
+            return true;
         }
-        return measured;
+        Paused = false;
+        audio.ResumeAll();
+        // The measured time of this frame includes the time away.
+        host.Step(ResumeFrameTime);
+        return true;
     }
 }
