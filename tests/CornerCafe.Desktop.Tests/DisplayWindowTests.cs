@@ -75,6 +75,59 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     }
 
     [WindowFact]
+    public void Resized_windows_are_drawn_crisp_at_their_own_size()
+    {
+        using var dir = new TempDir();
+        using var program = BuiltProgram.Start(["--frames", "36000", "--data-dir", dir.Path], Env);
+        program.StandardInput.Close();
+        var stderr = program.StandardError.ReadToEndAsync();
+        var log = dir.File(DebugLog.FileName);
+        try
+        {
+            var window = FindWindow(Env);
+            (int, int)[] sizes = [(400, 900), (1000, 600), (1100, 1000)];
+            for (int i = 0; i < sizes.Length; i++)
+            {
+                var (w, h) = sizes[i];
+                XDoTool(Env, "windowsize", "--sync", window, w.ToString(System.Globalization.CultureInfo.InvariantCulture), h.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Thread.Sleep(500);
+                Press(Env, window, "F12");
+                var lines = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, i + 1, Patience, program);
+                Assert.True(lines.Count == i + 1, "no screenshot was logged: " + (program.HasExited ? stderr.Result : "program still running"));
+                AssertCrisp(lines[^1][WindowRunner.ScreenshotSavedLine.Length..], sizes[i]);
+            }
+        }
+        finally
+        {
+            if (!program.HasExited) program.Kill(entireProcessTree: true);
+            program.WaitForExit();
+        }
+    }
+
+    [WindowTheory]
+    [InlineData("""{ "mode": "borderless" }""", 0, 0, 1280, 1024)]
+    [InlineData("""{ "mode": "fullscreen" }""", 0, 0, 1280, 1024)]
+    // Left on a monitor that is gone: the same size, brought back to the middle of the screen.
+    [InlineData("""{ "windowX": 5000, "windowY": -3000, "windowWidth": 450, "windowHeight": 800 }""", 415, 112, 450, 800)]
+    public void A_remembered_window_opens_as_it_was_left_and_on_the_screen(string settings, int x, int y, int width, int height)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), settings);
+        var shot = dir.File("start.png");
+        string geometry = "";
+
+        var (code, stderr) = RunWhile(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        {
+            WaitForSize(Env, window, (width, height), Patience);
+            geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
+        });
+
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        Assert.Equal((x, y, width, height), (ShellValue(geometry, "X"), ShellValue(geometry, "Y"), ShellValue(geometry, "WIDTH"), ShellValue(geometry, "HEIGHT")));
+        AssertCrisp(shot, (width, height));
+    }
+
+    [WindowFact]
     public void The_window_size_survives_a_restart()
     {
         using var dir = new TempDir();
