@@ -128,22 +128,30 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     }
 
     [WindowFact]
-    public void The_window_size_survives_a_restart()
+    public void The_window_size_and_position_survive_a_restart()
     {
         using var dir = new TempDir();
         var settingsFile = dir.File(DesktopSettingsFile.FileName);
-        var (code, stderr) = RunWhile(["--frames", "400", "--data-dir", dir.Path], window => XDoTool(Env, "windowsize", "--sync", window, "450", "800"));
+        var (code, stderr) = RunWhile(["--frames", "400", "--data-dir", dir.Path], window =>
+        {
+            XDoTool(Env, "windowmove", "--sync", window, "200", "100");
+            XDoTool(Env, "windowsize", "--sync", window, "450", "800");
+        });
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         Assert.True(File.Exists(settingsFile), "no desktop settings were written");
         var saved = JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(settingsFile));
-        Assert.Equal((450, 800), (saved.GetProperty("windowWidth").GetInt32(), saved.GetProperty("windowHeight").GetInt32()));
+        Assert.Equal((200, 100, 450, 800), (saved.GetProperty("windowX").GetInt32(), saved.GetProperty("windowY").GetInt32(), saved.GetProperty("windowWidth").GetInt32(), saved.GetProperty("windowHeight").GetInt32()));
 
         var shot = dir.File("again.png");
-        (int width, int height) seen = default;
-        (code, stderr) = RunWhile(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], window => seen = Size(Env, window));
+        string geometry = "";
+        (code, stderr) = RunWhile(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        {
+            WaitForSize(Env, window, (450, 800), Patience);
+            geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
+        });
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
-        Assert.Equal((450, 800), seen);
+        Assert.Equal((200, 100, 450, 800), (ShellValue(geometry, "X"), ShellValue(geometry, "Y"), ShellValue(geometry, "WIDTH"), ShellValue(geometry, "HEIGHT")));
         var image = Rl.LoadImage(shot);
         try
         {
