@@ -1,11 +1,10 @@
-using CornerCafe.Game.floor;
+using CornerCafe.Game.customise;
 
 namespace CornerCafe.Game.ui;
 
 /// <summary>
 /// The furniture and music list screen (<c>UiListBgChange</c>) as the heads-up display drives it.
-/// The room it decorates is passed through as the display received it. The callback given on
-/// opening is the display's <c>SetDropHelpButtonActive</c>.
+/// The callback given on opening is the display's <c>SetDropHelpButtonActive</c>.
 /// </summary>
 public interface IUiListBgChange
 {
@@ -13,7 +12,7 @@ public interface IUiListBgChange
 
     bool isFading { get; }
 
-    void Init(IHudHost gameMain, IFloorRoom bGManager, UiManager uManager);
+    void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager);
 
     void OpenWindow(Action<bool> callback);
 

@@ -1,8 +1,10 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.ads;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
 
 namespace CornerCafe.Game.ui;
@@ -68,8 +70,6 @@ public sealed class UiManager : Component
     /// <summary>One two-picture image per bottom button: picture 0 released, picture 1 pushed.</summary>
     public ImageChange[] imageChanges = [];
 
-    public IRewardAdState? rewardAdState;
-
     public bool IsActiveSkipButton => barButtonSkip != null && barButtonSkip.isActive;
 
     private bool IsListFading => (uiListBgChange?.isFading ?? false) || (uiListCharaChange?.isFading ?? false);
@@ -80,7 +80,7 @@ public sealed class UiManager : Component
 
     private bool IsDropShopOpen => uiDropManager?.isOpenList ?? false;
 
-    public void InitUi(IHudHost gameMain, CharactorMng charaMng, IFloorRoom bgManager)
+    public void InitUi(IHudHost gameMain, CharactorMng charaMng, BGManager bgManager)
     {
         gm = gameMain;
         uiListCharaChange?.Init(gameMain, charaMng, this);
@@ -316,7 +316,7 @@ public sealed class UiManager : Component
     private void CheckAdStatToSkipButton()
     {
         if (barButtonSkip == null || (gm?.isSkip ?? false)) return;
-        bool enable = (rewardAdState?.isLoeadedReward() ?? false) && !(gm?.isTestAdLoadFaild ?? false);
+        bool enable = AdManager.isLoeadedReward() && !(gm?.isTestAdLoadFaild ?? false);
         if (enable != barButtonSkip.GetEnable()) barButtonSkip.SetEnable(enable);
     }
 }

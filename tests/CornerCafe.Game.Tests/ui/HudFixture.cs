@@ -1,10 +1,13 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.ads;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
+using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
 using CornerCafe.Game.ui;
 
@@ -14,7 +17,7 @@ namespace CornerCafe.Game.Tests.ui;
 /// A heads-up display laid out on a headless canvas: rank label, time bar, help button and
 /// left/right icon, the three bar buttons, five bottom buttons, the skip window and three frames,
 /// with recording stand-ins for the controller, the screens, the money display, the drop button
-/// and the advertising state. Every call a stand-in receives is written to <see cref="Calls"/>.
+/// button, over the real advertising wrapper on the simulated kit. Every call a stand-in receives is written to <see cref="Calls"/>.
 /// </summary>
 internal sealed class HudFixture : IDisposable
 {
@@ -40,7 +43,6 @@ internal sealed class HudFixture : IDisposable
     private readonly FakeCharaList chara;
     private readonly FakeBgList bg;
     private readonly FakeDrop drop;
-    private readonly FakeAds ads;
 
     public HudFixture()
     {
@@ -125,7 +127,6 @@ internal sealed class HudFixture : IDisposable
         chara = new FakeCharaList(Calls);
         bg = new FakeBgList(Calls);
         drop = new FakeDrop(Calls);
-        ads = new FakeAds();
         Ui.uiListCharaChange = chara;
         Ui.uiListBgChange = bg;
         Ui.uiDropManager = drop;
@@ -133,7 +134,6 @@ internal sealed class HudFixture : IDisposable
         Ui.uiHelpWindow = new FakeHelp(Calls);
         Ui.uiMoneyCtrl = new FakeMoney(Calls);
         Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
-        Ui.rewardAdState = ads;
 
         T.Call(() =>
         {
@@ -149,7 +149,14 @@ internal sealed class HudFixture : IDisposable
         try { Directory.Delete(art, true); } catch (IOException) { }
     }
 
-    public bool AdLoaded { set => ads.loaded = value; }
+    public static bool AdLoaded => AdManager.isLoeadedReward();
+
+    /// <summary>Starts the advertising wrapper on the simulated kit configured by <paramref name="kitOptions"/>.</summary>
+    public void StartAds(string kitOptions = "")
+    {
+        SimulatedAdKit.Of(T.Host).Options = SimulatedAdOptions.Parse(kitOptions);
+        AdManager.InitAd();
+    }
 
     public bool IsSkip { set => host.skip = value; }
 
@@ -180,12 +187,13 @@ internal sealed class HudFixture : IDisposable
         else bg.isFading = true;
     }
 
-    /// <summary>A frame of the game: the host's frame, then the controller's call of the display.</summary>
+    /// <summary>A frame of the game: the host's frame, then the controller's calls of the advertising wrapper and the display.</summary>
     public void Frame()
     {
         T.Step();
         T.Call(() =>
         {
+            AdCtrl.ManualUpdate();
             Ui.ManualUpdate(UiHost.Frame);
             return Task.CompletedTask;
         });
@@ -291,7 +299,7 @@ internal sealed class HudFixture : IDisposable
 
         public bool isFading { get; set; }
 
-        public void Init(IHudHost gameMain, IFloorRoom bGManager, UiManager uManager) => calls.Add("bg.Init");
+        public void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager) => calls.Add("bg.Init");
 
         public void OpenWindow(Action<bool> callback)
         {
@@ -377,12 +385,5 @@ internal sealed class HudFixture : IDisposable
         public void SetActive(bool act) => calls.Add($"dropButton.SetActive({act})");
 
         public void SetNum(int num) => calls.Add($"dropButton.SetNum({num})");
-    }
-
-    private sealed class FakeAds : IRewardAdState
-    {
-        public bool loaded;
-
-        public bool isLoeadedReward() => loaded;
     }
 }

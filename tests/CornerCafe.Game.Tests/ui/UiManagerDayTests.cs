@@ -113,23 +113,38 @@ public sealed class UiManagerDayTests : IDisposable
     public void TheSkipButtonIsGreyAndDeadUntilTheFrameARewardedAdvertisementLoads()
     {
         StartDay();
+        f.StartAds("latency=0.5");
         f.Frame();
 
+        Assert.False(HudFixture.AdLoaded);
         Assert.False(f.Skip.GetEnable());
         Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, f.Skip.imgButton!.Color.A);
         f.T.Tap(BarButtonAt);
         Assert.DoesNotContain("skip.click", f.Calls);
 
-        f.AdLoaded = true;
-        f.Frame();
+        int frames = 0;
+        while (!HudFixture.AdLoaded && frames++ < 120)
+        {
+            Assert.False(f.Skip.GetEnable());
+            f.Frame();
+        }
 
+        Assert.True(HudFixture.AdLoaded);
         Assert.True(f.Skip.GetEnable());
         Assert.Equal(1f, f.Skip.imgButton.Color.A);
         f.T.Tap(BarButtonAt);
         Assert.Contains("skip.click", f.Calls);
+    }
 
-        f.AdLoaded = false;
-        f.Frame();
+    [Fact]
+    public void WithoutAFilledAdvertisementTheSkipButtonStaysGrey()
+    {
+        StartDay();
+        f.StartAds("fill=0,latency=0.1");
+
+        for (int i = 0; i < 120; i++) f.Frame();
+
+        Assert.False(HudFixture.AdLoaded);
         Assert.False(f.Skip.GetEnable());
     }
 
@@ -137,11 +152,12 @@ public sealed class UiManagerDayTests : IDisposable
     public void TheFailedAdvertisementTestSwitchKeepsTheSkipButtonGrey()
     {
         StartDay();
-        f.AdLoaded = true;
+        f.StartAds("latency=0.1");
         f.AdTestFailed = true;
 
-        f.RunFrames(3);
+        f.RunFrames(30);
 
+        Assert.True(HudFixture.AdLoaded);
         Assert.False(f.Skip.GetEnable());
         Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, f.Skip.imgButton!.Color.A);
     }
@@ -150,8 +166,9 @@ public sealed class UiManagerDayTests : IDisposable
     public void WhileSkippingTheSkipButtonStaysPressedWhateverTheAdvertisementDoes()
     {
         StartDay();
-        f.AdLoaded = true;
-        f.Frame();
+        f.StartAds("latency=0.1");
+        f.RunFrames(30);
+        Assert.True(f.Skip.GetEnable());
 
         f.Do(u => u.PressSkipButton());
         f.IsSkip = true;
