@@ -140,14 +140,20 @@ internal sealed class HudFixture : IDisposable
             Ui.InitUi(host, null!, null!);
             return Task.CompletedTask;
         });
+        InitCalls = [.. Calls];
         Calls.Clear();
     }
+
+    /// <summary>The calls the display made when it was initialised.</summary>
+    public string[] InitCalls { get; }
 
     public void Dispose()
     {
         T.Dispose();
         try { Directory.Delete(art, true); } catch (IOException) { }
     }
+
+    public IHudHost Host => host;
 
     public static bool AdLoaded => AdManager.isLoeadedReward();
 

@@ -185,6 +185,13 @@ public sealed class UiManagerWindowTests : IDisposable
     }
 
     [Fact]
+    public void InitialisingTheDisplayInitialisesEveryScreenItDrives()
+    {
+        Assert.Equal(["chara.Init", "bg.Init", "drop.Init", "collect.Init", "help.Init"], f.InitCalls);
+        Assert.Same(f.Host, f.Ui.gm);
+    }
+
+    [Fact]
     public void TheSkipWindowStartsClosedOpensWithItsStyleAndDeactivatesWhenClosed()
     {
         Assert.False(f.SkipWindow.ActiveSelf);
