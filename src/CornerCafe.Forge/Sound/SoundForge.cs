@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Forge.Sound;
 
@@ -11,19 +11,17 @@ public static class SoundForge
     /// </summary>
     public static void Generate(string assetRoot, string contentRoot)
     {
-        var clock = Stopwatch.StartNew();
         var resources = Path.Combine(assetRoot, "Resources");
         Parallel.For(0, SoundEffects.Count, n =>
-            WavFile.Write(Path.Combine(resources, "Se", $"Se_{n:D6}.wav"), SoundEffects.Render(n)));
+            WavFile.Write(Path.Combine(resources, AssetNames.Se(n) + ".wav"), SoundEffects.Render(n)));
 
         var tracks = MusicTrack.Plan(MusicCatalogue.ReadNumbers(contentRoot));
         Parallel.ForEach(tracks, track =>
         {
             var samples = track.Render();
-            var name = $"Bgm_{track.Number:D4}.wav";
-            WavFile.Write(Path.Combine(assetRoot, "Addressables", name), samples);
-            WavFile.Write(Path.Combine(resources, "Bgm", name), samples);
+            WavFile.Write(Path.Combine(assetRoot, "Addressables", AssetNames.BgmAddress(track.Number) + ".wav"), samples);
+            WavFile.Write(Path.Combine(resources, AssetNames.Bgm(track.Number) + ".wav"), samples);
         });
-        Console.WriteLine($"sound: {SoundEffects.Count} effects, {tracks.Count} music tracks in {clock.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"Forge: {SoundEffects.Count} sound effects, {tracks.Count} music tracks");
     }
 }

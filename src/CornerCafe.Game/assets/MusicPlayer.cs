@@ -11,11 +11,14 @@ namespace CornerCafe.Game.assets;
 public sealed class MusicPlayer : Component
 {
     public const int SE_CHANEL_NUM = 4;
-    public const float FADE_TIME = 2.0f;
+
+    // Folder and file heads of the clip names; the names themselves are built by AssetNames.
     public const string DIR_MUSIC = "Bgm/";
     public const string DIR_SE = "Se/";
     public const string FILE_HEAD_MUSIC = "Bgm_";
     public const string FILE_HEAD_SE = "Se_";
+
+    public const float FADE_TIME = 2.0f;
 
     /// <summary>Name of the scene object that carries the player.</summary>
     public const string OBJECT_NAME = "objSound";
@@ -172,7 +175,7 @@ public sealed class MusicPlayer : Component
             ClipSource.Release(acBgm);
             acBgm = null;
         }
-        var clip = await ClipSource.LoadFromAddressAsync(FILE_HEAD_MUSIC + string.Format("{0:D4}", mNo));
+        var clip = await ClipSource.LoadFromAddressAsync(AssetNames.BgmAddress(mNo));
         // Two loads in a row: the one that finishes last wins, and the clip it replaces is given back.
         if (acBgm != null && !ReferenceEquals(acBgm, clip)) ClipSource.Release(acBgm);
         acBgm = clip;
@@ -180,7 +183,7 @@ public sealed class MusicPlayer : Component
     }
 
     /// <summary>The synchronous twin of the music load, from the built-in store ("Bgm/Bgm_0003"); the game does not use it.</summary>
-    public AudioClip? LoadMusic(int mNo) => ClipSource.LoadBuiltIn(DIR_MUSIC + FILE_HEAD_MUSIC + string.Format("{0:D4}", mNo));
+    public AudioClip? LoadMusic(int mNo) => ClipSource.LoadBuiltIn(AssetNames.Bgm(mNo));
 
     internal void LocalFadeMusicChange(int mNo, bool isLoop)
     {
@@ -243,7 +246,7 @@ public sealed class MusicPlayer : Component
     }
 
     /// <summary>Effect <paramref name="seNo"/> from the built-in store ("Se/Se_000007"), or null.</summary>
-    public AudioClip? LoadSe(int seNo) => ClipSource.LoadBuiltIn(DIR_SE + FILE_HEAD_SE + string.Format("{0:D6}", seNo));
+    public AudioClip? LoadSe(int seNo) => ClipSource.LoadBuiltIn(AssetNames.Se(seNo));
 
     internal void localSetSeVolume(float value)
     {

@@ -3,18 +3,12 @@ using CornerCafe.Engine.Audio;
 
 namespace CornerCafe.Game.assets;
 
-/// <summary>Clips from the host's asset stores: music by address (located first, as every addressed load), effects from the built-in store.</summary>
+/// <summary>Clips from the game's asset stores: music through the addressed loads of <see cref="Common"/>, effects from the built-in store.</summary>
 internal sealed class StoreClipSource(EngineHost host) : IMusicClipSource
 {
-    public async Task<AudioClip?> LoadFromAddressAsync(string address)
-    {
-        var locations = await host.Addressables.GetLocationsAsync(address);
-        var clip = locations.Count > 0 ? await host.Addressables.LoadAsync<AudioClip>(address) : null;
-        if (clip == null) host.Log.Log("読み込み失敗(AudioClip) :" + address);
-        return clip;
-    }
+    public Task<AudioClip?> LoadFromAddressAsync(string address) => Common.LoadAudioClipFromAddress(null, address);
 
-    public void Release(AudioClip clip) => host.Addressables.Release(clip);
+    public void Release(AudioClip clip) => Common.UnLoadFromAddress(clip);
 
     public AudioClip? LoadBuiltIn(string path) => host.Resources.LoadAudioClip(path);
 }

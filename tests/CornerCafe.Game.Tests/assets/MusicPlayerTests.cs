@@ -318,5 +318,8 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Equal("Se_000007", se?.Name);
         Assert.Equal(1.2f, se?.Length ?? 0f, 0.001f);
         Assert.Equal(8000, se?.SampleRate);
+        Assert.Equal(MusicPlayer.DIR_SE + MusicPlayer.FILE_HEAD_SE + "000007", AssetNames.Se(7));
+        Assert.Equal(MusicPlayer.DIR_MUSIC + MusicPlayer.FILE_HEAD_MUSIC + "0003", AssetNames.Bgm(3));
+        Assert.Equal(MusicPlayer.FILE_HEAD_MUSIC + "0003", AssetNames.BgmAddress(3));
     }
 }
