@@ -16,7 +16,10 @@ internal sealed class ResultHost : IDisposable
 
     public ResultHost()
     {
-        var roots = new List<string>(AssetPaths.DefaultRoots());
+        // The generated assets (sounds) and the shipped content (master texts).
+        var roots = new List<string>();
+        if (AssetPaths.GeneratedRoot is { } generated) roots.Add(generated);
+        if (AssetPaths.ContentRoot is { } content) roots.Add(content);
         Host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = roots });
         Host.Enter();
     }
