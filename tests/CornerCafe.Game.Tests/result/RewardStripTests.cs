@@ -21,6 +21,8 @@ public sealed class RewardStripTests : IDisposable
     private readonly RewardScrollCtrl strip;
     private readonly Animator cursor;
     private readonly RectTransform content;
+    private readonly UiSliderUpCtrl gauge;
+    private readonly Text rankText;
     private readonly Texture desk = new("desk", 4, 4);
     private readonly Texture unlockMenu = new("unlockMenu", 4, 4);
     private readonly Texture bg = new("bg", 4, 4);
@@ -60,7 +62,14 @@ public sealed class RewardStripTests : IDisposable
         strip.texBg = bg;
         strip.texDesk = desk;
         strip.texUnlockMenu = unlockMenu;
+        var gaugeWindow = root.CreateChild("SliderUp");
+        gauge = gaugeWindow.Node.AddComponent<UiSliderUpCtrl>();
+        gauge.windowCtrl = gaugeWindow.Node.AddComponent<WindowCtrl>();
+        gauge.sliderRank = gaugeWindow.CreateChild("Slider").Node.AddComponent<Slider>();
+        rankText = gaugeWindow.CreateChild("Rank").Node.AddComponent<Text>();
+        gauge.textRank = rankText;
         rank = root.Node.AddComponent<UiUserRankCtrl>();
+        rank.uiSliderUpCtrl = gauge;
         rank.rewardScrollCtrl = strip;
         rank.SetInit(3, 0.4f);
         rank.Node.SetActive(true);
@@ -123,6 +132,39 @@ public sealed class RewardStripTests : IDisposable
         Assert.Equal(-4 * Step, ContentX, 0.01f);
         t.RunTo(9f);
         Assert.Equal(3, ends.Count);
+    }
+
+    [Fact]
+    public void TheGaugeThenOneStripMovePerRankAsTheDaysEndRunsThem()
+    {
+        // The result sequence's order: gauge 3 → 4, then the reward of rank 4, then the preview of 5.
+        void Preview() => rank.StartReward(4, 5, () => ends.Add(("preview", t.Time)), true);
+        void Reward() => rank.StartReward(3, 4, () => { ends.Add(("4", t.Time)); Preview(); }, false);
+        rank.StartRank(3, 4, 0.4f, 0.8f, () => { ends.Add(("gauge", t.Time)); Reward(); });
+        Assert.False(strip.windowCtrl!.Node.ActiveSelf);
+
+        t.RunTo(1.6f);
+        Assert.Equal("4", rankText.Value);
+        Assert.Empty(ends);
+        t.RunTo(2.14f);
+        Assert.Equal("gauge", Assert.Single(ends).what);
+        Assert.Equal(Vector3.Zero, gauge.Node.LocalScale);
+        Assert.True(strip.windowCtrl.Node.ActiveSelf);
+        Assert.Equal(UiUserRankCtrl.STAT_REWARD_OPEN, rank.stat);
+        t.RunTo(2.2f);
+        Assert.Equal(UiUserRankCtrl.STAT_REWARD, rank.stat);
+
+        // 2.1 + 0.05 + 1.8, then 1.8 + 1.0 for the preview.
+        t.RunTo(3.93f);
+        Assert.Single(ends);
+        t.RunTo(3.97f);
+        Assert.Equal(2, ends.Count);
+        t.RunTo(6.75f);
+        Assert.Equal(2, ends.Count);
+        t.RunTo(6.8f);
+        Assert.Equal("preview", ends[2].what);
+        Assert.Equal(-3 * Step, ContentX, 0.01f);
+        Assert.Equal("4", rankText.Value);
     }
 
     [Fact]
