@@ -51,6 +51,10 @@ public sealed class UiMoneyCtrl : Component
     public int dispCoin;
     public CallbackEndoGetCoin? cbEndCoinGet;
 
+    // The callback of the change whose wait is running: a later call that stores another callback
+    // must neither run it early nor take this one's place.
+    private CallbackEndoGetCoin? waitingCallback;
+
     public void Init()
     {
         if (rectCoinGet != null)
@@ -133,7 +137,12 @@ public sealed class UiMoneyCtrl : Component
         if (waitCount > 0f)
         {
             waitCount -= delta;
-            if (waitCount <= 0f) cbEndCoinGet?.Invoke();
+            if (waitCount <= 0f)
+            {
+                var callback = waitingCallback;
+                waitingCallback = null;
+                callback?.Invoke();
+            }
         }
     }
 
@@ -165,7 +174,9 @@ public sealed class UiMoneyCtrl : Component
 
     private void ArmCallback()
     {
-        if (cbEndCoinGet != null) waitCount = TIME_NEXT_WAIT;
+        if (cbEndCoinGet == null) return;
+        waitingCallback = cbEndCoinGet;
+        waitCount = TIME_NEXT_WAIT;
     }
 
     private void SetCoinBank(int oldNum, int upNum, bool delay)

@@ -127,6 +127,22 @@ public sealed class UiMoneyCtrlTests : IDisposable
     }
 
     [Fact]
+    public void ACallbackStoredDuringAnotherChangesWaitRunsOnlyAfterItsOwnChange()
+    {
+        var log = new List<(string who, float at)>();
+        money.ModeChange(UiMoneyCtrl.ViewMode.bank, 500, 500, () => log.Add(("bank", t.Time)));
+        t.RunTo(0.8f);
+        // Asked for the mode already shown: stores its callback but changes nothing.
+        money.ModeChange(UiMoneyCtrl.ViewMode.bank, 500, 500, () => log.Add(("same", t.Time)));
+        t.RunTo(0.9f);
+        money.ModeChange(UiMoneyCtrl.ViewMode.day, 20, 20, () => log.Add(("day", t.Time)));
+        t.RunTo(3f);
+        Assert.Equal(["bank", "day"], log.Select(e => e.who));
+        Assert.InRange(log[0].at, 1.08f, 1.12f);
+        Assert.InRange(log[1].at, 1.98f, 2.02f);
+    }
+
+    [Fact]
     public void DoublingPlaysItsAnimationAndDelaysTheBankingByTwoSeconds()
     {
         // A day of 150 coins doubled to 300; the bank held 1000.
