@@ -55,8 +55,18 @@ public sealed class UiMoneyCtrl : Component
     // must neither run it early nor take this one's place.
     private CallbackEndoGetCoin? waitingCallback;
 
+    /// <summary>Resets the counter to day mode showing 0; a change or count still under way is dropped.</summary>
     public void Init()
     {
+        Tween.KillAll(this);
+        rectCoinVeiw?.Node.KillTweens();
+        if (rectCoinVeiw != null)
+        {
+            var p = rectCoinVeiw.Node.LocalPosition;
+            rectCoinVeiw.Node.LocalPosition = new Vector3(p.X, 0f, p.Z);
+        }
+        waitCount = 0f;
+        waitingCallback = null;
         if (rectCoinGet != null)
         {
             rectCoinGet.Node.SetActive(false);
@@ -115,7 +125,7 @@ public sealed class UiMoneyCtrl : Component
         }
         animCoinGet?.Play(ANIM_AD, 0, 0f);
         SetCoin(num - oldNum, false);
-        Tween.After(TIME_NEXT_WAIT_PLUS_AD, () => ModeChange(setMode, num, oldNum, callback)).LinkTo(Node);
+        Tween.After(TIME_NEXT_WAIT_PLUS_AD, () => ModeChange(setMode, num, oldNum, callback)).WithTarget(this).LinkTo(Node);
     }
 
     /// <summary>Fades the whole counter out.</summary>
@@ -183,7 +193,7 @@ public sealed class UiMoneyCtrl : Component
     {
         StopCount();
         ShowCoin(oldNum);
-        if (delay) Tween.After(TIME_COINUP_DELAY, () => CountUpWithLabel(oldNum, upNum)).LinkTo(Node);
+        if (delay) Tween.After(TIME_COINUP_DELAY, () => CountUpWithLabel(oldNum, upNum)).WithTarget(this).LinkTo(Node);
         else CountUpWithLabel(oldNum, upNum);
     }
 

@@ -223,6 +223,20 @@ public sealed class UiMoneyCtrlTests : IDisposable
     }
 
     [Fact]
+    public void InitDropsAChangeUnderWay()
+    {
+        money.ModeChange(UiMoneyCtrl.ViewMode.bank, 800, 300, Callback, true);
+        t.RunTo(2.5f);
+        money.Init();
+        t.RunTo(5f);
+        Assert.Equal(0, calls);
+        Assert.Equal("0", coin.Value);
+        Assert.Equal(0f, ViewY);
+        Assert.True(iconDay.ActiveSelf);
+        Assert.False(gainHolder.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void ACounterWithoutGainLabelStillCountsUp()
     {
         money.rectCoinGet = null;
