@@ -249,4 +249,20 @@ public sealed class RewardStripTests : IDisposable
         Assert.Equal(RewardScrollCtrl.ANIM_FADEIN, CursorState);
         Assert.Equal(7, content.Node.Children.Count(c => !c.IsDestroyed));
     }
+
+    [Fact]
+    public void EveryKindOfRewardGetsItsOwnPicture()
+    {
+        RewardStripPictures.Apply(strip, t.Host);
+        Texture?[] all =
+        [
+            strip.texBg, strip.texPillar, strip.texObjA, strip.texObjB, strip.texWallStand, strip.texObjC, strip.texLight,
+            strip.texFloor, strip.texRoof, strip.texDesk, strip.texChair, strip.texCharaHead, strip.texCharaBody,
+            strip.texCharaAcc, strip.texUI, strip.texBgm, strip.texUnlockMenu, strip.texUnlockStaff, strip.texUnlockTable,
+            strip.texUnlockSpace,
+        ];
+        Assert.All(all, Assert.NotNull);
+        Assert.Equal(all.Length, all.Distinct().Count());
+        Assert.EndsWith("reward_wallstand", strip.texWallStand!.Name);
+    }
 }
