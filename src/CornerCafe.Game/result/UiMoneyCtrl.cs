@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -201,7 +202,7 @@ public sealed class UiMoneyCtrl : Component
     {
         SetUpMoneyText(oldNum + upNum);
         if (rectCoinGet == null) return;
-        if (textCoinGet != null) textCoinGet.Value = "+" + upNum.ToString(NUM_FORMAT);
+        if (textCoinGet != null) textCoinGet.Value = "+" + upNum.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
         var holder = rectCoinGet.Node;
         holder.SetActive(true);
         holder.KillTweens();
@@ -225,7 +226,7 @@ public sealed class UiMoneyCtrl : Component
 
     private void ShowCoin(int value)
     {
-        if (textCoin != null) textCoin.Value = value.ToString(NUM_FORMAT);
+        if (textCoin != null) textCoin.Value = value.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
     }
 
     protected override void OnDestroy()
