@@ -6,6 +6,7 @@ using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.result;
 
 namespace CornerCafe.Game.ui;
 
@@ -26,16 +27,13 @@ public sealed class UiManager : Component
     public const int BOTTOM_BUTTON_ACC = 2;
     public const int BOTTOM_BUTTON_FUNITURE = 3;
 
-    private const int MONEY_DAY = 0;
-    private const int MONEY_BANK = 1;
-
     public IHudHost? gm;
 
     public UiRankCtrl? uiRankCtrl;
 
     public UiTImebarCtrl? uiTimebarCtrl;
 
-    public IUiMoneyCtrl? uiMoneyCtrl;
+    public UiMoneyCtrl? uiMoneyCtrl;
 
     public IUiDropButtonCtrl? uiDropButtonCtrl;
 
@@ -94,7 +92,7 @@ public sealed class UiManager : Component
     public void InitPartSarvingFast(bool isInitFirst)
     {
         if (isInitFirst) uiMoneyCtrl?.Init();
-        else uiMoneyCtrl?.ModeChange(MONEY_DAY, 0, 0, null);
+        else uiMoneyCtrl?.ModeChange(UiMoneyCtrl.ViewMode.day, 0, 0, null);
     }
 
     public void InitPartSarving(bool isInitFirst)
@@ -141,8 +139,8 @@ public sealed class UiManager : Component
     public void SetDropButton(int num) => uiDropButtonCtrl?.SetNum(num);
 
     /// <summary>The day-end banking on the money display; <paramref name="callback"/> runs when it has finished.</summary>
-    public void ResultGetCoin(int bankCoinNum, int oldBankCoinNum, Action? callback, bool coinDouble) =>
-        uiMoneyCtrl?.ModeChange(MONEY_BANK, bankCoinNum, oldBankCoinNum, callback, coinDouble);
+    public void ResultGetCoin(int bankCoinNum, int oldBankCoinNum, UiMoneyCtrl.CallbackEndoGetCoin? callback, bool coinDouble) =>
+        uiMoneyCtrl?.ModeChange(UiMoneyCtrl.ViewMode.bank, bankCoinNum, oldBankCoinNum, callback, coinDouble);
 
     public void EndPartSarving()
     {
@@ -226,13 +224,13 @@ public sealed class UiManager : Component
         }
         uiDropManager?.OpenWindow(SetDropHelpButtonActive);
         int coins = GameParams.CoinNum;
-        uiMoneyCtrl?.ModeChange(MONEY_BANK, coins, coins, null);
+        uiMoneyCtrl?.ModeChange(UiMoneyCtrl.ViewMode.bank, coins, coins, null);
     }
 
     public void CloseDropWindow(int nowOnedayCoin)
     {
         uiDropButtonCtrl?.SetNum(GameParams.GetDropItems().Count);
-        uiMoneyCtrl?.ModeChange(MONEY_DAY, nowOnedayCoin, nowOnedayCoin, null);
+        uiMoneyCtrl?.ModeChange(UiMoneyCtrl.ViewMode.day, nowOnedayCoin, nowOnedayCoin, null);
         uiDropManager?.CloseWindow();
     }
 

@@ -9,6 +9,7 @@ using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.result;
 using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.Tests.ui;
@@ -38,6 +39,9 @@ internal sealed class HudFixture : IDisposable
     public readonly ImageChange[] Bottom;
     public readonly UiFrameChangeCtrl[] Frames;
     public readonly Node SkipWindow;
+    public readonly UiMoneyCtrl Money;
+    public readonly Text MoneyText, MoneyGain;
+    public readonly Node DayIcon, BankIcon;
 
     private readonly FakeHost host;
     private readonly FakeCharaList chara;
@@ -123,6 +127,23 @@ internal sealed class HudFixture : IDisposable
         Ui.uiFrameFuniturePanel = Frames[1];
         Ui.uiFrameCharaPanel = Frames[2];
 
+        var money = T.Rect("money", new Vector2(250, 580), new Vector2(200, 60), layer);
+        Money = money.Node.AddComponent<UiMoneyCtrl>();
+        Money.canvasGroup = money.Node.AddComponent<CanvasGroup>();
+        var view = T.Rect("view", Vector2.Zero, new Vector2(200, 60), money.Node);
+        Money.rectCoinVeiw = view;
+        MoneyText = view.Node.AddComponent<Text>();
+        Money.textCoin = MoneyText;
+        DayIcon = T.Rect("iconDay", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
+        BankIcon = T.Rect("iconBank", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
+        Money.objIconDay = DayIcon;
+        Money.objIconBank = BankIcon;
+        var gain = T.Rect("gain", new Vector2(0, -50), new Vector2(120, 40), money.Node);
+        MoneyGain = gain.Node.AddComponent<Text>();
+        Money.rectCoinGet = gain;
+        Money.textCoinGet = MoneyGain;
+        Ui.uiMoneyCtrl = Money;
+
         host = new FakeHost(Calls);
         chara = new FakeCharaList(Calls);
         bg = new FakeBgList(Calls);
@@ -132,7 +153,6 @@ internal sealed class HudFixture : IDisposable
         Ui.uiDropManager = drop;
         Ui.uiCollectWindow = new FakeCollect(Calls);
         Ui.uiHelpWindow = new FakeHelp(Calls);
-        Ui.uiMoneyCtrl = new FakeMoney(Calls);
         Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
 
         T.Call(() =>
@@ -371,20 +391,6 @@ internal sealed class HudFixture : IDisposable
         public void OpenWindow() => calls.Add("help.OpenWindow");
     }
 
-    private sealed class FakeMoney(List<string> calls) : IUiMoneyCtrl
-    {
-        public void Init() => calls.Add("money.Init");
-
-        public void SetCoin(int num, bool fix) => calls.Add($"money.SetCoin({num},{fix})");
-
-        public void ModeChange(int setMode, int num, int oldNum, Action? callback) =>
-            calls.Add($"money.ModeChange({setMode},{num},{oldNum})");
-
-        public void ModeChange(int setMode, int num, int oldNum, Action? callback, bool actAnimAd) =>
-            calls.Add($"money.ModeChange({setMode},{num},{oldNum},{actAnimAd})");
-
-        public void ManualUpdate(float delta) => calls.Add("money.ManualUpdate");
-    }
 
     private sealed class FakeDropButton(List<string> calls) : IUiDropButtonCtrl
     {

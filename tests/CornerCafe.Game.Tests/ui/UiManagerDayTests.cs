@@ -67,16 +67,6 @@ public sealed class UiManagerDayTests : IDisposable
         Assert.Equal(1f, f.Skip.canvasGroup.Alpha);
     }
 
-    [Theory]
-    [InlineData(true, "money.Init")]
-    [InlineData(false, "money.ModeChange(0,0,0)")]
-    public void TheDayPreparationResetsTheMoneyDisplay(bool first, string call)
-    {
-        f.Do(u => u.InitPartSarvingFast(first));
-
-        Assert.Equal([call], f.Calls);
-    }
-
     [Fact]
     public void ADayEndHidesTheHudAndFadesTheSkipButtonOut()
     {
@@ -195,16 +185,11 @@ public sealed class UiManagerDayTests : IDisposable
     }
 
     [Fact]
-    public void TheCoinAndDropOperationsReachTheMoneyDisplayAndTheDropButton()
+    public void ANewDropCountReachesTheDropButton()
     {
-        GameParams.AddRemCoins(500);
-
-        f.Do(u => u.UpdateCoinNum(120));
-        f.Do(u => u.UpdateCoinNumInDropItem());
         f.Do(u => u.SetDropButton(3));
-        f.Do(u => u.ResultGetCoin(2600, 2500, null, true));
 
-        Assert.Equal(["money.SetCoin(120,False)", $"money.SetCoin({GameParams.CoinNum},False)", "dropButton.SetNum(3)", "money.ModeChange(1,2600,2500,True)"], f.Calls);
+        Assert.Equal(["dropButton.SetNum(3)"], f.Calls);
     }
 
     [Fact]

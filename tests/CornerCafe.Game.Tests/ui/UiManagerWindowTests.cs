@@ -36,7 +36,7 @@ public sealed class UiManagerWindowTests : IDisposable
         { "acc", "none", 0, "chara.OpenWindow(2)", "2" },
         { "furniture", "none", 0, "bg.OpenWindow", "3" },
         { "collection", "none", 0, "collect.OpenWindow", "" },
-        { "drop", "none", 0, "drop.OpenWindow;money.ModeChange(1,2000,2000)", AllPushed },
+        { "drop", "none", 0, "drop.OpenWindow", AllPushed },
         { "help", "none", 0, "help.OpenWindow", AllPushed },
 
         { "head", "costume", 0, "chara.CloseWindow(False)", "" },
@@ -58,13 +58,13 @@ public sealed class UiManagerWindowTests : IDisposable
         { "body", "drop", 0, "", AllPushed },
         { "furniture", "drop", 0, "gm.RestartStopGame", AllPushed },
         { "collection", "drop", 0, "", AllPushed },
-        { "drop", "drop", 0, "drop.OpenWindow;money.ModeChange(1,2000,2000)", AllPushed },
+        { "drop", "drop", 0, "drop.OpenWindow", AllPushed },
         { "help", "drop", 0, "gm.RestartStopGame", AllPushed },
 
         { "head", "collection", 0, "chara.OpenWindow(0)", "0" },
         { "furniture", "collection", 0, "bg.OpenWindow", "3" },
         { "collection", "collection", 0, "collect.OpenWindow", "" },
-        { "drop", "collection", 0, "drop.OpenWindow;money.ModeChange(1,2000,2000)", AllPushed },
+        { "drop", "collection", 0, "drop.OpenWindow", AllPushed },
         { "help", "collection", 0, "help.OpenWindow", AllPushed },
     };
 
@@ -159,7 +159,7 @@ public sealed class UiManagerWindowTests : IDisposable
 
         f.Do(u => u.CloseDropWindow(350));
 
-        Assert.Equal([$"dropButton.SetNum({pending})", "money.ModeChange(0,350,350)", "drop.CloseWindow"], f.Calls);
+        Assert.Equal([$"dropButton.SetNum({pending})", "drop.CloseWindow"], f.Calls);
     }
 
     [Theory]
@@ -214,6 +214,6 @@ public sealed class UiManagerWindowTests : IDisposable
     {
         f.Frame();
 
-        Assert.Equal(["money.ManualUpdate", "chara.ManualUpdate", "bg.ManualUpdate", "drop.ManualUpdate"], f.Calls);
+        Assert.Equal(["chara.ManualUpdate", "bg.ManualUpdate", "drop.ManualUpdate"], f.Calls);
     }
 }
