@@ -1,4 +1,6 @@
 using System.Numerics;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Game.ads;
 using CornerCafe.Game.core;
 using CornerCafe.Game.ui;
 
@@ -169,6 +171,48 @@ public sealed class UiManagerDayTests : IDisposable
         Assert.Equal(1f, f.Skip.imgButton.Color.A);
         f.T.Tap(BarButtonAt);
         Assert.DoesNotContain("skip.click", f.Calls);
+    }
+
+    // The controller's side of the flow is played by the test: the skip button opens the window,
+    // the window's play button shows the rewarded advertisement, the reward presses the skip
+    // button and the close shuts the window and resumes the floor.
+    [Fact]
+    public void ARewardedAdvertisementWatchedFromTheSkipWindowLeavesTheSkipButtonPressed()
+    {
+        StartDay();
+        f.StartAds("latency=0.1");
+        f.RunFrames(30);
+        f.SkipButton.OnClick.AddListener(() => f.Ui.OpenSkipAdWindow());
+
+        f.T.Tap(BarButtonAt);
+        f.RunFrames(15);
+        Assert.True(f.SkipWindow.ActiveSelf);
+        Assert.Equal(1f, f.SkipWindow.LocalScale.X, 3);
+
+        AdCtrl.ShowReward(() =>
+        {
+            f.IsSkip = true;
+            f.Ui.PressSkipButton();
+        }, () =>
+        {
+            f.Ui.CloseSkipAdWindow();
+            f.Host.RestartStopGame();
+        });
+        var kit = SimulatedAdKit.Of(f.T.Host);
+        var presenter = (HouseAdPresenter)kit.Presenter!;
+        for (int i = 0; i < 600 && presenter.Overlay?.CloseButton.Node.ActiveSelf != true; i++)
+        {
+            f.T.Step();
+            AdCtrl.ManualUpdate();
+        }
+        presenter.Overlay!.CloseButton.OnClick.Invoke();
+        f.RunFrames(20);
+
+        Assert.False(f.SkipWindow.ActiveSelf);
+        Assert.Contains("gm.RestartStopGame", f.Calls);
+        Assert.Equal(["skip"], f.ShownBarButtons());
+        Assert.False(f.Skip.GetEnable());
+        Assert.Same(f.Pressed, f.Skip.imgButton!.Sprite);
     }
 
     [Theory]
