@@ -22,10 +22,10 @@ public sealed class UiManager : Component
     public const int BARBUTTON_TRASH = 1;
     public const int BARBUTTON_RANDOM = 2;
 
-    public const int BOTTOM_BUTTON_HEAD = 0;
-    public const int BOTTOM_BUTTON_BODY = 1;
-    public const int BOTTOM_BUTTON_ACC = 2;
-    public const int BOTTOM_BUTTON_FUNITURE = 3;
+    private const int BOTTOM_BUTTON_HEAD = 0;
+    private const int BOTTOM_BUTTON_BODY = 1;
+    private const int BOTTOM_BUTTON_ACC = 2;
+    private const int BOTTOM_BUTTON_FUNITURE = 3;
 
     public IHudHost? gm;
 
