@@ -82,7 +82,7 @@ public sealed class UiBarOnButtonCtrl : Component
     private Tween FadeTo(float alpha)
     {
         var group = canvasGroup!;
-        return Tween.To(() => group.Alpha, a => group.Alpha = a, alpha, timeHidden).WithTarget(group).WithEase(Ease.Linear);
+        return Tween.To(() => group.Alpha, a => group.Alpha = a, alpha, timeHidden).WithTarget(group).WithEase(Ease.Linear).LinkTo(Node);
     }
 
     private void StopAlphaTween()

@@ -51,7 +51,7 @@ public sealed class UiSliderViewCtrl : Component
         }
         var group = canvasGroup;
         Tween.KillAll(group);
-        Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime).WithTarget(group).WithEase(Ease.Linear)
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime).WithTarget(group).WithEase(Ease.Linear).LinkTo(Node)
             .OnComplete(() => Node.SetActive(false));
     }
 
