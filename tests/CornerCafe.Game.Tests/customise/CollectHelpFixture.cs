@@ -14,7 +14,7 @@ internal sealed class CollectHelpFixture : IDisposable
 
     public readonly UiHost T;
 
-    public CollectHelpFixture(IReadOnlyDictionary<string, string>? texts = null)
+    public CollectHelpFixture(IReadOnlyDictionary<string, string>? texts = null, bool shippedContent = true)
     {
         if (texts != null)
         {
@@ -26,7 +26,7 @@ internal sealed class CollectHelpFixture : IDisposable
                 File.WriteAllText(file, text);
             }
         }
-        string[] shipped = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!];
+        string[] shipped = shippedContent ? [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!] : [AssetPaths.GeneratedRoot!];
         T = new UiHost(root == null ? shipped : [root, .. shipped]);
     }
 
