@@ -17,12 +17,14 @@ public static class CollectWindowBuilder
 
     public static readonly Color BarDefault = Color.FromHex("#7CC6A4");
     public static readonly Color BarComplete = Color.FromHex("#F2B84B");
-    private static readonly Color BarBack = Color.FromHex("#E8D9C4");
+    // The track is the mint bar picture darkened and faded; the fill is plain white tinted, so
+    // the two fill colours show as they are.
+    private static readonly Color BarBack = new(0.45f, 0.35f, 0.3f, 0.35f);
 
     /// <summary>What each row is called, in row order.</summary>
     public static readonly IReadOnlyList<string> RowLabels =
     [
-        "Walls", "Pillars", "Windows", "Shelves", "Wall stands", "Ornaments",
+        "Walls", "Pillars", "Windows", "Shelves", "Stands", "Ornaments",
         "Lights", "Floors", "Ceilings", "Tables", "Frames", "Music",
     ];
 
@@ -52,21 +54,24 @@ public static class CollectWindowBuilder
         Picture(rt, AssetNames.WINDOW_COLLECTION_ROW, sliced: true);
         var icon = Picture(Box(rt, "Icon", new Vector2(-260, 0), new Vector2(60, 60)), AssetNames.RewardKind(RewardKindOfRow(row)));
         icon.PreserveAspect = true;
-        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 24f, Ink, TextAnchor.MiddleLeft);
+        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 21f, Ink, TextAnchor.MiddleLeft);
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;
         var slider = bar.Node.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectionTransition.None;
-        var fill = Stretch(Stretch(bar, "Fill Area"), "Fill");
-        var fillImage = Picture(fill, AssetNames.WINDOW_COLLECTION_BAR, sliced: true);
+        var area = Stretch(bar, "Fill Area");
+        area.OffsetMin = new Vector2(5, 5);
+        area.OffsetMax = new Vector2(-5, -5);
+        var fill = Stretch(area, "Fill");
+        var fillImage = Picture(fill, AssetNames.WINDOW_WHITE, sliced: true);
         slider.FillRect = fill;
 
         var node = rt.Node.AddComponent<NodeCtrlCollect>();
         node.slider = slider;
         node.imgSlider = fillImage;
-        node.text = Label(rt, "Text", new Vector2(250, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
+        node.text = Label(rt, "Text", new Vector2(238, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
         node.colDefault = BarDefault;
         node.colComp = BarComplete;
         fillImage.Color = BarDefault;
