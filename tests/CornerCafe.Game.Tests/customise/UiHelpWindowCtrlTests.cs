@@ -143,6 +143,20 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
     }
 
     [Fact]
+    public void EveryPageFitsItsBoxes()
+    {
+        Open();
+        for (int i = 0; i < help.pages.Count; i++)
+        {
+            help.ShowPage(i);
+            var name = help.pages[i].Name;
+            Assert.True(help.textTitle!.PreferredWidth <= help.textTitle.RectTransform.Size.X, name + " title");
+            Assert.True(help.textBody!.PreferredHeight <= help.textBody.RectTransform.Size.Y, name + " body");
+        }
+        Assert.True(help.textKeys!.PreferredHeight <= help.textKeys.RectTransform.Size.Y);
+    }
+
+    [Fact]
     public void TheKeySlotListsTheKeysOfTheGame()
     {
         Open();
