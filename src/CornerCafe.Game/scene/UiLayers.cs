@@ -1,0 +1,36 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+
+namespace CornerCafe.Game.scene;
+
+/// <summary>Small layout helpers shared by the interface builders of the scene.</summary>
+public static class UiLayers
+{
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Stretch(Scene scene, string name, Node parent)
+    {
+        var rt = RectTransform.Create(scene, name, parent);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> with its centre at <paramref name="position"/> from the parent's centre.</summary>
+    public static RectTransform Centred(Scene scene, string name, Node parent, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(scene, name, parent);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A plain coloured image on the node of <paramref name="rt"/>.</summary>
+    public static Image Fill(RectTransform rt, Color color)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+}
