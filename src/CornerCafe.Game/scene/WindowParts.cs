@@ -13,23 +13,10 @@ internal static class WindowParts
     public static readonly Color Paper = Color.FromHex("#FFF8EC");
     public static readonly Color Dimmer = new(0f, 0f, 0f, 0.55f);
 
-    public static RectTransform Box(RectTransform parent, string name, Vector2 center, Vector2 size)
-    {
-        var rt = parent.CreateChild(name);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = center;
-        return rt;
-    }
+    public static RectTransform Box(RectTransform parent, string name, Vector2 center, Vector2 size) =>
+        UiLayers.Centred(parent.Scene, name, parent.Node, center, size);
 
-    public static RectTransform Stretch(RectTransform parent, string name)
-    {
-        var rt = parent.CreateChild(name);
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretch(RectTransform parent, string name) => UiLayers.Stretch(parent.Scene, name, parent.Node);
 
     /// <summary>A picture of the built-in store; nine-sliced when <paramref name="sliced"/> (the borders come with the picture).</summary>
     public static Image Picture(RectTransform rt, string? path, bool sliced = false, bool raycast = false)
