@@ -16,7 +16,7 @@ namespace CornerCafe.Game.ui;
 /// the interface-frame furniture. It decides which screen may open while another is open and hands
 /// each request to the screen that owns it; the open state lives in those screens alone.
 /// </summary>
-public sealed class UiManager : Component
+public sealed class UiManager : Component, ICollectWindowOwner
 {
     public const int BARBUTTON_SKIP = 0;
     public const int BARBUTTON_TRASH = 1;
@@ -51,11 +51,11 @@ public sealed class UiManager : Component
 
     public IUiListBgChange? uiListBgChange;
 
-    public IUiCollectWindowCtrl? uiCollectWindow;
+    public UiCollectWindowCtrl? uiCollectWindow;
 
     public IUiDropManager? uiDropManager;
 
-    public IUiHelpWindowCtrl? uiHelpWindow;
+    public UiHelpWindowCtrl? uiHelpWindow;
 
     public WindowCtrl? winSkipAd;
 

@@ -40,6 +40,7 @@ internal sealed class HudFixture : IDisposable
     public readonly UiFrameChangeCtrl[] Frames;
     public readonly Node SkipWindow;
     public readonly UiMoneyCtrl Money;
+    public readonly Node CollectWindow, HelpWindow;
     public readonly Text MoneyText, MoneyGain;
     public readonly Node DayIcon, BankIcon;
 
@@ -151,8 +152,12 @@ internal sealed class HudFixture : IDisposable
         Ui.uiListCharaChange = chara;
         Ui.uiListBgChange = bg;
         Ui.uiDropManager = drop;
-        Ui.uiCollectWindow = new FakeCollect(Calls);
-        Ui.uiHelpWindow = new FakeHelp(Calls);
+        CollectWindow = T.Rect("collection", Vector2.Zero, new Vector2(600, 900), layer).Node;
+        Ui.uiCollectWindow = CollectWindow.AddComponent<UiCollectWindowCtrl>();
+        Ui.uiCollectWindow.windowCtrl = CollectWindow.AddComponent<WindowCtrl>();
+        HelpWindow = T.Rect("help", Vector2.Zero, new Vector2(600, 900), layer).Node;
+        Ui.uiHelpWindow = HelpWindow.AddComponent<UiHelpWindowCtrl>();
+        Ui.uiHelpWindow.windowCtrl = HelpWindow.AddComponent<WindowCtrl>();
         Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
 
         T.Call(() =>
@@ -202,7 +207,8 @@ internal sealed class HudFixture : IDisposable
             case "costume": chara.isOpenList = true; chara.viewMode = viewMode; break;
             case "furniture": bg.isOpenList = true; break;
             case "drop": drop.isOpenList = true; break;
-            case "collection" or "none": break;
+            case "collection": Ui.uiCollectWindow!.OpenWindow(); break;
+            case "none": break;
             default: throw new ArgumentException(screen);
         }
     }
@@ -236,6 +242,10 @@ internal sealed class HudFixture : IDisposable
         operation(Ui);
         return Task.CompletedTask;
     });
+
+    /// <summary>Which of the collection and help windows are shown now, by name.</summary>
+    public string ShownWindows() =>
+        string.Join(",", new[] { ("collection", CollectWindow), ("help", HelpWindow) }.Where(w => w.Item2.ActiveSelf).Select(w => w.Item1));
 
     /// <summary>Which bar buttons are shown now, by name.</summary>
     public string[] ShownBarButtons() =>
@@ -375,21 +385,7 @@ internal sealed class HudFixture : IDisposable
         public void ManualUpdate(float delta) => calls.Add("drop.ManualUpdate");
     }
 
-    private sealed class FakeCollect(List<string> calls) : IUiCollectWindowCtrl
-    {
-        public void Init(IHudHost gameMain, UiManager uManager) => calls.Add("collect.Init");
 
-        public void OpenWindow() => calls.Add("collect.OpenWindow");
-
-        public void CloseWindow(bool fix) => calls.Add($"collect.CloseWindow({fix})");
-    }
-
-    private sealed class FakeHelp(List<string> calls) : IUiHelpWindowCtrl
-    {
-        public void Init(IHudHost gmm) => calls.Add("help.Init");
-
-        public void OpenWindow() => calls.Add("help.OpenWindow");
-    }
 
 
     private sealed class FakeDropButton(List<string> calls) : IUiDropButtonCtrl

@@ -28,49 +28,49 @@ public sealed class UiManagerWindowTests : IDisposable
 
     // Every bottom button starts pushed, so a request that never reaches the buttons leaves them
     // all pushed and one that releases them shows only what it pushed again.
-    public static TheoryData<string, string, int, string, string> Table => new()
+    public static TheoryData<string, string, int, string, string, string> Table => new()
     {
-        // request, open screen, costume type shown, calls made, bottom buttons pushed afterwards
-        { "head", "none", 0, "chara.OpenWindow(0)", "0" },
-        { "body", "none", 0, "chara.OpenWindow(1)", "1" },
-        { "acc", "none", 0, "chara.OpenWindow(2)", "2" },
-        { "furniture", "none", 0, "bg.OpenWindow", "3" },
-        { "collection", "none", 0, "collect.OpenWindow", "" },
-        { "drop", "none", 0, "drop.OpenWindow", AllPushed },
-        { "help", "none", 0, "help.OpenWindow", AllPushed },
+        // request, open screen, costume type shown, calls made, bottom buttons pushed, windows shown afterwards
+        { "head", "none", 0, "chara.OpenWindow(0)", "0", "" },
+        { "body", "none", 0, "chara.OpenWindow(1)", "1", "" },
+        { "acc", "none", 0, "chara.OpenWindow(2)", "2", "" },
+        { "furniture", "none", 0, "bg.OpenWindow", "3", "" },
+        { "collection", "none", 0, "", "", "collection" },
+        { "drop", "none", 0, "drop.OpenWindow", AllPushed, "" },
+        { "help", "none", 0, "", AllPushed, "help" },
 
-        { "head", "costume", 0, "chara.CloseWindow(False)", "" },
-        { "acc", "costume", 2, "chara.CloseWindow(False)", "" },
-        { "body", "costume", 0, "chara.CloseToOpenWindow(1,-)", "1" },
-        { "acc", "costume", 1, "chara.CloseToOpenWindow(2,-)", "2" },
-        { "furniture", "costume", 0, "bg.PreOpenNoView;chara.CloseToOpenWindow(-,cb)", "3" },
-        { "collection", "costume", 0, "collect.OpenWindow", "" },
-        { "drop", "costume", 0, "gm.RestartStopGame", AllPushed },
-        { "help", "costume", 0, "gm.RestartStopGame", AllPushed },
+        { "head", "costume", 0, "chara.CloseWindow(False)", "", "" },
+        { "acc", "costume", 2, "chara.CloseWindow(False)", "", "" },
+        { "body", "costume", 0, "chara.CloseToOpenWindow(1,-)", "1", "" },
+        { "acc", "costume", 1, "chara.CloseToOpenWindow(2,-)", "2", "" },
+        { "furniture", "costume", 0, "bg.PreOpenNoView;chara.CloseToOpenWindow(-,cb)", "3", "" },
+        { "collection", "costume", 0, "", "", "collection" },
+        { "drop", "costume", 0, "gm.RestartStopGame", AllPushed, "" },
+        { "help", "costume", 0, "gm.RestartStopGame", AllPushed, "" },
 
-        { "head", "furniture", 0, "chara.PreOpenNoView(0);bg.CloseToOpenWindow(-,cb)", "0" },
-        { "acc", "furniture", 0, "chara.PreOpenNoView(2);bg.CloseToOpenWindow(-,cb)", "2" },
-        { "furniture", "furniture", 0, "bg.CloseWindow(False)", "" },
-        { "collection", "furniture", 0, "collect.OpenWindow", "" },
-        { "drop", "furniture", 0, "gm.RestartStopGame", AllPushed },
-        { "help", "furniture", 0, "gm.RestartStopGame", AllPushed },
+        { "head", "furniture", 0, "chara.PreOpenNoView(0);bg.CloseToOpenWindow(-,cb)", "0", "" },
+        { "acc", "furniture", 0, "chara.PreOpenNoView(2);bg.CloseToOpenWindow(-,cb)", "2", "" },
+        { "furniture", "furniture", 0, "bg.CloseWindow(False)", "", "" },
+        { "collection", "furniture", 0, "", "", "collection" },
+        { "drop", "furniture", 0, "gm.RestartStopGame", AllPushed, "" },
+        { "help", "furniture", 0, "gm.RestartStopGame", AllPushed, "" },
 
-        { "body", "drop", 0, "", AllPushed },
-        { "furniture", "drop", 0, "gm.RestartStopGame", AllPushed },
-        { "collection", "drop", 0, "", AllPushed },
-        { "drop", "drop", 0, "drop.OpenWindow", AllPushed },
-        { "help", "drop", 0, "gm.RestartStopGame", AllPushed },
+        { "body", "drop", 0, "", AllPushed, "" },
+        { "furniture", "drop", 0, "gm.RestartStopGame", AllPushed, "" },
+        { "collection", "drop", 0, "", AllPushed, "" },
+        { "drop", "drop", 0, "drop.OpenWindow", AllPushed, "" },
+        { "help", "drop", 0, "gm.RestartStopGame", AllPushed, "" },
 
-        { "head", "collection", 0, "chara.OpenWindow(0)", "0" },
-        { "furniture", "collection", 0, "bg.OpenWindow", "3" },
-        { "collection", "collection", 0, "collect.OpenWindow", "" },
-        { "drop", "collection", 0, "drop.OpenWindow", AllPushed },
-        { "help", "collection", 0, "help.OpenWindow", AllPushed },
+        { "head", "collection", 0, "chara.OpenWindow(0)", "0", "collection" },
+        { "furniture", "collection", 0, "bg.OpenWindow", "3", "collection" },
+        { "collection", "collection", 0, "", "", "collection" },
+        { "drop", "collection", 0, "drop.OpenWindow", AllPushed, "collection" },
+        { "help", "collection", 0, "", AllPushed, "collection,help" },
     };
 
     [Theory]
     [MemberData(nameof(Table))]
-    public void ARequestWhileAScreenIsOpenFollowsTheExclusionTable(string request, string open, int viewMode, string calls, string pushed)
+    public void ARequestWhileAScreenIsOpenFollowsTheExclusionTable(string request, string open, int viewMode, string calls, string pushed, string windows)
     {
         f.Open(open, viewMode);
 
@@ -78,6 +78,7 @@ public sealed class UiManagerWindowTests : IDisposable
 
         Assert.Equal(calls, string.Join(";", f.Calls));
         Assert.Equal(pushed, string.Join(",", f.PushedBottomButtons()));
+        Assert.Equal(windows, f.ShownWindows());
     }
 
     [Theory]
@@ -133,9 +134,24 @@ public sealed class UiManagerWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("none", "collect.CloseWindow(False);dropButton.SetActive(True);gm.RestartStopGame")]
-    [InlineData("costume", "chara.CloseWindow(True);collect.CloseWindow(False);dropButton.SetActive(True);gm.RestartStopGame")]
-    [InlineData("furniture", "bg.CloseWindow(True);collect.CloseWindow(False);dropButton.SetActive(True);gm.RestartStopGame")]
+    [InlineData("none", true)]
+    [InlineData("collection", true)]
+    [InlineData("costume", false)]
+    [InlineData("drop", false)]
+    public void HelpOpensWithTheConfirmSoundOnlyWhenItMayOpen(string open, bool opens)
+    {
+        f.Open(open);
+
+        f.Do(u => u.OpenHelpWindow());
+
+        Assert.Equal(opens, f.HelpWindow.ActiveSelf);
+        Assert.Equal(opens ? ["Se_000000"] : [], f.T.SeClips());
+    }
+
+    [Theory]
+    [InlineData("none", "dropButton.SetActive(True);gm.RestartStopGame")]
+    [InlineData("costume", "chara.CloseWindow(True);dropButton.SetActive(True);gm.RestartStopGame")]
+    [InlineData("furniture", "bg.CloseWindow(True);dropButton.SetActive(True);gm.RestartStopGame")]
     public void ClosingTheCollectionClosesAnOpenListAtOnceAndResumes(string open, string calls)
     {
         f.Open(open);
@@ -147,6 +163,7 @@ public sealed class UiManagerWindowTests : IDisposable
         f.Do(u => u.CloseCollectWindow());
 
         Assert.Equal(calls, string.Join(";", f.Calls));
+        Assert.Equal("", f.ShownWindows());
         Assert.True(f.Help.ActiveSelf);
         Assert.Equal(["Se_000001"], f.T.SeClips());
     }
@@ -187,8 +204,12 @@ public sealed class UiManagerWindowTests : IDisposable
     [Fact]
     public void InitialisingTheDisplayInitialisesEveryScreenItDrives()
     {
-        Assert.Equal(["chara.Init", "bg.Init", "drop.Init", "collect.Init", "help.Init"], f.InitCalls);
+        Assert.Equal(["chara.Init", "bg.Init", "drop.Init"], f.InitCalls);
         Assert.Same(f.Host, f.Ui.gm);
+        Assert.Same(f.Ui, f.Ui.uiCollectWindow!.uiManager);
+        Assert.Same(f.Host, f.Ui.uiHelpWindow!.gm);
+        Assert.NotEmpty(f.Ui.uiHelpWindow.pages);
+        Assert.Equal("", f.ShownWindows());
     }
 
     [Fact]
