@@ -9,6 +9,8 @@ namespace CornerCafe.Game.Tests.customise;
 
 public sealed class UiDropManagerTests : IDisposable
 {
+    private const string BuySound = "Se_000008";
+
     private readonly DropShopRig r = new();
 
     public void Dispose() => r.Dispose();
@@ -40,6 +42,7 @@ public sealed class UiDropManagerTests : IDisposable
         Assert.Equal([BG_300, BG_1200], GameParams.GetDropItems());
         Assert.Equal(1, ItemManager.GetHaveFaniture().GetValueOrDefault(BG_450));
         Assert.Equal(1, r.Hud.CoinUpdates);
+        Assert.Equal([BuySound], r.T.SeClips());
         Assert.True(r.RewardWindow.windowCtrl!.Node.ActiveSelf);
         r.T.StepUntil(() => r.RewardWindow.imageIcon!.Sprite != null);
         Assert.Equal("BGIcon_022002", r.RewardWindow.imageIcon!.Sprite!.Name);
@@ -169,5 +172,6 @@ public sealed class UiDropManagerTests : IDisposable
         Assert.Equal([BG_300], GameParams.GetDropItems());
         Assert.Equal(2000 - 450, GameParams.CoinNum);
         Assert.Null(r.Shop.rewardItem);
+        Assert.Empty(r.T.SeClips());
     }
 }

@@ -4,6 +4,7 @@ using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.Tests.result;
@@ -87,6 +88,10 @@ internal sealed class RewardUiHost : IDisposable
         mouse.Down = false;
         Step();
     }
+
+    /// <summary>The sound effects played so far, one clip name per channel in use.</summary>
+    public List<string> SeClips() =>
+        MusicPlayer.GetInstance().SeSources.Select(s => s?.Clip?.Name).OfType<string>().ToList();
 
     public void Dispose()
     {
