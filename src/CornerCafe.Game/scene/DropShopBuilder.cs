@@ -29,8 +29,9 @@ public static class DropShopBuilder
     public static readonly Vector2 ICON_POSITION = new(0f, 25f);
     public static readonly Vector2 PRICE_SIZE = new(170f, 50f);
     public static readonly Vector2 PRICE_POSITION = new(0f, -80f);
-    public static readonly Vector2 AD_ICON_SIZE = new(60f, 40f);
-    public static readonly Vector2 AD_ICON_POSITION = new(-65f, 90f);
+    public const float PRICE_COIN_WIDTH = 44f;
+    public static readonly Vector2 AD_ICON_SIZE = new(52f, 52f);
+    public static readonly Vector2 AD_ICON_POSITION = new(-68f, 88f);
     public static readonly Vector2 CLOSE_SIZE = new(320f, 100f);
     public static readonly Vector2 CLOSE_POSITION = new(0f, -500f);
 
@@ -94,14 +95,18 @@ public static class DropShopBuilder
 
         var priceRect = UiLayers.Centred(scene, "Price", content.Node, PRICE_POSITION, PRICE_SIZE);
         RewardUiParts.Picture(priceRect, AssetNames.SHOP_PRICE_TAG).RaycastTarget = false;
-        var price = RewardUiParts.Label(UiLayers.Stretch(scene, "Coins", priceRect.Node), "", 30f, Color.White);
+        // The tag's coin sits at its left end; the number takes the rest.
+        var coinsRect = UiLayers.Stretch(scene, "Coins", priceRect.Node);
+        coinsRect.OffsetMin = new Vector2(PRICE_COIN_WIDTH, 0f);
+        var price = RewardUiParts.Label(coinsRect, "", 30f, Color.White);
 
         var adIcon = UiLayers.Centred(scene, "AdIcon", content.Node, AD_ICON_POSITION, AD_ICON_SIZE);
-        RewardUiParts.Picture(adIcon, AssetNames.BUTTON_PILL_AD).RaycastTarget = false;
+        RewardUiParts.Picture(adIcon, AssetNames.HUD_BADGE).RaycastTarget = false;
         RewardUiParts.Label(UiLayers.Stretch(scene, "Label", adIcon.Node), "AD", 22f, Color.White);
         adIcon.Node.SetActive(false);
 
         var noAd = UiLayers.Stretch(scene, "AdNoload", content.Node);
+        noAd.SizeDelta = new Vector2(-16f, -16f);
         UiLayers.Fill(noAd, COLOR_NO_AD).RaycastTarget = false;
         RewardUiParts.Label(UiLayers.Stretch(scene, "Label", noAd.Node), "No ad\nright now", 26f, Color.White);
         noAd.Node.SetActive(false);
