@@ -60,6 +60,23 @@ public sealed class UiDropManagerTests : IDisposable
         Assert.Equal(1, ItemManager.GetHaveFaniture().GetValueOrDefault(BG_450));
     }
 
+    [Fact]
+    public void ATapOnTheShopWhileTheObtainedWindowIsShownOnlyDismissesIt()
+    {
+        Drops(BG_300, BG_450, BG_1200);
+        r.Open();
+        r.T.Tap(r.Window(1));
+        r.T.Run(0.5f);
+
+        r.T.Tap(r.Window(1));
+        r.T.Run(0.5f);
+
+        Assert.Equal([BG_300, BG_1200], GameParams.GetDropItems());
+        Assert.Equal(2000 - 450, GameParams.CoinNum);
+        Assert.False(r.RewardWindow.windowCtrl!.Node.ActiveSelf);
+        Assert.True(Shows(1, BG_1200));
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(149, false)]

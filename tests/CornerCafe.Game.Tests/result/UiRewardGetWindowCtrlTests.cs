@@ -42,12 +42,13 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     }
 
     [Fact]
-    public void ATapOnOkClosesBothLayersAndRunsTheCallbackOnce()
+    public void ATapOnOkClosesBothLayersAndRunsTheCallbackOnceEvenWhenTappedAgainWhileClosing()
     {
         win.OpenWindow(Icon, Counted);
         t.Run(0.5f);
 
         t.Tap(OkButton);
+        t.Tap(Backdrop);
         t.Run(0.5f);
 
         Assert.Equal(1, taps);
