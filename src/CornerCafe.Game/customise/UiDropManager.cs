@@ -57,6 +57,10 @@ public sealed class UiDropManager : Component
 
     public bool isOpenList { get; private set; }
 
+    // The record of each pending drop as last looked up, so that the per-frame advertisement check
+    // does not look every drop up again (a lookup builds a string).
+    private readonly Dictionary<int, ItemBase?> frameRecords = new();
+
     public bool isFading => statFade != STAT_NONE;
 
     public void Init(IDropShopGame gamemain, IDropShopHud uManager)
@@ -223,7 +227,11 @@ public sealed class UiDropManager : Component
         int n = Math.Min(uiDropWindowCtrl.Length, drops.Count);
         for (int i = 0; i < n; i++)
         {
-            var item = ItemManager.GetItemBaseFromPPID(drops[i]);
+            if (!frameRecords.TryGetValue(drops[i], out var item))
+            {
+                item = ItemManager.GetItemBaseFromPPID(drops[i]);
+                frameRecords[drops[i]] = item;
+            }
             if (item != null) uiDropWindowCtrl[i].SetAdPanel(item, adOk);
         }
     }
