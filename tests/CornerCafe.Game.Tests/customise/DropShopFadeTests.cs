@@ -45,6 +45,23 @@ public sealed class DropShopFadeTests : IDisposable
     }
 
     [Fact]
+    public void InitEmptiesEveryWindowAndHidesTheShopWithTheBottomRowShown()
+    {
+        CornerCafe.Game.core.GameParams.AddDropItem(BG_300);
+        r.Open();
+        r.UnderButton.SetActive(false);
+
+        r.Shop.Init(r.Game, r.Hud);
+
+        Assert.False(r.Shop.Node.ActiveSelf);
+        Assert.All(r.Shop.uiDropWindowCtrl, w => Assert.False(w.objDropItem!.ActiveSelf));
+        Assert.True(r.UnderButton.ActiveSelf);
+        Assert.False(r.Shop.objUnderCloseButton!.ActiveSelf);
+        Assert.Same(r.Game, r.Shop.gm);
+        Assert.Same(r.Hud, r.Shop.uiManager);
+    }
+
+    [Fact]
     public void ASecondOpeningDuringTheFadeIsIgnored()
     {
         var second = new List<bool>();
