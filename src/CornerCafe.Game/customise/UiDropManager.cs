@@ -204,6 +204,7 @@ public sealed class UiDropManager : Component
         rewardItem = null;
     }
 
+    /// <summary>The advertisement closed: a reward, if any, has already been granted, so nothing is left to do.</summary>
     public void EndNoReward()
     {
     }

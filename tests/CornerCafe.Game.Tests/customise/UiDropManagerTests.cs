@@ -1,5 +1,3 @@
-using CornerCafe.Engine.Ads;
-using CornerCafe.Game.ads;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
