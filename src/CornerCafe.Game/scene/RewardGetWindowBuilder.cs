@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.result;
@@ -15,6 +16,8 @@ namespace CornerCafe.Game.scene;
 public static class RewardGetWindowBuilder
 {
     public const string NODE_NAME = "RewardGetWindow";
+
+    public const float GLOW_TURN_TIME = 12f;
 
     public static readonly Vector2 CARD_SIZE = new(520f, 600f);
     public static readonly Vector2 EFFECT_SIZE = new(680f, 680f);
@@ -35,7 +38,10 @@ public static class RewardGetWindowBuilder
         backdropButton.Transition = SelectionTransition.None;
 
         var effectRect = UiLayers.Centred(scene, "Effect", windowRect.Node, Vector2.Zero, EFFECT_SIZE);
-        RewardUiParts.Picture(effectRect, AssetNames.RESULT_REWARD_EFFECT).RaycastTarget = false;
+        // The glow turns on a child: the window behaviour completes the tweens of the node it animates.
+        var glow = UiLayers.Stretch(scene, "Glow", effectRect.Node);
+        RewardUiParts.Picture(glow, AssetNames.RESULT_REWARD_EFFECT).RaycastTarget = false;
+        glow.Node.TweenRotateZ(360f, GLOW_TURN_TIME).WithEase(Ease.Linear).WithLoops(-1, LoopType.Incremental).LinkTo(glow.Node);
         var effectGroup = effectRect.Node.AddComponent<CanvasGroup>();
         var effect = effectRect.Node.AddComponent(new WindowCtrl
         {

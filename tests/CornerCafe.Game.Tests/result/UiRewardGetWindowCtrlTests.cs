@@ -42,6 +42,20 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     }
 
     [Fact]
+    public void TheGlowBehindTheItemKeepsTurningWhileTheWindowIsShown()
+    {
+        var glow = EffectNode.Find("Glow")!;
+        win.OpenWindow(Icon, Counted);
+        t.Run(0.5f);
+        float before = glow.LocalRotation;
+
+        t.Run(1f);
+
+        float turned = glow.LocalRotation - before;
+        Assert.InRange(turned, 360f / RewardGetWindowBuilder.GLOW_TURN_TIME - 1f, 360f / RewardGetWindowBuilder.GLOW_TURN_TIME + 1f);
+    }
+
+    [Fact]
     public void ATapOnOkClosesBothLayersAndRunsTheCallbackOnceEvenWhenTappedAgainWhileClosing()
     {
         win.OpenWindow(Icon, Counted);
