@@ -28,7 +28,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     public void F11_and_Alt_Enter_fill_the_monitor_and_give_the_window_back_with_crisp_screenshots()
     {
         using var dir = new TempDir();
-        using var program = BuiltProgram.Start(["--frames", "36000", "--data-dir", dir.Path], Env);
+        using var cwd = new TempDir();
+        using var program = BuiltProgram.Start(["--frames", "36000", "--data-dir", dir.Path], Env, cwd.Path);
         program.StandardInput.Close();
         var stderr = program.StandardError.ReadToEndAsync();
         var log = dir.File(DebugLog.FileName);
@@ -66,6 +67,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
             AssertCrisp(borderless, Monitor);
             AssertCrisp(back, windowed);
             AssertCrisp(fullscreen, Monitor);
+            // raylib's own F12 capture must not litter the folder the program was started in.
+            Assert.Empty(Directory.EnumerateFileSystemEntries(cwd.Path));
         }
         finally
         {

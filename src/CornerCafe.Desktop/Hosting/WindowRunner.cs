@@ -26,7 +26,8 @@ public static class WindowRunner
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(WindowSize.DesignWidth / 2, WindowSize.DesignHeight / 2, Title);
+        using var captures = RaylibCaptureFolder.OpenWindowInside(
+            () => Rl.InitWindow(WindowSize.DesignWidth / 2, WindowSize.DesignHeight / 2, Title));
         if (!Rl.IsWindowReady())
         {
             Console.Error.WriteLine("CornerCafe: the window could not be opened (is a display available? try --headless)");
@@ -43,7 +44,7 @@ public static class WindowRunner
             host = HostFactory.Create(options, renderer, audio, new RaylibInputSource(), launchBrowser: true);
             if (noSound) host.Log.Log(RaylibAudioDevice.NoDeviceLine);
             var running = host;
-            return FrameLoop.Guard(running, () => Loop(running, renderer, options, entry));
+            return FrameLoop.Guard(running, () => Loop(running, renderer, options, entry, captures));
         }
         finally
         {
@@ -54,7 +55,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(EngineHost host, RaylibRenderBackend renderer, CommandLineOptions options, IGameEntry entry)
+    private static int Loop(EngineHost host, RaylibRenderBackend renderer, CommandLineOptions options, IGameEntry entry, RaylibCaptureFolder captures)
     {
         string dataDir = host.Platform.PersistentDataPath;
         var settings = DesktopSettingsFile.Load(dataDir, host.Log.Log);
@@ -84,7 +85,11 @@ public static class WindowRunner
 
                 pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
                 host.Render(entry.BarColor);
-                if (actions.HasFlag(HostAction.Screenshot)) SaveScreenshot(host, renderer, dataDir);
+                if (actions.HasFlag(HostAction.Screenshot))
+                {
+                    SaveScreenshot(host, renderer, dataDir);
+                    captures.Sweep();
+                }
                 frames++;
                 if (options.Frames is { } limit && frames >= limit) break;
             }
