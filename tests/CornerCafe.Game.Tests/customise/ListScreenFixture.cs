@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
@@ -66,7 +67,13 @@ internal sealed class ListScreenFixture : IDisposable
         Mng = s.CreateNode("CharactorMng").AddComponent<CharactorMng>();
         for (int i = 0; i < GameConsts.STAFF_MAX; i++)
         {
-            var staff = s.CreateNode("Staff" + i).AddComponent<CharaStaffCtrl>();
+            var staffNode = s.CreateNode("Staff" + i);
+            var animator = staffNode.AddComponent<Animator>();
+            var controller = new AnimatorController("staff");
+            controller.AddInt(CharactorCtrl.ANIM_STAT);
+            controller.BaseLayer.AddState("stand", 1f);
+            animator.Controller = controller;
+            var staff = staffNode.AddComponent(new CharaStaffCtrl { charaAnimator = animator });
             staff.Init(i, 0f, Mng);
             Mng.charaStaffCtrl[i] = staff;
         }

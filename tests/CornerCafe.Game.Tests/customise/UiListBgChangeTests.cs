@@ -100,6 +100,8 @@ public sealed class UiListBgChangeTests
         f.Tap(f.Bg, BG_SECOND);
 
         Assert.Equal([BG_SECOND], f.Game.Furniture);
+        GameParams.InitParams(false, false);
+        Assert.Equal(BG_SECOND % 1000000, GameParams.GetSetFuniture(0));
     }
 
     [Fact]
@@ -134,6 +136,8 @@ public sealed class UiListBgChangeTests
         Assert.Equal(1, GameParams.GetSetBgm());
         Assert.Equal(1, f.Music.nowMusic);
         Assert.Empty(f.Game.Furniture);
+        GameParams.InitParams(false, false);
+        Assert.Equal(1, GameParams.GetSetBgm());
     }
 
     [Theory]

@@ -57,7 +57,14 @@ public sealed class UiListCharaChangeTests
         f.OpenCos(HEAD);
         Assert.Equal("1", f.NodeOf(f.Cos, Cos(HEAD, 5)).textNum!.Value);
 
-        f.Tap(f.Cos, Cos(HEAD, 5));
+        var copy = f.Staff.listCopyStaff[0];
+        Assert.Equal(1f, copy.charaAnimator!.Speed);
+        Assert.Equal(0f, f.Staff.listCopyStaff[1].charaAnimator!.Speed);
+
+        f.NodeOf(f.Cos, Cos(HEAD, 5)).onClick();
+        Assert.Equal(CharaStaffCtrl.ANI_JUMP, copy.charaAnimator.GetInteger(CharactorCtrl.ANIM_STAT));
+        f.Step(12);
+        Assert.Equal(CharaStaffCtrl.ANI_WALK, copy.charaAnimator.GetInteger(CharactorCtrl.ANIM_STAT));
 
         Assert.Equal(5, GameParams.GetSetCharaCos(0)!.head);
         Assert.Equal(0, GameParams.GetSetCharaCos(0)!.id);
@@ -65,6 +72,9 @@ public sealed class UiListCharaChangeTests
         Assert.Equal(f.Cos.listHaveCos.IndexOf(Cos(HEAD, 5)), f.Cos.selectedNo);
         Assert.Equal("0", f.NodeOf(f.Cos, Cos(HEAD, 5)).textNum!.Value);
         Assert.Equal(0, f.Mng.charaStaffCtrl[0]!.nowCharacos.head);
+
+        GameParams.InitParams(false, false);
+        Assert.Equal(5, GameParams.GetSetCharaCos(0)!.head);
     }
 
     [Fact]
