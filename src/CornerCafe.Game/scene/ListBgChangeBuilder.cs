@@ -10,7 +10,7 @@ namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// Builds the furniture and music list over the kitchen area: the preview with the type arrows
-/// under it on the left, the grid on the right, and the cursor that marks the slot over the room
+/// under it on the left, the grid on the right, and the arrow that points at the slot over the room
 /// as the room looks from the camera's start position.
 /// </summary>
 public static class ListBgChangeBuilder
@@ -21,20 +21,24 @@ public static class ListBgChangeBuilder
     public static readonly Vector2 ARROW_LEFT_CENTER = new(-310f, -100f);
     public static readonly Vector2 ARROW_RIGHT_CENTER = new(-220f, -100f);
 
-    /// <summary>Centre and size of each room slot type 0 to 10 over the room, in canvas units from the canvas centre.</summary>
+    /// <summary>
+    /// Where the cursor's arrow points from for each room slot type 0 to 10 (just above the piece,
+    /// as the room looks from the camera's start position), in canvas units from the canvas centre,
+    /// and the arrow's size there: larger for the pieces that span the room.
+    /// </summary>
     public static readonly (Vector2 center, Vector2 size)[] SlotMarks =
     [
-        (new(0f, 250f), new(660f, 440f)),
-        (new(-270f, 250f), new(90f, 420f)),
-        (new(-90f, 330f), new(220f, 180f)),
-        (new(150f, 320f), new(200f, 140f)),
-        (new(270f, 160f), new(120f, 200f)),
-        (new(-200f, 140f), new(140f, 120f)),
-        (new(0f, 470f), new(200f, 90f)),
-        (new(0f, -20f), new(700f, 90f)),
-        (new(0f, 505f), new(700f, 50f)),
-        (new(60f, 60f), new(420f, 110f)),
-        (new(60f, 40f), new(420f, 90f)),
+        (new(0f, 300f), new(88f, 88f)),
+        (new(-270f, 380f), new(72f, 72f)),
+        (new(-90f, 430f), new(72f, 72f)),
+        (new(150f, 400f), new(72f, 72f)),
+        (new(270f, 260f), new(72f, 72f)),
+        (new(-200f, 220f), new(72f, 72f)),
+        (new(0f, 450f), new(72f, 72f)),
+        (new(-120f, 50f), new(88f, 88f)),
+        (new(200f, 490f), new(88f, 88f)),
+        (new(60f, 160f), new(72f, 72f)),
+        (new(110f, 130f), new(72f, 72f)),
     ];
 
     /// <summary>The screen, closed, under <paramref name="canvas"/>, fading through <paramref name="blackOut"/>; and the frame the HUD reloads.</summary>
@@ -69,7 +73,7 @@ public static class ListBgChangeBuilder
         cursor.rectPositions = anchors;
         cursor.vecCurSize = SlotMarks.Select(m => m.size).ToArray();
         var rect = Box(layer, "Cursor", SlotMarks[0].center - PANEL_CENTER, SlotMarks[0].size);
-        Picture(rect, AssetNames.SCREEN_ROOM_CURSOR, sliced: true);
+        Picture(rect, AssetNames.SCREEN_ROOM_CURSOR).PreserveAspect = true;
         rect.Node.SetActive(false);
         cursor.rectCursor = rect;
         return cursor;

@@ -13,7 +13,7 @@ namespace CornerCafe.Game.scene;
 /// interface frame, a five-column grid of item nodes, a preview picture and a pair of arrows.
 /// Positions are canvas units from the canvas centre (y up).
 /// </summary>
-internal static class ListScreenParts
+public static class ListScreenParts
 {
     /// <summary>The kitchen area the screens cover, between the bar and the bottom buttons.</summary>
     public static readonly Vector2 PANEL_CENTER = new(0f, -280f);
