@@ -1,5 +1,4 @@
 using CornerCafe.Engine;
-using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
@@ -361,28 +360,8 @@ public sealed class UiListCharaChange : ListManagerBase
         isFinishFade = false;
         remainCount = MAX_WAIT_LOAD;
         statFade = isCloseOpen ? STAT_CLOSEOPEN_FADEOUT : isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        var black = imageBlackOut;
-        if (black == null)
-        {
-            isFinishFade = true;
-            return;
-        }
-        Tween.KillAll(black);
-        black.SetColorA(0f);
-        black.Node.SetActive(true);
-        Tween.To(() => black.Color.A, black.SetColorA, 1f, timeBlackOutFade)
-            .WithTarget(black)
-            .OnComplete(() => isFinishFade = true);
+        ListBlackFade.Out(imageBlackOut, timeBlackOutFade, () => isFinishFade = true);
     }
 
-    private void StartFadeIn()
-    {
-        var black = imageBlackOut;
-        if (black == null) return;
-        Tween.KillAll(black);
-        // Once clear, the black image must no longer catch the taps meant for the screen.
-        Tween.To(() => black.Color.A, black.SetColorA, 0f, timeBlackOutFade)
-            .WithTarget(black)
-            .OnComplete(() => black.Node.SetActive(false));
-    }
+    private void StartFadeIn() => ListBlackFade.In(imageBlackOut, timeBlackOutFade);
 }

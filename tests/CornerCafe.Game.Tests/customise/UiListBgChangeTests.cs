@@ -37,6 +37,20 @@ public sealed class UiListBgChangeTests
     }
 
     [Fact]
+    public void Opening_selects_the_first_entry_when_the_piece_shown_is_not_owned()
+    {
+        using var f = new ListScreenFixture();
+        GameParams.AddFuniture(BG_SECOND, 1, false);
+        f.Room.Slots[CornerCafe.Game.customise.BGManager.BG_TYPE.bg].id = BG_THIRD;
+
+        f.OpenBg();
+
+        Assert.Equal(0, f.Bg.selectedNo);
+        Assert.True(f.Nodes(f.Bg)[0].isOn);
+        Assert.Single(f.Nodes(f.Bg), n => n.isOn);
+    }
+
+    [Fact]
     public void The_arrows_cycle_through_the_types_without_the_chair_and_hide_the_cursor_off_the_room()
     {
         using var f = new ListScreenFixture();
