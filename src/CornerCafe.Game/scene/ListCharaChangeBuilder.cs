@@ -30,6 +30,7 @@ public static class ListCharaChangeBuilder
 
     public static readonly Vector2 SPOT_CENTER = new(0f, 110f);
     public static readonly Vector2 SPOT_SIZE = new(170f, 300f);
+    public const float SPOT_ALPHA = 0.7f;
 
     /// <summary>The staff copies stand a little in front of the room's pieces.</summary>
     public const float LINEUP_WORLD_Z = -1f;
@@ -83,7 +84,8 @@ public static class ListCharaChangeBuilder
     private static UiSpotLightCtrl SpotLightTemplate(RectTransform layer)
     {
         var rt = Box(layer, "SpotLight", SPOT_CENTER, SPOT_SIZE);
-        Picture(rt, AssetNames.SCREEN_SPOTLIGHT);
+        // The light is drawn over the staff copies, so it stays see-through enough to show them.
+        Picture(rt, AssetNames.SCREEN_SPOTLIGHT).SetColorA(SPOT_ALPHA);
         rt.Node.AddComponent<CanvasGroup>().Alpha = 0f;
         var spot = rt.Node.AddComponent<UiSpotLightCtrl>();
         spot.rectSpotLight = rt;

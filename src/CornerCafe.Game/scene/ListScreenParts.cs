@@ -120,7 +120,7 @@ public static class ListScreenParts
 
         var on = Picture(Stretch(rt, "Selected"), AssetNames.WINDOW_NODE_SELECTED, sliced: true);
         on.SetColorA(0f);
-        var num = Label(rt, "Num", new Vector2(22f, -32f), new Vector2(44f, 26f), string.Empty, 22f, Ink, TextAnchor.MiddleRight);
+        var num = Label(rt, "Num", new Vector2(14f, -26f), new Vector2(48f, 30f), string.Empty, 26f, Ink, TextAnchor.MiddleRight);
 
         var node = rt.Node.AddComponent<NodeCtrlBgChange>();
         node.imageButtonOn = on;
