@@ -6,6 +6,7 @@ using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
 using CornerCafe.Game.scene;
+using CornerCafe.Game.ui;
 using Xunit;
 
 namespace CornerCafe.Game.Tests.customise;
@@ -125,5 +126,27 @@ public sealed class ListScreenBuilderTests
 
         b.Click(ListScreenParts.PANEL_CENTER + ListCharaChangeBuilder.ARROW_RIGHT_CENTER);
         Assert.Equal(1, view.nowSelect);
+    }
+
+    [Fact]
+    public void Nodes_refilled_while_scrolling_show_their_new_costume_and_its_free_count()
+    {
+        using var b = new Built();
+        for (int head = 1; head < 24; head++) ItemManager.AddCharacos(ItemCharaCos.TYPE_HEAD, head, head % 3 + 1, true);
+        b.Cos.OpenWindow(ItemCharaCos.TYPE_HEAD, null);
+        b.Settle();
+        var grid = b.Cos.scrollCtrlEx!;
+        Assert.True(grid.maxViewItemNum < b.Cos.listHaveCos.Count);
+
+        grid.SetScrollPosition(2 * (grid.nodeHeight + grid.space_updown) + grid.positionY + 1f);
+        b.Room.T.Step();
+
+        Assert.True(grid.nowStartIndex > 0);
+        foreach (var node in b.Cos.linkedListObject.Cast<NodeCtrlBgChange>())
+        {
+            int id = b.Cos.listHaveCos[node.listIndex];
+            Assert.Equal(id, node.id);
+            Assert.Equal(b.Cos.dictViewCosNum[id].ToString(System.Globalization.CultureInfo.InvariantCulture), node.textNum!.Value);
+        }
     }
 }
