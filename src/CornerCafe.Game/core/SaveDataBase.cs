@@ -36,6 +36,13 @@ public static partial class SaveData
         private static readonly int[] retryWaitsMs = [5, 15, 45];
 
         private readonly ISaveFileSystem files;
+        private readonly SaveFileEncoder encoder = new();
+
+        // The file this store read or wrote last, as bytes and as the map they decode to: a load of
+        // an unchanged file takes the map from here instead of decrypting it again.
+        private string? syncedFile;
+        private byte[] syncedBytes = [];
+        private Dictionary<string, string> syncedMap = new();
 
         private string path;
         private string fileName;
@@ -82,11 +89,17 @@ public static partial class SaveData
                 saveDictionary = LoadBackupOfMissing(full, file);
                 return;
             }
-            switch (TryDecodeFile(full, out var map, out var reason))
+            if (TryReadUnchanged(full))
+            {
+                saveDictionary = new Dictionary<string, string>(syncedMap);
+                return;
+            }
+            switch (TryDecodeFile(full, out var map, out var reason, out var bytes))
             {
                 case Decode.Ok:
                     saveDictionary = map!;
                     trustedFiles.Add(full);
+                    Synced(full, bytes, map!);
                     break;
                 case Decode.Unreadable:
                     // The file may well be intact: it stays untrusted, so no save replaces it unseen.
@@ -108,9 +121,10 @@ public static partial class SaveData
             try
             {
                 if (!SafeToReplace(full, file)) return;
-                var json = JsonSerializer.SerializeToUtf8Bytes(new Serialization<string, string>(saveDictionary), SaveDataJson.Compact);
-                WriteFile(full, file, [.. bom, .. Encoding.UTF8.GetBytes(Crypt.EncryptBytes(json))]);
+                var content = encoder.Encode(saveDictionary);
+                WriteFile(full, file, content);
                 trustedFiles.Add(full);
+                Synced(full, content, saveDictionary);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -201,6 +215,28 @@ public static partial class SaveData
         public List<string> Keys() => new(saveDictionary.Keys);
 
         public void Clear() => saveDictionary.Clear();
+
+        private void Synced(string full, ReadOnlySpan<byte> content, Dictionary<string, string> map)
+        {
+            syncedFile = full;
+            if (syncedBytes.Length != content.Length) syncedBytes = new byte[content.Length];
+            content.CopyTo(syncedBytes);
+            syncedMap = new Dictionary<string, string>(map);
+        }
+
+        /// <summary>Whether the file holds exactly what this store read or wrote there last.</summary>
+        private bool TryReadUnchanged(string full)
+        {
+            if (syncedFile != full) return false;
+            try
+            {
+                return files.ReadAllBytes(full).AsSpan().SequenceEqual(syncedBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
 
         private static void CheckKey(string? key)
         {
@@ -493,13 +529,17 @@ public static partial class SaveData
             }
         }
 
-        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason)
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason) =>
+            TryDecodeFile(full, out map, out reason, out _);
+
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason, out byte[] bytes)
         {
             map = null;
+            bytes = [];
             string text;
             try
             {
-                var bytes = files.ReadAllBytes(full);
+                bytes = files.ReadAllBytes(full);
                 int start = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
                 text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
             }
