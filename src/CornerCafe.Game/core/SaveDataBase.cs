@@ -44,6 +44,10 @@ public static partial class SaveData
         private byte[] syncedBytes = [];
         private Dictionary<string, string> syncedMap = new();
 
+        // The text each list or map of plain values was stored as, with a copy of its entries:
+        // storing the same entries again keeps that text (and spares the file encoder its escaping).
+        private readonly Dictionary<string, (string text, Array entries)> collectionTexts = new();
+
         private string path;
         private string fileName;
         private Dictionary<string, string> saveDictionary;
@@ -163,7 +167,8 @@ public static partial class SaveData
         public void SetList<T>(string key, List<T> list)
         {
             CheckKey(key);
-            saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            if (!Plain<T>.Value) saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            else if (!StillStored(key, list)) Store(key, JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact), list.ToArray());
         }
 
         /// <summary>A new list read from the key's "target", or <paramref name="_default"/> itself when the key is absent.</summary>
@@ -177,7 +182,10 @@ public static partial class SaveData
         public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
         {
             CheckKey(key);
-            saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+            if (!Plain<TKey>.Value || !Plain<TValue>.Value)
+                saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+            else if (!StillStored(key, dictionary))
+                Store(key, JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented), dictionary.ToArray());
         }
 
         /// <summary>A new map read from the key's pairs, or <paramref name="_default"/> itself when the key is absent.</summary>
@@ -236,6 +244,52 @@ public static partial class SaveData
             {
                 return false;
             }
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these items, in this order.</summary>
+        private bool StillStored<T>(string key, List<T> list)
+        {
+            if (LastEntries(key) is not T[] before || before.Length != list.Count) return false;
+            var same = EqualityComparer<T>.Default;
+            for (int i = 0; i < before.Length; i++)
+            {
+                if (!same.Equals(list[i], before[i])) return false;
+            }
+            return true;
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these pairs, in this order.</summary>
+        private bool StillStored<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
+        {
+            if (LastEntries(key) is not KeyValuePair<TKey, TValue>[] before || before.Length != dictionary.Count) return false;
+            var sameKey = EqualityComparer<TKey>.Default;
+            var sameValue = EqualityComparer<TValue>.Default;
+            int i = 0;
+            foreach (var (k, v) in dictionary)
+            {
+                if (!sameKey.Equals(k, before[i].Key) || !sameValue.Equals(v, before[i].Value)) return false;
+                i++;
+            }
+            return true;
+        }
+
+        /// <summary>The entries kept for the key, when its text in the map is still the one stored with them.</summary>
+        private Array? LastEntries(string key)
+        {
+            if (!collectionTexts.TryGetValue(key, out var last)) return null;
+            return saveDictionary.TryGetValue(key, out var text) && ReferenceEquals(text, last.text) ? last.entries : null;
+        }
+
+        private void Store(string key, string text, Array entries)
+        {
+            saveDictionary[key] = text;
+            collectionTexts[key] = (text, entries);
+        }
+
+        /// <summary>Whether values of <typeparamref name="T"/> can be copied and compared by value (so a kept copy proves the text current).</summary>
+        private static class Plain<T>
+        {
+            public static readonly bool Value = typeof(T).IsPrimitive || typeof(T).IsEnum || typeof(T) == typeof(string);
         }
 
         private static void CheckKey(string? key)
