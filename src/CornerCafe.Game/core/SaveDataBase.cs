@@ -83,7 +83,7 @@ public static partial class SaveData
 
         public void Load() => Load(fileName);
 
-        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives an empty map.</summary>
+        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives its backup, or an empty map without one.</summary>
         public void Load(string file)
         {
             string full = path + file;
