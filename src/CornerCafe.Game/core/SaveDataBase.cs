@@ -330,10 +330,6 @@ public static partial class SaveData
         }
 
         /// <summary>
-        /// The map of a file that failed to decode is lost; the file itself is moved aside for
-        /// inspection and the backup, when it decodes, takes its place (in memory and on disk).
-        /// </summary>
-        /// <summary>
         /// A missing main file beside a backup means the file was lost after a save had moved it
         /// (or someone removed it): the backup is the progress, and it is put back in the main
         /// file's place, staying the backup as well.
@@ -363,7 +359,8 @@ public static partial class SaveData
         /// A temporary file left beside the main file comes from a save that was stopped (the
         /// process killed, the power lost). When it decodes and is not older than the main file,
         /// that save had written everything and only its renames were missing: they are done now.
-        /// Otherwise the save stopped while writing and the temporary file is removed.
+        /// Otherwise the save stopped while writing (or the file is the newer one) and the temporary
+        /// file is removed.
         /// </summary>
         private void FinishInterruptedSave(string full, string file)
         {
@@ -387,9 +384,13 @@ public static partial class SaveData
                 }
                 return;
             }
-            if (TryDelete(temp)) log.Log("the temporary file of an interrupted save of " + file + " was incomplete and has been removed");
+            if (TryDelete(temp)) log.Log("the temporary file of an interrupted save of " + file + " was incomplete or older than the file and has been removed");
         }
 
+        /// <summary>
+        /// The map of a file that failed to decode is lost; the file itself is moved aside for
+        /// inspection and the backup, when it decodes, takes its place (in memory and on disk).
+        /// </summary>
         private Dictionary<string, string> Recover(string full, string file, string reason)
         {
             trustedFiles.Remove(full);

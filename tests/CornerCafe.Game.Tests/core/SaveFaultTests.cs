@@ -197,7 +197,7 @@ public class SaveFaultTests
         AssertWholeSave(SaveData.Savedatabase, expected);
         Assert.False(File.Exists(t.SavePath + ".tmp"));
         Assert.Contains(older
-            ? "the temporary file of an interrupted save of " + FILE + " was incomplete and has been removed"
+            ? "the temporary file of an interrupted save of " + FILE + " was incomplete or older than the file and has been removed"
             : "the interrupted save of " + FILE + " was completed from its temporary file", host.Log.Lines);
     }
 
