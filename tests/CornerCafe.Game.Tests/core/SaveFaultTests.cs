@@ -118,6 +118,42 @@ public class SaveFaultTests
         AssertWholeSave(SaveData.Savedatabase, 4);
     }
 
+    // A stop while the next start finishes an interrupted save (its renames, then the folder
+    // flush): the start after that finishes it.
+    [Theory]
+    [InlineData(BACKUP_RENAME, 0)]
+    [InlineData(BACKUP_RENAME, 1)]
+    [InlineData(BACKUP_RENAME, 2)]
+    [InlineData(COMMIT_RENAME, 0)]
+    [InlineData(COMMIT_RENAME, 1)]
+    public void AStopWhileFinishingAnInterruptedSaveIsFinishedByTheStartAfter(int firstStop, int secondStop)
+    {
+        using var t = new SaveTestHost();
+        var fs = new FaultyFileSystem();
+        var store = new SaveData.SaveDataBase(t.DataDir + "/", FILE, fs);
+        for (int n = 1; n <= PREVIOUS; n++)
+        {
+            Fill(store, n);
+            store.Save(FILE);
+        }
+        fs.Arm(firstStop, Kind.Crash);
+        Fill(store, NEW);
+        Assert.Throws<SimulatedCrash>(() => store.Save(FILE));
+
+        t.Restart();
+        var again = new FaultyFileSystem();
+        again.Arm(secondStop, Kind.Crash);
+        Assert.Throws<SimulatedCrash>(() => new SaveData.SaveDataBase(t.DataDir + "/", FILE, again));
+        Assert.Equal(secondStop + 1, again.Operations.Count);
+
+        t.Restart();
+        SaveData.Load(FILE);
+        AssertWholeSave(SaveData.Savedatabase, NEW);
+        AssertWholeSave(new SaveData.SaveDataBase(t.DataDir + "/", FILE + ".bak"), PREVIOUS);
+        Assert.False(File.Exists(t.SavePath + ".tmp"));
+        Assert.Empty(t.CorruptCopies());
+    }
+
     [Fact]
     public void AFileRefusedLongerThanTheRetriesStaysAndOneLineSaysSo()
     {
