@@ -164,10 +164,11 @@ public class SaveFaultTests
         store.Save(FILE);
         var before = File.ReadAllBytes(t.SavePath);
 
-        fs.Arm(0, Kind.IoError);
+        fs.Arm(BACKUP_RENAME, Kind.IoError);
         Fill(store, 2);
         store.Save(FILE);
 
+        Assert.Equal(4, fs.Operations.Count(o => o == "move " + FILE + " " + FILE + ".bak"));
         Assert.Equal(before, File.ReadAllBytes(t.SavePath));
         Assert.False(File.Exists(t.SavePath + ".tmp"));
         Assert.Single(t.Host.Log.Lines, l => l.StartsWith("save", StringComparison.Ordinal));
