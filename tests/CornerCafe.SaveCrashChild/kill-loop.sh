@@ -11,7 +11,7 @@ child="$repo/tests/CornerCafe.SaveCrashChild/bin/Release/net10.0/CornerCafe.Save
 data=$(mktemp -d)
 out=$(mktemp)
 trap 'rm -rf "$data" "$out"' EXIT
-last=0 same=0 next=0 recovered=0
+last=0 same=0 next=0 finished=0 removed=0
 for ((run = 1; run <= runs; run++)); do
   : >"$out"
   dotnet "$child" "$data" >"$out" 2>/dev/null &
@@ -25,11 +25,12 @@ for ((run = 1; run <= runs; run++)); do
   if ! found=$(dotnet "$child" --check "$data" 2>"$out.log"); then
     echo "run $run: the save found ($found) is not whole"; cat "$out.log"; exit 1
   fi
-  grep -q "interrupted save" "$out.log" && recovered=$((recovered + 1))
+  if grep -q "was completed from its temporary file" "$out.log"; then finished=$((finished + 1)); fi
+  if grep -q "has been removed" "$out.log"; then removed=$((removed + 1)); fi
   if [ "$found" -eq "$reported" ]; then same=$((same + 1))
   elif [ "$found" -eq $((reported + 1)) ]; then next=$((next + 1))
   else echo "run $run: found save $found, the child had reported $reported"; exit 1; fi
   last=$found
 done
 rm -f "$out.log"
-echo "$runs of $runs restarts loaded a whole save: $same the last reported, $next the one being written ($recovered finished from the temporary file)"
+echo "$runs of $runs restarts loaded a whole save: $same the last reported, $next the one being written; $finished interrupted saves finished from their temporary file, $removed incomplete temporary files removed"

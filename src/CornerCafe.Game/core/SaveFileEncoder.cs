@@ -22,7 +22,7 @@ internal sealed class SaveFileEncoder
 
     // Each value's JSON string as written last, by key: most values are the same string objects
     // from one save to the next, and escaping the nested JSON texts is the larger part of the work.
-    private readonly Dictionary<string, (string value, byte[] json)> written = new();
+    private readonly Dictionary<string, (string value, byte[] json)> escaped = new();
 
     private readonly Utf8JsonWriter writer;
     private readonly Aes aes;
@@ -65,21 +65,21 @@ internal sealed class SaveFileEncoder
         Grow(ref file, bom.Length + Base64.GetMaxEncodedToUtf8Length(encrypted));
         bom.CopyTo(file, 0);
         Base64.EncodeToUtf8(cipher.AsSpan(0, encrypted), file.AsSpan(bom.Length), out _, out int written);
-        if (this.written.Count > map.Count) Forget(map);
+        if (escaped.Count > map.Count) Forget(map);
         return file.AsSpan(0, bom.Length + written);
     }
 
     private byte[] Escaped(string key, string value)
     {
-        if (written.TryGetValue(key, out var last) && ReferenceEquals(last.value, value)) return last.json;
+        if (escaped.TryGetValue(key, out var last) && ReferenceEquals(last.value, value)) return last.json;
         var text = JsonSerializer.SerializeToUtf8Bytes(value, SaveDataJson.Compact);
-        written[key] = (value, text);
+        escaped[key] = (value, text);
         return text;
     }
 
     private void Forget(Dictionary<string, string> map)
     {
-        foreach (var key in written.Keys.Where(k => !map.ContainsKey(k)).ToList()) written.Remove(key);
+        foreach (var key in escaped.Keys.Where(k => !map.ContainsKey(k)).ToList()) escaped.Remove(key);
     }
 
     private static void Grow(ref byte[] buffer, int length)
