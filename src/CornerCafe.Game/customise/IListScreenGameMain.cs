@@ -1,11 +1,10 @@
 namespace CornerCafe.Game.customise;
 
 /// <summary>
-/// What the furniture and costume list screens ask of the game controller (besides letting the
-/// stopped day go on when they close); the controller implements it and hands itself to the
-/// screens' <c>Init</c>.
+/// The room operations the furniture list asks of the game controller. The controller implements
+/// it beside the heads-up display's <c>IHudHost</c>, as which it reaches the list's <c>Init</c>.
 /// </summary>
-public interface IListScreenGameMain : IStopGameRestarter
+public interface IListScreenGameMain
 {
     /// <summary>Applies an owned furniture to its room slot and records it (a desk brings its chair).</summary>
     void ChangeFuniture(int id);

@@ -13,7 +13,7 @@ namespace CornerCafe.Game.customise;
 /// records at once. The screen opens and closes behind a fade to black and shows itself once the
 /// new icons have arrived, or after a second at the latest.
 /// </summary>
-public sealed class UiListBgChange : ListManagerBase
+public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();
@@ -40,11 +40,11 @@ public sealed class UiListBgChange : ListManagerBase
 
     public CanvasGroup? canvasGroup;
 
-    public IListScreenGameMain? gm;
+    public IHudHost? gm;
 
     public BGManager? bgManager;
 
-    public IListScreenUiManager? uiManager;
+    public UiManager? uiManager;
 
     public List<int> listHaveFuni = new();
 
@@ -68,7 +68,10 @@ public sealed class UiListBgChange : ListManagerBase
 
     private bool IsBgmMode => viewMode == ItemManager.TYPE_BGM;
 
-    public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager)
+    // The controller takes the furniture choices and moves the camera; it implements both faces.
+    private IListScreenGameMain? RoomHost => gm as IListScreenGameMain;
+
+    public void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager)
     {
         Node.SetActive(true);
         gm = gameMain;
@@ -81,7 +84,7 @@ public sealed class UiListBgChange : ListManagerBase
         isOpenList = false;
     }
 
-    public void OpenWindow(ActiveChangeDropButton? callback)
+    public void OpenWindow(Action<bool>? callback)
     {
         if (isFading) return;
         StartFadeOut(isOpen: true, isCloseOpen: false);
@@ -90,12 +93,12 @@ public sealed class UiListBgChange : ListManagerBase
     }
 
     /// <summary>Builds the screen for the first furniture type while it stays invisible.</summary>
-    public void PreOpenNoView(ActiveChangeDropButton? callback)
+    public void PreOpenNoView(Action<bool>? callback)
     {
         OpenWindow();
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         Node.SetActive(true);
-        cbActiveDropButton = callback;
+        cbActiveDropButton = callback == null ? null : new ActiveChangeDropButton(callback);
         viewMode = ItemManager.TYPE_BG;
         uiObjSelectCursorCtrl?.SetPosCursor(viewMode);
         MakeList(viewMode, null);
@@ -121,13 +124,13 @@ public sealed class UiListBgChange : ListManagerBase
     }
 
     /// <summary>Fades to black and then closes, handing over to <paramref name="cb"/>.</summary>
-    public void CloseToOpenWindow(int? viewmode, CallbackFadeoutFinish? cb)
+    public void CloseToOpenWindow(int? viewmode, Action? cb)
     {
         if (isFading) return;
         if (viewmode is { } mode) viewMode = mode;
         if (cb != null)
         {
-            cbFadeoutFinish = cb;
+            cbFadeoutFinish = cb == null ? null : new CallbackFadeoutFinish(cb);
             closeAndToNext = true;
             isOpenList = false;
         }
@@ -140,7 +143,7 @@ public sealed class UiListBgChange : ListManagerBase
         OpenWindowWithFade();
         StartFadeIn();
         cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
     }
 
     public void ManualUpdate(float delta)
@@ -285,7 +288,7 @@ public sealed class UiListBgChange : ListManagerBase
             ChangeSetIconImage(id, true);
             return;
         }
-        gm?.ChangeFuniture(id);
+        RoomHost?.ChangeFuniture(id);
         ChangeSetIconImage(id, false);
         if (ItemManager.SepTypeOnlyGet(id) == ItemManager.TYPE_UI) uiManager?.SetUiFrame();
     }
@@ -329,16 +332,16 @@ public sealed class UiListBgChange : ListManagerBase
     {
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         isOpenList = true;
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
         cbActiveDropButton?.Invoke(false);
-        gm?.SetPositionScrollInit();
+        RoomHost?.SetPositionScrollInit();
     }
 
     private void CloseWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         if (!closeAndToNext) gm?.RestartStopGame();
     }

@@ -14,7 +14,7 @@ namespace CornerCafe.Game.customise;
 /// on the selected member at once and recorded. Opens and closes behind a fade to black like the
 /// furniture list; a costume button of another type switches the list in place through black.
 /// </summary>
-public sealed class UiListCharaChange : ListManagerBase
+public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();
@@ -39,11 +39,11 @@ public sealed class UiListCharaChange : ListManagerBase
 
     public UiCharaChangeStaffViewMng? uiCharaChangeStaffViewMng;
 
-    public IListScreenGameMain? gm;
+    public IHudHost? gm;
 
     public CharactorMng? charaMng;
 
-    public IListScreenUiManager? uiManager;
+    public UiManager? uiManager;
 
     public List<int> listHaveCos = new();
 
@@ -69,7 +69,7 @@ public sealed class UiListCharaChange : ListManagerBase
 
     private int NowSelectStaff => uiCharaChangeStaffViewMng?.nowSelect ?? 0;
 
-    public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager)
+    public void Init(IHudHost gameMain, CharactorMng? cManager, UiManager uManager)
     {
         gm = gameMain;
         charaMng = cManager;
@@ -81,7 +81,7 @@ public sealed class UiListCharaChange : ListManagerBase
         isOpenList = false;
     }
 
-    public void OpenWindow(int viewmode, ActiveChangeDropButton? callback)
+    public void OpenWindow(int viewmode, Action<bool>? callback)
     {
         if (isFading) return;
         StartFadeOut(isOpen: true, isCloseOpen: false);
@@ -90,13 +90,13 @@ public sealed class UiListCharaChange : ListManagerBase
     }
 
     /// <summary>Builds the list of costume type <paramref name="viewmode"/> while the screen stays invisible.</summary>
-    public void PreOpenNoView(int viewmode, ActiveChangeDropButton? callback)
+    public void PreOpenNoView(int viewmode, Action<bool>? callback)
     {
         OpenWindow();
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         Node.SetActive(true);
         viewMode = viewmode;
-        cbActiveDropButton = callback;
+        cbActiveDropButton = callback == null ? null : new ActiveChangeDropButton(callback);
         MakeList(viewmode, null);
     }
 
@@ -124,11 +124,11 @@ public sealed class UiListCharaChange : ListManagerBase
     /// Fades to black; with <paramref name="cb"/> the screen then closes and hands over, without it
     /// the list is rebuilt for <paramref name="viewmode"/> and fades back in.
     /// </summary>
-    public void CloseToOpenWindow(int? viewmode, CallbackFadeoutFinish? cb)
+    public void CloseToOpenWindow(int? viewmode, Action? cb)
     {
         if (isFading) return;
         if (viewmode is { } mode) viewMode = mode;
-        cbFadeoutFinish = cb;
+        cbFadeoutFinish = cb == null ? null : new CallbackFadeoutFinish(cb);
         if (cb != null)
         {
             closeAndToNext = true;
@@ -143,7 +143,7 @@ public sealed class UiListCharaChange : ListManagerBase
         OpenWindowWithFade();
         StartFadeIn();
         cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
     }
 
     public void ManualUpdate(float delta)
@@ -336,7 +336,7 @@ public sealed class UiListCharaChange : ListManagerBase
         isOpenList = true;
         cbActiveDropButton?.Invoke(false);
         uiCharaChangeStaffViewMng?.Init(GameParams.StaffNum, charaMng, this);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
     }
 
     private void CloseWindowWithFade()
@@ -344,7 +344,7 @@ public sealed class UiListCharaChange : ListManagerBase
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
         uiCharaChangeStaffViewMng?.CloseStaffView();
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
+        uiManager?.SetBarButton(UiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         if (!closeAndToNext) gm?.RestartStopGame();
     }
