@@ -1,10 +1,11 @@
 namespace CornerCafe.Game.customise;
 
 /// <summary>
-/// The room operations the furniture list asks of the game controller. The controller implements
-/// it beside the heads-up display's <c>IHudHost</c>, as which it reaches the list's <c>Init</c>.
+/// What the furniture and costume list screens ask of the game controller (besides letting the
+/// stopped day go on when they close); the controller implements it and hands itself to the
+/// screens' <c>Init</c>.
 /// </summary>
-public interface IListScreenGameMain
+public interface IListScreenGameMain : IStopGameRestarter
 {
     /// <summary>Applies an owned furniture to its room slot and records it (a desk brings its chair).</summary>
     void ChangeFuniture(int id);

@@ -40,11 +40,11 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
 
     public CanvasGroup? canvasGroup;
 
-    public IHudHost? gm;
+    public IListScreenGameMain? gm;
 
     public BGManager? bgManager;
 
-    public UiManager? uiManager;
+    public IListScreenUiManager? uiManager;
 
     public List<int> listHaveFuni = new();
 
@@ -68,10 +68,7 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
 
     private bool IsBgmMode => viewMode == ItemManager.TYPE_BGM;
 
-    // The controller takes the furniture choices and moves the camera; it implements both faces.
-    private IListScreenGameMain? RoomHost => gm as IListScreenGameMain;
-
-    public void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager)
+    public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager)
     {
         Node.SetActive(true);
         gm = gameMain;
@@ -84,7 +81,7 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         isOpenList = false;
     }
 
-    public void OpenWindow(Action<bool>? callback)
+    public void OpenWindow(ActiveChangeDropButton? callback)
     {
         if (isFading) return;
         StartFadeOut(isOpen: true, isCloseOpen: false);
@@ -93,12 +90,12 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
     }
 
     /// <summary>Builds the screen for the first furniture type while it stays invisible.</summary>
-    public void PreOpenNoView(Action<bool>? callback)
+    public void PreOpenNoView(ActiveChangeDropButton? callback)
     {
         OpenWindow();
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         Node.SetActive(true);
-        cbActiveDropButton = callback == null ? null : new ActiveChangeDropButton(callback);
+        cbActiveDropButton = callback;
         viewMode = ItemManager.TYPE_BG;
         uiObjSelectCursorCtrl?.SetPosCursor(viewMode);
         MakeList(viewMode, null);
@@ -124,13 +121,13 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
     }
 
     /// <summary>Fades to black and then closes, handing over to <paramref name="cb"/>.</summary>
-    public void CloseToOpenWindow(int? viewmode, Action? cb)
+    public void CloseToOpenWindow(int? viewmode, CallbackFadeoutFinish? cb)
     {
         if (isFading) return;
         if (viewmode is { } mode) viewMode = mode;
         if (cb != null)
         {
-            cbFadeoutFinish = cb == null ? null : new CallbackFadeoutFinish(cb);
+            cbFadeoutFinish = cb;
             closeAndToNext = true;
             isOpenList = false;
         }
@@ -143,7 +140,7 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         OpenWindowWithFade();
         StartFadeIn();
         cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
     public void ManualUpdate(float delta)
@@ -288,7 +285,7 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
             ChangeSetIconImage(id, true);
             return;
         }
-        RoomHost?.ChangeFuniture(id);
+        gm?.ChangeFuniture(id);
         ChangeSetIconImage(id, false);
         if (ItemManager.SepTypeOnlyGet(id) == ItemManager.TYPE_UI) uiManager?.SetUiFrame();
     }
@@ -332,16 +329,16 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
     {
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         isOpenList = true;
-        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
         cbActiveDropButton?.Invoke(false);
-        RoomHost?.SetPositionScrollInit();
+        gm?.SetPositionScrollInit();
     }
 
     private void CloseWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
-        uiManager?.SetBarButton(UiManager.BARBUTTON_SKIP);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         if (!closeAndToNext) gm?.RestartStopGame();
     }

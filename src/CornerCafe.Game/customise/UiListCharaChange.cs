@@ -39,11 +39,11 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
 
     public UiCharaChangeStaffViewMng? uiCharaChangeStaffViewMng;
 
-    public IHudHost? gm;
+    public IListScreenGameMain? gm;
 
     public CharactorMng? charaMng;
 
-    public UiManager? uiManager;
+    public IListScreenUiManager? uiManager;
 
     public List<int> listHaveCos = new();
 
@@ -69,7 +69,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
 
     private int NowSelectStaff => uiCharaChangeStaffViewMng?.nowSelect ?? 0;
 
-    public void Init(IHudHost gameMain, CharactorMng? cManager, UiManager uManager)
+    public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager)
     {
         gm = gameMain;
         charaMng = cManager;
@@ -81,7 +81,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         isOpenList = false;
     }
 
-    public void OpenWindow(int viewmode, Action<bool>? callback)
+    public void OpenWindow(int viewmode, ActiveChangeDropButton? callback)
     {
         if (isFading) return;
         StartFadeOut(isOpen: true, isCloseOpen: false);
@@ -90,13 +90,13 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
     }
 
     /// <summary>Builds the list of costume type <paramref name="viewmode"/> while the screen stays invisible.</summary>
-    public void PreOpenNoView(int viewmode, Action<bool>? callback)
+    public void PreOpenNoView(int viewmode, ActiveChangeDropButton? callback)
     {
         OpenWindow();
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         Node.SetActive(true);
         viewMode = viewmode;
-        cbActiveDropButton = callback == null ? null : new ActiveChangeDropButton(callback);
+        cbActiveDropButton = callback;
         MakeList(viewmode, null);
     }
 
@@ -124,11 +124,11 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
     /// Fades to black; with <paramref name="cb"/> the screen then closes and hands over, without it
     /// the list is rebuilt for <paramref name="viewmode"/> and fades back in.
     /// </summary>
-    public void CloseToOpenWindow(int? viewmode, Action? cb)
+    public void CloseToOpenWindow(int? viewmode, CallbackFadeoutFinish? cb)
     {
         if (isFading) return;
         if (viewmode is { } mode) viewMode = mode;
-        cbFadeoutFinish = cb == null ? null : new CallbackFadeoutFinish(cb);
+        cbFadeoutFinish = cb;
         if (cb != null)
         {
             closeAndToNext = true;
@@ -143,7 +143,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         OpenWindowWithFade();
         StartFadeIn();
         cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
     public void ManualUpdate(float delta)
@@ -336,7 +336,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         isOpenList = true;
         cbActiveDropButton?.Invoke(false);
         uiCharaChangeStaffViewMng?.Init(GameParams.StaffNum, charaMng, this);
-        uiManager?.SetBarButton(UiManager.BARBUTTON_RANDOM);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
     private void CloseWindowWithFade()
@@ -344,7 +344,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
         uiCharaChangeStaffViewMng?.CloseStaffView();
-        uiManager?.SetBarButton(UiManager.BARBUTTON_SKIP);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         if (!closeAndToNext) gm?.RestartStopGame();
     }
