@@ -48,6 +48,7 @@ public static class WindowRunner
 
     private static int Loop(EngineHost host, RaylibRenderBackend renderer, CommandLineOptions options, IGameEntry entry)
     {
+        var days = new DayReportWriter(entry, options.Report, options.Days);
         entry.Start(host);
         int fps = 0;
         long frames = 0;
@@ -62,6 +63,7 @@ public static class WindowRunner
             host.Render(entry.BarColor);
             frames++;
             if (options.Frames is { } limit && frames >= limit) break;
+            if (days.Finished) break;
         }
         if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
         return 0;
