@@ -74,8 +74,8 @@ public static class KitchenBuilder
         empty.Node.SetActive(false);
 
         var cover = UiBox.Picture(node, "Lock", 108f, 75f, PANEL_W, PANEL_H, AssetNames.FOOD_COVER_LOCK, sliced: true);
-        UiBox.Label(cover.Node, "Caption", 108f, 48f, 200f, 36f, "Rank", 28f, COLOR_LIGHT_TEXT);
-        view.textUnLockRank = UiBox.Label(cover.Node, "UnlockRank", 108f, 92f, 200f, 56f, "", 48f, COLOR_LIGHT_TEXT);
+        UiBox.Label(cover.Node, "Caption", 84f, 124f, 90f, 34f, "Rank", 26f, COLOR_LIGHT_TEXT);
+        view.textUnLockRank = UiBox.Label(cover.Node, "UnlockRank", 148f, 124f, 60f, 34f, "", 30f, COLOR_LIGHT_TEXT);
         view.objLock = cover.Node;
         cover.Node.SetActive(false);
         return view;

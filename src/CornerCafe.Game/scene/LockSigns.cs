@@ -15,6 +15,9 @@ public static class LockSigns
 {
     public static readonly Vector2 NUMBER_POSITION = new(0f, 0.55f);
     public const float NUMBER_SCALE = 0.55f;
+
+    /// <summary>The digit pictures carry side margins; the digits of a rank close up over them.</summary>
+    public const float DIGIT_SPACING = -10f;
     public const int SIGN_ORDER = -25;
     public const int NUMBER_ORDER = -24;
 
@@ -36,7 +39,7 @@ public static class LockSigns
     public static NumViewManager Digits(Scene scene, Node parent, int order)
     {
         var node = scene.CreateNode("Number", parent);
-        var view = node.AddComponent(new NumViewManager { pos = NumViewBase.Position.POSITION_CENTER });
+        var view = node.AddComponent(new NumViewManager { pos = NumViewBase.Position.POSITION_CENTER, characterSpacing = DIGIT_SPACING });
         for (int d = 0; d < 10; d++) view.spriteNumbers[d] = ScenePictures.Load(AssetNames.Digit(d));
         view.spriteComma = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_COMMA));
         view.spritePlus = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_PLUS));
