@@ -20,11 +20,12 @@ public static class BuiltProgram
         }
     }
 
-    /// <summary>Starts `dotnet CornerCafe.dll ARGS` with its output captured.</summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Starts `dotnet CornerCafe.dll ARGS` with its output captured (in <paramref name="workingDirectory"/> when given).</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
+            WorkingDirectory = workingDirectory ?? "",
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,

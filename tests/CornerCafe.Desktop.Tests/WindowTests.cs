@@ -3,6 +3,7 @@ using System.Globalization;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Game.scene;
+using static CornerCafe.Desktop.Tests.WindowProbe;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -121,16 +122,6 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         }
     }
 
-    private static string FindWindow(IReadOnlyDictionary<string, string> env) =>
-        XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-
-    private static (int x, int y) DesignToPixel(float designX, float designY, int width, int height)
-    {
-        float scale = MathF.Min(width / 720f, height / 1280f);
-        float offX = (width - 720f * scale) / 2f, offY = (height - 1280f * scale) / 2f;
-        return ((int)(offX + designX * scale), (int)(offY + (1280f - designY) * scale));
-    }
-
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<int>();
@@ -141,37 +132,6 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
                 seen.Add(c.R << 16 | c.G << 8 | c.B);
             }
         return seen.Count;
-    }
-
-    private static bool Near((int r, int g, int b) expected, Color actual) =>
-        Math.Abs(expected.r - actual.R) <= 12 && Math.Abs(expected.g - actual.G) <= 12 && Math.Abs(expected.b - actual.B) <= 12;
-
-    private static void AssertNear((int r, int g, int b) expected, Color actual, string what) =>
-        Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
-
-    private static string XDoTool(IReadOnlyDictionary<string, string> env, params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (k, v) in env) psi.Environment[k] = v;
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEndAsync();
-        var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + error.Result);
-        return output.Result;
-    }
-
-    private static int ShellValue(string shell, string key)
-    {
-        foreach (var line in shell.Split('\n'))
-            if (line.StartsWith(key + "=", StringComparison.Ordinal)) return int.Parse(line[(key.Length + 1)..], CultureInfo.InvariantCulture);
-        throw new InvalidOperationException("xdotool gave no " + key + ": " + shell);
     }
 
     private static bool WaitForLogLine(string logFile, string line, TimeSpan limit, Process program)

@@ -1,6 +1,9 @@
+using CornerCafe.Desktop.Audio;
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Desktop.Raylib;
+using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -13,19 +16,25 @@ public static class WindowRunner
     /// <summary>The window's title (window tests find it by this name).</summary>
     public const string Title = "Corner Cafe";
 
+    /// <summary>The font of the paused and muted marks.</summary>
+    public const string OverlayFont = "Fredoka-SemiBold";
+
+    /// <summary>Start of the log line naming the file of an F12 screenshot.</summary>
+    public const string ScreenshotSavedLine = "screenshot saved: ";
+
     public static int Run(CommandLineOptions options, IGameEntry entry)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(WindowSize.DesignWidth / 2, WindowSize.DesignHeight / 2, Title);
+        using var captures = RaylibCaptureFolder.OpenWindowInside(
+            () => Rl.InitWindow(WindowSize.DesignWidth / 2, WindowSize.DesignHeight / 2, Title));
         if (!Rl.IsWindowReady())
         {
             Console.Error.WriteLine("CornerCafe: the window could not be opened (is a display available? try --headless)");
             return 1;
         }
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(WindowSize.DesignWidth / 4, WindowSize.DesignHeight / 4);
-        PlaceWindow();
+        Rl.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
 
         EngineHost? host = null;
         var renderer = new RaylibRenderBackend(line => host?.Log.LogWarning(line));
@@ -35,7 +44,7 @@ public static class WindowRunner
             host = HostFactory.Create(options, renderer, audio, new RaylibInputSource(), launchBrowser: true);
             if (noSound) host.Log.Log(RaylibAudioDevice.NoDeviceLine);
             var running = host;
-            return FrameLoop.Guard(running, () => Loop(running, renderer, options, entry));
+            return FrameLoop.Guard(running, () => Loop(running, renderer, options, entry, captures));
         }
         finally
         {
@@ -46,36 +55,70 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(EngineHost host, RaylibRenderBackend renderer, CommandLineOptions options, IGameEntry entry)
+    private static int Loop(EngineHost host, RaylibRenderBackend renderer, CommandLineOptions options, IGameEntry entry, RaylibCaptureFolder captures)
     {
-        var days = new DayReportWriter(entry, options.Report, options.Days);
-        entry.Start(host);
-        int fps = 0;
-        long frames = 0;
-        while (!Rl.WindowShouldClose())
+        string dataDir = host.Platform.PersistentDataPath;
+        var settings = DesktopSettingsFile.Load(dataDir, host.Log.Log);
+        var display = RaylibDisplay.Open(settings);
+        try
         {
-            if (host.Platform.TargetFrameRate != fps)
+            var pauser = host.Audio is RaylibAudioDevice device ? device.Pauser : new VoicePauser(() => []);
+            var pause = new FocusPause(settings.PauseOnFocusLoss, pauser);
+            var mute = new MuteSwitch(host.Audio);
+            host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
+
+            var days = new DayReportWriter(entry, options.Report, options.Days);
+            entry.Start(host);
+            int fps = 0;
+            long frames = 0;
+            while (!Rl.WindowShouldClose())
             {
-                fps = host.Platform.TargetFrameRate;
-                Rl.SetTargetFPS(Math.Max(0, fps));
+                if (host.Platform.TargetFrameRate != fps)
+                {
+                    fps = host.Platform.TargetFrameRate;
+                    Rl.SetTargetFPS(Math.Max(0, fps));
+                }
+                var actions = ReadShortcuts();
+                if (actions.HasFlag(HostAction.ToggleBorderless)) display.Switch(DisplayMode.Borderless);
+                if (actions.HasFlag(HostAction.ToggleFullscreen)) display.Switch(DisplayMode.Fullscreen);
+                if (actions.HasFlag(HostAction.ToggleMute)) mute.Toggle();
+                display.Track();
+
+                pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
+                host.Render(entry.BarColor);
+                if (actions.HasFlag(HostAction.Screenshot))
+                {
+                    SaveScreenshot(host, renderer, dataDir);
+                    captures.Sweep();
+                }
+                frames++;
+                if (options.Frames is { } limit && frames >= limit) break;
+                if (days.Finished) break;
             }
-            host.Step(Rl.GetFrameTime());
-            host.Render(entry.BarColor);
-            frames++;
-            if (options.Frames is { } limit && frames >= limit) break;
-            if (days.Finished) break;
+            if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
+            return 0;
         }
-        if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
-        return 0;
+        finally
+        {
+            DesktopSettingsFile.Save(dataDir, display.State.Store(settings), host.Log.Log);
+        }
     }
 
-    private static void PlaceWindow()
+    private static HostAction ReadShortcuts()
     {
-        int monitor = Rl.GetCurrentMonitor();
-        var (w, h) = WindowSize.ForMonitor(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
-        Rl.SetWindowSize(w, h);
-        var origin = Rl.GetMonitorPosition(monitor);
-        int mw = Rl.GetMonitorWidth(monitor), mh = Rl.GetMonitorHeight(monitor);
-        if (mw > 0 && mh > 0) Rl.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+        var pressed = new HashSet<Key>();
+        var down = new HashSet<Key>();
+        foreach (var (key, rl) in RaylibInputSource.Keys)
+        {
+            if (Rl.IsKeyPressed(rl)) pressed.Add(key);
+            if (Rl.IsKeyDown(rl)) down.Add(key);
+        }
+        return HostShortcuts.Read(pressed, down);
+    }
+
+    private static void SaveScreenshot(EngineHost host, RaylibRenderBackend renderer, string dataDir)
+    {
+        var path = ScreenshotNames.Next(ScreenshotNames.Folder(dataDir), DateTime.Now);
+        if (renderer.SaveScreenshot(path)) host.Log.Log(ScreenshotSavedLine + path);
     }
 }

@@ -1,3 +1,4 @@
+using CornerCafe.Desktop.Audio;
 using CornerCafe.Engine.Audio;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -16,9 +17,10 @@ public sealed class RaylibAudioDevice : IAudioDevice
     private readonly List<RaylibAudioVoice> voices = new();
     private float masterVolume = 1f;
 
-    private RaylibAudioDevice()
-    {
-    }
+    private RaylibAudioDevice() => Pauser = new VoicePauser(() => voices);
+
+    /// <summary>Pauses and resumes every playing voice of this device together.</summary>
+    public VoicePauser Pauser { get; }
 
     /// <summary>Opens the default sound output; without one, a silent device that keeps time.</summary>
     public static IAudioDevice Open(out bool fellBack)

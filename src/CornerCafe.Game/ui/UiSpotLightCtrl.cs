@@ -5,8 +5,13 @@ using CornerCafe.Engine.UI;
 
 namespace CornerCafe.Game.ui;
 
-/// <summary>The spotlight over the selected staff member; once closed it fades out and removes itself.</summary>
-public sealed class UiSpotLightCtrl : Component
+/// <summary>
+/// The spotlight over the selected staff member; once closed it fades out and removes itself.
+/// While enabled it advances through <see cref="UpdateManager"/> (with <see cref="useUpdateManager"/>),
+/// so it runs whatever the game controller's own frame does; otherwise its owner calls
+/// <see cref="ManualUpdate"/>.
+/// </summary>
+public sealed class UiSpotLightCtrl : Component, IUpdatable
 {
     public const string SPOTANIM_STAT = "stat";
     public const int SPOTANIM_OPEN = 1;
@@ -46,8 +51,20 @@ public sealed class UiSpotLightCtrl : Component
         if (remainTime <= 0f) Node.Destroy();
     }
 
-    protected override void Update(float deltaTime)
+    public void UpdateMe() => ManualUpdate(Scene.Time.DeltaTime);
+
+    protected override void OnEnable()
     {
-        if (useUpdateManager) ManualUpdate(deltaTime);
+        if (useUpdateManager) UpdateManager.AddUpdatable(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
     }
 }

@@ -59,7 +59,7 @@ internal sealed class ListFixture : IDisposable
         Grid.space_side = 20;
         Grid.space_updown = 20;
 
-        List = T.Root.AddComponent<TestList>();
+        List = T.Scene.CreateNode("screen", T.Root).AddComponent<TestList>();
         List.scrollCtrlEx = Grid;
         List.rectContents = Content;
         // The view exists for a while before its first list.

@@ -209,4 +209,28 @@ public sealed class ScrollListTests
         Assert.Equal(250f, f.ContentY, 3);
         Assert.Equal(10, f.Grid.nowStartIndex);
     }
+
+    [Fact]
+    public void TheScreenOpensAndClosesThroughItsWindow()
+    {
+        using var f = new ListFixture(450);
+        var window = f.T.Rect("window", Vector2.Zero, new Vector2(600, 800), f.T.Layer());
+        var win = window.Node.AddComponent<WindowCtrl>();
+        win.CloseWindow(true);
+        f.List.winMain = win;
+        f.List.Node.SetActive(false);
+
+        f.List.OpenWindow();
+        Assert.True(f.List.Node.ActiveSelf);
+        Assert.True(window.Node.ActiveSelf);
+
+        win.CloseErase = WindowCtrl.WindowType.quart;
+        f.List.CloseWindow(false);
+        f.T.Run(0.5f);
+        Assert.True(window.Node.ActiveSelf);
+        f.List.CloseWindow();
+        f.T.Run(0.2f);
+        Assert.False(window.Node.ActiveSelf);
+        Assert.True(f.List.Node.ActiveSelf);
+    }
 }

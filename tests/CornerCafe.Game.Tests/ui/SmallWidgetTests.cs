@@ -40,6 +40,25 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.False(light.Node.IsDestroyed);
         t.Step(2);
         Assert.True(light.Node.IsDestroyed);
+        Assert.DoesNotContain(ctrl, UpdateManager.manager.UpdatableArray);
+    }
+
+    [Fact]
+    public void SpotlightRunsThroughTheRegistryOnlyWhileEnabled()
+    {
+        var light = t.Rect("spot", Vector2.Zero, new Vector2(100, 100));
+        var ctrl = light.Node.AddComponent<UiSpotLightCtrl>();
+        Assert.Contains(ctrl, UpdateManager.manager.UpdatableArray);
+        ctrl.CloseSpotLight();
+        ctrl.Enabled = false;
+        Assert.DoesNotContain(ctrl, UpdateManager.manager.UpdatableArray);
+        t.Run(1f);
+        Assert.False(light.Node.IsDestroyed);
+        Assert.Equal(0.5f, ctrl.remainTime);
+
+        ctrl.ManualUpdate(0.5f);
+        t.Step();
+        Assert.True(light.Node.IsDestroyed);
     }
 
     [Fact]

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using CornerCafe.Desktop.Hosting;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace CornerCafe.Desktop.Tests;
+
+/// <summary>What the window tests do to the program's window from outside (xdotool) and read from its pictures.</summary>
+public static class WindowProbe
+{
+    public static string FindWindow(IReadOnlyDictionary<string, string> env) =>
+        XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
+    /// <summary>The window's drawing area in pixels.</summary>
+    public static (int width, int height) Size(IReadOnlyDictionary<string, string> env, string window)
+    {
+        var geometry = XDoTool(env, "getwindowgeometry", "--shell", window);
+        return (ShellValue(geometry, "WIDTH"), ShellValue(geometry, "HEIGHT"));
+    }
+
+    /// <summary>Presses a key (or a chord like "alt+Return") long enough for a frame to see it, the window having the focus.</summary>
+    public static void Press(IReadOnlyDictionary<string, string> env, string window, string key)
+    {
+        XDoTool(env, "windowfocus", "--sync", window);
+        XDoTool(env, "keydown", key);
+        Thread.Sleep(250);
+        XDoTool(env, "keyup", key);
+    }
+
+    public static (int x, int y) DesignToPixel(float designX, float designY, int width, int height)
+    {
+        float scale = MathF.Min(width / 720f, height / 1280f);
+        float offX = (width - 720f * scale) / 2f, offY = (height - 1280f * scale) / 2f;
+        return ((int)(offX + designX * scale), (int)(offY + (1280f - designY) * scale));
+    }
+
+    public static bool Near((int r, int g, int b) expected, Color actual) =>
+        Math.Abs(expected.r - actual.R) <= 12 && Math.Abs(expected.g - actual.G) <= 12 && Math.Abs(expected.b - actual.B) <= 12;
+
+    public static void AssertNear((int r, int g, int b) expected, Color actual, string what) =>
+        Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
+
+    /// <summary>Pixels of row <paramref name="y"/> between <paramref name="x0"/> and <paramref name="x1"/> that are neither colour: the blur of an edge between them.</summary>
+    public static int BlurredPixels(Image image, int y, int x0, int x1, (int r, int g, int b) a, (int r, int g, int b) b)
+    {
+        int count = 0;
+        for (int x = x0; x <= x1; x++)
+        {
+            var c = Rl.GetImageColor(image, x, y);
+            if (!Near(a, c) && !Near(b, c)) count++;
+        }
+        return count;
+    }
+
+    public static string XDoTool(IReadOnlyDictionary<string, string> env, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env) psi.Environment[k] = v;
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException("xdotool " + string.Join(' ', args) + " failed: " + error.Result);
+        return output.Result;
+    }
+
+    public static int ShellValue(string shell, string key)
+    {
+        foreach (var line in shell.Split('\n'))
+            if (line.StartsWith(key + "=", StringComparison.Ordinal)) return int.Parse(line[(key.Length + 1)..], CultureInfo.InvariantCulture);
+        throw new InvalidOperationException("xdotool gave no " + key + ": " + shell);
+    }
+
+    /// <summary>Waits until the log has <paramref name="count"/> lines starting with <paramref name="prefix"/>; those lines, or fewer when the program ended or time ran out.</summary>
+    public static List<string> WaitForLogLines(string logFile, string prefix, int count, TimeSpan limit, Process program)
+    {
+        var watch = Stopwatch.StartNew();
+        var found = new List<string>();
+        while (watch.Elapsed < limit)
+        {
+            found = ReadLines(logFile).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            if (found.Count >= count || program.HasExited) return found;
+            Thread.Sleep(100);
+        }
+        return found;
+    }
+
+    /// <summary>Waits until the window has the given size; false when it did not get it in time.</summary>
+    public static bool WaitForSize(IReadOnlyDictionary<string, string> env, string window, (int width, int height) size, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+        {
+            if (Size(env, window) == size) return true;
+            Thread.Sleep(100);
+        }
+        return false;
+    }
+
+    private static List<string> ReadLines(string file)
+    {
+        var lines = new List<string>();
+        if (!File.Exists(file)) return lines;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        string? l;
+        while ((l = reader.ReadLine()) != null) lines.Add(l);
+        return lines;
+    }
+}

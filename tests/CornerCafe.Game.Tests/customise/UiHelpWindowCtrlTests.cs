@@ -1,0 +1,211 @@
+using System.Numerics;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.core;
+using CornerCafe.Game.customise;
+using CornerCafe.Game.scene;
+
+namespace CornerCafe.Game.Tests.customise;
+
+public sealed class UiHelpWindowCtrlTests : IDisposable
+{
+    private static readonly Vector2 Close = new(270, 490);
+    private static readonly Vector2 Next = new(220, -265);
+    private static readonly Vector2 Prev = new(-220, -265);
+
+    private readonly CollectHelpFixture f = new();
+    private readonly CollectHelpFixture.Owner gm = new();
+    private readonly UiHelpWindowCtrl help;
+
+    public UiHelpWindowCtrlTests()
+    {
+        GameParams.InitParams(false, false);
+        help = HelpWindowBuilder.Build(f.T.Canvas.RectTransform);
+        Run(() => help.Init(gm));
+    }
+
+    public void Dispose() => f.Dispose();
+
+    // Calls the window as the game's frame would, so that its picture loads resume on the main thread.
+    private void Run(Action call) => f.T.Call(() =>
+    {
+        call();
+        return Task.CompletedTask;
+    });
+
+    private void Open()
+    {
+        Run(help.OpenWindow);
+        f.Settle();
+    }
+
+    private void Tap(Vector2 at)
+    {
+        f.T.Call(() =>
+        {
+            f.T.Tap(at);
+            return Task.CompletedTask;
+        });
+        f.Settle();
+    }
+
+    private string PageNo => help.textPageNo!.Value;
+
+    [Fact]
+    public void OpensOnTheFirstPageAndTheArrowsTurnThroughEveryPage()
+    {
+        Assert.False(help.Node.ActiveSelf);
+        Open();
+        Assert.True(help.Node.ActiveSelf);
+        int count = help.pages.Count;
+        Assert.Equal(8, count);
+        Assert.Equal("1 / 8", PageNo);
+        Assert.Equal("A day at the cafe", help.textTitle!.Value);
+        Assert.StartsWith("Each business day lasts three minutes.", help.textBody!.Value);
+        Assert.False(help.objPrev!.ActiveSelf);
+        Assert.True(help.objNext!.ActiveSelf);
+
+        var titles = new List<string> { help.textTitle.Value };
+        for (int i = 1; i < count; i++)
+        {
+            Tap(Next);
+            titles.Add(help.textTitle.Value);
+            Assert.Equal($"{i + 1} / 8", PageNo);
+        }
+        Assert.Equal(help.pages.Select(p => p.Title), titles);
+        Assert.False(help.objNext.ActiveSelf);
+        Assert.True(help.objPrev.ActiveSelf);
+        Assert.Contains("Se_" + AssetNames.D6(GameConsts.SE_MENUSELECT), f.T.SeClips());
+
+        help.OnClickNext();
+        Assert.Equal("8 / 8", PageNo);
+        Tap(Prev);
+        Assert.Equal("7 / 8", PageNo);
+
+        // A new opening starts at the beginning again.
+        help.CloseWindow(true);
+        Open();
+        Assert.Equal("1 / 8", PageNo);
+        Assert.False(help.objPrev.ActiveSelf);
+    }
+
+    [Fact]
+    public void EveryPageShowsItsPictureFromEitherStore()
+    {
+        Open();
+        for (int i = 0; i < help.pages.Count; i++)
+        {
+            Run(() => help.ShowPage(i));
+            f.Settle();
+            var page = help.pages[i];
+            Assert.True(help.imagePicture!.Node.ActiveSelf, page.Name);
+            Assert.NotNull(help.imagePicture.Sprite);
+            if (page.Address != null) Assert.Equal(1, f.T.Host.Addressables.RefCount(page.Address));
+        }
+        Assert.Empty(f.T.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void TurningPastALoadingPictureShowsThePictureOfThePageShown()
+    {
+        Open();
+        int dressing = help.pages.ToList().FindIndex(p => p.Address != null);
+        var address = help.pages[dressing].Address!;
+
+        // Onto the addressed picture and straight off it again, before it has loaded.
+        Run(() => help.ShowPage(dressing));
+        Run(() => help.ShowPage(dressing + 1));
+        f.Settle();
+        var shown = f.T.Host.Resources.LoadSprite(help.pages[dressing + 1].Picture!);
+        Assert.Same(shown, help.imagePicture!.Sprite);
+
+        // Onto it twice in a row: one picture held, and it is shown.
+        Run(() => help.ShowPage(dressing));
+        Run(() => help.ShowPage(dressing));
+        f.Settle();
+        Assert.Equal(1, f.T.Host.Addressables.RefCount(address));
+        Assert.True(help.imagePicture.Node.ActiveSelf);
+        Assert.NotSame(shown, help.imagePicture.Sprite);
+
+        help.Node.Destroy();
+        f.T.Step();
+        Assert.Equal(0, f.T.Host.Addressables.RefCount(address));
+    }
+
+    [Fact]
+    public void TheCloseButtonClosesRestartsTheDayAndPlaysTheCancelSound()
+    {
+        Open();
+        Tap(Close);
+        Assert.Equal(1, gm.Restarts);
+        Assert.Equal(["Se_" + AssetNames.D6(GameConsts.SE_CANCEL)], f.T.SeClips());
+        Assert.False(help.Node.ActiveSelf);
+        Assert.All(help.windowCtrl!.buttons!, b => Assert.False(b.Interactable));
+    }
+
+    [Fact]
+    public void EveryPageFitsItsBoxes()
+    {
+        Open();
+        for (int i = 0; i < help.pages.Count; i++)
+        {
+            help.ShowPage(i);
+            var name = help.pages[i].Name;
+            Assert.True(help.textTitle!.PreferredWidth <= help.textTitle.RectTransform.Size.X, name + " title");
+            Assert.True(help.textBody!.PreferredHeight <= help.textBody.RectTransform.Size.Y, name + " body");
+        }
+        Assert.True(help.textKeys!.PreferredHeight <= help.textKeys.RectTransform.Size.Y);
+    }
+
+    [Fact]
+    public void TheKeySlotListsTheKeysOfTheGame()
+    {
+        Open();
+        Assert.True(help.objKeys!.ActiveInHierarchy);
+        Assert.Equal("F11 or Alt+Enter: window or full screen\nM: sound on or off\nF12: screenshot", help.textKeys!.Value);
+    }
+
+    [Fact]
+    public void TheFrameIsTakenOnceAtInitialisation()
+    {
+        f.Settle();
+        var frame = help.frameChangeCtrl!.imageUi!;
+        var first = frame.Sprite;
+        Assert.NotNull(first);
+        var firstName = AssetNames.UiFrame(GameConsts.FUNI_INIT_UI);
+        Assert.Equal(1, f.T.Host.Addressables.RefCount(firstName));
+
+        const int other = 3001;
+        Game.catalogue.ItemManager.AddFuniture(Game.catalogue.ItemManager.TYPE_UI, other, 1, false);
+        GameParams.SetFuniture(Game.catalogue.ItemManager.TYPE_UI, other, false);
+        Open();
+        Assert.Same(first, frame.Sprite);
+        Assert.Equal(0, f.T.Host.Addressables.RefCount(AssetNames.UiFrame(other)));
+    }
+}
+
+/// <summary>A help window over content without pages or keys still opens, closes and leaves the key slot out.</summary>
+public sealed class UiHelpWindowWithoutContentTests : IDisposable
+{
+    private readonly CollectHelpFixture f = new(new Dictionary<string, string> { ["Help/none"] = "" }, shippedContent: false);
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void OpensEmptyAndHidesTheArrowsAndTheKeySlot()
+    {
+        var help = HelpWindowBuilder.Build(f.T.Canvas.RectTransform);
+        help.Init(null);
+        help.OpenWindow();
+        f.Settle();
+        Assert.True(help.Node.ActiveSelf);
+        Assert.Equal("", help.textPageNo!.Value);
+        Assert.False(help.objPrev!.ActiveSelf);
+        Assert.False(help.objNext!.ActiveSelf);
+        Assert.False(help.objKeys!.ActiveSelf);
+        Assert.False(help.imagePicture!.Node.ActiveSelf);
+        help.OnClickNext();
+        help.OnClickCloseButton();
+        f.Settle();
+        Assert.False(help.Node.ActiveSelf);
+    }
+}
