@@ -1,5 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.core;
 using CornerCafe.Game.floor;
 using CornerCafe.Game.scene;
@@ -18,7 +19,7 @@ internal sealed class GameDayHost : IDisposable
 
     public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null)
     {
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots });
+        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
@@ -28,6 +29,9 @@ internal sealed class GameDayHost : IDisposable
     private static readonly string[] Roots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!];
 
     public EngineHost Host { get; }
+
+    /// <summary>The mouse, in screen pixels with y down.</summary>
+    public ui.UiTestHost.ScriptedMouse Mouse { get; } = new();
     public GameMain Gm { get; }
     public List<DayReport> Reports { get; } = new();
 

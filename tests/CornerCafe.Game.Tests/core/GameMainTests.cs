@@ -81,7 +81,7 @@ public class GameMainTests
         var ads = new FakeAds { Open = true };
         using var day = new GameDayHost(ads: ads);
         day.Step(2);
-        day.Host.RawInput.MouseLeftDown = true;
+        day.Mouse.Down = true;
         day.Step(1);
 
         Assert.Equal(1, ads.Cancels);
