@@ -18,8 +18,8 @@ public static class LockSigns
 
     /// <summary>The digit pictures carry side margins; the digits of a rank close up over them.</summary>
     public const float DIGIT_SPACING = -10f;
-    public const int SIGN_ORDER = -25;
-    public const int NUMBER_ORDER = -24;
+    public const int SIGN_ORDER = -45;
+    public const int NUMBER_ORDER = -44;
 
     public static LockManager Build(Scene scene, Node parent, IReadOnlyList<float> spaces)
     {
