@@ -131,4 +131,29 @@ public class BusinessDayTests
 
         Assert.False(day.Gm.isSkip);
     }
+
+    [Fact]
+    public void A_game_left_at_the_restock_point_resumes_through_the_result_without_counting_a_day()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-resume-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameDayHost(dataDir: dir).Serving())
+                GameParams.SetLastPointRepl(true, true);
+
+            using var again = new GameDayHost(dataDir: dir);
+            again.Step();
+            Assert.Equal(GameMain.MODE_INIT, again.Gm.gameMode);
+            again.Serving();
+
+            Assert.Equal(0, again.Gm.spendDayNowPlay);
+            Assert.Equal(0, GameParams.GetSpendDays());
+            Assert.False(GameParams.GetLastPointRepl());
+            Assert.False(again.Gm.titleCtrl!.Node.ActiveSelf);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }

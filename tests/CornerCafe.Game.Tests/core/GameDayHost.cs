@@ -15,10 +15,14 @@ internal sealed class GameDayHost : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir;
+    private readonly bool keepDir;
 
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null)
+    /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null)
     {
+        dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
+        keepDir = dataDir != null;
         Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
         Gm.adManager = ads;
@@ -77,6 +81,7 @@ internal sealed class GameDayHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (keepDir) return;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }
