@@ -17,7 +17,7 @@ namespace CornerCafe.Game.core;
 /// rank, pauses the floor while windows are open and handles the skip advertisement and the bottom
 /// buttons. Everything persistent goes through <see cref="GameParams"/>.
 /// </summary>
-public sealed class GameMain : Component, IFloorHost, IStopGameRestarter
+public sealed class GameMain : Component, IFloorHost, IHudHost
 {
     public const int MODE_INIT = 0;
     public const int MODE_SAVING = 10;

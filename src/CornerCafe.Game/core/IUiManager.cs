@@ -1,16 +1,17 @@
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.core;
 
 /// <summary>
-/// The HUD and bottom bar (<c>UiManager</c>) as the game controller drives them: the day's time
-/// bar and coins, the skip button, the drop-box badge and the windows the bottom buttons open.
+/// The HUD and bottom bar (<see cref="UiManager"/>) as the game controller drives them: the day's
+/// time bar and coins, the skip button, the drop-box badge and the windows the bottom buttons open.
 /// </summary>
 public interface IUiManager
 {
     /// <summary>Binds the HUD to the controller, the floor and the room.</summary>
-    void InitUi(GameMain gm, CharactorMng charactorMng, BGManager bgManager);
+    void InitUi(IHudHost gameMain, CharactorMng charaMng, BGManager bgManager);
 
     /// <summary>Prepares the HUD for a day: money view and skip button.</summary>
     void InitPartSarvingFast(bool isInitFirst);

@@ -28,7 +28,7 @@ public static class GameScene
         FurnitureTemplates.Register(registry);
         GuestTemplates.Register(registry);
 
-        var gm = scene.CreateNode("GameMain").AddComponent<GameMain>();
+        var gm = scene.CreateNode("GameMain").AddComponent(new GameMain { adManager = new GameAds() });
         (settings ?? GameMainSettings.Load(host)).ApplyTo(gm);
 
         var canvasNode = scene.CreateNode("Canvas");

@@ -5,6 +5,7 @@ using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
@@ -40,7 +41,7 @@ public sealed class HudBand : Component, IUiManager
     public static HudBand Build(Node canvas, GameMain gm)
     {
         var band = UiBox.Fill(canvas, "Hud", 360f, HEIGHT / 2f, 720f, HEIGHT, COLOR_BAND);
-        var hud = band.Node.AddComponent<HudBand>();
+        var hud = band.Node.AddComponent(new HudBand { gm = gm });
         var n = band.Node;
         UiBox.Picture(n, "RankPlate", 92f, 55f, 164f, 72f, AssetNames.HUD_RANK_PLATE, sliced: true);
         hud.textRank = UiBox.Label(n, "Rank", 92f, 55f, 164f, 72f, "", 32f, COLOR_TEXT);
@@ -62,7 +63,6 @@ public sealed class HudBand : Component, IUiManager
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
         var skip = UiBox.Picture(canvas, "SkipButton", 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(0, 0), sliced: true);
-        UiBox.Label(skip.Node, "Label", 100f, 26f, 200f, 52f, "Skip", 28f, COLOR_TEXT);
         hud.buttonSkip = skip.Node.AddComponent<Button>();
         hud.buttonSkip.TargetGraphic = skip;
         hud.buttonSkip.OnClick.AddListener(gm.onClickSkipButton);
@@ -88,7 +88,10 @@ public sealed class HudBand : Component, IUiManager
         return button;
     }
 
-    public void InitUi(GameMain gm, CharactorMng charactorMng, BGManager bgManager) => this.gm = gm;
+    // The band is bound to its controller when the scene builds it.
+    public void InitUi(IHudHost gameMain, CharactorMng charaMng, BGManager bgManager)
+    {
+    }
 
     public void InitPartSarvingFast(bool isInitFirst) => ShowProgress();
 
