@@ -188,9 +188,9 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         {
             var ours = WindowOf(program);
             var theirs = WindowOf(rival);
-            Thread.Sleep(StartUp);
+            // Ours runs in front until its start-up black-out has cleared, then goes to the background.
             XDoTool(Env, "windowfocus", "--sync", ours);
-            Thread.Sleep(300);
+            Thread.Sleep(StartUp);
             XDoTool(Env, "windowfocus", "--sync", theirs);
             Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
             program.WaitForExit();
