@@ -43,7 +43,5 @@ public static class DesktopApp
     private static string? NotAvailable(CommandLineOptions o) =>
         o.Autoplay ? "--autoplay"
         : o.Monkey != null ? "--monkey"
-        : o.Days != null ? "--days"
-        : o.Report != null ? "--report"
         : null;
 }

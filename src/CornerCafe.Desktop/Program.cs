@@ -1,8 +1,8 @@
-using CornerCafe.Game.scene;
+using CornerCafe.Game;
 
 namespace CornerCafe.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error, new DemoGameEntry());
+    public static int Main(string[] args) => DesktopApp.Run(args, Console.Out, Console.Error, new CornerCafeGameEntry());
 }

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Game.core;
 
 namespace CornerCafe.Game;
 
@@ -11,6 +12,9 @@ public interface IGameEntry
 {
     /// <summary>Colour of the window around the portrait design area (the letterbox bars).</summary>
     Color BarColor { get; }
+
+    /// <summary>Raised once for every business day whose result has been saved.</summary>
+    event Action<DayReport>? DayReported;
 
     /// <summary>Builds the first scene on <paramref name="host"/>.</summary>
     void Start(EngineHost host);

@@ -2,6 +2,7 @@ using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Game;
+using CornerCafe.Game.core;
 
 namespace CornerCafe.Desktop.Tests;
 
@@ -10,6 +11,12 @@ public class CrashHandlingTests
     private sealed class BrokenEntry : IGameEntry
     {
         public Color BarColor => Color.Black;
+
+        public event Action<DayReport>? DayReported
+        {
+            add { }
+            remove { }
+        }
 
         public void Start(EngineHost host) => throw new InvalidOperationException("the scene could not be built");
 

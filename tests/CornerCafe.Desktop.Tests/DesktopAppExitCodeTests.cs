@@ -1,4 +1,4 @@
-using CornerCafe.Game.scene;
+using CornerCafe.Game;
 
 namespace CornerCafe.Desktop.Tests;
 
@@ -10,14 +10,12 @@ public class DesktopAppExitCodeTests
     [InlineData(2, "--screenshot needs the window", "--headless", "--screenshot", "x.png")]
     [InlineData(2, "--autoplay is not available yet", "--headless", "--autoplay")]
     [InlineData(2, "--monkey is not available yet", "--monkey", "10")]
-    [InlineData(2, "--days is not available yet", "--days", "1")]
-    [InlineData(2, "--report is not available yet", "--report", "r.jsonl")]
     public void Refused_runs_explain_themselves_on_standard_error(int exitCode, string message, params string[] args)
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int code = DesktopApp.Run(args, stdout, stderr, new DemoGameEntry());
+        int code = DesktopApp.Run(args, stdout, stderr, new CornerCafeGameEntry());
 
         Assert.Equal(exitCode, code);
         Assert.Contains(message, stderr.ToString());
@@ -30,7 +28,7 @@ public class DesktopAppExitCodeTests
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        int code = DesktopApp.Run(["--help"], stdout, stderr, new DemoGameEntry());
+        int code = DesktopApp.Run(["--help"], stdout, stderr, new CornerCafeGameEntry());
 
         Assert.Equal(0, code);
         foreach (var flag in new[] { "--data-dir", "--seed", "--headless", "--frames", "--screenshot", "--autoplay", "--days", "--report", "--monkey", "--check-content" })
@@ -44,7 +42,7 @@ public class DesktopAppExitCodeTests
         using var dir = new TempDir();
         var stdout = new StringWriter();
 
-        int code = DesktopApp.Run(["--check-content", "--data-dir", dir.Path], stdout, new StringWriter(), new DemoGameEntry());
+        int code = DesktopApp.Run(["--check-content", "--data-dir", dir.Path], stdout, new StringWriter(), new CornerCafeGameEntry());
 
         Assert.True(code == 0, stdout.ToString());
         Assert.Contains("content check passed", stdout.ToString());

@@ -10,13 +10,18 @@ using Rl = Raylib_cs.Raylib;
 namespace CornerCafe.Desktop.Tests;
 
 /// <summary>The program's own window conventions in a real window: display modes, F12, the remembered window, the pause.</summary>
+[Collection(RealWindows.Name)]
 public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 {
     // The virtual screen the window tests run on (see XDisplay).
     private static readonly (int width, int height) Monitor = (1280, 1024);
-    private static readonly (int r, int g, int b) Coral = (0xE9, 0x73, 0x5B);
-    private static readonly (int r, int g, int b) Cream = (0xF6, 0xE7, 0xCF);
+    // The title over the first day: its cream background and the latte privacy button near the foot.
+    private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
+    private static readonly (int r, int g, int b) Cream = (0xFF, 0xF4, 0xE0);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    // The game opens behind a black-out that clears once the room has loaded (at most 2 s), over 0.4 s.
+    private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(3);
 
     private readonly XDisplayFixture fixture;
 
@@ -37,6 +42,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         {
             var window = FindWindow(Env);
             var windowed = Size(Env, window);
+            Thread.Sleep(StartUp);
             int shots = 0;
             string Shoot()
             {
@@ -88,6 +94,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         try
         {
             var window = FindWindow(Env);
+            Thread.Sleep(StartUp);
             (int, int)[] sizes = [(400, 900), (1000, 600), (1100, 1000)];
             for (int i = 0; i < sizes.Length; i++)
             {
@@ -108,10 +115,10 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     }
 
     [WindowTheory]
-    [InlineData("""{ "mode": "borderless" }""", 0, 0, 1280, 1024)]
-    [InlineData("""{ "mode": "fullscreen" }""", 0, 0, 1280, 1024)]
+    [InlineData("""{ "mode": "borderless", "pauseOnFocusLoss": false }""", 0, 0, 1280, 1024)]
+    [InlineData("""{ "mode": "fullscreen", "pauseOnFocusLoss": false }""", 0, 0, 1280, 1024)]
     // Left on a monitor that is gone: the same size, brought back to the middle of the screen.
-    [InlineData("""{ "windowX": 5000, "windowY": -3000, "windowWidth": 450, "windowHeight": 800 }""", 415, 112, 450, 800)]
+    [InlineData("""{ "windowX": 5000, "windowY": -3000, "windowWidth": 450, "windowHeight": 800, "pauseOnFocusLoss": false }""", 415, 112, 450, 800)]
     public void A_remembered_window_opens_as_it_was_left_and_on_the_screen(string settings, int x, int y, int width, int height)
     {
         using var dir = new TempDir();
@@ -119,7 +126,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var shot = dir.File("start.png");
         string geometry = "";
 
-        var (code, stderr) = RunWhile(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        var (code, stderr) = RunWhile(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], window =>
         {
             WaitForSize(Env, window, (width, height), Patience);
             geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
@@ -147,7 +154,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 
         var shot = dir.File("again.png");
         string geometry = "";
-        (code, stderr) = RunWhile(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        (code, stderr) = RunWhile(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], window =>
         {
             WaitForSize(Env, window, (450, 800), Patience);
             geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
@@ -181,8 +188,9 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         {
             var ours = WindowOf(program);
             var theirs = WindowOf(rival);
+            // Ours runs in front until its start-up black-out has cleared, then goes to the background.
             XDoTool(Env, "windowfocus", "--sync", ours);
-            Thread.Sleep(300);
+            Thread.Sleep(StartUp);
             XDoTool(Env, "windowfocus", "--sync", theirs);
             Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
             program.WaitForExit();
@@ -199,7 +207,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var image = Rl.LoadImage(shot);
         try
         {
-            // The button and the background are still there, darkened by the veil.
+            // The title's background is still there, darkened by the veil.
             var (x, y) = DesignToPixel(40f, 1000f, image.Width, image.Height);
             var background = Rl.GetImageColor(image, x, y);
             Assert.True(background.R < Cream.r * 0.7f && background.R > 30, $"no veil over the background: ({background.R}, {background.G}, {background.B})");
@@ -232,19 +240,19 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         return (program.ExitCode, stderr.Result);
     }
 
-    // Drawn at the window's own resolution: the picture is the window's size and the button's
-    // edge goes from background to button within a pixel, as no scaled-up small frame would.
+    // Drawn at the window's own resolution: the picture is the window's size and the privacy
+    // button's edge goes from background to button within a pixel, as no scaled-up small frame would.
     private static void AssertCrisp(string path, (int width, int height) size)
     {
         var image = Rl.LoadImage(path);
         try
         {
             Assert.Equal(size, (image.Width, image.Height));
-            var (x0, y) = DesignToPixel(120f, 880f, image.Width, image.Height);
-            var (x1, _) = DesignToPixel(240f, 880f, image.Width, image.Height);
+            var (x0, y) = DesignToPixel(150f, 120f, image.Width, image.Height);
+            var (x1, _) = DesignToPixel(270f, 120f, image.Width, image.Height);
             AssertNear(Cream, Rl.GetImageColor(image, x0, y), "background left of the button");
-            AssertNear(Coral, Rl.GetImageColor(image, x1, y), "button");
-            Assert.InRange(BlurredPixels(image, y, x0, x1, Cream, Coral), 0, 1);
+            AssertNear(Latte, Rl.GetImageColor(image, x1, y), "button");
+            Assert.InRange(BlurredPixels(image, y, x0, x1, Cream, Latte), 0, 1);
         }
         finally
         {

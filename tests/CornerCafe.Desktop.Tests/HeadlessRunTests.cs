@@ -1,3 +1,4 @@
+using System.Text.Json;
 using CornerCafe.Engine.Platform;
 
 namespace CornerCafe.Desktop.Tests;
@@ -27,5 +28,32 @@ public class HeadlessRunTests
         Assert.Equal(2, code);
         Assert.Contains("Usage:", stderr);
         Assert.Equal("", stdout);
+    }
+
+    [Fact]
+    public void A_headless_run_of_two_days_reports_each_day_on_its_own_line_and_stops()
+    {
+        using var dir = new TempDir();
+        var report = dir.File("days.jsonl");
+
+        var (code, _, stderr) = BuiltProgram.Run(["--headless", "--days", "2", "--report", report, "--seed", "1", "--data-dir", dir.Path], TimeSpan.FromMinutes(3));
+
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        var lines = File.ReadAllLines(report);
+        Assert.Equal(2, lines.Length);
+        var days = lines.Select(l => JsonSerializer.Deserialize<JsonElement>(l)).ToList();
+        for (int i = 0; i < days.Count; i++)
+        {
+            var day = days[i];
+            Assert.Equal(i + 1, day.GetProperty("day").GetInt32());
+            Assert.InRange(day.GetProperty("gameSeconds").GetSingle(), 181f, 300f);
+            Assert.True(day.GetProperty("guests").GetInt32() >= day.GetProperty("guestsServed").GetInt32());
+            Assert.True(day.GetProperty("coinsEarned").GetInt32() > 0);
+            Assert.True(day.GetProperty("totalCoins").GetInt32() >= day.GetProperty("coinsEarned").GetInt32());
+            Assert.True(day.GetProperty("rank").GetInt32() >= 1);
+            Assert.True(day.GetProperty("drops").GetInt32() >= 0);
+        }
+        Assert.Equal(days[0].GetProperty("bank").GetInt32() + days[1].GetProperty("coinsEarned").GetInt32(), days[1].GetProperty("bank").GetInt32());
+        Assert.True(days[1].GetProperty("frames").GetInt64() > days[0].GetProperty("frames").GetInt64());
     }
 }

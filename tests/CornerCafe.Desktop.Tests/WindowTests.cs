@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using CornerCafe.Desktop.Hosting;
+using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Platform;
-using CornerCafe.Game.scene;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -10,27 +10,33 @@ using Rl = Raylib_cs.Raylib;
 namespace CornerCafe.Desktop.Tests;
 
 /// <summary>The real program in a real window: what it draws and how it answers a mouse click.</summary>
+[Collection(RealWindows.Name)]
 public sealed class WindowTests : IClassFixture<XDisplayFixture>
 {
-    // Where the demo's button sits in the 720 x 1280 design (centre, y up) and its colour.
-    private const float ButtonX = 360f, ButtonY = 840f;
-    private static readonly (int r, int g, int b) Coral = (0xE9, 0x73, 0x5B);
-    private static readonly (int r, int g, int b) Cream = (0xF6, 0xE7, 0xCF);
+    // The title over the first day (720 x 1280 design, y up): cream background, latte privacy
+    // button centred near the foot (its left end, clear of the label). Behind it, the kitchen's wood shows between the food panels.
+    private const float PrivacyX = 235f, PrivacyY = 120f;
+    private const float KitchenGapX = 242f, KitchenGapY = 440f;
+    private static readonly (int r, int g, int b) Cream = (0xFF, 0xF4, 0xE0);
+    private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
+    private static readonly (int r, int g, int b) Kitchen = (0x8B, 0x5E, 0x3C);
     private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
-    private static readonly (int r, int g, int b) FloorDark = (140, 92, 61);
-    private static readonly (int r, int g, int b) FloorLight = (184, 128, 87);
+
+    // Nothing gives the window the focus under the test display; the game would stand paused behind its start-up black-out.
+    private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
 
     private readonly XDisplayFixture fixture;
 
     public WindowTests(XDisplayFixture fixture) => this.fixture = fixture;
 
     [WindowFact]
-    public void The_screenshot_of_the_window_shows_the_demo_scene()
+    public void The_screenshot_of_the_window_shows_the_title_over_the_first_day()
     {
         using var dir = new TempDir();
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), KeepRunning);
         var shot = dir.File("shot.png");
 
-        var (code, _, stderr) = BuiltProgram.Run(["--frames", "120", "--screenshot", shot, "--data-dir", dir.Path], TimeSpan.FromMinutes(2), fixture.Display.Variables);
+        var (code, _, stderr) = BuiltProgram.Run(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], TimeSpan.FromMinutes(2), fixture.Display.Variables);
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         Assert.True(File.Exists(shot), "no screenshot was written");
@@ -39,15 +45,10 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         {
             Assert.True(image.Height > image.Width, $"the window is not portrait: {image.Width} x {image.Height}");
             Assert.True(DistinctColours(image) >= 16, "the frame looks blank");
-            // Inside the button, clear of its label.
-            var (x, y) = DesignToPixel(ButtonX - 150f, ButtonY + 40f, image.Width, image.Height);
-            AssertNear(Coral, Rl.GetImageColor(image, x, y), "button");
+            var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
+            AssertNear(Latte, Rl.GetImageColor(image, x, y), "privacy button");
             var (cx, cy) = DesignToPixel(40f, 1000f, image.Width, image.Height);
-            AssertNear(Cream, Rl.GetImageColor(image, cx, cy), "background");
-            // The menu's lower rows lie past its bottom edge, over the floor: clipped, the floor shows there.
-            var (fx, fy) = DesignToPixel(100f, 200f, image.Width, image.Height);
-            var floor = Rl.GetImageColor(image, fx, fy);
-            Assert.True(Near(FloorDark, floor) || Near(FloorLight, floor), $"the menu is not clipped: found ({floor.R}, {floor.G}, {floor.B}) on the floor");
+            AssertNear(Cream, Rl.GetImageColor(image, cx, cy), "title background");
         }
         finally
         {
@@ -59,6 +60,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
     public void A_resized_window_keeps_the_portrait_design_between_bars()
     {
         using var dir = new TempDir();
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), KeepRunning);
         var shot = dir.File("wide.png");
         var env = fixture.Display.Variables;
         using var program = BuiltProgram.Start(["--frames", "600", "--screenshot", shot, "--data-dir", dir.Path], env);
@@ -81,8 +83,8 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             Assert.Equal((900, 700), (image.Width, image.Height));
             AssertNear(Bars, Rl.GetImageColor(image, 10, 350), "left bar");
             AssertNear(Bars, Rl.GetImageColor(image, 890, 350), "right bar");
-            var (x, y) = DesignToPixel(ButtonX - 150f, ButtonY + 40f, image.Width, image.Height);
-            AssertNear(Coral, Rl.GetImageColor(image, x, y), "button");
+            var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
+            AssertNear(Latte, Rl.GetImageColor(image, x, y), "privacy button");
         }
         finally
         {
@@ -91,11 +93,13 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
     }
 
     [WindowFact]
-    public void A_real_mouse_click_on_the_button_reaches_the_scene()
+    public void A_real_mouse_click_opens_the_title_onto_the_cafe()
     {
         using var dir = new TempDir();
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), KeepRunning);
+        var shot = dir.File("opened.png");
         var env = fixture.Display.Variables;
-        using var program = BuiltProgram.Start(["--frames", "3600", "--data-dir", dir.Path], env);
+        using var program = BuiltProgram.Start(["--frames", "1200", "--screenshot", shot, "--data-dir", dir.Path], env);
         program.StandardInput.Close();
         var stderr = program.StandardError.ReadToEndAsync();
         try
@@ -103,7 +107,9 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             var window = FindWindow(env);
             var geometry = XDoTool(env, "getwindowgeometry", "--shell", window);
             int width = ShellValue(geometry, "WIDTH"), height = ShellValue(geometry, "HEIGHT");
-            var (x, y) = DesignToPixel(ButtonX, ButtonY, width, height);
+            var (x, y) = DesignToPixel(360f, 640f, width, height);
+            // The start-up black-out swallows taps until the room has loaded.
+            Thread.Sleep(4000);
 
             XDoTool(env, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
             Thread.Sleep(250);
@@ -111,14 +117,24 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             XDoTool(env, "mousedown", "1");
             Thread.Sleep(250);
             XDoTool(env, "mouseup", "1");
-
-            Assert.True(WaitForLogLine(dir.File(DebugLog.FileName), DemoScene.ClickedLine, TimeSpan.FromSeconds(30), program),
-                "the click did not reach the button: " + (program.HasExited ? stderr.Result : "program still running"));
+            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
+            program.WaitForExit();
         }
         finally
         {
             if (!program.HasExited) program.Kill(entireProcessTree: true);
             program.WaitForExit();
+        }
+        Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            var (kx, ky) = DesignToPixel(KitchenGapX, KitchenGapY, image.Width, image.Height);
+            AssertNear(Kitchen, Rl.GetImageColor(image, kx, ky), "kitchen behind the opened title");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
         }
     }
 
@@ -132,24 +148,5 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
                 seen.Add(c.R << 16 | c.G << 8 | c.B);
             }
         return seen.Count;
-    }
-
-    private static bool WaitForLogLine(string logFile, string line, TimeSpan limit, Process program)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < limit)
-        {
-            if (File.Exists(logFile))
-            {
-                using var stream = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                using var reader = new StreamReader(stream);
-                string? l;
-                while ((l = reader.ReadLine()) != null)
-                    if (l == line) return true;
-            }
-            if (program.HasExited) return false;
-            Thread.Sleep(100);
-        }
-        return false;
     }
 }

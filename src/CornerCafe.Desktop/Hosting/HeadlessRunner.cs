@@ -17,8 +17,9 @@ public static class HeadlessRunner
         using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
         return FrameLoop.Guard(host, () =>
         {
+            var days = new DayReportWriter(entry, options.Report, options.Days);
             entry.Start(host);
-            for (long frame = 0; options.Frames == null || frame < options.Frames; frame++)
+            for (long frame = 0; (options.Frames == null || frame < options.Frames) && !days.Finished; frame++)
             {
                 host.Step(FrameTime);
                 host.Render(entry.BarColor);

@@ -67,6 +67,7 @@ public static class WindowRunner
             var mute = new MuteSwitch(host.Audio);
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
+            var days = new DayReportWriter(entry, options.Report, options.Days);
             entry.Start(host);
             int fps = 0;
             long frames = 0;
@@ -92,6 +93,7 @@ public static class WindowRunner
                 }
                 frames++;
                 if (options.Frames is { } limit && frames >= limit) break;
+                if (days.Finished) break;
             }
             if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
             return 0;

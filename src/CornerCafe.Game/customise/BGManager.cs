@@ -2,6 +2,7 @@ using CornerCafe.Engine;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.floor;
 
 namespace CornerCafe.Game.customise;
 
@@ -10,7 +11,7 @@ namespace CornerCafe.Game.customise;
 /// the object-A furniture, and the chair, which follows the desk. Object A also gives the room its
 /// genre. Tables and their chairs are shown as far as the player has unlocked them.
 /// </summary>
-public sealed class BGManager : Component
+public sealed class BGManager : Component, IFloorRoom
 {
     /// <summary>The room's slots; each name is also the file-name prefix of the slot's templates.</summary>
     public enum BG_TYPE

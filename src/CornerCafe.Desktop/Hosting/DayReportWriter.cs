@@ -1,0 +1,38 @@
+using System.Text.Json;
+using CornerCafe.Game;
+using CornerCafe.Game.core;
+
+namespace CornerCafe.Desktop.Hosting;
+
+/// <summary>
+/// Follows the business days of a run: appends one JSON line per saved day to the report file
+/// (when one was asked for) and says when the asked number of days is done.
+/// </summary>
+public sealed class DayReportWriter
+{
+    private readonly string? file;
+    private readonly int? days;
+
+    public DayReportWriter(IGameEntry entry, string? reportFile, int? daysToRun)
+    {
+        file = reportFile;
+        days = daysToRun;
+        if (file != null) File.WriteAllText(file, "");
+        entry.DayReported += OnDay;
+    }
+
+    /// <summary>Days reported so far.</summary>
+    public int DaysDone { get; private set; }
+
+    /// <summary>True once the run has ended as many days as asked.</summary>
+    public bool Finished => days is int d && DaysDone >= d;
+
+    /// <summary>The report line of a day.</summary>
+    public static string Line(DayReport report) => JsonSerializer.Serialize(report);
+
+    private void OnDay(DayReport report)
+    {
+        DaysDone++;
+        if (file != null) File.AppendAllText(file, Line(report) + "\n");
+    }
+}

@@ -1,0 +1,26 @@
+using CornerCafe.Engine;
+using CornerCafe.Game.catalogue;
+using CornerCafe.Game.core;
+using CornerCafe.Game.scene;
+
+namespace CornerCafe.Game;
+
+/// <summary>Starts Corner Cafe: builds the game scene, whose controller opens the first business day.</summary>
+public sealed class CornerCafeGameEntry : IGameEntry
+{
+    /// <inheritdoc />
+    public Color BarColor => GameScene.BarColor;
+
+    /// <inheritdoc />
+    public event Action<DayReport>? DayReported;
+
+    /// <inheritdoc />
+    public void Start(EngineHost host)
+    {
+        var gm = GameScene.Build(host);
+        gm.DayReported += report => DayReported?.Invoke(report);
+    }
+
+    /// <inheritdoc />
+    public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);
+}

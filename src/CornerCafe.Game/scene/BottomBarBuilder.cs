@@ -1,0 +1,37 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.core;
+
+namespace CornerCafe.Game.scene;
+
+/// <summary>
+/// The foot of the screen: the five bottom buttons (head, body, accessory, furniture, collection)
+/// from 1080 to 1200, and the advertising banner strip from 1200 to 1280.
+/// </summary>
+public static class BottomBarBuilder
+{
+    public const float BUTTONS_TOP = 1080f;
+    public const float BUTTON_W = 128f;
+    public const float BUTTON_H = 112f;
+    public const float BANNER_TOP = 1200f;
+
+    public static readonly Color COLOR_BUTTONS = Color.FromHex("#4A2C1D");
+
+    public static void Build(Node canvas, GameMain gm)
+    {
+        UiBox.Fill(canvas, "BottomButtons", 360f, BUTTONS_TOP + 60f, 720f, 120f, COLOR_BUTTONS).RaycastTarget = false;
+        Action[] handlers = [gm.onClickCharaButton, gm.onClickCharaBodyButton, gm.onClickAccButton, gm.onClickFunitureButton, gm.onClickCollectButton];
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            var image = UiBox.Picture(canvas, "Bottom_" + AssetNames.BottomButtonNames[i], 72f + 144f * i, BUTTONS_TOP + 60f, BUTTON_W, BUTTON_H,
+                AssetNames.BottomButton(i, false));
+            var button = image.Node.AddComponent<Button>();
+            button.TargetGraphic = image;
+            button.Transition = SelectionTransition.SpriteSwap;
+            button.SpriteState = new SpriteState(null, ScenePictures.Load(AssetNames.BottomButton(i, true)), null);
+            button.OnClick.AddListener(handlers[i]);
+        }
+        UiBox.Picture(canvas, "Banner", 360f, BANNER_TOP + 40f, 720f, 80f, AssetNames.AD_BANNER).RaycastTarget = false;
+    }
+}

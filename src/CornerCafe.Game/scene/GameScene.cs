@@ -1,0 +1,54 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.catalogue;
+using CornerCafe.Game.core;
+using CornerCafe.Game.result;
+
+namespace CornerCafe.Game.scene;
+
+/// <summary>
+/// The game scene: the controller with every manager it drives, the room behind the world camera
+/// and the portrait interface over it (HUD, bar, kitchen, bottom buttons, banner, result, title
+/// and black-out), plus the guest and furniture templates the floor and the room load by address.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Colour of the window around the design area.</summary>
+    public static readonly Color BarColor = Color.FromHex("#3B2A20");
+
+    /// <summary>Builds the scene on <paramref name="host"/>; the controller starts the day on the first frame.</summary>
+    public static GameMain Build(EngineHost host, GameMainSettings? settings = null)
+    {
+        var scene = host.Scene;
+        // The templates are named after catalogue rows, so the catalogue is read first.
+        ItemManager.Init();
+        var registry = host.Services.Get<TemplateRegistry>();
+        FurnitureTemplates.Register(registry);
+        GuestTemplates.Register(registry);
+
+        var gm = scene.CreateNode("GameMain").AddComponent(new GameMain { adManager = new GameAds() });
+        (settings ?? GameMainSettings.Load(host)).ApplyTo(gm);
+
+        var canvasNode = scene.CreateNode("Canvas");
+        canvasNode.AddComponent<Canvas>();
+        var scaler = canvasNode.AddComponent<CanvasScaler>();
+        var stable = scene.CreateNode("StableAxpectWithUI").AddComponent<StableAxpectWithUI>();
+        stable.canvasMain = scaler;
+        stable.rectPanel = canvasNode.GetComponent<Canvas>()!.RectTransform;
+        RoomBuilder.Build(scene, gm, stable);
+
+        HudBand.Build(canvasNode, gm);
+        gm.foodPanelManager = KitchenBuilder.Build(canvasNode);
+        gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
+        BottomBarBuilder.Build(canvasNode, gm);
+
+        gm.titleCtrl = TitleOverlay.Build(canvasNode);
+        gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
+        gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
+        gm.resultMain = scene.CreateNode("ResultMain").AddComponent(new ResultMain { uiBlackOutCtrl = gm.uiBlackOutCtrl });
+        gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
+        return gm;
+    }
+}
