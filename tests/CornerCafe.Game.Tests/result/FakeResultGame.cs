@@ -20,6 +20,9 @@ internal sealed class FakeResultGame : IResultHost
 
     public List<string> Calls { get; } = new();
 
+    /// <summary>What the HUD does when a day is prepared.</summary>
+    public Action? DayPrepared { get; set; }
+
     /// <summary>The bank gains reported with each saved day.</summary>
     public List<int> Reports { get; } = new();
 
@@ -70,7 +73,11 @@ internal sealed class FakeResultGame : IResultHost
 
     public void SetFoodPanelReplenishment() => Calls.Add(nameof(SetFoodPanelReplenishment));
 
-    public void InitPartServingFst(bool isInitFirst) => Calls.Add(nameof(InitPartServingFst));
+    public void InitPartServingFst(bool isInitFirst)
+    {
+        Calls.Add(nameof(InitPartServingFst));
+        DayPrepared?.Invoke();
+    }
 
     public void InitPartServing(bool isInitFirst)
     {

@@ -53,6 +53,8 @@ internal sealed class ResultMainRig : IDisposable
         Result.uiUserRankCtrl = BuildRankDisplay(canvas);
         Result.uiMoneyCtrl = BuildMoney(canvas, "RestockMoney");
         Hud = new FakeResultHud(BuildMoney(canvas, "HudMoney"));
+        // The HUD's money display goes back to the day's coins for a new day.
+        Game.DayPrepared = () => Hud.Money.ModeChange(UiMoneyCtrl.ViewMode.day, 0, 0, null);
         Panel = RectTransform.Create(scene, "AdPanel", canvas).Node.AddComponent<FakeAdPanel>();
         Result.uiAdRewardCtrl = Panel;
         AdWindow = RectTransform.Create(scene, "AdRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
