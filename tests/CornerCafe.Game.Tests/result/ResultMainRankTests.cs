@@ -104,10 +104,20 @@ public class ResultMainRankTests
         r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
 
         Assert.Equal(shown, Assert.Single(r.RankWindow.Opened).shown);
+        AssertGranted(param, staff);
+
+        // Whatever the grant itself left unsaved is written with the day's result.
+        r.RunUntil(ResultMain.STAT_30_SHUTTER_CLOSE);
+        using (new ResultMainRig(r.DataDir)) AssertGranted(param, staff);
+        r.Host.Enter();
+    }
+
+    private static void AssertGranted(RankUpRewarParam param, int staffBefore)
+    {
         switch (param.type)
         {
             case RankUpRewardCtrl.TYPE_UNLOCK_STAFF:
-                Assert.Equal(staff + 1, GameParams.StaffNum);
+                Assert.Equal(staffBefore + 1, GameParams.StaffNum);
                 break;
             case RankUpRewardCtrl.TYPE_BGM:
                 Assert.DoesNotContain(param.id, ItemManager.GetNoHaveBgm());
