@@ -59,6 +59,28 @@ public class ResultMainDayTests
     }
 
     [Fact]
+    public void AScenePartlyWiredStillBanksRanksSavesAndStartsTheNextDay()
+    {
+        // Only the black-out configured: every other part is stepped over.
+        using var r = new ResultMainRig();
+        var result = r.Result;
+        (result.uiAdRewardCtrl, result.uiRewardGetWindow, result.uiRankReardWin) = (null, null, null);
+        (result.uiUserRankCtrl, result.uiShutterCtrl, result.uiMoneyCtrl, result.uiSliderViewCtrl) = (null, null, null, null);
+        result.InitResult(r.Game, null, null);
+        int bank = GameParams.CoinNum;
+
+        r.CloseShop(400);
+        r.RunUntil(ResultMain.STAT_40_FOOD_REPLISHMENT);
+        Assert.Equal(bank + 400, GameParams.CoinNum);
+        Assert.Equal(r.Game.GetRankOnCoinnum(400), GameParams.UserRank);
+        Assert.True(GameParams.GetLastPointRepl());
+
+        r.Run(20.1f);
+        Assert.Equal(ResultMain.STAT_00_NONE, result.stat);
+        Assert.Equal("InitPartServing", r.Game.Calls[^1]);
+    }
+
+    [Fact]
     public void TheBlackOutHidesTheFloorAndMovesTheViewOnlyOnceTheScreenIsBlack()
     {
         using var r = new ResultMainRig { AdLoaded = false };
