@@ -58,6 +58,36 @@ public class ResultMainDayTests
         Assert.False(r.Result.uiMoneyCtrl.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(ResultMain.STAT_00_NONE)]
+    [InlineData(ResultMain.STAT_03_USERRANK)]
+    [InlineData(ResultMain.STAT_30_SHUTTER_CLOSE)]
+    public void TheSequencesButtonsDoNothingOutsideTheirOwnSteps(int during)
+    {
+        using var r = new ResultMainRig();
+        if (during != ResultMain.STAT_00_NONE)
+        {
+            r.CloseShop(50);
+            r.RunUntil(ResultMain.STAT_02_AD);
+            r.Run(ResultMain.TIME_ADBUTTON_OK + 0.05f);
+            r.Result.OnClickAdClose();
+            r.RunUntil(during);
+        }
+        int banked = r.Hud.Banked.Count;
+        r.Sounds.Clear();
+
+        r.Result.OnClickAdPlay();
+        r.Result.OnClickAdClose();
+        r.Result.OnClickAdingDisplay();
+        r.Result.onClickNextButton();
+
+        Assert.Equal(during, r.Result.stat);
+        Assert.Null(r.OpenAd);
+        Assert.Empty(r.Sounds);
+        Assert.Equal(banked, r.Hud.Banked.Count);
+        Assert.DoesNotContain("InitPartServingFst", r.Game.Calls);
+    }
+
     [Fact]
     public void AScenePartlyWiredStillBanksRanksSavesAndStartsTheNextDay()
     {
