@@ -8,21 +8,28 @@ using CornerCafe.Game.floor;
 namespace CornerCafe.Bench;
 
 /// <summary>
-/// The cost of the progress saves on a real disk folder: one end-of-day result save of a
-/// mid-game progress, and a whole first start (which writes the file about twenty times). Every
-/// save flushes to the disk, which is most of the time.
+/// The cost of the progress saves: one end-of-day result save of a mid-game progress, and a whole
+/// first start (which writes the file about twenty times). Every save flushes its file and then its
+/// folder to the disk, which is most of the time on a real disk; the "memory" folder (a tmpfs where
+/// there is one) shows what the store itself costs.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SaveBenchmarks
 {
+    private const string SHM = "/dev/shm";
+
     private string dataDir = "";
     private EngineHost host = null!;
+
+    [Params("disk", "memory")]
+    public string Folder { get; set; } = "disk";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Directory.CreateTempSubdirectory("cafe-save-bench-").FullName;
+        var parent = Folder == "memory" && Directory.Exists(SHM) ? SHM : Path.GetTempPath();
+        dataDir = Directory.CreateDirectory(Path.Combine(parent, "cafe-save-bench-" + Guid.NewGuid().ToString("N"))).FullName;
         host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = [AssetPaths.ContentRoot!] });
         ItemManager.Init();
         GameParams.InitParams(false, false);

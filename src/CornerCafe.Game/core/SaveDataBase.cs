@@ -13,11 +13,15 @@ public static partial class SaveData
     /// the file until <see cref="Save(string)"/>, which rewrites it whole.
     /// </summary>
     /// <remarks>
-    /// A save never tears the file: the new text goes to a temporary file beside it, is flushed to
-    /// the disk and then replaces the old file in one rename, the old file staying behind as the
-    /// backup (".bak"). A file that exists but cannot be decoded is moved aside (".corrupt-" and a
-    /// time stamp) instead of being overwritten, and the backup is loaded in its place when it
-    /// decodes. File-system errors are logged and leave the files as they were.
+    /// A save never tears the file: the new text goes to a temporary file beside it and is flushed
+    /// to the disk; then the old file is renamed to the backup (".bak"), the temporary file is
+    /// renamed into its place and the folder is flushed. A rename refused for a moment (a file held
+    /// open elsewhere) is tried again a few times. A save interrupted after its temporary file was
+    /// complete is finished by the next load; one interrupted earlier leaves a stale temporary file,
+    /// which the next load removes. A main file that is missing while its backup exists gives way to
+    /// the backup. A file that exists but cannot be decoded is moved aside (".corrupt-" and a time
+    /// stamp) instead of being overwritten, and the backup is loaded in its place when it decodes.
+    /// File-system errors are logged and leave the previous file in place.
     /// </remarks>
     public sealed class SaveDataBase
     {
@@ -27,6 +31,23 @@ public static partial class SaveData
 
         private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
 
+        // Waits before the retries of a refused rename: a virus scanner or a backup tool holding the
+        // file lets go within a few tens of milliseconds.
+        private static readonly int[] retryWaitsMs = [5, 15, 45];
+
+        private readonly ISaveFileSystem files;
+        private readonly SaveFileEncoder encoder = new();
+
+        // The file this store read or wrote last, as bytes and as the map they decode to: a load of
+        // an unchanged file takes the map from here instead of decrypting it again.
+        private string? syncedFile;
+        private byte[] syncedBytes = [];
+        private Dictionary<string, string> syncedMap = new();
+
+        // The text each list or map of plain values was stored as, with a copy of its entries:
+        // storing the same entries again keeps that text (and spares the file encoder its escaping).
+        private readonly Dictionary<string, (string text, Array entries)> collectionTexts = new();
+
         private string path;
         private string fileName;
         private Dictionary<string, string> saveDictionary;
@@ -35,7 +56,13 @@ public static partial class SaveData
         private readonly HashSet<string> trustedFiles = new();
 
         public SaveDataBase(string _path, string _fileName)
+            : this(_path, _fileName, SaveFileSystem.Instance)
         {
+        }
+
+        internal SaveDataBase(string _path, string _fileName, ISaveFileSystem files)
+        {
+            this.files = files;
             path = _path;
             fileName = _fileName;
             saveDictionary = new Dictionary<string, string>();
@@ -56,20 +83,27 @@ public static partial class SaveData
 
         public void Load() => Load(fileName);
 
-        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives an empty map.</summary>
+        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives its backup, or an empty map without one.</summary>
         public void Load(string file)
         {
             string full = path + file;
-            if (!File.Exists(full))
+            FinishInterruptedSave(full, file);
+            if (!files.Exists(full))
             {
-                saveDictionary = new Dictionary<string, string>();
+                saveDictionary = LoadBackupOfMissing(full, file);
                 return;
             }
-            switch (TryDecodeFile(full, out var map, out var reason))
+            if (TryReadUnchanged(full))
+            {
+                saveDictionary = new Dictionary<string, string>(syncedMap);
+                return;
+            }
+            switch (TryDecodeFile(full, out var map, out var reason, out var bytes))
             {
                 case Decode.Ok:
                     saveDictionary = map!;
                     trustedFiles.Add(full);
+                    Synced(full, bytes, map!);
                     break;
                 case Decode.Unreadable:
                     // The file may well be intact: it stays untrusted, so no save replaces it unseen.
@@ -91,9 +125,10 @@ public static partial class SaveData
             try
             {
                 if (!SafeToReplace(full, file)) return;
-                var json = JsonSerializer.SerializeToUtf8Bytes(new Serialization<string, string>(saveDictionary), SaveDataJson.Compact);
-                WriteFile(full, [.. bom, .. Encoding.UTF8.GetBytes(Crypt.EncryptBytes(json))]);
+                var content = encoder.Encode(saveDictionary);
+                WriteFile(full, file, content);
                 trustedFiles.Add(full);
+                Synced(full, content, saveDictionary);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -132,7 +167,8 @@ public static partial class SaveData
         public void SetList<T>(string key, List<T> list)
         {
             CheckKey(key);
-            saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            if (!Plain<T>.Value) saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            else if (!StillStored(key, list)) Store(key, JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact), list.ToArray());
         }
 
         /// <summary>A new list read from the key's "target", or <paramref name="_default"/> itself when the key is absent.</summary>
@@ -146,7 +182,10 @@ public static partial class SaveData
         public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
         {
             CheckKey(key);
-            saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+            if (!Plain<TKey>.Value || !Plain<TValue>.Value)
+                saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+            else if (!StillStored(key, dictionary))
+                Store(key, JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented), dictionary.ToArray());
         }
 
         /// <summary>A new map read from the key's pairs, or <paramref name="_default"/> itself when the key is absent.</summary>
@@ -184,6 +223,74 @@ public static partial class SaveData
         public List<string> Keys() => new(saveDictionary.Keys);
 
         public void Clear() => saveDictionary.Clear();
+
+        private void Synced(string full, ReadOnlySpan<byte> content, Dictionary<string, string> map)
+        {
+            syncedFile = full;
+            if (syncedBytes.Length != content.Length) syncedBytes = new byte[content.Length];
+            content.CopyTo(syncedBytes);
+            syncedMap = new Dictionary<string, string>(map);
+        }
+
+        /// <summary>Whether the file holds exactly what this store read or wrote there last.</summary>
+        private bool TryReadUnchanged(string full)
+        {
+            if (syncedFile != full) return false;
+            try
+            {
+                return files.ReadAllBytes(full).AsSpan().SequenceEqual(syncedBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these items, in this order.</summary>
+        private bool StillStored<T>(string key, List<T> list)
+        {
+            if (LastEntries(key) is not T[] before || before.Length != list.Count) return false;
+            var same = EqualityComparer<T>.Default;
+            for (int i = 0; i < before.Length; i++)
+            {
+                if (!same.Equals(list[i], before[i])) return false;
+            }
+            return true;
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these pairs, in this order.</summary>
+        private bool StillStored<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
+        {
+            if (LastEntries(key) is not KeyValuePair<TKey, TValue>[] before || before.Length != dictionary.Count) return false;
+            var sameKey = EqualityComparer<TKey>.Default;
+            var sameValue = EqualityComparer<TValue>.Default;
+            int i = 0;
+            foreach (var (k, v) in dictionary)
+            {
+                if (!sameKey.Equals(k, before[i].Key) || !sameValue.Equals(v, before[i].Value)) return false;
+                i++;
+            }
+            return true;
+        }
+
+        /// <summary>The entries kept for the key, when its text in the map is still the one stored with them.</summary>
+        private Array? LastEntries(string key)
+        {
+            if (!collectionTexts.TryGetValue(key, out var last)) return null;
+            return saveDictionary.TryGetValue(key, out var text) && ReferenceEquals(text, last.text) ? last.entries : null;
+        }
+
+        private void Store(string key, string text, Array entries)
+        {
+            saveDictionary[key] = text;
+            collectionTexts[key] = (text, entries);
+        }
+
+        /// <summary>Whether values of <typeparamref name="T"/> can be copied and compared by value (so a kept copy proves the text current).</summary>
+        private static class Plain<T>
+        {
+            public static readonly bool Value = typeof(T).IsPrimitive || typeof(T).IsEnum || typeof(T) == typeof(string);
+        }
 
         private static void CheckKey(string? key)
         {
@@ -223,6 +330,64 @@ public static partial class SaveData
         }
 
         /// <summary>
+        /// A missing main file beside a backup means the file was lost after a save had moved it
+        /// (or someone removed it): the backup is the progress, and it is put back in the main
+        /// file's place, staying the backup as well.
+        /// </summary>
+        private Dictionary<string, string> LoadBackupOfMissing(string full, string file)
+        {
+            string backup = full + BACKUP_SUFFIX;
+            if (!files.Exists(backup)) return new Dictionary<string, string>();
+            var log = EngineHost.Current.Log;
+            switch (TryDecodeFile(backup, out var map, out var reason))
+            {
+                case Decode.Ok:
+                    log.Log("save file " + file + " is missing; its backup was loaded" + RestoreFromBackup(full, file, backup));
+                    return map!;
+                case Decode.Corrupt:
+                    log.Log("save file " + file + " is missing and its backup could not be decoded (" + reason + ")"
+                        + (TryMoveAside(backup, out var aside, out var moveError) ? ", kept as " + aside : " nor moved aside (" + moveError + ")")
+                        + "; starting fresh");
+                    return new Dictionary<string, string>();
+                default:
+                    log.Log("save file " + file + " is missing and its backup could not be read (" + reason + "); starting fresh");
+                    return new Dictionary<string, string>();
+            }
+        }
+
+        /// <summary>
+        /// A temporary file left beside the main file comes from a save that was stopped (the
+        /// process killed, the power lost). When it decodes and is not older than the main file,
+        /// that save had written everything and only its renames were missing: they are done now.
+        /// Otherwise the save stopped while writing (or the file is the newer one) and the temporary
+        /// file is removed.
+        /// </summary>
+        private void FinishInterruptedSave(string full, string file)
+        {
+            string temp = full + TEMP_SUFFIX;
+            if (!files.Exists(temp)) return;
+            var log = EngineHost.Current.Log;
+            bool newer = !files.Exists(full) || files.LastWriteTimeUtc(temp) >= files.LastWriteTimeUtc(full);
+            var decoded = newer ? TryDecodeFile(temp, out _, out _) : Decode.Corrupt;
+            if (decoded == Decode.Unreadable) return;
+            if (decoded == Decode.Ok)
+            {
+                try
+                {
+                    Commit(full, file, temp);
+                    trustedFiles.Add(full);
+                    log.Log("the interrupted save of " + file + " was completed from its temporary file");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Log("the interrupted save of " + file + " could not be completed and its temporary file is left as it is: " + e.Message);
+                }
+                return;
+            }
+            if (TryDelete(temp)) log.Log("the temporary file of an interrupted save of " + file + " was incomplete or older than the file and has been removed");
+        }
+
+        /// <summary>
         /// The map of a file that failed to decode is lost; the file itself is moved aside for
         /// inspection and the backup, when it decodes, takes its place (in memory and on disk).
         /// </summary>
@@ -237,7 +402,7 @@ public static partial class SaveData
                 line += ", kept as " + aside;
 
             string backup = full + BACKUP_SUFFIX;
-            if (!File.Exists(backup))
+            if (!files.Exists(backup))
             {
                 log.Log(line + "; no backup, starting fresh");
                 return new Dictionary<string, string>();
@@ -245,7 +410,7 @@ public static partial class SaveData
             switch (TryDecodeFile(backup, out var map, out var backupReason))
             {
                 case Decode.Ok:
-                    if (aside is not null) line += RestoreFromBackup(full, backup);
+                    if (aside is not null) line += RestoreFromBackup(full, file, backup);
                     log.Log(line + "; the backup was loaded");
                     return map!;
                 case Decode.Corrupt:
@@ -262,11 +427,11 @@ public static partial class SaveData
         }
 
         /// <summary>Puts the backup back in the main file's place, so the next start finds it there.</summary>
-        private string RestoreFromBackup(string full, string backup)
+        private string RestoreFromBackup(string full, string file, string backup)
         {
             try
             {
-                WriteFile(full, File.ReadAllBytes(backup));
+                WriteFile(full, file, files.ReadAllBytes(backup));
                 trustedFiles.Add(full);
                 return "";
             }
@@ -283,7 +448,7 @@ public static partial class SaveData
         /// </summary>
         private bool SafeToReplace(string full, string file)
         {
-            if (trustedFiles.Contains(full) || !File.Exists(full)) return true;
+            if (trustedFiles.Contains(full) || !files.Exists(full)) return true;
             switch (TryDecodeFile(full, out _, out var reason))
             {
                 case Decode.Ok:
@@ -304,51 +469,95 @@ public static partial class SaveData
         }
 
         /// <summary>
-        /// Writes a temporary file beside the target, flushes it to the disk and renames it over the
-        /// target; the target's previous content first becomes the backup the same way. Renames
-        /// replace whole files, so a crash at any moment leaves the old or the new file in both
-        /// places, never a part of one, and never no backup once there was one.
+        /// Writes a temporary file beside the target, flushes it to the disk and commits it. A
+        /// failure removes the temporary file again; the previous file stays in place.
         /// </summary>
-        private static void WriteFile(string full, ReadOnlySpan<byte> content)
+        private void WriteFile(string full, string file, ReadOnlySpan<byte> content)
         {
             var folder = System.IO.Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
             string temp = full + TEMP_SUFFIX;
-            string backup = full + BACKUP_SUFFIX;
-            string backupTemp = backup + TEMP_SUFFIX;
             try
             {
-                WriteFlushed(temp, content);
-                if (File.Exists(full))
-                {
-                    WriteFlushed(backupTemp, File.ReadAllBytes(full));
-                    File.Move(backupTemp, backup, overwrite: true);
-                }
-                File.Move(temp, full, overwrite: true);
+                files.WriteFlushed(temp, content);
+                Commit(full, file, temp);
             }
-            catch
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 TryDelete(temp);
-                TryDelete(backupTemp);
                 throw;
             }
         }
 
-        private static void WriteFlushed(string file, ReadOnlySpan<byte> content)
+        /// <summary>
+        /// Turns a complete temporary file into the target: the target becomes the backup, the
+        /// temporary file takes its name, the folder is flushed. Each rename replaces a whole file,
+        /// so a stop at any moment leaves whole files only; between the two renames the target is
+        /// missing and the next load finishes the job from the temporary file. When the second
+        /// rename is refused the backup is moved back, so the previous file stays the target.
+        /// </summary>
+        private void Commit(string full, string file, string temp)
         {
-            using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            string backup = full + BACKUP_SUFFIX;
+            bool replacing = files.Exists(full);
+            if (replacing) MoveRetrying(full, backup);
+            try
+            {
+                MoveRetrying(temp, full);
+            }
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && replacing)
+            {
+                TryMove(backup, full);
+                throw;
+            }
+            var folder = System.IO.Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(folder)) return;
+            try
+            {
+                files.FlushDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineHost.Current.Log.Log("save of " + file + " is written but its folder could not be flushed: " + e.Message);
+            }
         }
 
-        private static bool TryMoveAside(string full, out string? aside, out string error)
+        private void MoveRetrying(string from, string to)
+        {
+            for (int attempt = 0; ; attempt++)
+            {
+                try
+                {
+                    files.Move(from, to, overwrite: true);
+                    return;
+                }
+                catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < retryWaitsMs.Length && files.Exists(from))
+                {
+                    Thread.Sleep(retryWaitsMs[attempt]);
+                }
+            }
+        }
+
+        private void TryMove(string from, string to)
+        {
+            try
+            {
+                files.Move(from, to, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The previous file stays the backup, which the next load takes when the target is missing.
+            }
+        }
+
+        private bool TryMoveAside(string full, out string? aside, out string error)
         {
             string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
             string target = full + CORRUPT_SUFFIX + stamp;
-            for (int n = 1; File.Exists(target); n++) target = full + CORRUPT_SUFFIX + stamp + "-" + n;
+            for (int n = 1; files.Exists(target); n++) target = full + CORRUPT_SUFFIX + stamp + "-" + n;
             try
             {
-                File.Move(full, target);
+                files.Move(full, target, overwrite: false);
                 aside = System.IO.Path.GetFileName(target);
                 error = "";
                 return true;
@@ -361,25 +570,33 @@ public static partial class SaveData
             }
         }
 
-        private static void TryDelete(string file)
+        /// <summary>Whether the file is gone; one that stays is harmless, the next save truncates it and the next load looks at it again.</summary>
+        private bool TryDelete(string file)
         {
             try
             {
-                File.Delete(file);
+                files.Delete(file);
+                return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A stray temporary file is harmless: the next save truncates it.
+                return false;
             }
         }
 
-        private static Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason)
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason) =>
+            TryDecodeFile(full, out map, out reason, out _);
+
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason, out byte[] bytes)
         {
             map = null;
+            bytes = [];
             string text;
             try
             {
-                text = File.ReadAllText(full, Encoding.UTF8);
+                bytes = files.ReadAllBytes(full);
+                int start = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
+                text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -114,7 +114,7 @@ internal sealed class UiHost : IDisposable
     public List<string> SeClips() =>
         MusicPlayer.GetInstance().SeSources.Take(MusicPlayer.SE_CHANEL_NUM).Select(s => s?.Clip?.Name).OfType<string>().ToList();
 
-    private static void WriteWav(string path)
+    internal static void WriteWav(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var w = new BinaryWriter(File.Create(path));

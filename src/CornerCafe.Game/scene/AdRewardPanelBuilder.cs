@@ -1,0 +1,61 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
+
+namespace CornerCafe.Game.scene;
+
+/// <summary>
+/// The day-end offer panel: the reward (coin picture or item icon) on the offer card, a play
+/// button marked as an advertisement and a close button. The result sequence binds both buttons;
+/// the panel starts hidden.
+/// </summary>
+public static class AdRewardPanelBuilder
+{
+    public const string NODE_NAME = "AdRewardPanel";
+
+    public static readonly Vector2 PANEL_SIZE = new(560f, 640f);
+    public static readonly Vector2 PANEL_POSITION = new(0f, 160f);
+    public static readonly Vector2 REWARD_SIZE = new(240f, 240f);
+    public static readonly Vector2 REWARD_POSITION = new(0f, 30f);
+    public static readonly Vector2 PLAY_SIZE = new(320f, 96f);
+    public static readonly Vector2 PLAY_POSITION = new(0f, -220f);
+    public static readonly Vector2 CLOSE_SIZE = new(80f, 80f);
+    public static readonly Vector2 CLOSE_POSITION = new(240f, 280f);
+    public static readonly Vector2 TITLE_POSITION = new(0f, 220f);
+
+    /// <summary>Builds the panel under <paramref name="canvas"/>; <paramref name="onPlay"/> and <paramref name="onClose"/> are the play and close taps.</summary>
+    public static UiAdRewardCtrl Build(Node canvas, Action? onPlay, Action? onClose)
+    {
+        var scene = canvas.Scene;
+        var root = UiLayers.Stretch(scene, NODE_NAME, canvas);
+        var panel = UiLayers.Centred(scene, "Panel", root.Node, PANEL_POSITION, PANEL_SIZE);
+        RewardUiParts.Picture(panel, AssetNames.RESULT_OFFER_PANEL);
+        RewardUiParts.Label(UiLayers.Centred(scene, "Title", panel.Node, TITLE_POSITION, new Vector2(420f, 100f)), "Watch an ad\nfor a bonus!", 36f, RewardUiParts.COLOR_TEXT);
+
+        var coinRect = UiLayers.Centred(scene, "CoinIcon", panel.Node, REWARD_POSITION, REWARD_SIZE);
+        var coin = RewardUiParts.Picture(coinRect, AssetNames.RESULT_COIN_ICON);
+        coin.PreserveAspect = true;
+        coin.RaycastTarget = false;
+        RewardUiParts.Label(UiLayers.Centred(scene, "Double", coinRect.Node, new Vector2(0f, -140f), new Vector2(300f, 48f)), "Coins x2", 32f, RewardUiParts.COLOR_TEXT);
+
+        var itemRect = UiLayers.Centred(scene, "ItemIcon", panel.Node, REWARD_POSITION, REWARD_SIZE);
+        var item = itemRect.Node.AddComponent<Image>();
+        item.PreserveAspect = true;
+        item.RaycastTarget = false;
+        var imageChange = itemRect.Node.AddComponent(new ImageChange { imageSprite = item });
+
+        var play = RewardUiParts.PictureButton(scene, "Play", panel.Node, PLAY_POSITION, PLAY_SIZE, AssetNames.BUTTON_PILL_AD, "Watch");
+        var close = RewardUiParts.PictureButton(scene, "Close", panel.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_CLOSE);
+        if (onPlay != null) play.OnClick.AddListener(onPlay);
+        if (onClose != null) close.OnClick.AddListener(onClose);
+
+        var group = root.Node.AddComponent<CanvasGroup>();
+        var window = root.Node.AddComponent(new WindowCtrl { rTransform = panel, canvasGroup = group, buttons = [play, close] });
+        var ctrl = root.Node.AddComponent(new UiAdRewardCtrl { winCtrl = window, imageChange = imageChange, objCoinIcon = coinRect.Node });
+        root.Node.SetActive(false);
+        return ctrl;
+    }
+}

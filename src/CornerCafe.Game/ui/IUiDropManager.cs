@@ -1,0 +1,20 @@
+namespace CornerCafe.Game.ui;
+
+/// <summary>
+/// The drop-item shop (<c>UiDropManager</c>) as the heads-up display drives it. The callback
+/// given on opening is the display's <c>SetDropHelpButtonActive</c>.
+/// </summary>
+public interface IUiDropManager
+{
+    bool isOpenList { get; }
+
+    bool isFading { get; }
+
+    void Init(IHudHost gamemain, UiManager uManager);
+
+    void OpenWindow(Action<bool> callback);
+
+    void CloseWindow();
+
+    void ManualUpdate(float delta);
+}

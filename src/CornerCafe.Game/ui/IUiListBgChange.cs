@@ -1,0 +1,34 @@
+using CornerCafe.Game.customise;
+
+namespace CornerCafe.Game.ui;
+
+/// <summary>
+/// The furniture and music list screen (<c>UiListBgChange</c>) as the heads-up display drives it.
+/// The callback given on opening is the display's <c>SetDropHelpButtonActive</c>.
+/// </summary>
+public interface IUiListBgChange
+{
+    bool isOpenList { get; }
+
+    bool isFading { get; }
+
+    void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager);
+
+    void OpenWindow(Action<bool> callback);
+
+    /// <summary><paramref name="fix"/> false closes behind a fade; true closes at once (even when not open), puts the skip button back and restarts the game.</summary>
+    void CloseWindow(bool fix);
+
+    /// <summary>Builds the screen for furniture type 0 while it stays invisible.</summary>
+    void PreOpenNoView(Action<bool> callback);
+
+    /// <summary>Fades to black, then closes and runs <paramref name="cb"/>.</summary>
+    void CloseToOpenWindow(int? viewmode, Action? cb);
+
+    /// <summary>Shows the screen built by <see cref="PreOpenNoView"/> and fades in from black.</summary>
+    void OpenWindowFadeBlackStart();
+
+    void RandomCahngeFuniture();
+
+    void ManualUpdate(float delta);
+}
