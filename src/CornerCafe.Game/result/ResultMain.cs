@@ -45,7 +45,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public Sprite? sprRankRewMenu;
     public Sprite? sprRankRewTable;
     public Sprite? sprRankRewSpaace;
-    public IUiSliderViewCtrl? uiSliderViewCtrl;
+    public UiSliderViewCtrl? uiSliderViewCtrl;
     public Node? objBottomButton;
     public Node? objReturnButton;
     public UiShutterCtrl? uiShutterCtrl;
@@ -73,7 +73,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public int stat;
     public int ondeyCoins;
     public bool getReward;
-    public (int kind, int id) rewardRes;
+    public (UiAdRewardCtrl.EnumRewardType kind, int id) rewardRes;
     public bool isAdButtonOk;
     public float remainTime;
     public bool coinDouble;
@@ -293,12 +293,12 @@ public sealed class ResultMain : Component, IFoodRestockHost
         string filename;
         switch (rewardRes.kind)
         {
-            case IUiAdRewardCtrl.KIND_FUNITURE:
+            case UiAdRewardCtrl.EnumRewardType.funiture:
                 var (_, serial) = ItemManager.SepIdtoFniTypeId(rewardRes.id);
                 filename = BGManager.GetIconName(ItemManager.SepTypeOnlyGet(rewardRes.id)) + serial.ToString(GameConsts.DIGIT_ID_FUNI, CultureInfo.InvariantCulture);
                 ItemManager.AddFuniture(rewardRes.id, 1, true);
                 break;
-            case IUiAdRewardCtrl.KIND_BGM:
+            case UiAdRewardCtrl.EnumRewardType.bgm:
                 filename = AssetNames.BgmIcon(rewardRes.id);
                 ItemManager.AddBgm(rewardRes.id);
                 break;

@@ -6,13 +6,13 @@ namespace CornerCafe.Game.Tests.result;
 /// <summary>The offer panel: offers the reward the test sets and notes how it opened and closed.</summary>
 internal sealed class FakeAdPanel : Component, IUiAdRewardCtrl
 {
-    public (int kind, int id) Offer = (IUiAdRewardCtrl.KIND_COIN, 0);
+    public (UiAdRewardCtrl.EnumRewardType kind, int id) Offer = (UiAdRewardCtrl.EnumRewardType.coin, 0);
 
     public List<(bool okCoin, bool okFuni)> Opened { get; } = new();
 
     public int Closed { get; private set; }
 
-    public (int kind, int id) OpenAdPanel(bool okCoin, bool okFuni)
+    public (UiAdRewardCtrl.EnumRewardType, int) OpenAdPanel(bool okCoin, bool okFuni)
     {
         Node.SetActive(true);
         Opened.Add((okCoin, okFuni));

@@ -7,7 +7,7 @@ namespace CornerCafe.Game.Tests.result;
 /// <summary>A reward window that notes what it showed and when, and can be tapped like its close control.</summary>
 internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
 {
-    private Action? callback;
+    private UiRewardGetWindowCtrl.CallbackButtonTap? callback;
 
     /// <summary>The clock the openings are noted against.</summary>
     public Func<float> Clock = () => 0f;
@@ -19,9 +19,9 @@ internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
 
     public bool IsOpen { get; private set; }
 
-    public void OpenWindow(string? filename, Action? cb) => Open(filename, cb);
+    public void OpenWindow(string? filename, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(filename, cb);
 
-    public void OpenWindow(Sprite? sprite, Action? cb) => Open(sprite?.Name, cb);
+    public void OpenWindow(Sprite? sprite, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(sprite?.Name, cb);
 
     public void LoadSetImageAdvanced(string? filename)
     {
@@ -37,7 +37,7 @@ internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
         callback?.Invoke();
     }
 
-    private void Open(string? shown, Action? cb)
+    private void Open(string? shown, UiRewardGetWindowCtrl.CallbackButtonTap? cb)
     {
         Assert.True(Node.ActiveInHierarchy);
         IsOpen = true;

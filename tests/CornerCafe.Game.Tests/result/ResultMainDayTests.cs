@@ -41,8 +41,8 @@ public class ResultMainDayTests
         Assert.True(r.Result.objReturnButton!.ActiveSelf);
         Assert.True(r.Result.uiMoneyCtrl!.Node.ActiveSelf);
         Assert.Equal(UiMoneyCtrl.ViewMode.bank, r.Result.uiMoneyCtrl.nowMode);
-        Assert.True(r.Gauge.Shown);
-        Assert.Equal((20f, 20f, "D2"), (r.Gauge.Value, r.Gauge.Max, r.Gauge.Format));
+        Assert.True(r.Gauge.Node.ActiveSelf);
+        Assert.Equal((20f, 20f, "D2"), (r.Gauge.nowVal, r.Gauge.maxVal, r.Gauge.strFormat));
         Assert.Empty(r.Interstitials);
 
         r.Result.onClickNextButton();

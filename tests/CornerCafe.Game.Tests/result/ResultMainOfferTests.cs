@@ -13,10 +13,10 @@ public class ResultMainOfferTests
     private const float BlackOutSteps = BlackOutAnimation.TIME_STEP_CLOSE + BlackOutAnimation.TIME_BLACK + BlackOutAnimation.TIME_STEP_OPEN;
 
     /// <summary>A rig in the state right after the offer panel opened, the day having earned <paramref name="coins"/>.</summary>
-    private static ResultMainRig Offered(int coins, (int kind, int id) offer) => Offered(coins, () => offer);
+    private static ResultMainRig Offered(int coins, (UiAdRewardCtrl.EnumRewardType kind, int id) offer) => Offered(coins, () => offer);
 
     /// <summary>The same with the offer chosen once the catalogue is loaded.</summary>
-    private static ResultMainRig Offered(int coins, Func<(int kind, int id)> offer)
+    private static ResultMainRig Offered(int coins, Func<(UiAdRewardCtrl.EnumRewardType kind, int id)> offer)
     {
         var r = new ResultMainRig();
         r.Panel.Offer = offer();
@@ -46,7 +46,7 @@ public class ResultMainOfferTests
         {
             Assert.Equal(ResultMain.STAT_02_AD, r.Result.stat);
             Assert.Equal((!bankFull, !ownEverything), Assert.Single(r.Panel.Opened));
-            Assert.True(r.Gauge.Shown);
+            Assert.True(r.Gauge.Node.ActiveSelf);
         }
         else
         {
@@ -61,7 +61,7 @@ public class ResultMainOfferTests
     [Fact]
     public void TapsInTheFirstSecondAndAHalfDoNothingThenTheCloseButtonGoesOnToBanking()
     {
-        using var r = Offered(50, (IUiAdRewardCtrl.KIND_COIN, 0));
+        using var r = Offered(50, (UiAdRewardCtrl.EnumRewardType.coin, 0));
         float opened = r.Time;
 
         r.Run(1.4f);
@@ -79,7 +79,7 @@ public class ResultMainOfferTests
         Assert.Equal(ResultMain.STAT_03_COINGET, r.Result.stat);
         Assert.Equal([GameConsts.SE_CANCEL], r.Sounds);
         Assert.Equal(1, r.Panel.Closed);
-        Assert.False(r.Gauge.Shown);
+        Assert.False(r.Gauge.Node.ActiveSelf);
         // The closing panel's buttons no longer start anything.
         r.Result.OnClickAdPlay();
         Assert.Null(r.OpenAd);
@@ -88,12 +88,12 @@ public class ResultMainOfferTests
     [Fact]
     public void WithoutATapThePanelClosesAfterTwentySecondsAndTheDayIsBankedAsEarned()
     {
-        using var r = Offered(150, (IUiAdRewardCtrl.KIND_COIN, 0));
+        using var r = Offered(150, (UiAdRewardCtrl.EnumRewardType.coin, 0));
         int bank = GameParams.CoinNum;
         float opened = r.Time;
 
         r.Run(10f);
-        Assert.Equal(10f, r.Gauge.Value, 0.05f);
+        Assert.Equal(10f, r.Gauge.nowVal, 0.05f);
         r.Run(opened + 19.9f - r.Time);
         Assert.Equal(ResultMain.STAT_02_AD, r.Result.stat);
         r.Run(0.15f);
@@ -101,7 +101,7 @@ public class ResultMainOfferTests
         Assert.Equal(ResultMain.STAT_03_COINGET, r.Result.stat);
         Assert.Equal(opened + 20f, r.EnteredAt(ResultMain.STAT_03_COINGET), Tick);
         Assert.Equal(1, r.Panel.Closed);
-        Assert.Equal(1, r.Gauge.FadeOuts);
+        Assert.Equal("00", r.Gauge.text!.Value);
         Assert.Equal((bank + 150, bank, false), Assert.Single(r.Hud.Banked));
         Assert.Equal(bank + 150, GameParams.CoinNum);
     }
@@ -109,7 +109,7 @@ public class ResultMainOfferTests
     [Fact]
     public void TheCoinRewardDoublesTheDayInBankAndGaugeAndBankingTakesItsLongerTime()
     {
-        using var r = Offered(150, (IUiAdRewardCtrl.KIND_COIN, 0));
+        using var r = Offered(150, (UiAdRewardCtrl.EnumRewardType.coin, 0));
         int bank = GameParams.CoinNum;
         int total = GameParams.TotalCoinNum;
         r.Run(ResultMain.TIME_ADBUTTON_OK + 0.05f);
@@ -141,15 +141,15 @@ public class ResultMainOfferTests
         Assert.Equal((bank + 300).ToString(), r.Hud.Money.textCoin!.Value);
     }
 
-    public static TheoryData<int> ItemKinds => new() { IUiAdRewardCtrl.KIND_FUNITURE, IUiAdRewardCtrl.KIND_BGM };
+    public static TheoryData<UiAdRewardCtrl.EnumRewardType> ItemKinds => new() { UiAdRewardCtrl.EnumRewardType.funiture, UiAdRewardCtrl.EnumRewardType.bgm };
 
     [Theory]
     [MemberData(nameof(ItemKinds))]
-    public void AnItemRewardIsOwnedAndSavedBeforeBankingWhichWaitsForItsWindow(int kind)
+    public void AnItemRewardIsOwnedAndSavedBeforeBankingWhichWaitsForItsWindow(UiAdRewardCtrl.EnumRewardType kind)
     {
-        using var r = Offered(150, () => (kind, kind == IUiAdRewardCtrl.KIND_FUNITURE ? ItemManager.GetNoHaveFuniture(null, false, true)[0] : ItemManager.GetNoHaveBgm()[0]));
+        using var r = Offered(150, () => (kind, kind == UiAdRewardCtrl.EnumRewardType.funiture ? ItemManager.GetNoHaveFuniture(null, false, true)[0] : ItemManager.GetNoHaveBgm()[0]));
         int id = r.Panel.Offer.id;
-        string icon = kind == IUiAdRewardCtrl.KIND_FUNITURE
+        string icon = kind == UiAdRewardCtrl.EnumRewardType.funiture
             ? AssetNames.FurnitureIcon(ItemManager.SepTypeOnlyGet(id), ItemManager.SepIdtoFniTypeId(id).id)
             : "BgmIcon_" + id.ToString("D4");
         int bank = GameParams.CoinNum;
@@ -163,7 +163,7 @@ public class ResultMainOfferTests
         Assert.Empty(r.Hud.Banked);
         using (var restarted = new ResultMainRig(r.DataDir))
         {
-            Assert.True(kind == IUiAdRewardCtrl.KIND_FUNITURE
+            Assert.True(kind == UiAdRewardCtrl.EnumRewardType.funiture
                 ? ItemManager.GetHaveFaniture().ContainsKey(id)
                 : !ItemManager.GetNoHaveBgm().Contains(id));
         }
@@ -185,7 +185,7 @@ public class ResultMainOfferTests
     [Fact]
     public void AnAdvertisementClosedWithoutRewardOrLeftThroughTheWaitingDisplayBanksTheDayOnce()
     {
-        using (var r = Offered(150, (IUiAdRewardCtrl.KIND_COIN, 0)))
+        using (var r = Offered(150, (UiAdRewardCtrl.EnumRewardType.coin, 0)))
         {
             int bank = GameParams.CoinNum;
             r.Run(ResultMain.TIME_ADBUTTON_OK + 0.05f);
@@ -194,7 +194,7 @@ public class ResultMainOfferTests
             Assert.Equal((bank + 150, bank, false), Assert.Single(r.Hud.Banked));
             Assert.DoesNotContain("reward get", r.Log);
         }
-        using (var r = Offered(150, (IUiAdRewardCtrl.KIND_COIN, 0)))
+        using (var r = Offered(150, (UiAdRewardCtrl.EnumRewardType.coin, 0)))
         {
             r.Run(ResultMain.TIME_ADBUTTON_OK + 0.05f);
             r.Result.OnClickAdPlay();
@@ -210,7 +210,7 @@ public class ResultMainOfferTests
     [Fact]
     public void PlayWithNoAdvertisementLoadedStopsTheCountdownAndLeavesOnlyTheCloseButton()
     {
-        using var r = Offered(50, (IUiAdRewardCtrl.KIND_COIN, 0));
+        using var r = Offered(50, (UiAdRewardCtrl.EnumRewardType.coin, 0));
         r.Run(ResultMain.TIME_ADBUTTON_OK + 0.05f);
         r.AdLoaded = false;
 

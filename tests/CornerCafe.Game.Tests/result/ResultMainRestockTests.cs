@@ -33,8 +33,8 @@ public class ResultMainRestockTests
             Assert.Equal(opened + 20f, r.EnteredAt(ResultMain.STAT_50_SHUTTER_OPEN), Tick);
             return;
         }
-        Assert.False(r.Gauge.Shown);
-        Assert.Equal(15f, r.Gauge.Value, 0.05f);
+        Assert.False(r.Gauge.Node.ActiveSelf);
+        Assert.Equal(15f, r.Gauge.nowVal, 0.05f);
         r.Run(60f);
         Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, r.Result.stat);
         Assert.DoesNotContain("InitPartServingFst", r.Game.Calls);

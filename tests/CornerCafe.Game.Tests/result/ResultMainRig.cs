@@ -16,7 +16,7 @@ namespace CornerCafe.Game.Tests.result;
 /// <summary>
 /// The day's end as the game scene wires it: the real black-out, shutter, rank gauge with its
 /// reward strip and both money displays, with stand-ins for the controller, the HUD, the offer
-/// panel, the reward windows, the countdown gauge and the advertisements. Stepped with a fixed
+/// panel, the reward windows, and the advertisements. Stepped with a fixed
 /// frame the way the controller steps it: the sequence only in result mode, then the HUD's money
 /// display, then the engine's frame. A second rig on the same data folder is a restart.
 /// </summary>
@@ -63,6 +63,10 @@ internal sealed class ResultMainRig : IDisposable
         RankWindow = RectTransform.Create(scene, "RankRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
         RankWindow.Clock = () => Time;
         Result.uiRankReardWin = RankWindow;
+        var gauge = RectTransform.Create(scene, "AutoSkipGauge", canvas);
+        Gauge = gauge.Node.AddComponent<UiSliderViewCtrl>();
+        Gauge.slider = gauge.CreateChild("Slider").Node.AddComponent<Slider>();
+        Gauge.text = gauge.CreateChild("Count").Node.AddComponent<Text>();
         Result.uiSliderViewCtrl = Gauge;
         Result.sprRankRewMenu = Picture("UnlockMenu");
         Result.sprRankRewTable = Picture("UnlockTable");
@@ -94,7 +98,7 @@ internal sealed class ResultMainRig : IDisposable
 
     public FakeRewardWindow RankWindow { get; }
 
-    public FakeSliderView Gauge { get; } = new();
+    public UiSliderViewCtrl Gauge { get; }
 
     public bool AdLoaded { get; set; } = true;
 
