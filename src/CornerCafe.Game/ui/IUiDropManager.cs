@@ -1,3 +1,5 @@
+using CornerCafe.Game.customise;
+
 namespace CornerCafe.Game.ui;
 
 /// <summary>
@@ -10,9 +12,9 @@ public interface IUiDropManager
 
     bool isFading { get; }
 
-    void Init(IHudHost gamemain, UiManager uManager);
+    void Init(IDropShopGame gamemain, IDropShopHud uManager);
 
-    void OpenWindow(Action<bool> callback);
+    void OpenWindow(UiDropManager.ActiveChangeDropButton? callback);
 
     void CloseWindow();
 

@@ -12,18 +12,18 @@ public interface IUiListBgChange
 
     bool isFading { get; }
 
-    void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager);
+    void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager);
 
-    void OpenWindow(Action<bool> callback);
+    void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback);
 
-    /// <summary><paramref name="fix"/> false closes behind a fade; true closes at once (even when not open), puts the skip button back and restarts the game.</summary>
-    void CloseWindow(bool fix);
+    /// <summary><paramref name="fixOpen"/> false closes behind a fade; true closes at once (even when not open), puts the skip button back and restarts the game.</summary>
+    void CloseWindow(bool fixOpen);
 
     /// <summary>Builds the screen for furniture type 0 while it stays invisible.</summary>
-    void PreOpenNoView(Action<bool> callback);
+    void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback);
 
     /// <summary>Fades to black, then closes and runs <paramref name="cb"/>.</summary>
-    void CloseToOpenWindow(int? viewmode, Action? cb);
+    void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb);
 
     /// <summary>Shows the screen built by <see cref="PreOpenNoView"/> and fades in from black.</summary>
     void OpenWindowFadeBlackStart();

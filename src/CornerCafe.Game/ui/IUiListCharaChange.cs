@@ -1,3 +1,4 @@
+using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
 
 namespace CornerCafe.Game.ui;
@@ -16,18 +17,18 @@ public interface IUiListCharaChange
     /// <summary>The costume type shown: 0 head, 1 body, 2 accessory.</summary>
     int viewMode { get; }
 
-    void Init(IHudHost gameMain, CharactorMng cManager, UiManager uManager);
+    void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager);
 
-    void OpenWindow(int viewmode, Action<bool> callback);
+    void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback);
 
-    /// <summary><paramref name="fix"/> false closes behind a fade; true closes at once without showing the drop and help buttons again.</summary>
-    void CloseWindow(bool fix);
+    /// <summary><paramref name="fixOpen"/> false closes behind a fade; true closes at once without showing the drop and help buttons again.</summary>
+    void CloseWindow(bool fixOpen);
 
     /// <summary>Builds the list for <paramref name="viewmode"/> while the screen stays invisible.</summary>
-    void PreOpenNoView(int viewmode, Action<bool> callback);
+    void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback);
 
     /// <summary>Fades to black; with <paramref name="cb"/> it closes and hands over to <paramref name="cb"/>, without it rebuilds itself for <paramref name="viewmode"/>.</summary>
-    void CloseToOpenWindow(int? viewmode, Action? cb);
+    void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb);
 
     /// <summary>Shows the screen built by <see cref="PreOpenNoView"/> and fades in from black.</summary>
     void OpenWindowFadeBlackStart();

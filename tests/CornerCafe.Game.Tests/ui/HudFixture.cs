@@ -284,6 +284,10 @@ internal sealed class HudFixture : IDisposable
         public bool isTestAdLoadFaild => adFailed;
 
         public void RestartStopGame() => calls.Add("gm.RestartStopGame");
+
+        public void ChangeFuniture(int id) => calls.Add($"gm.ChangeFuniture({id})");
+
+        public void SetPositionScrollInit() => calls.Add("gm.SetPositionScrollInit");
     }
 
     private sealed class FakeCharaList(List<string> calls) : IUiListCharaChange
@@ -297,26 +301,26 @@ internal sealed class HudFixture : IDisposable
 
         public int viewMode { get; set; }
 
-        public void Init(IHudHost gameMain, CharactorMng cManager, UiManager uManager) => calls.Add("chara.Init");
+        public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager) => calls.Add("chara.Init");
 
-        public void OpenWindow(int viewmode, Action<bool> callback)
+        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
         {
             calls.Add($"chara.OpenWindow({viewmode})");
-            dropHelp = callback;
+            dropHelp = callback == null ? null : callback.Invoke;
         }
 
         public void CloseWindow(bool fix) => calls.Add($"chara.CloseWindow({fix})");
 
-        public void PreOpenNoView(int viewmode, Action<bool> callback)
+        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
         {
             calls.Add($"chara.PreOpenNoView({viewmode})");
-            dropHelp = callback;
+            dropHelp = callback == null ? null : callback.Invoke;
         }
 
-        public void CloseToOpenWindow(int? viewmode, Action? cb)
+        public void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb)
         {
             calls.Add($"chara.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
-            handOver = cb;
+            handOver = cb == null ? null : cb.Invoke;
         }
 
         public void OpenWindowFadeBlackStart() => calls.Add("chara.OpenWindowFadeBlackStart");
@@ -335,26 +339,26 @@ internal sealed class HudFixture : IDisposable
 
         public bool isFading { get; set; }
 
-        public void Init(IHudHost gameMain, BGManager bGManager, UiManager uManager) => calls.Add("bg.Init");
+        public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager) => calls.Add("bg.Init");
 
-        public void OpenWindow(Action<bool> callback)
+        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback)
         {
             calls.Add("bg.OpenWindow");
-            dropHelp = callback;
+            dropHelp = callback == null ? null : callback.Invoke;
         }
 
         public void CloseWindow(bool fix) => calls.Add($"bg.CloseWindow({fix})");
 
-        public void PreOpenNoView(Action<bool> callback)
+        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback)
         {
             calls.Add("bg.PreOpenNoView");
-            dropHelp = callback;
+            dropHelp = callback == null ? null : callback.Invoke;
         }
 
-        public void CloseToOpenWindow(int? viewmode, Action? cb)
+        public void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb)
         {
             calls.Add($"bg.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
-            handOver = cb;
+            handOver = cb == null ? null : cb.Invoke;
         }
 
         public void OpenWindowFadeBlackStart() => calls.Add("bg.OpenWindowFadeBlackStart");
@@ -372,12 +376,12 @@ internal sealed class HudFixture : IDisposable
 
         public bool isFading { get; set; }
 
-        public void Init(IHudHost gamemain, UiManager uManager) => calls.Add("drop.Init");
+        public void Init(IDropShopGame gamemain, IDropShopHud uManager) => calls.Add("drop.Init");
 
-        public void OpenWindow(Action<bool> callback)
+        public void OpenWindow(UiDropManager.ActiveChangeDropButton? callback)
         {
             calls.Add("drop.OpenWindow");
-            dropHelp = callback;
+            dropHelp = callback == null ? null : callback.Invoke;
         }
 
         public void CloseWindow() => calls.Add("drop.CloseWindow");
