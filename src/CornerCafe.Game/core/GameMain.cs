@@ -17,7 +17,7 @@ namespace CornerCafe.Game.core;
 /// rank, pauses the floor while windows are open and handles the skip advertisement and the bottom
 /// buttons. Everything persistent goes through <see cref="GameParams"/>.
 /// </summary>
-public sealed class GameMain : Component, IFloorHost, IHudHost
+public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 {
     public const int MODE_INIT = 0;
     public const int MODE_SAVING = 10;
@@ -296,6 +296,12 @@ public sealed class GameMain : Component, IFloorHost, IHudHost
     }
 
     public static float CalcNextRankRate() => CalcNextRankRate(GameParams.UserRank, GameParams.TotalCoinNum);
+
+    int IResultHost.GetRankOnCoinnum(int coinNum) => GetRankOnCoinnum(coinNum);
+
+    float IResultHost.CalcNextRankRate() => CalcNextRankRate();
+
+    float IResultHost.CalcNextRankRate(int rank, int totalcoin) => CalcNextRankRate(rank, totalcoin);
 
     public int CalcCoinAd()
     {

@@ -1,5 +1,6 @@
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.result;
 using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.core;
@@ -8,7 +9,7 @@ namespace CornerCafe.Game.core;
 /// The HUD and bottom bar (<see cref="UiManager"/>) as the game controller drives them: the day's
 /// time bar and coins, the skip button, the drop-box badge and the windows the bottom buttons open.
 /// </summary>
-public interface IUiManager
+public interface IUiManager : IResultHud
 {
     /// <summary>Binds the HUD to the controller, the floor and the room.</summary>
     void InitUi(IHudHost gameMain, CharactorMng charaMng, BGManager bgManager);

@@ -13,7 +13,7 @@ namespace CornerCafe.Game.result;
 /// give (the day's coins doubled, or a piece of furniture or a music track not yet owned) and
 /// shows the coin picture or the item's icon. Granting is left to the caller.
 /// </summary>
-public sealed class UiAdRewardCtrl : Component
+public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
 {
     public const int IC_COIN = 0;
 

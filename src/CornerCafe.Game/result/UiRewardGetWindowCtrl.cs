@@ -10,7 +10,7 @@ namespace CornerCafe.Game.result;
 /// The window that presents one won or bought item with its picture over an effect layer and
 /// waits for a tap on its close control. Granting the item is left to the caller.
 /// </summary>
-public sealed class UiRewardGetWindowCtrl : Component
+public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
 {
     public delegate void CallbackButtonTap();
 

@@ -7,6 +7,8 @@ using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
 using CornerCafe.Game.ui;
 
+using CornerCafe.Game.result;
+
 namespace CornerCafe.Game.scene;
 
 /// <summary>
@@ -167,6 +169,13 @@ public sealed class HudBand : Component, IUiManager
 
     public void CloseDropWindow(int getCoinsOneDay)
     {
+    }
+
+    /// <summary>The stand-in band has no counting money display: the bank shows its new value and banking goes on at once.</summary>
+    public void ResultGetCoin(int bankCoinNum, int oldBankCoinNum, UiMoneyCtrl.CallbackEndoGetCoin? callback, bool coinDouble)
+    {
+        if (textBankCoins != null) textBankCoins.Value = bankCoinNum.ToString(CultureInfo.InvariantCulture);
+        callback?.Invoke();
     }
 
     private void ShowProgress()

@@ -16,7 +16,7 @@ namespace CornerCafe.Game.ui;
 /// the interface-frame furniture. It decides which screen may open while another is open and hands
 /// each request to the screen that owns it; the open state lives in those screens alone.
 /// </summary>
-public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiManager, IDropShopHud, IUiManager
+public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiManager, IDropShopHud, IUiManager, IResultHud
 {
     public const int BARBUTTON_SKIP = 0;
     public const int BARBUTTON_TRASH = 1;
