@@ -13,7 +13,7 @@ namespace CornerCafe.Game.customise;
 /// records at once. The screen opens and closes behind a fade to black and shows itself once the
 /// new icons have arrived, or after a second at the latest.
 /// </summary>
-public sealed class UiListBgChange : ListManagerBase
+public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();

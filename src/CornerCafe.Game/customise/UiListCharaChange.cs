@@ -14,7 +14,7 @@ namespace CornerCafe.Game.customise;
 /// on the selected member at once and recorded. Opens and closes behind a fade to black like the
 /// furniture list; a costume button of another type switches the list in place through black.
 /// </summary>
-public sealed class UiListCharaChange : ListManagerBase
+public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();

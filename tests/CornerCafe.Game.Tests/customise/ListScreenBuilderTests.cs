@@ -18,15 +18,20 @@ public sealed class ListScreenBuilderTests
     {
         public readonly RoomFixture Room = new();
         public readonly ListScreenFixture.RecordingGame Game;
-        public readonly ListScreenFixture.RecordingHud Hud = new();
+        public readonly UiManager Hud;
         public readonly UiListBgChange Bg;
         public readonly UiListCharaChange Cos;
         public readonly Node Camera;
 
+        private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+
         public Built()
         {
+            // What a test calls runs as game code inside a frame: its awaits resume in the host's frames.
+            SynchronizationContext.SetSynchronizationContext(Room.T.Host.MainThread);
             Game = new ListScreenFixture.RecordingGame(Room.Manager);
             var s = Room.T.Scene;
+            Hud = ListScreenFixture.MakeHud(s);
             Camera = s.CreateNode("Main Camera");
             Camera.AddComponent<CornerCafe.Engine.Rendering.Camera>();
             var canvasNode = s.CreateNode("Canvas");
@@ -44,7 +49,7 @@ public sealed class ListScreenBuilderTests
             Cos = ListCharaChangeBuilder.Build(canvas, black, Camera, mng.charaStaffCtrl).screen;
             Bg.Init(Game, Room.Manager, Hud);
             Cos.Init(Game, mng, Hud);
-            s.CreateNode("Hud").AddComponent(new Driver { Screens = this });
+            s.CreateNode("HudDriver").AddComponent(new Driver { Screens = this });
             Room.T.Step(2);
         }
 
@@ -64,7 +69,11 @@ public sealed class ListScreenBuilderTests
 
         public void Settle() => Room.T.StepUntil(() => !Bg.isFading && !Cos.isFading);
 
-        public void Dispose() => Room.Dispose();
+        public void Dispose()
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            Room.Dispose();
+        }
     }
 
     private sealed class Driver : Component

@@ -22,7 +22,7 @@ internal sealed class ListScreenFixture : IDisposable
 {
     public readonly RoomFixture Room = new();
     public readonly RecordingGame Game;
-    public readonly RecordingHud Hud = new();
+    public readonly UiManager Hud;
     public readonly List<bool> DropButton = new();
     public readonly Image Black;
     public readonly UiListBgChange Bg;
@@ -32,9 +32,14 @@ internal sealed class ListScreenFixture : IDisposable
     public readonly CharactorMng Mng;
     public readonly BgmMusicManager Music;
 
+    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
+
     public ListScreenFixture()
     {
+        // What a test calls runs as game code inside a frame: its awaits resume in the host's frames.
+        SynchronizationContext.SetSynchronizationContext(Room.T.Host.MainThread);
         Game = new RecordingGame(Room.Manager);
+        Hud = MakeHud(Room.T.Scene);
         // The room shows what the progress has placed, as at the start of a day.
         for (int type = ItemManager.TYPE_BG; type <= ItemManager.TYPE_UI; type++)
             if (GameParams.GetSetFuniture(type) is { } number) Room.Manager.ChangeFuniture(type, number, false);
@@ -106,7 +111,7 @@ internal sealed class ListScreenFixture : IDisposable
 
         Bg.Init(Game, Room.Manager, Hud);
         Cos.Init(Game, Mng, Hud);
-        s.CreateNode("Hud").AddComponent(new Driver { Lists = this });
+        s.CreateNode("HudDriver").AddComponent(new Driver { Lists = this });
         Step(2);
     }
 
@@ -142,7 +147,11 @@ internal sealed class ListScreenFixture : IDisposable
         Step();
     }
 
-    public void Dispose() => Room.Dispose();
+    public void Dispose()
+    {
+        SynchronizationContext.SetSynchronizationContext(previousContext);
+        Room.Dispose();
+    }
 
     private T Screen<T>(Node canvas, string name, out ScrollCtrlEx grid, out ImageChangeASS preview, out CanvasGroup group)
         where T : ListManagerBase, new()
@@ -211,12 +220,42 @@ internal sealed class ListScreenFixture : IDisposable
         }
     }
 
+    /// <summary>The HUD with its bar buttons and the three frames that follow the interface frame.</summary>
+    public static UiManager MakeHud(Scene s)
+    {
+        var hud = s.CreateNode("UiManager").AddComponent<UiManager>();
+        UiBarOnButtonCtrl Bar(string name) => s.CreateNode(name, hud.Node).AddComponent<UiBarOnButtonCtrl>();
+        UiFrameChangeCtrl Frame(string name)
+        {
+            var frame = s.CreateNode(name, hud.Node).AddComponent<UiFrameChangeCtrl>();
+            frame.imageUi = s.CreateNode(name + "Image", frame.Node).AddComponent<Image>();
+            return frame;
+        }
+        hud.barButtonSkip = Bar("Skip");
+        hud.barButtonTrash = Bar("Trash");
+        hud.barButtonRandom = Bar("Random");
+        hud.uiFrameFoodPanel = Frame("FrameFood");
+        hud.uiFrameFuniturePanel = Frame("FrameFuniture");
+        hud.uiFrameCharaPanel = Frame("FrameChara");
+        return hud;
+    }
+
+    /// <summary>The bar button shown now: skip, trash or random.</summary>
+    public int ShownBarButton() =>
+        Hud.barButtonRandom!.isActive ? UiManager.BARBUTTON_RANDOM
+        : Hud.barButtonTrash!.isActive ? UiManager.BARBUTTON_TRASH
+        : UiManager.BARBUTTON_SKIP;
+
     /// <summary>The controller's side: furniture choices go to the room as the controller's would.</summary>
-    internal sealed class RecordingGame(BGManager room) : IListScreenGameMain
+    internal sealed class RecordingGame(BGManager room) : IHudHost, IListScreenGameMain
     {
         public readonly List<int> Furniture = new();
         public int ScrollInits;
         public int Restarts;
+
+        public bool isSkip => false;
+
+        public bool isTestAdLoadFaild => false;
 
         public void ChangeFuniture(int id)
         {
@@ -227,15 +266,5 @@ internal sealed class ListScreenFixture : IDisposable
         public void SetPositionScrollInit() => ScrollInits++;
 
         public void RestartStopGame() => Restarts++;
-    }
-
-    internal sealed class RecordingHud : IListScreenUiManager
-    {
-        public readonly List<int> Bar = new();
-        public int FrameReloads;
-
-        public void SetBarButton(int buttonType) => Bar.Add(buttonType);
-
-        public void SetUiFrame() => FrameReloads++;
     }
 }

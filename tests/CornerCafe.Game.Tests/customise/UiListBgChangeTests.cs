@@ -1,6 +1,8 @@
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 using Xunit;
 
 namespace CornerCafe.Game.Tests.customise;
@@ -30,7 +32,7 @@ public sealed class UiListBgChangeTests
         Assert.True(f.NodeOf(f.Bg, BG_SECOND).isOn);
         Assert.True(f.Cursor.rectCursor!.Node.ActiveSelf);
         Assert.Equal(1f, f.Bg.canvasGroup!.Alpha);
-        Assert.Equal([IListScreenUiManager.BARBUTTON_RANDOM], f.Hud.Bar);
+        Assert.Equal(UiManager.BARBUTTON_RANDOM, f.ShownBarButton());
         Assert.Equal([false], f.DropButton);
         Assert.Equal(1, f.Game.ScrollInits);
         Assert.Empty(f.Game.Furniture);
@@ -105,11 +107,12 @@ public sealed class UiListBgChangeTests
         f.OpenBg();
 
         f.Tap(f.Bg, BG_SECOND);
+        f.Step(10);
 
         Assert.Equal([BG_SECOND], f.Game.Furniture);
         Assert.Equal(BG_SECOND % 1000000, GameParams.GetSetFuniture(0));
         Assert.Equal(f.Bg.listHaveFuni.IndexOf(BG_SECOND), f.Bg.selectedNo);
-        Assert.Equal(0, f.Hud.FrameReloads);
+        Assert.Null(f.Hud.uiFrameFoodPanel!.imageUi!.Sprite);
 
         f.Tap(f.Bg, BG_SECOND);
 
@@ -122,6 +125,7 @@ public sealed class UiListBgChangeTests
     public void Choosing_an_interface_frame_reloads_the_hud_frames()
     {
         using var f = new ListScreenFixture();
+        f.T.AddSprite(AssetNames.UiFrame(FRAME_SECOND % 1000000), 16, 16);
         GameParams.AddFuniture(FRAME_SECOND, 1, false);
         f.OpenBg();
         while (f.Bg.viewMode != ItemManager.TYPE_UI) f.Bg.OnClickCursor(true);
@@ -131,7 +135,9 @@ public sealed class UiListBgChangeTests
         f.Tap(f.Bg, FRAME_SECOND);
 
         Assert.Equal([FRAME_SECOND], f.Game.Furniture);
-        Assert.Equal(1, f.Hud.FrameReloads);
+        f.Step(10);
+        Assert.All(new[] { f.Hud.uiFrameFoodPanel, f.Hud.uiFrameFuniturePanel, f.Hud.uiFrameCharaPanel },
+            frame => Assert.Equal(16, frame!.imageUi!.Sprite?.Texture.Width));
         Assert.Equal(FRAME_SECOND % 1000000, GameParams.GetSetFuniture(ItemManager.TYPE_UI));
     }
 
@@ -214,7 +220,7 @@ public sealed class UiListBgChangeTests
 
         Assert.False(f.Bg.winMain!.Node.ActiveSelf);
         Assert.Equal(0f, f.Bg.canvasGroup!.Alpha);
-        Assert.Equal([IListScreenUiManager.BARBUTTON_RANDOM, IListScreenUiManager.BARBUTTON_SKIP], f.Hud.Bar);
+        Assert.Equal(UiManager.BARBUTTON_SKIP, f.ShownBarButton());
         Assert.Equal([false, true], f.DropButton);
         Assert.Equal(1, f.Game.Restarts);
         f.Step(30);

@@ -3,6 +3,7 @@ using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.floor;
+using CornerCafe.Game.ui;
 using Xunit;
 
 namespace CornerCafe.Game.Tests.customise;
@@ -149,7 +150,7 @@ public sealed class UiListCharaChangeTests
         Assert.Empty(f.Staff.listSpotCtrls);
         Assert.False(f.Cos.isOpenList);
         Assert.Equal(1, f.Game.Restarts);
-        Assert.Equal([IListScreenUiManager.BARBUTTON_RANDOM, IListScreenUiManager.BARBUTTON_SKIP], f.Hud.Bar);
+        Assert.Equal(UiManager.BARBUTTON_SKIP, f.ShownBarButton());
     }
 
     [Theory]
