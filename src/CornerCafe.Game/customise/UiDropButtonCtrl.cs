@@ -3,11 +3,12 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.customise;
 
 /// <summary>The HUD's drop-box button with its count badge; it pops in whenever the count changes and hides while nothing is pending.</summary>
-public sealed class UiDropButtonCtrl : Component
+public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
 {
     public const float TIME_POP = 0.2f;
 

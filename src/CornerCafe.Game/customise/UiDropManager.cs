@@ -6,6 +6,7 @@ using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.customise;
 
@@ -14,7 +15,7 @@ namespace CornerCafe.Game.customise;
 /// advertisement item, after a rewarded advertisement; the trash button throws the oldest away.
 /// The shop opens and closes behind a short fade through black.
 /// </summary>
-public sealed class UiDropManager : Component
+public sealed class UiDropManager : Component, IUiDropManager
 {
     public const int STAT_NONE = 0;
     public const int STAT_OPEN_FADEOUT = 1;
