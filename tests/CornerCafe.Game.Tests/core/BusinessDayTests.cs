@@ -94,7 +94,7 @@ public class BusinessDayTests
     {
         using var day = new GameDayHost().Serving();
         day.StepUntil(() => day.Closed);
-        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 600);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
 
         Assert.Single(day.Reports);
         Assert.Equal(0f, day.Gm.elapseTime, 0.1f);
@@ -127,7 +127,7 @@ public class BusinessDayTests
         using var day = new GameDayHost().Serving();
         day.Gm.GetReward();
         day.StepUntil(() => day.Closed, 4000);
-        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 600);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
 
         Assert.False(day.Gm.isSkip);
     }

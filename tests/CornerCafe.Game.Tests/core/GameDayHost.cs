@@ -60,10 +60,16 @@ internal sealed class GameDayHost : IDisposable
         return frames;
     }
 
-    /// <summary>Runs the start-up until the first day is serving.</summary>
+    /// <summary>
+    /// Frames a whole day's end may take: offer with its 20 s gauge, banking, rank gauge, shutter,
+    /// restocking with its 20 s gauge and the shutter opening again.
+    /// </summary>
+    public const int DayEndFrames = 4000;
+
+    /// <summary>Runs the start-up (or a resume through the restock screen) until the first day is serving.</summary>
     public GameDayHost Serving()
     {
-        StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING, 600);
+        StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING, DayEndFrames);
         return this;
     }
 
