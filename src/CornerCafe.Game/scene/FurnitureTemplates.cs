@@ -15,11 +15,14 @@ namespace CornerCafe.Game.scene;
 /// </summary>
 public static class FurnitureTemplates
 {
-    /// <summary>Sorting order by slot type: the outside view at the back, the desk at the front.</summary>
+    /// <summary>
+    /// Sorting order by slot type, back to front. The wallpaper is opaque, so the outside view sits
+    /// on it, just behind the window (object A) whose panes show it.
+    /// </summary>
     private static readonly Dictionary<BGManager.BG_TYPE, int> sortingOrder = new()
     {
-        [BGManager.BG_TYPE.outside] = -100,
         [BGManager.BG_TYPE.bg] = -90,
+        [BGManager.BG_TYPE.outside] = -65,
         [BGManager.BG_TYPE.roof] = -80,
         [BGManager.BG_TYPE.floor] = -80,
         [BGManager.BG_TYPE.pillar] = -70,

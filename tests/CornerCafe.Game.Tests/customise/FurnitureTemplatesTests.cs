@@ -41,7 +41,9 @@ public class FurnitureTemplatesTests
         var renderer = copy.GetComponent<SpriteRenderer>()!;
         Assert.NotNull(renderer.Sprite);
         Assert.Equal(FurnitureTemplates.SortingOrderOf(Slot.pillar), renderer.SortingOrder);
-        Assert.True(FurnitureTemplates.SortingOrderOf(Slot.outside) < FurnitureTemplates.SortingOrderOf(Slot.bg));
+        // The view shows through the window's panes: in front of the wallpaper, behind the window.
+        Assert.True(FurnitureTemplates.SortingOrderOf(Slot.bg) < FurnitureTemplates.SortingOrderOf(Slot.outside));
+        Assert.True(FurnitureTemplates.SortingOrderOf(Slot.outside) < FurnitureTemplates.SortingOrderOf(Slot.obj_a));
         Assert.True(FurnitureTemplates.SortingOrderOf(Slot.chair) < FurnitureTemplates.SortingOrderOf(Slot.desk));
         // One reference for the template the slot holds, one for the picture its copy shows.
         Assert.Equal(2, room.T.Host.Addressables.RefCount("pillar_000001"));
