@@ -5,6 +5,7 @@ using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
@@ -39,16 +40,35 @@ public static class GameScene
         stable.rectPanel = canvasNode.GetComponent<Canvas>()!.RectTransform;
         RoomBuilder.Build(scene, gm, stable);
 
-        HudBand.Build(canvasNode, gm);
+        var hud = HudBuilder.Build(canvasNode, gm);
         gm.foodPanelManager = KitchenBuilder.Build(canvasNode);
         gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
         BottomBarBuilder.Build(canvasNode, gm);
+        gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
+        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node);
+        HudBuilder.BuildWindows(canvasNode, hud, gm);
 
         gm.titleCtrl = TitleOverlay.Build(canvasNode);
         gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
         gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
         gm.resultMain = scene.CreateNode("ResultMain").AddComponent(new ResultMain { uiBlackOutCtrl = gm.uiBlackOutCtrl });
-        gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
         return gm;
+    }
+
+    // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
+    // shop shows what it sells in its own reward window.
+    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera)
+    {
+        var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
+        var black = ListScreenParts.BlackOut(canvas);
+        var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, gm.bgmMusicManager);
+        var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, gm.charactorMng!.charaStaffCtrl);
+        hud.uiListBgChange = bg;
+        hud.uiListCharaChange = chara;
+        hud.uiFrameFuniturePanel = bgFrame;
+        hud.uiFrameCharaPanel = charaFrame;
+        var shop = DropShopBuilder.Build(canvasNode, null, null, gm.onClickUnderCloseButton);
+        shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
+        hud.uiDropManager = shop;
     }
 }

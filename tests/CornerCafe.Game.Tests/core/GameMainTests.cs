@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.Tests.core;
 
@@ -97,6 +98,8 @@ public class GameMainTests
 
         day.Gm.onClickSkipButton();
         Assert.True(day.Gm.isStopGame);
+        // The skip window offers the advertisement; its play button starts it.
+        day.Gm.onClickSkipAdPlay();
         ads.Reward!();
         ads.Open = false;
         ads.Close!();
@@ -200,8 +203,14 @@ public class GameMainTests
     public void A_bottom_button_pauses_only_while_serving_and_its_window_lets_the_day_go_on()
     {
         using var day = new GameDayHost().Serving();
+        var list = ((UiManager)day.Gm.uiManager!).uiListBgChange!;
         day.Gm.onClickFunitureButton();
         Assert.True(day.Gm.isStopGame);
+        day.StepUntil(() => list.isOpenList && !list.isFading);
+        Assert.True(day.Gm.isStopGame);
+        // The same button closes the furniture list again, and the day goes on.
+        day.Gm.onClickFunitureButton();
+        day.StepUntil(() => !list.isOpenList && !list.isFading);
         day.Step(2);
         Assert.False(day.Gm.isStopGame);
 

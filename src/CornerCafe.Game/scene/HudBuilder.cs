@@ -1,0 +1,156 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.core;
+using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
+using static CornerCafe.Game.scene.WindowParts;
+
+namespace CornerCafe.Game.scene;
+
+/// <summary>
+/// The heads-up display of the game scene: the band at the top of the screen (0 to 110) with the
+/// rank plate on the left, the day's time bar in the middle and the money display on the right, the
+/// drop-box and help buttons just below the money, the bar above the kitchen with its skip, trash
+/// and random buttons, and (built separately, over the rest) the skip, help and collection windows, all bound to one <see cref="UiManager"/>.
+/// </summary>
+public static class HudBuilder
+{
+    public const float HEIGHT = 110f;
+    public const float BAR_TOP = 700f;
+    public const float BAR_HEIGHT = 60f;
+
+    public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
+    public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
+    public static readonly Color COLOR_TEXT = Color.FromHex("#4A2C1D");
+
+    // The drop and help buttons sit under the money, measured from the canvas centre.
+    private static readonly Vector2 DROP_POSITION = new(304f, 480f);
+    private static readonly Vector2 HELP_POSITION = new(210f, 480f);
+
+    /// <summary>Builds the display under <paramref name="canvas"/> and hands it to <paramref name="gm"/> as its HUD.</summary>
+    public static UiManager Build(Node canvas, GameMain gm)
+    {
+        var band = UiBox.Fill(canvas, "Hud", 360f, HEIGHT / 2f, 720f, HEIGHT, COLOR_BAND);
+        var ui = band.Node.AddComponent<UiManager>();
+        var n = band.Node;
+
+        var rank = UiBox.Rect(n, "Rank", 92f, 55f, 164f, 72f);
+        var plate = rank.Node.AddComponent<Image>();
+        plate.Sprite = ScenePictures.Load(AssetNames.HUD_RANK_PLATE);
+        plate.Type = ImageType.Sliced;
+        ui.uiRankCtrl = rank.Node.AddComponent<UiRankCtrl>();
+        ui.uiRankCtrl.textRank = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
+
+        ui.uiTimebarCtrl = TimeBar(n);
+        ui.uiMoneyCtrl = Money(n);
+
+        ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
+        var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
+        help.OnClick.AddListener(gm.onClickHelpButton);
+        ui.butonHelp = help;
+
+        UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
+        ui.barButtonSkip = BarButton(canvas, UiManager.BARBUTTON_SKIP, gm.onClickSkipButton);
+        ui.barButtonTrash = BarButton(canvas, UiManager.BARBUTTON_TRASH, null);
+        ui.barButtonRandom = BarButton(canvas, UiManager.BARBUTTON_RANDOM, gm.onClickRandomButton);
+
+        gm.uiManager = ui;
+        return ui;
+    }
+
+    /// <summary>The skip, help and collection windows of <paramref name="ui"/>, built last so they cover the rest of the interface.</summary>
+    public static void BuildWindows(Node canvas, UiManager ui, GameMain gm)
+    {
+        var root = canvas.GetComponent<RectTransform>()!;
+        ui.winSkipAd = SkipWindow(root, gm);
+        ui.uiHelpWindow = HelpWindowBuilder.Build(root);
+        ui.uiCollectWindow = CollectWindowBuilder.Build(root);
+    }
+
+    private static UiTImebarCtrl TimeBar(Node band)
+    {
+        UiBox.Picture(band, "Clock", 212f, 55f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
+        var bar = UiBox.Picture(band, "TimeBar", 356f, 55f, 220f, 40f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
+        var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
+        var fill = UiLayers.Stretch(band.Scene, "Fill", area.Node);
+        var image = fill.Node.AddComponent<Image>();
+        image.Sprite = ScenePictures.Load(AssetNames.HUD_TIMEBAR_FILL);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        var slider = bar.Node.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        slider.Value = 0f;
+        var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
+        ctrl.sliderTime = slider;
+        return ctrl;
+    }
+
+    // One plate whose icon tells the day's takings from the bank; the view drops away and comes
+    // back when it changes between them.
+    private static UiMoneyCtrl Money(Node band)
+    {
+        var root = UiBox.Rect(band, "Money", 600f, 45f, 220f, 60f);
+        var scene = band.Scene;
+        var view = UiLayers.Stretch(scene, "View", root.Node);
+        var plate = UiLayers.Stretch(scene, "Plate", view.Node).Node.AddComponent<Image>();
+        plate.Sprite = ScenePictures.Load(AssetNames.HUD_MONEY_PLATE);
+        plate.Type = ImageType.Sliced;
+        plate.RaycastTarget = false;
+        var money = root.Node.AddComponent<UiMoneyCtrl>();
+        money.rectCoinVeiw = view;
+        money.objIconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
+        money.objIconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
+        var coin = UiBox.Label(view.Node, "Coin", 125f, 30f, 170f, 46f, "0", 30f, COLOR_TEXT);
+        coin.Alignment = TextAnchor.MiddleRight;
+        money.textCoin = coin;
+
+        var gain = UiLayers.Centred(scene, "Gain", root.Node, new Vector2(20f, -50f), new Vector2(170f, 40f));
+        money.textCoinGet = RewardUiParts.Label(gain, "", 28f, COLOR_TEXT);
+        money.rectCoinGet = gain;
+        var anim = root.Node.AddComponent<Animator>();
+        anim.Controller = ResultAnimations.CreateCoinGet();
+        money.animCoinGet = anim;
+        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
+        money.Init();
+        return money;
+    }
+
+    private static Node Icon(Node view, string name, string picture)
+    {
+        var image = UiBox.Picture(view, name, 20f, 30f, 40f, 40f, picture);
+        image.RaycastTarget = false;
+        return image.Node;
+    }
+
+    private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)
+    {
+        var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
+        var button = image.Node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
+        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
+        ctrl.button = button;
+        ctrl.imgButton = image;
+        ctrl.SetActive(false, false);
+        return ctrl;
+    }
+
+    // Offers a skip of the rest of the day for an advertisement.
+    private static WindowCtrl SkipWindow(RectTransform parent, GameMain gm)
+    {
+        var (_, panel, window, _) = Window(parent, "WinSkipAd", new Vector2(560, 420));
+        Label(panel, "Title", new Vector2(0, 120), new Vector2(500, 80), "Skip the day?", 40f, Ink);
+        Label(panel, "Body", new Vector2(0, 30), new Vector2(500, 80), "Watch an ad to close the shop now.", 26f, Ink, wrap: true);
+        var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
+        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(240, 84), AssetNames.BarButton(UiManager.BARBUTTON_SKIP, 0), gm.onClickSkipAdPlay);
+        window.buttons = [close.button!, play.button!];
+        window.buttonCmnCtrls = [close, play];
+        return window;
+    }
+}
