@@ -48,10 +48,12 @@ public static class GameScene
         BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node);
         HudBuilder.BuildWindows(canvasNode, hud, gm);
 
+        var result = ResultSceneBuilder.Build(canvasNode, host);
         gm.titleCtrl = TitleOverlay.Build(canvasNode);
         gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
         gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
-        gm.resultMain = scene.CreateNode("ResultMain").AddComponent(new ResultMain { uiBlackOutCtrl = gm.uiBlackOutCtrl });
+        result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
+        gm.resultMain = result;
         return gm;
     }
 

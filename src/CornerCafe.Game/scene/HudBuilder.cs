@@ -72,8 +72,9 @@ public static class HudBuilder
 
     private static UiTImebarCtrl TimeBar(Node band)
     {
-        UiBox.Picture(band, "Clock", 212f, 55f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
         var bar = UiBox.Picture(band, "TimeBar", 356f, 55f, 220f, 40f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
+        // The clock belongs to the bar: it steps aside with it at the day's end.
+        UiBox.Picture(bar.Node, "Clock", -34f, 20f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
         var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
         var fill = UiLayers.Stretch(band.Scene, "Fill", area.Node);
         var image = fill.Node.AddComponent<Image>();
