@@ -2,6 +2,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
@@ -18,20 +19,26 @@ public static class BottomBarBuilder
 
     public static readonly Color COLOR_BUTTONS = Color.FromHex("#4A2C1D");
 
-    public static void Build(Node canvas, GameMain gm)
+    /// <summary>Builds the row under <paramref name="canvas"/>; returns one released/pushed picture pair per button, for the HUD to show which screen is open.</summary>
+    public static ImageChange[] Build(Node canvas, GameMain gm)
     {
         UiBox.Fill(canvas, "BottomButtons", 360f, BUTTONS_TOP + 60f, 720f, 120f, COLOR_BUTTONS).RaycastTarget = false;
         Action[] handlers = [gm.onClickCharaButton, gm.onClickCharaBodyButton, gm.onClickAccButton, gm.onClickFunitureButton, gm.onClickCollectButton];
+        var changes = new ImageChange[handlers.Length];
         for (int i = 0; i < handlers.Length; i++)
         {
             var image = UiBox.Picture(canvas, "Bottom_" + AssetNames.BottomButtonNames[i], 72f + 144f * i, BUTTONS_TOP + 60f, BUTTON_W, BUTTON_H,
                 AssetNames.BottomButton(i, false));
+            var pushed = ScenePictures.Load(AssetNames.BottomButton(i, true));
             var button = image.Node.AddComponent<Button>();
             button.TargetGraphic = image;
             button.Transition = SelectionTransition.SpriteSwap;
-            button.SpriteState = new SpriteState(null, ScenePictures.Load(AssetNames.BottomButton(i, true)), null);
+            button.SpriteState = new SpriteState(null, pushed, null);
             button.OnClick.AddListener(handlers[i]);
+            changes[i] = image.Node.AddComponent(new ImageChange { imageSprite = image });
+            if (image.Sprite != null && pushed != null) changes[i].sprites = [image.Sprite, pushed];
         }
         UiBox.Picture(canvas, "Banner", 360f, BANNER_TOP + 40f, 720f, 80f, AssetNames.AD_BANNER).RaycastTarget = false;
+        return changes;
     }
 }

@@ -43,7 +43,7 @@ public static class GameScene
         var hud = HudBuilder.Build(canvasNode, gm);
         gm.foodPanelManager = KitchenBuilder.Build(canvasNode);
         gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
-        BottomBarBuilder.Build(canvasNode, gm);
+        hud.imageChanges = BottomBarBuilder.Build(canvasNode, gm);
         gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
         BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node);
         HudBuilder.BuildWindows(canvasNode, hud, gm);

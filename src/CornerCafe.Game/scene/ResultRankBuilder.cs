@@ -20,7 +20,7 @@ public static class ResultRankBuilder
     public static readonly Vector2 GAUGE_POSITION = new(0f, 220f);
     public static readonly Vector2 GAUGE_SIZE = new(560f, 200f);
     public static readonly Vector2 STRIP_POSITION = new(0f, -40f);
-    public static readonly Vector2 STRIP_SIZE = new(640f, 220f);
+    public static readonly Vector2 STRIP_SIZE = new(640f, 260f);
     public static readonly Vector2 NODE_SIZE = new(120f, 120f);
     public const float NODE_SPACE = 24f;
 
@@ -71,7 +71,7 @@ public static class ResultRankBuilder
     {
         var scene = parent.Scene;
         var (panel, window) = Window(parent, "RewardWindow", STRIP_POSITION, STRIP_SIZE);
-        var viewport = UiLayers.Centred(scene, "Viewport", panel.Node, Vector2.Zero, new Vector2(STRIP_SIZE.X - 40f, NODE_SIZE.Y + 40f));
+        var viewport = UiLayers.Centred(scene, "Viewport", panel.Node, new Vector2(0f, -30f), new Vector2(STRIP_SIZE.X - 40f, NODE_SIZE.Y + 40f));
         viewport.Node.AddComponent<RectMask>();
         var content = UiLayers.Centred(scene, "Contents", viewport.Node, Vector2.Zero, new Vector2(NODE_SIZE.X, NODE_SIZE.Y));
         var scroll = panel.Node.AddComponent<ScrollRect>();
@@ -80,7 +80,8 @@ public static class ResultRankBuilder
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Unrestricted;
 
-        var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, Vector2.Zero, NODE_SIZE + new Vector2(24f, 24f));
+        // The cursor points down at the reward under it.
+        var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, new Vector2(0f, 80f), new Vector2(64f, 64f));
         RewardUiParts.Picture(cursorRect, AssetNames.RESULT_CURSOR).RaycastTarget = false;
         var cursor = cursorRect.Node.AddComponent<Animator>();
         cursor.Controller = ResultAnimations.CreateRankCursor();

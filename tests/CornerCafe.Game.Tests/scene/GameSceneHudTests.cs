@@ -46,6 +46,25 @@ public class GameSceneHudTests
     }
 
     [Fact]
+    public void The_furniture_button_looks_pushed_while_its_list_is_open_and_released_once_it_closes()
+    {
+        using var day = new GameDayHost().Serving();
+        var hud = (UiManager)day.Gm.uiManager!;
+        var list = hud.uiListBgChange!;
+        var button = hud.imageChanges[3];
+        var released = button.sprites![0];
+
+        day.Gm.onClickFunitureButton();
+        day.StepUntil(() => list.isOpenList && !list.isFading);
+        Assert.Same(button.sprites[1], button.imageSprite!.Sprite);
+        Assert.All(hud.imageChanges.Where(c => c != button), c => Assert.Same(c.sprites![0], c.imageSprite!.Sprite));
+
+        day.Gm.onClickFunitureButton();
+        day.StepUntil(() => !list.isOpenList && !list.isFading);
+        Assert.Same(released, button.imageSprite.Sprite);
+    }
+
+    [Fact]
     public void At_the_close_the_time_bar_and_rank_step_aside_the_rank_gauge_comes_up_and_the_shutter_comes_down()
     {
         using var day = new GameDayHost().Serving();
