@@ -104,10 +104,14 @@ public static class WindowRunner
         }
     }
 
+    // Reused every frame: the shortcut check runs on the frame path even while the game is paused.
+    private static readonly HashSet<Key> pressed = new();
+    private static readonly HashSet<Key> down = new();
+
     private static HostAction ReadShortcuts()
     {
-        var pressed = new HashSet<Key>();
-        var down = new HashSet<Key>();
+        pressed.Clear();
+        down.Clear();
         foreach (var (key, rl) in RaylibInputSource.Keys)
         {
             if (Rl.IsKeyPressed(rl)) pressed.Add(key);
