@@ -12,6 +12,7 @@ public class CommandLineParserTests
         { ["--seed=42", "--frames=3", "--screenshot=shot.png"], new CommandLineOptions { Seed = 42, Frames = 3, Screenshot = "shot.png" } },
         { ["--autoplay", "--days", "2", "--report", "r.jsonl"], new CommandLineOptions { Autoplay = true, Days = 2, Report = "r.jsonl" } },
         { ["--monkey", "500", "--check-content"], new CommandLineOptions { Monkey = 500, CheckContent = true } },
+        { ["--ads", "latency=2,fill=0.5", "--balance=plot.png"], new CommandLineOptions { Ads = "latency=2,fill=0.5", Balance = "plot.png" } },
         { ["--help"], new CommandLineOptions { Help = true } },
     };
 
@@ -39,6 +40,8 @@ public class CommandLineParserTests
     [InlineData("--data-dir needs a folder", "--data-dir")]
     [InlineData("--screenshot needs a file name", "--screenshot", "--headless")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--ads needs a setting such as latency=1,fill=1", "--ads")]
+    [InlineData("--balance needs a file name", "--balance", "--headless")]
     public void Refuses_unknown_flags_and_bad_values(string error, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

@@ -30,6 +30,12 @@ public sealed record CommandLineOptions
     /// <summary>Random touches, drags and key presses instead of the scripted player.</summary>
     public int? Monkey { get; init; }
 
+    /// <summary>How the simulated advertising kit behaves ("latency=S,fill=0..1,fail=FORMAT:N,failshow=FORMAT,seed=N"); null: its defaults.</summary>
+    public string? Ads { get; init; }
+
+    /// <summary>PNG file receiving the balance plot of the run's report; null: no plot.</summary>
+    public string? Balance { get; init; }
+
     /// <summary>Validate the master data, print the problems and exit.</summary>
     public bool CheckContent { get; init; }
 

@@ -19,6 +19,8 @@ public static class CommandLineParser
           --days N             stop after N business days have ended and their results are saved
           --report FILE        write one JSON line per finished business day
           --monkey N           N random touches, drags and key presses instead of the scripted player
+          --ads SPEC           how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
+          --balance FILE       with --report, also draw the run's rank and coins per day into a PNG plot
           --check-content      validate the master data and print each problem; exit 1 if any
           --help               show this text
         """;
@@ -83,6 +85,14 @@ public static class CommandLineParser
                 case "--report":
                     if (TakesValue(out var report) && report.Length > 0) o = o with { Report = report };
                     else error = "--report needs a file name";
+                    break;
+                case "--ads":
+                    if (TakesValue(out var ads) && ads.Length > 0) o = o with { Ads = ads };
+                    else error = "--ads needs a setting such as latency=1,fill=1";
+                    break;
+                case "--balance":
+                    if (TakesValue(out var plot) && plot.Length > 0) o = o with { Balance = plot };
+                    else error = "--balance needs a file name";
                     break;
                 case "--seed":
                     if (TakesValue(out var seed) && int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) o = o with { Seed = s };

@@ -14,6 +14,9 @@ public static class HostFactory
     /// <summary>Frames per second the window asks for until the game requests otherwise.</summary>
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The input of a host made here, on which a scripted player or random tester can be set.</summary>
+    public static DrivenInputSource Driven(EngineHost host) => (DrivenInputSource)host.InputSource!;
+
     public static EngineHost Create(CommandLineOptions options, IRenderBackend renderer, IAudioDevice audio, IInputSource? input, bool launchBrowser)
     {
         var host = new EngineHost(new EngineHostOptions
@@ -22,7 +25,7 @@ public static class HostFactory
             Seed = options.Seed,
             Renderer = renderer,
             Audio = audio,
-            Input = input,
+            Input = new DrivenInputSource(input),
             AssetRoots = AssetPaths.DefaultRoots(),
         });
         host.Platform.TargetFrameRate = DefaultFrameRate;
