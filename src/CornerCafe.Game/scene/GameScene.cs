@@ -71,6 +71,7 @@ public static class GameScene
         hud.uiFrameCharaPanel = charaFrame;
         var shop = DropShopBuilder.Build(canvasNode, null, null, gm.onClickUnderCloseButton);
         shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
+        hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
         hud.uiDropManager = shop;
     }
 }
