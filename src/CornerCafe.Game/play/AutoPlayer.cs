@@ -43,6 +43,7 @@ public sealed class AutoPlayer : IInputDriver
     private int planDay = -1;
     private DayPlan? plan;
     private ErrandVisit? visit;
+    private readonly Queue<Errand> asked = new();
 
     private bool? watchOffer;
     private bool offerPlayTapped;
@@ -62,6 +63,9 @@ public sealed class AutoPlayer : IInputDriver
 
     /// <summary>The errand under way, if any.</summary>
     public Errand? CurrentErrand => visit?.Errand;
+
+    /// <summary>Asks for <paramref name="errand"/> next, as soon as a serving day leaves room for it (before the day's own plan).</summary>
+    public void Queue(Errand errand) => asked.Enqueue(errand);
 
     /// <inheritdoc />
     public void Drive(RawInput raw)
@@ -177,8 +181,9 @@ public sealed class AutoPlayer : IInputDriver
             planDay = day;
             plan = new DayPlan(random);
         }
-        if (plan.TakeDue(game.Gm.elapseTime) is not { } errand) return null;
-        visit = new ErrandVisit(errand, random, frame);
+        var errand = asked.Count > 0 ? asked.Dequeue() : plan.TakeDue(game.Gm.elapseTime);
+        if (errand == null) return null;
+        visit = new ErrandVisit(errand.Value, random, frame);
         return visit.Next(game, frame);
     }
 }
