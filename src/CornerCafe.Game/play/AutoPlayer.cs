@@ -30,6 +30,9 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>Chance of paying to replace a sold-out dish during restocking.</summary>
     public const double REPLACE_CHANCE = 0.8;
 
+    /// <summary>Frames a paused serving day may go without an errand before the player closes what was left open (10 s).</summary>
+    public const int TIDY_FRAMES = 600;
+
     /// <summary>Line written to the log for every tap, followed by what was tapped.</summary>
     public const string LOG_TAP = "autoplay: ";
 
@@ -51,6 +54,7 @@ public sealed class AutoPlayer : IInputDriver
     private bool skipPlayTapped;
     private readonly HashSet<int> restockDecided = new();
     private long restockDoneAt = -1;
+    private long pausedSince = -1;
 
     public AutoPlayer(EngineHost host, int seed)
     {
@@ -174,7 +178,9 @@ public sealed class AutoPlayer : IInputDriver
             if (!visit.Done) return tap;
             visit = null;
         }
-        if (!game.Serving || game.Gm.isStopGame) return null;
+        if (!game.Serving) return null;
+        if (game.Gm.isStopGame) return TidyTap(game);
+        pausedSince = -1;
         int day = GameParams.GetSpendDays();
         if (plan == null || planDay != day)
         {
@@ -184,6 +190,17 @@ public sealed class AutoPlayer : IInputDriver
         var errand = asked.Count > 0 ? asked.Dequeue() : plan.TakeDue(game.Gm.elapseTime);
         if (errand == null) return null;
         visit = new ErrandVisit(errand.Value, random, frame);
+        return visit.Next(game, frame);
+    }
+
+    // A screen that outlived its visit (or that someone else opened) pauses the day; after a
+    // while the player closes it with its own button rather than wait for ever.
+    private PlayerTap? TidyTap(GameView game)
+    {
+        if (pausedSince < 0) pausedSince = frame;
+        if (frame - pausedSince < TIDY_FRAMES || ErrandVisit.OpenScreen(game) is not { } open) return null;
+        pausedSince = -1;
+        visit = ErrandVisit.Closing(open.errand, random, frame, open.costumeType);
         return visit.Next(game, frame);
     }
 }

@@ -37,13 +37,18 @@ internal sealed class ErrandVisit
     private int usesLeft;
 
     public ErrandVisit(Errand errand, Random random, long frame)
+        : this(errand, random, frame, errand == Errand.Costume ? random.Next(3) : -1)
+    {
+    }
+
+    private ErrandVisit(Errand errand, Random random, long frame, int costumeButton)
     {
         Errand = errand;
         this.random = random;
         phaseStart = frame;
         bottomButton = errand switch
         {
-            Errand.Costume => random.Next(3),
+            Errand.Costume => costumeButton,
             Errand.Furniture => 3,
             Errand.Collection => 4,
             _ => -1,
@@ -55,6 +60,28 @@ internal sealed class ErrandVisit
             Errand.Help => 1 + random.Next(3),
             _ => 0,
         };
+    }
+
+    /// <summary>
+    /// A visit that only closes the screen of <paramref name="errand"/> left open (the costume list
+    /// by the bottom button of the costume type it shows).
+    /// </summary>
+    public static ErrandVisit Closing(Errand errand, Random random, long frame, int costumeType = 0)
+    {
+        var visit = new ErrandVisit(errand, random, frame, costumeType);
+        visit.Enter(PHASE_CLOSE, frame);
+        return visit;
+    }
+
+    /// <summary>The screen of an errand now open, if any (the costume list with the type it shows).</summary>
+    public static (Errand errand, int costumeType)? OpenScreen(GameView view)
+    {
+        if (view.FurnitureList is { isOpenList: true }) return (Errand.Furniture, 0);
+        if (view.CostumeList is { isOpenList: true } costumes) return (Errand.Costume, costumes.viewMode);
+        if (view.DropShop is { isOpenList: true }) return (Errand.DropShop, 0);
+        if (ScreenTaps.PointOf(FirstButton(view.Collection?.windowCtrl)) != null) return (Errand.Collection, 0);
+        if (ScreenTaps.PointOf(FirstButton(view.Help?.windowCtrl)) != null) return (Errand.Help, 0);
+        return null;
     }
 
     public Errand Errand { get; }

@@ -64,6 +64,34 @@ public class ErrandTests
         Assert.Equal(play.Labels.Count(l => l == "DropShop trash"), report.dropsTrashed);
     }
 
+    // Opened behind the player's back (by hand, or left by a visit that gave up), a screen pauses
+    // the day; the player closes it with its own button after a while.
+    [Theory]
+    [InlineData(Errand.Furniture)]
+    [InlineData(Errand.Costume)]
+    [InlineData(Errand.Collection)]
+    [InlineData(Errand.Help)]
+    public void A_screen_left_open_is_closed_by_its_button_once_the_day_has_waited_long_enough(Errand errand)
+    {
+        using var play = new AutoPlayHost(seed: 4).Serving();
+        play.StepUntil(() => play.Player.CurrentErrand == null, 1500);
+        Action open = errand switch
+        {
+            Errand.Furniture => play.Gm.onClickFunitureButton,
+            Errand.Costume => play.Gm.onClickAccButton,
+            Errand.Collection => play.Gm.onClickCollectButton,
+            _ => play.Gm.onClickHelpButton,
+        };
+        open();
+        play.Step(60);
+        Assert.Equal(errand, ErrandVisit.OpenScreen(new GameView(play.Gm))?.errand);
+
+        play.StepUntil(() => !play.Gm.isStopGame, AutoPlayer.TIDY_FRAMES + 600);
+
+        Assert.Equal(errand + " close", play.Labels.Last());
+        Assert.Null(ErrandVisit.OpenScreen(new GameView(play.Gm)));
+    }
+
     private static void AddDrops(AutoPlayHost play, int count)
     {
         for (int i = 0; i < count; i++)
