@@ -32,9 +32,6 @@ internal sealed class DayPlan
         errands.Sort((a, b) => a.due.CompareTo(b.due));
     }
 
-    /// <summary>The errands still to do, in due order.</summary>
-    public IReadOnlyList<(float due, Errand errand)> Errands => errands;
-
     /// <summary>Takes the first errand due at <paramref name="daySeconds"/>; none when nothing is due yet.</summary>
     public Errand? TakeDue(float daySeconds)
     {
