@@ -7,7 +7,8 @@ namespace CornerCafe.Game.scene;
 /// <summary>
 /// The day's end of the game scene: the result sequence with the native advertisement in the
 /// kitchen, the shutter that comes down over the shop with the restock board on it, the auto-skip
-/// gauge, the advertisement offer panel, the two reward windows (one for the offer, one for the
+/// gauge, the advertisement offer panel with the display that waits behind the advertisement,
+/// the two reward windows (one for the offer, one for the
 /// rank rewards) with the pictures of the unlock rewards and the button that ends restocking.
 /// Built over the HUD and under the title.
 /// </summary>
@@ -32,6 +33,7 @@ public static class ResultSceneBuilder
         result.uiSliderViewCtrl = ResultRestockBuilder.Gauge(canvas);
         result.uiUserRankCtrl = ResultRankBuilder.Build(canvas, host);
         result.uiAdRewardCtrl = AdRewardPanelBuilder.Build(canvas, result.OnClickAdPlay, result.OnClickAdClose);
+        AdRewardPanelBuilder.BuildWaiting(canvas, result);
         result.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvas, AD_REWARD_WINDOW);
         result.uiRankReardWin = RewardGetWindowBuilder.Build(canvas, RANK_REWARD_WINDOW);
         result.objReturnButton = ResultRestockBuilder.ReturnButton(canvas, result.onClickNextButton);

@@ -97,4 +97,41 @@ public class GameSceneResultTests
         Assert.Equal(BottomBarBuilder.ROW_NAME, shop.objUnderButton!.Name);
         Assert.Equal(5, shop.objUnderButton.GetComponentsInChildren<Button>().Count);
     }
+
+    [Fact]
+    public void A_tap_on_the_rank_gauge_completes_its_fill_and_a_second_tap_skips_the_pause()
+    {
+        using var day = ShortDay();
+        var result = day.Gm.resultMain!;
+        var gauge = result.uiUserRankCtrl!.uiSliderUpCtrl!;
+        day.StepUntil(() => gauge.stat == UiSliderUpCtrl.STAT_UP, 20000);
+        var window = new Vector2(360f, 640f - ResultRankBuilder.GAUGE_POSITION.Y);
+
+        Tap(day, window);
+        Assert.Equal(UiSliderUpCtrl.StAT_END, gauge.stat);
+        Assert.Equal(ResultMain.STAT_03_USERRANK, result.stat);
+        Tap(day, window);
+        Assert.NotEqual(ResultMain.STAT_03_USERRANK, result.stat);
+    }
+
+    [Fact]
+    public void While_the_advertisement_runs_a_waiting_display_leads_on_when_tapped()
+    {
+        using var day = ShortDay();
+        var result = day.Gm.resultMain!;
+        // An advertisement that never reports back.
+        result.showReward = (_, _) => { };
+        var waiting = day.Host.Scene.Find("Canvas/" + AdRewardPanelBuilder.WAITING_NAME)!;
+        day.StepUntil(() => result.stat == ResultMain.STAT_02_AD, 20000);
+        day.Step(100);
+
+        var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
+        Tap(day, new Vector2(360f + play.X, 640f - play.Y));
+        Assert.Equal(ResultMain.STAT_02_ADING, result.stat);
+        Assert.True(waiting.ActiveInHierarchy);
+
+        Tap(day, new Vector2(360f, 300f));
+        Assert.Equal(ResultMain.STAT_03_COINGET, result.stat);
+        Assert.False(waiting.ActiveSelf);
+    }
 }
