@@ -75,10 +75,8 @@ public static class ResultRestockBuilder
     /// <summary>The button that ends restocking, where the bottom buttons are while the shop is open.</summary>
     public static Node ReturnButton(Node canvas, Action? onTap)
     {
-        var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop");
+        var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop", COLOR_TEXT);
         if (onTap != null) button.OnClick.AddListener(onTap);
-        // Dark ink reads better than white on the light green pill.
-        if (button.Node.Find("Label")?.GetComponent<Text>() is { } label) label.Color = COLOR_TEXT;
         button.Node.SetActive(false);
         return button.Node;
     }
