@@ -5,7 +5,8 @@ namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// The display behind a running rewarded advertisement: shown exactly while the result waits for
-/// the advertisement, so that a tap on it can lead on should the advertisement never report back.
+/// the advertisement (not while the won item's window is up), so that a tap on it can lead on
+/// should the advertisement never report back.
 /// </summary>
 public sealed class AdWaitingDisplay : Component
 {
@@ -17,7 +18,7 @@ public sealed class AdWaitingDisplay : Component
     protected override void Update(float deltaTime)
     {
         if (view == null) return;
-        bool waiting = result?.stat == ResultMain.STAT_02_ADING;
+        bool waiting = result?.IsWaitingForAdvertisement ?? false;
         if (view.ActiveSelf != waiting) view.SetActive(waiting);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.result;
 using CornerCafe.Game.scene;
@@ -132,6 +133,26 @@ public class GameSceneResultTests
 
         Tap(day, new Vector2(360f, 300f));
         Assert.Equal(ResultMain.STAT_03_COINGET, result.stat);
+        Assert.False(waiting.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_window_of_an_item_won_through_the_advertisement_is_not_dimmed_twice_by_the_waiting_display()
+    {
+        using var day = ShortDay();
+        var result = day.Gm.resultMain!;
+        // The advertisement reports its reward and stays open.
+        result.showReward = (reward, _) => reward?.Invoke();
+        var waiting = day.Host.Scene.Find("Canvas/" + AdRewardPanelBuilder.WAITING_NAME)!;
+        day.StepUntil(() => result.stat == ResultMain.STAT_02_AD, 20000);
+        result.rewardRes = (UiAdRewardCtrl.EnumRewardType.bgm, ItemManager.GetNoHaveBgm()[0]);
+        day.Step(100);
+
+        var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
+        Tap(day, new Vector2(360f + play.X, 640f - play.Y));
+
+        Assert.Equal(ResultMain.STAT_02_ADING, result.stat);
+        Assert.True(((UiRewardGetWindowCtrl)result.uiRewardGetWindow!).windowCtrl!.Node.ActiveInHierarchy);
         Assert.False(waiting.ActiveSelf);
     }
 }
