@@ -1,8 +1,10 @@
 using System.Numerics;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
 namespace CornerCafe.Game.scene;
@@ -26,6 +28,7 @@ public static class HelpWindowBuilder
         Picture(Box(panel, "TitleBar", new Vector2(0, 480), new Vector2(460, 84)), AssetNames.WINDOW_TITLE_BAR, sliced: true);
         ctrl.textTitle = Label(panel, "Title", new Vector2(0, 480), new Vector2(440, 80), "", 34f, Paper);
         var close = TapButton(panel, "ButtonClose", new Vector2(270, 490), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickCloseButton);
+        KeyButton.Bind(close.Node, Key.Escape);
 
         var picture = Picture(Box(panel, "Picture", new Vector2(0, 205), new Vector2(560, 400)), null);
         picture.PreserveAspect = true;
@@ -34,6 +37,8 @@ public static class HelpWindowBuilder
 
         var prev = TapButton(panel, "ButtonPrev", new Vector2(-220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_LEFT, ctrl.OnClickPrev, GameConsts.SE_MENUSELECT);
         var next = TapButton(panel, "ButtonNext", new Vector2(220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_RIGHT, ctrl.OnClickNext, GameConsts.SE_MENUSELECT);
+        KeyButton.Bind(prev.Node, Key.Left, Key.A);
+        KeyButton.Bind(next.Node, Key.Right, Key.D);
         ctrl.objPrev = prev.Node;
         ctrl.objNext = next.Node;
         ctrl.textPageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);

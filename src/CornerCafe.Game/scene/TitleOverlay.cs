@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.ui;
 
@@ -53,6 +54,7 @@ public static class TitleOverlay
 
         var title = node.AddComponent(new TItleCtrl { anim = anim, imgBg = bg, imgTitle = picture, buttonPrivacy = privacy });
         tap.OnClick.AddListener(title.OnTap);
+        KeyButton.Bind(tapArea.Node, Key.Enter, Key.Space);
         return title;
     }
 }
