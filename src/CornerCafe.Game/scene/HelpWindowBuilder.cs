@@ -11,11 +11,12 @@ namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// Builds the help window: a page title, the page's picture and text, arrows with the page number,
-/// and below them the slot that lists the keyboard keys.
+/// and below them the slot that lists the keyboard keys in two columns.
 /// </summary>
 public static class HelpWindowBuilder
 {
     public const string NAME = "UiHelpWindow";
+    public const float KEY_LINE_SPACING = 1.3f;
 
     /// <summary>The window, closed, under <paramref name="parent"/> (the interface canvas).</summary>
     public static UiHelpWindowCtrl Build(RectTransform parent)
@@ -43,10 +44,12 @@ public static class HelpWindowBuilder
         ctrl.objNext = next.Node;
         ctrl.textPageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);
 
-        var keys = Box(panel, "Keys", new Vector2(0, -420), new Vector2(560, 150));
+        var keys = Box(panel, "Keys", new Vector2(0, -432), new Vector2(620, 210));
         Picture(keys, AssetNames.WINDOW_PANEL_DARK, sliced: true);
-        Label(keys, "Caption", new Vector2(0, 50), new Vector2(520, 36), "Keys", 24f, Paper);
-        ctrl.textKeys = Label(keys, "List", new Vector2(0, -18), new Vector2(520, 96), "", 22f, Paper, TextAnchor.UpperLeft, wrap: true);
+        Label(keys, "Caption", new Vector2(0, 76), new Vector2(580, 36), "Keys", 24f, Paper);
+        ctrl.textKeys = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        ctrl.textKeysRight = Label(keys, "ListRight", new Vector2(154, -20), new Vector2(300, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        ctrl.textKeys.LineSpacing = ctrl.textKeysRight.LineSpacing = KEY_LINE_SPACING;
         ctrl.objKeys = keys.Node;
 
         window.buttons = [close.button!, prev.button!, next.button!];
