@@ -44,7 +44,7 @@ public static class HelpWindowBuilder
         ctrl.objNext = next.Node;
         ctrl.textPageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);
 
-        var keys = Box(panel, "Keys", new Vector2(0, -432), new Vector2(620, 210));
+        var keys = Box(panel, "Keys", new Vector2(0, -425), new Vector2(620, 210));
         Picture(keys, AssetNames.WINDOW_PANEL_DARK, sliced: true);
         Label(keys, "Caption", new Vector2(0, 76), new Vector2(580, 36), "Keys", 24f, Paper);
         ctrl.textKeys = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
