@@ -14,6 +14,8 @@ public sealed class KeyShortcutsTests : IDisposable
 {
     public enum Screen { Help, Collection, SkipWindow, FurnitureList, CostumeList, DropShop, ShopReward }
 
+    public enum Closer { Esc, RightClick, Enter }
+
     private readonly GameDayHost day = new();
 
     public KeyShortcutsTests() => day.Serving();
@@ -34,10 +36,14 @@ public sealed class KeyShortcutsTests : IDisposable
         day.Step(frames);
     }
 
-    private void Close(bool rightClick)
+    private void Close(Closer by)
     {
-        if (rightClick) day.Mouse.RightClick = true;
-        else day.Mouse.Pressed.Add(Key.Escape);
+        switch (by)
+        {
+            case Closer.RightClick: day.Mouse.RightClick = true; break;
+            case Closer.Enter: day.Mouse.Pressed.Add(Key.Enter); break;
+            default: day.Mouse.Pressed.Add(Key.Escape); break;
+        }
         day.Step();
     }
 
@@ -96,25 +102,26 @@ public sealed class KeyShortcutsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Screen.Help, false)]
-    [InlineData(Screen.Help, true)]
-    [InlineData(Screen.Collection, false)]
-    [InlineData(Screen.SkipWindow, false)]
-    [InlineData(Screen.SkipWindow, true)]
-    [InlineData(Screen.FurnitureList, false)]
-    [InlineData(Screen.CostumeList, false)]
-    [InlineData(Screen.CostumeList, true)]
-    [InlineData(Screen.DropShop, false)]
-    [InlineData(Screen.DropShop, true)]
-    [InlineData(Screen.ShopReward, false)]
-    public void Esc_or_a_right_click_closes_the_topmost_screen_as_its_close_button_does(Screen screen, bool rightClick)
+    [InlineData(Screen.Help, Closer.Esc)]
+    [InlineData(Screen.Help, Closer.RightClick)]
+    [InlineData(Screen.Collection, Closer.Esc)]
+    [InlineData(Screen.SkipWindow, Closer.Esc)]
+    [InlineData(Screen.SkipWindow, Closer.RightClick)]
+    [InlineData(Screen.FurnitureList, Closer.Esc)]
+    [InlineData(Screen.CostumeList, Closer.Esc)]
+    [InlineData(Screen.CostumeList, Closer.RightClick)]
+    [InlineData(Screen.DropShop, Closer.Esc)]
+    [InlineData(Screen.DropShop, Closer.RightClick)]
+    [InlineData(Screen.ShopReward, Closer.Esc)]
+    [InlineData(Screen.ShopReward, Closer.Enter)]
+    public void Esc_or_a_right_click_closes_the_topmost_screen_as_its_close_button_does(Screen screen, Closer by)
     {
         PastTitle();
         Open(screen);
         Assert.True(IsOpen(screen));
         Assert.True(day.Gm.isStopGame);
 
-        Close(rightClick);
+        Close(by);
         day.Step(60);
 
         Assert.False(IsOpen(screen));
@@ -141,7 +148,7 @@ public sealed class KeyShortcutsTests : IDisposable
         day.Step(30);
         Assert.Equal(ItemCharaCos.TYPE_BODY, list.viewMode);
 
-        Close(rightClick: false);
+        Close(Closer.Esc);
         day.Step(60);
 
         Assert.False(AnythingOpen);
@@ -149,17 +156,17 @@ public sealed class KeyShortcutsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Where_nothing_can_be_closed_Esc_and_the_right_button_change_nothing(bool rightClick)
+    [InlineData(Closer.Esc)]
+    [InlineData(Closer.RightClick)]
+    public void Where_nothing_can_be_closed_Esc_and_the_right_button_change_nothing(Closer by)
     {
         day.Step(30);
-        Close(rightClick);
+        Close(by);
         day.Step(30);
         Assert.True(TitleShown);
 
         PastTitle();
-        Close(rightClick);
+        Close(by);
         day.Step(60);
         Assert.False(AnythingOpen);
         Assert.False(day.Gm.isStopGame);
@@ -229,12 +236,12 @@ public sealed class KeyShortcutsTests : IDisposable
         day.Gm.GetReward();
         day.StepUntil(() => result.stat == ResultMain.STAT_02_AD, 5000);
         day.Step(10);
-        Close(rightClick: false);
+        Close(Closer.Esc);
         day.Step(10);
         Assert.Equal(ResultMain.STAT_02_AD, result.stat);
 
         day.StepUntil(() => result.isAdButtonOk, 300);
-        Close(rightClick: true);
+        Close(Closer.RightClick);
         day.Step();
         Assert.NotEqual(ResultMain.STAT_02_AD, result.stat);
 
@@ -285,7 +292,7 @@ public sealed class KeyShortcutsTests : IDisposable
         day.Step(20);
         Assert.Equal(start, CameraX);
         day.Mouse.Held.Clear();
-        Close(rightClick: false);
+        Close(Closer.Esc);
         day.Step(60);
 
         // Away from the window keys are not seen: held keys stop and presses do nothing.
