@@ -15,6 +15,7 @@ public class AutoPlayerTests
 
         Assert.Equal("title", play.Labels.First());
         Assert.Contains(play.Labels, l => l is "offer watch" or "offer decline");
+        Assert.Contains("restock done", play.Labels);
         Assert.Equal(1, GameParams.GetSpendDays());
         Assert.False(GameParams.GetLastPointRepl());
         Assert.Equal(1, play.Reports[0].day);
