@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game.core;
+using CornerCafe.Game.result;
 
 namespace CornerCafe.Game.play;
 
@@ -27,6 +28,9 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>Chance of watching the skip offer's advertisement once the player has asked for it.</summary>
     public const double WATCH_SKIP_CHANCE = 0.7;
 
+    /// <summary>Chance of hurrying the rank gauge with a tap.</summary>
+    public const double HURRY_GAUGE_CHANCE = 0.5;
+
     /// <summary>Chance of paying to replace a sold-out dish during restocking.</summary>
     public const double REPLACE_CHANCE = 0.8;
 
@@ -52,6 +56,7 @@ public sealed class AutoPlayer : IInputDriver
     private bool offerPlayTapped;
     private bool? watchSkip;
     private bool skipPlayTapped;
+    private bool? hurryGauge;
     private readonly HashSet<int> restockDecided = new();
     private long restockDoneAt = -1;
     private long pausedSince = -1;
@@ -116,6 +121,7 @@ public sealed class AutoPlayer : IInputDriver
             if (ScreenTaps.PointOf(ok) != null) return new PlayerTap(ok, "reward ok");
         if (OfferTap(game) is { } offer) return offer;
         if (SkipWindowTap(game) is { } skip) return skip;
+        if (GaugeTap(game) is { } gauge) return gauge;
         if (RestockTap(game) is { } restock) return restock;
         return ErrandTap(game);
     }
@@ -147,6 +153,19 @@ public sealed class AutoPlayer : IInputDriver
         if (watchSkip == true && !skipPlayTapped && GameView.RewardedAdReady)
             return new PlayerTap(buttons.play, "skip watch", () => skipPlayTapped = true);
         return new PlayerTap(buttons.close, "skip decline");
+    }
+
+    private PlayerTap? GaugeTap(GameView game)
+    {
+        if (game.Result?.stat != ResultMain.STAT_03_USERRANK)
+        {
+            hurryGauge = null;
+            return null;
+        }
+        if (game.RankGauge is not { } gauge) return null;
+        hurryGauge ??= random.NextDouble() < HURRY_GAUGE_CHANCE;
+        if (hurryGauge != true) return null;
+        return new PlayerTap(gauge, "rank gauge hurry", () => hurryGauge = false);
     }
 
     // A dish replacement stops the restock screen's countdown, so the player replaces dishes only

@@ -83,6 +83,12 @@ internal sealed class GameView(GameMain gm)
         }
     }
 
+    /// <summary>The rank gauge's display while its bar fills (a tap there fills it at once); none before and after.</summary>
+    public Node? RankGauge =>
+        Result is { stat: ResultMain.STAT_03_USERRANK } result && result.uiUserRankCtrl?.uiSliderUpCtrl is { stat: UiSliderUpCtrl.STAT_UP } gauge
+            ? gauge.Node
+            : null;
+
     public bool Restocking => Result?.stat == ResultMain.STAT_40_FOOD_REPLISHMENT;
 
     /// <summary>The replace buttons the restock screen shows, by panel.</summary>

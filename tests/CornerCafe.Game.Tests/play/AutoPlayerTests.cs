@@ -1,5 +1,6 @@
 using CornerCafe.Game.core;
 using CornerCafe.Game.play;
+using CornerCafe.Game.result;
 
 namespace CornerCafe.Game.Tests.play;
 
@@ -56,5 +57,22 @@ public class AutoPlayerTests
         Assert.Null(view.SkipWindowButtons);
         Assert.True(play.Gm.isSkip);
         Assert.False(play.Gm.isStopGame);
+    }
+
+    [Fact]
+    public void A_tap_on_the_filling_rank_gauge_hurries_it_and_the_days_end_goes_on()
+    {
+        using var play = new AutoPlayHost(seed: 5).Serving();
+
+        play.StepUntil(() => play.Labels.Contains("rank gauge hurry"), AutoPlayHost.DayFrames);
+        // Untouched the bar fills for 1.2 s and pauses 0.6 s; the tap lands while it fills and
+        // leaves only the press and the pause.
+        var result = play.Gm.resultMain!;
+        Assert.Equal(ResultMain.STAT_03_USERRANK, result.stat);
+        Assert.Equal(UiSliderUpCtrl.STAT_UP, result.uiUserRankCtrl!.uiSliderUpCtrl!.stat);
+        play.StepUntil(() => result.stat != ResultMain.STAT_03_USERRANK, 50);
+
+        play.StepUntil(() => play.Gm.gameMode == GameMain.MODE_SAVING, AutoPlayHost.DayFrames);
+        Assert.Single(play.Reports);
     }
 }
