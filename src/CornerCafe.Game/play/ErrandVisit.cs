@@ -198,13 +198,16 @@ internal sealed class ErrandVisit
         if (list == null) return null;
         var entries = new List<Node>();
         foreach (var node in list.rectContents?.Node.GetComponentsInChildren<NodeCtrlBase>() ?? [])
-            if (!node.isOn && node.isEnable && ScreenTaps.PointOf(node.Node) != null) entries.Add(node.Node);
+            if (!node.isOn && node.isEnable && !NoneLeft(node) && ScreenTaps.PointOf(node.Node) != null) entries.Add(node.Node);
         if (entries.Count > 0 && (usesLeft == 1 || random.NextDouble() < CHOOSE_CHANCE))
             return new PlayerTap(entries[random.Next(entries.Count)], Errand + " choose", () => usesLeft = 0);
         if (usesLeft <= 1 || list.winMain?.buttons is not { Length: 2 } arrows) return null;
         int side = random.Next(2);
         return new PlayerTap(arrows[side].Node, Errand + (side == 0 ? " left" : " right"), () => usesLeft--);
     }
+
+    // An entry whose count reads 0 has every copy worn by someone else: choosing it changes nothing.
+    private static bool NoneLeft(NodeCtrlBase node) => node is NodeCtrlBgChange { textNum.Value: "0" };
 
     // Buys an affordable drop or, when none is or on a coin toss, throws the oldest away.
     private PlayerTap? ShopTap(GameView view)
