@@ -8,8 +8,9 @@ namespace CornerCafe.Game.play;
 /// <summary>
 /// A seeded scripted player. Every frame it looks at what the screen shows and, like a person
 /// holding the phone, taps one thing at a time through the real interface: the title away, the
-/// advertisement it chose to watch to its end, the day-end offer (watched or declined), reward
-/// windows, dish replacements and the end of restocking; and now and then, during a day, the skip
+/// advertisement it chose to watch to its end, the day-end offer (watched or declined), the
+/// filling rank gauge now and then, reward windows, dish replacements and the end of restocking;
+/// and now and then, during a day, the skip
 /// offer, the furniture, costume and drop-shop screens, the collection and the help. When nothing
 /// it knows can be tapped it waits and looks again. Its choices come from its own generator, so a
 /// run with the same seed and data taps the same things at the same frames.
