@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.play;
 using CornerCafe.Game.scene;
 
 namespace CornerCafe.Game;
@@ -11,6 +12,8 @@ public sealed class CornerCafeGameEntry : IGameEntry
     /// <inheritdoc />
     public Color BarColor => GameScene.BarColor;
 
+    private GameInvariants? invariants;
+
     /// <inheritdoc />
     public event Action<DayReport>? DayReported;
 
@@ -19,8 +22,12 @@ public sealed class CornerCafeGameEntry : IGameEntry
     {
         var gm = GameScene.Build(host);
         gm.DayReported += report => DayReported?.Invoke(report);
+        invariants = new GameInvariants(gm, invariants?.ForRestart);
     }
 
     /// <inheritdoc />
     public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);
+
+    /// <inheritdoc />
+    public string? CheckInvariants() => invariants?.Check();
 }

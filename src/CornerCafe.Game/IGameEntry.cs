@@ -24,4 +24,11 @@ public interface IGameEntry
     /// <paramref name="output"/>; returns the process exit code (0 clean, 1 problems found).
     /// </summary>
     int CheckContent(EngineHost host, TextWriter output);
+
+    /// <summary>
+    /// The first state of the running game that its rules never allow, described; null while all
+    /// hold. Called after frames; a game started again by <see cref="Start"/> counts as a restart
+    /// on the same data folder and must find its saved progress again.
+    /// </summary>
+    string? CheckInvariants() => null;
 }
