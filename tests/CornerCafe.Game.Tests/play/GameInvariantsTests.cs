@@ -33,6 +33,7 @@ public class GameInvariantsTests
         ["rank past the table"] = (_ => GameParams.UserRank = GameConsts.RANK_MAX + 1, "rank 101 outside 1..100"),
         ["seven staff"] = (_ => GameParams.StaffNum = 7, "staff members 7 outside 1..6"),
         ["seven pending drops"] = (_ => GameParams.GetDropItems().AddRange(Enumerable.Repeat(100000001, 7)), "pending drops 7 outside 0..6"),
+        ["a blank item pending as a drop"] = (_ => GameParams.GetDropItems().Add(102999999), "the blank item 102999999 is pending as a drop"),
         ["a costume owned seven times"] = (_ => GameParams.GetAllHaveCharaCos()[1] = 7, "costume 1 is owned 7 times, more than 6"),
         ["two waiting guests at one table"] = (h => { AddWaitingGuest(h, 1); AddWaitingGuest(h, 1); }, "table 1 has two waiting guests"),
         ["both list screens"] = (h => { OpenCostumes(h); OpenFurniture(h); }, "the costume list and the furniture list are open together"),
