@@ -12,6 +12,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
     /// <inheritdoc />
     public Color BarColor => GameScene.BarColor;
 
+    private readonly PlayCoverage coverage = new();
     private GameInvariants? invariants;
 
     /// <inheritdoc />
@@ -22,7 +23,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
     {
         var gm = GameScene.Build(host);
         gm.DayReported += report => DayReported?.Invoke(report);
-        invariants = new GameInvariants(gm, invariants?.ForRestart);
+        invariants = new GameInvariants(gm, invariants?.ForRestart, coverage);
     }
 
     /// <inheritdoc />
@@ -30,4 +31,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
 
     /// <inheritdoc />
     public string? CheckInvariants() => invariants?.Check();
+
+    /// <inheritdoc />
+    public string? CheckedCoverage() => coverage.Frames == 0 ? null : coverage.ToString();
 }

@@ -31,4 +31,7 @@ public interface IGameEntry
     /// on the same data folder and must find its saved progress again.
     /// </summary>
     string? CheckInvariants() => null;
+
+    /// <summary>Where the checked frames of every game started so far were spent (serving, paused, day's end, screens); null when nothing is counted.</summary>
+    string? CheckedCoverage() => null;
 }

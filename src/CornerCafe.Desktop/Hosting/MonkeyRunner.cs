@@ -74,9 +74,11 @@ public static class MonkeyRunner
 
         var counts = string.Create(CultureInfo.InvariantCulture,
             $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
+        string coverage = entry.CheckedCoverage() is { } c ? "  frames: " + c : "";
         if (failure == null)
         {
             stdout.WriteLine("monkey passed: " + counts + " (seed " + Num(seed) + ", data folder " + dataDir + ")");
+            if (coverage.Length > 0) stdout.WriteLine(coverage);
             return 0;
         }
         stderr.WriteLine("monkey failed at event " + Num(monkey.EventsStarted) + " (seed " + Num(seed) + "): " + failure);
@@ -84,6 +86,7 @@ public static class MonkeyRunner
         stderr.WriteLine("  replay: --headless --monkey " + Num(monkey.EventCount) + " --seed " + Num(seed) + " --data-dir <"
             + (startedEmpty ? "an empty folder" : "a copy of " + dataDir + " as it was before the run") + ">");
         stderr.WriteLine("  log: " + Path.Combine(dataDir, DebugLog.FileName));
+        if (coverage.Length > 0) stderr.WriteLine(coverage);
         return FailureExitCode;
     }
 

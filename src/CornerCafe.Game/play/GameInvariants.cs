@@ -30,6 +30,7 @@ public sealed class GameInvariants
 
     private readonly GameMain gm;
     private readonly SavedProgress? before;
+    private readonly PlayCoverage? coverage;
     private readonly long?[] openSince = new long?[screens.Length];
     private long checks;
     private bool reloadChecked;
@@ -37,10 +38,12 @@ public sealed class GameInvariants
 
     /// <param name="gm">The controller of the game to watch.</param>
     /// <param name="before">What the previous game on the same data folder had saved, when this one is a restart of it.</param>
-    public GameInvariants(GameMain gm, SavedProgress? before = null)
+    /// <param name="coverage">Where the checked frames are counted, when someone wants to know.</param>
+    public GameInvariants(GameMain gm, SavedProgress? before = null, PlayCoverage? coverage = null)
     {
         this.gm = gm;
         this.before = before;
+        this.coverage = coverage;
         gm.DayReported += _ => Saved = SavedProgress.Now();
     }
 
@@ -65,7 +68,11 @@ public sealed class GameInvariants
             if (CheckReload() is { } lost) return lost;
         }
         bankSeen = GameParams.CoinNum;
-        return CheckCoins() ?? CheckStaffAndItems() ?? CheckTables() ?? CheckScreens();
+        Span<bool> open = stackalloc bool[screens.Length];
+        if (gm.uiManager is UiManager ui)
+            for (int i = 0; i < screens.Length; i++) open[i] = IsOpen(ui, screens[i]);
+        coverage?.Count(gm, open);
+        return CheckCoins() ?? CheckStaffAndItems() ?? CheckTables() ?? CheckScreens(open);
     }
 
     private string? CheckReload()
@@ -126,14 +133,12 @@ public sealed class GameInvariants
     }
 
     // Order matters for some pairs: the shop may open over the collection, never the other way.
-    private string? CheckScreens()
+    private string? CheckScreens(ReadOnlySpan<bool> open)
     {
-        if (gm.uiManager is not UiManager ui) return null;
-        foreach (var s in screens)
+        for (int i = 0; i < open.Length; i++)
         {
-            bool open = IsOpen(ui, s);
-            if (!open) openSince[(int)s] = null;
-            else openSince[(int)s] ??= checks;
+            if (!open[i]) openSince[i] = null;
+            else openSince[i] ??= checks;
         }
         return Together(Screen.CostumeList, Screen.FurnitureList)
             ?? Together(Screen.DropShop, Screen.CostumeList)

@@ -66,10 +66,11 @@ public class GameInvariantsTests
     }
 
     [Fact]
-    public void A_serving_day_with_screens_opened_the_allowed_way_keeps_every_rule()
+    public void A_serving_day_with_screens_opened_the_allowed_way_keeps_every_rule_and_counts_where_its_frames_went()
     {
         using var h = new GameDayHost();
-        var invariants = new GameInvariants(h.Gm);
+        var coverage = new PlayCoverage();
+        var invariants = new GameInvariants(h.Gm, coverage: coverage);
         void Run(int frames)
         {
             for (int i = 0; i < frames; i++)
@@ -93,6 +94,12 @@ public class GameInvariantsTests
         Assert.True(Ui(h).uiHelpWindow!.windowCtrl!.isOpen);
         Ui(h).uiHelpWindow!.CloseWindow(false);
         Assert.False(Ui(h).uiHelpWindow!.windowCtrl!.isOpen);
+
+        // 1270 checked frames: the opens above call the screens directly, so nothing pauses the day;
+        // the collection is open for the last 70, the shop for 30 and help for 5.
+        Assert.Equal(1270, coverage.Frames);
+        Assert.Equal("start-up 9.4%, serving 90.6%, paused 0.0%, offer 0.0%, banking 0.0%, rank 0.0%, fades and shutter 0.0%, restock 0.0%, "
+            + "advertisement 0.0%, costume list 0.0%, furniture list 0.0%, drop shop 2.4%, collection 5.5%, help 0.4%", coverage.ToString());
     }
 
     [Fact]
