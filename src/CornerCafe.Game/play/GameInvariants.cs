@@ -33,8 +33,12 @@ public sealed class GameInvariants
     private readonly PlayCoverage? coverage;
     private readonly long?[] openSince = new long?[screens.Length];
     private long checks;
+    private int pausedAlone;
     private bool reloadChecked;
     private int bankSeen;
+
+    /// <summary>Checked frames the day may stay paused with nothing open that could let it go on (10 s).</summary>
+    public const int PausedAloneLimit = 600;
 
     /// <param name="gm">The controller of the game to watch.</param>
     /// <param name="before">What the previous game on the same data folder had saved, when this one is a restart of it.</param>
@@ -72,7 +76,25 @@ public sealed class GameInvariants
         if (gm.uiManager is UiManager ui)
             for (int i = 0; i < screens.Length; i++) open[i] = IsOpen(ui, screens[i]);
         coverage?.Count(gm, open);
-        return CheckCoins() ?? CheckStaffAndItems() ?? CheckTables() ?? CheckScreens(open);
+        return CheckCoins() ?? CheckStaffAndItems() ?? CheckTables() ?? CheckScreens(open) ?? CheckPaused(open);
+    }
+
+    // Every pause of the day belongs to a screen, a fade or an advertisement that lifts it again.
+    private string? CheckPaused(ReadOnlySpan<bool> open)
+    {
+        bool held = gm.gameMode == GameMain.MODE_SAVING && gm.isStopGame && !open.Contains(true) && !IsHeldByOther();
+        pausedAlone = held ? pausedAlone + 1 : 0;
+        return pausedAlone >= PausedAloneLimit ? "the day has stayed paused for " + Num(PausedAloneLimit) + " frames with nothing open that could let it go on" : null;
+    }
+
+    private bool IsHeldByOther()
+    {
+        if (gm.adManager is { } ads && (ads.isOpenedAdReward() || ads.isOpenedAdInst())) return true;
+        if (gm.uiManager is not UiManager ui) return true;
+        return (ui.winSkipAd?.isOpen ?? false)
+            || (ui.uiListCharaChange?.isFading ?? false)
+            || (ui.uiListBgChange?.isFading ?? false)
+            || (ui.uiDropManager?.isFading ?? false);
     }
 
     private string? CheckReload()

@@ -36,6 +36,7 @@ public class GameInvariantsTests
         ["a blank item pending as a drop"] = (_ => GameParams.GetDropItems().Add(102999999), "the blank item 102999999 is pending as a drop"),
         ["a costume owned seven times"] = (_ => GameParams.GetAllHaveCharaCos()[1] = 7, "costume 1 is owned 7 times, more than 6"),
         ["two waiting guests at one table"] = (h => { AddWaitingGuest(h, 1); AddWaitingGuest(h, 1); }, "table 1 has two waiting guests"),
+        ["the day paused with nothing open"] = (h => h.Gm.SetGameActing(false), "the day has stayed paused for 600 frames with nothing open that could let it go on"),
         ["both list screens"] = (h => { OpenCostumes(h); OpenFurniture(h); }, "the costume list and the furniture list are open together"),
         ["the shop with a list"] = (h => { OpenFurniture(h); OpenShop(h); }, "the drop shop and the furniture list are open together"),
         ["help over the shop"] = (h => { OpenShop(h); h.Step(); Ui(h).uiHelpWindow!.OpenWindow(); }, "the help window opened over the drop shop"),
@@ -52,11 +53,12 @@ public class GameInvariantsTests
         var invariants = new GameInvariants(h.Gm);
         h.Step();
         Assert.Null(invariants.Check());
+        h.Serving();
 
         var (plant, breach) = faults[fault];
         plant(h);
         string? found = null;
-        for (int i = 0; i < 3 && found == null; i++)
+        for (int i = 0; i <= GameInvariants.PausedAloneLimit && found == null; i++)
         {
             h.Step();
             found = invariants.Check();
