@@ -41,6 +41,8 @@ public static class MonkeyRunner
         int restarts = 0;
         string? failure = null;
         Exception? caught = null;
+        bool daySaved = false;
+        entry.DayReported += _ => daySaved = true;
 
         EngineHost? host = null;
         try
@@ -54,6 +56,9 @@ public static class MonkeyRunner
                 frames++;
                 failure = caught is { } e ? "an exception in a frame: " + e.GetType().FullName + ": " + e.Message : entry.CheckInvariants();
                 if (failure != null) break;
+                // Half the saved days are followed by a restart on the restock screen, which a game resumes from.
+                if (daySaved && restartTimes.Next(2) == 0) nextRestart = Math.Min(nextRestart, restartTimes.Next(1, RestockRestartFrames));
+                daySaved = false;
                 if (--nextRestart > 0) continue;
                 host.Dispose();
                 host = null;
@@ -89,6 +94,9 @@ public static class MonkeyRunner
         if (coverage.Length > 0) stderr.WriteLine(coverage);
         return FailureExitCode;
     }
+
+    // A day's result is saved when the shutter closes; the restock screen follows for up to 20 s.
+    private const int RestockRestartFrames = 900;
 
     private const int HeadlessWidth = 720;
     private const int HeadlessHeight = 1280;
