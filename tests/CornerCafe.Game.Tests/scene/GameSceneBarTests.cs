@@ -61,7 +61,7 @@ public class GameSceneBarTests
     }
 
     [Fact]
-    public void Without_a_filled_advertisement_the_skip_button_stays_grey_and_a_tap_on_it_does_nothing()
+    public void Without_filled_advertisements_the_skip_button_stays_grey_a_tap_on_it_does_nothing_and_no_banner_shows()
     {
         using var day = Day("fill=0,latency=0.1");
         var hud = (UiManager)day.Gm.uiManager!;
@@ -76,6 +76,9 @@ public class GameSceneBarTests
         Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, skip.imgButton!.Color.A);
         Assert.False(day.Gm.isStopGame);
         Assert.False(hud.winSkipAd!.Node.ActiveSelf);
+        // The banner's strip stays an empty strip.
+        Assert.Null(((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Banner);
+        Assert.Null(day.Host.Scene.Find("Canvas")!.Find("Banner")!.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]
