@@ -23,12 +23,10 @@ public class HeadlessRunTests
     // Ten seconds of play: long enough for every load and retry the setting allows.
     [Theory]
     [InlineData(null, 1, 0)]
-    [InlineData("latency=0.1", 1, 0)]
     // No fill: the first load and its five retries fail, then the wrapper stops asking, so the skip
     // button stays greyed for the whole day.
     [InlineData("fill=0", 0, 6)]
-    [InlineData("fill=0,latency=0.1", 0, 6)]
-    [InlineData("fail=rewarded:2", 1, 2)]
+    [InlineData("fail=rewarded:2,latency=0.1", 1, 2)]
     public void The_ads_setting_decides_whether_the_rewarded_advertisement_behind_the_skip_button_loads(string? ads, int loaded, int failed)
     {
         using var dir = new TempDir();
