@@ -31,6 +31,8 @@ public class GameSceneBarTests
         Assert.True(day.Gm.isStopGame);
         var window = hud.winSkipAd!.Node;
         Assert.True(window.ActiveSelf);
+        // Framed like every other window, not covered by blank frame images.
+        Assert.NotNull(hud.uiFrameSkipAd!.imageUi!.Sprite);
 
         Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
         day.Step(2);
@@ -46,6 +48,8 @@ public class GameSceneBarTests
         Assert.Equal(clock, day.Gm.elapseTime);
         Assert.True(day.Gm.isSkip);
         Assert.Contains("reward get", day.Host.Log.Lines);
+        Assert.NotNull(ad.CloseButton.Node.GetComponent<Image>()!.Sprite);
+        Assert.Null(ad.CloseButton.Node.Find("X"));
 
         Tap(day, ad.CloseButton);
         day.Step(30);
