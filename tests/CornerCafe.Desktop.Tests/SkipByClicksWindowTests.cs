@@ -69,7 +69,7 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
 
             Assert.True(Logged("HandleRewardedAdLoaded event received"), "no rewarded advertisement loaded");
             // The start-up black-out swallows clicks until it has cleared.
-            Thread.Sleep(3000);
+            Thread.Sleep(4000);
             Click(TitleX, TitleY);
             Thread.Sleep(800);
 
