@@ -380,8 +380,6 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public void onClickRandomButton() => uiManager?.ChangeRandom();
 
-    public void onClickTrashButton() => uiManager?.TrashDropItem();
-
     public void onClickCharaButton() => OpenInServing(() => uiManager?.OpenCharaWindow());
 
     public void onClickCharaBodyButton() => OpenInServing(() => uiManager?.OpenCharaBodyWindow());

@@ -64,7 +64,4 @@ public interface IUiManager : IResultHud
     void OpenHelpWindow();
 
     void CloseDropWindow(int getCoinsOneDay);
-
-    /// <summary>The trash bar button, shown while the drop shop is open: the shop throws the oldest pending drop away.</summary>
-    void TrashDropItem();
 }

@@ -4,7 +4,6 @@ using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
-using CornerCafe.Game.customise;
 using CornerCafe.Game.result;
 using CornerCafe.Game.ui;
 
@@ -79,18 +78,5 @@ public static class GameScene
         shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
         hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
         hud.uiDropManager = shop;
-        LayerShopUnderHud(canvasNode, hud, shop, black.Node);
-    }
-
-    // The shop's dimmed backdrop lies over the kitchen and the bottom row but under the top band
-    // (whose money shows the bank meanwhile) and the bar (whose trash button works the shop); its
-    // fade to black covers them all, and the list screens' fade stays above everything, as before.
-    private static void LayerShopUnderHud(Node canvasNode, UiManager hud, UiDropManager shop, Node listBlack)
-    {
-        var shopBlack = shop.imageBlackOut!.Node;
-        shop.Node.SiblingIndex = listBlack.SiblingIndex;
-        shopBlack.SiblingIndex = shop.Node.SiblingIndex + 1;
-        foreach (var node in new[] { hud.Node, canvasNode.Find("Bar")!, hud.barButtonSkip!.Node, hud.barButtonTrash!.Node, hud.barButtonRandom!.Node })
-            node.SiblingIndex = shopBlack.SiblingIndex - 1;
     }
 }

@@ -57,7 +57,7 @@ public static class HudBuilder
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
         ui.barButtonSkip = BarButton(canvas, UiManager.BARBUTTON_SKIP, gm.onClickSkipButton);
-        ui.barButtonTrash = BarButton(canvas, UiManager.BARBUTTON_TRASH, gm.onClickTrashButton);
+        ui.barButtonTrash = BarButton(canvas, UiManager.BARBUTTON_TRASH, null);
         ui.barButtonRandom = BarButton(canvas, UiManager.BARBUTTON_RANDOM, gm.onClickRandomButton);
 
         gm.uiManager = ui;
@@ -131,7 +131,7 @@ public static class HudBuilder
         return image.Node;
     }
 
-    private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action onClick)
+    private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)
     {
         var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
         var button = image.Node.AddComponent<Button>();
@@ -140,7 +140,7 @@ public static class HudBuilder
         // The bar's own looks say why a button is dead: half alpha while no advertisement is
         // ready, the pressed picture while the day is skipped; no extra grey over either.
         button.Colors = ColorBlock.Default with { Disabled = Color.White };
-        button.OnClick.AddListener(onClick);
+        if (onClick != null) button.OnClick.AddListener(onClick);
         var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
         ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
         ctrl.button = button;

@@ -18,8 +18,5 @@ public interface IUiDropManager
 
     void CloseWindow();
 
-    /// <summary>The trash bar button: throws the oldest pending drop away.</summary>
-    void onClickTrashButton();
-
     void ManualUpdate(float delta);
 }

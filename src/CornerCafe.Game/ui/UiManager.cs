@@ -238,8 +238,6 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         uiDropManager?.CloseWindow();
     }
 
-    public void TrashDropItem() => uiDropManager?.onClickTrashButton();
-
     public void OpenHelpWindow()
     {
         if (IsDropShopOpen || IsCharaListOpen || IsFunitureListOpen)

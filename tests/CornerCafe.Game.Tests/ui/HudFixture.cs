@@ -386,8 +386,6 @@ internal sealed class HudFixture : IDisposable
 
         public void CloseWindow() => calls.Add("drop.CloseWindow");
 
-        public void onClickTrashButton() => calls.Add("drop.onClickTrashButton");
-
         public void ManualUpdate(float delta) => calls.Add("drop.ManualUpdate");
     }
 
