@@ -1,8 +1,10 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.ads;
 
@@ -86,6 +88,7 @@ public sealed class HouseAdOverlay : Component
         cross.Sprite = scene.Host.Resources.LoadSprite(AssetNames.BUTTON_CLOSE);
         overlay.CloseButton = close.Node.AddComponent<Button>();
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        KeyButton.Bind(close.Node, Key.Escape);
         // The game's round close picture carries its own cross; a plain square needs the letter.
         if (cross.Sprite == null)
         {

@@ -54,6 +54,7 @@ public static class GameScene
         gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
         result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
         gm.resultMain = result;
+        scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         return gm;
     }
 

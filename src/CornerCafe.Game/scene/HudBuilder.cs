@@ -1,5 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
@@ -51,6 +53,7 @@ public static class HudBuilder
         ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
         var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
         help.OnClick.AddListener(gm.onClickHelpButton);
+        KeyButton.Bind(help.Node, Key.H, Key.F1);
         ui.butonHelp = help;
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
@@ -118,6 +121,7 @@ public static class HudBuilder
         Label(panel, "Title", new Vector2(0, 120), new Vector2(460, 70), "Skip ahead?", 40f, Ink);
         Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
+        KeyButton.Bind(close.Node, Key.Escape);
         // Drawn whole: slicing would stretch the play mark at the pill's left end.
         var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
         Label(play.Node.GetComponent<RectTransform>()!, "Label", new Vector2(30, 0), new Vector2(100, 70), "Watch", 32f, Color.White);
