@@ -20,7 +20,7 @@ public static class CommandLineParser
           --report FILE        write one JSON line per finished business day
           --monkey N           N random touches, drags and key presses instead of the scripted player
           --ads SPEC           how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
-          --balance FILE       with --report, also draw the run's rank and coins per day into a PNG plot
+          --balance FILE       draw the run's rank, coins and unlocks per day into a PNG plot, redrawn after every day
           --check-content      validate the master data and print each problem; exit 1 if any
           --help               show this text
         """;
