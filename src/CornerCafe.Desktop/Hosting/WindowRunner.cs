@@ -72,6 +72,7 @@ public static class WindowRunner
             var days = new DayReportWriter(entry, options.Report, options.Days);
             BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
+            ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;
             long frames = 0;
             while (!Rl.WindowShouldClose())

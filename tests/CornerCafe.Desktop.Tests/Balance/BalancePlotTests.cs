@@ -18,7 +18,7 @@ public class BalancePlotTests
         {
             int earned = 180 + d * 40;
             total += earned;
-            days.Add(new DayReport(d, 181f, 9, 9, earned, 2000 + total - d * 30, total, 1 + d * 2, 0, d * 13000L));
+            days.Add(new DayReport(d, 181f, 9, 9, earned, 2000 + total - d * 30, total, 1 + d * 2, 0, d * 13000L, 0, 0, 0, 0));
         }
         return days;
     }

@@ -1,6 +1,7 @@
 using CornerCafe.Desktop.Balance;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game;
 using CornerCafe.Game.core;
 
@@ -18,8 +19,10 @@ public class BalancePlotWriterTests
 
         public int CheckContent(EngineHost host, TextWriter output) => 0;
 
+        public IInputDriver CreateAutoplayer(EngineHost host, int seed) => throw new InvalidOperationException("no player");
+
         public void Report(int day, int total, int rank) =>
-            DayReported?.Invoke(new DayReport(day, 181f, 9, 9, 200, 2000 + total, total, rank, 0, day * 13000L));
+            DayReported?.Invoke(new DayReport(day, 181f, 9, 9, 200, 2000 + total, total, rank, 0, day * 13000L, 0, 0, 0, 0));
     }
 
     private static EngineHost Host(TempDir dir)

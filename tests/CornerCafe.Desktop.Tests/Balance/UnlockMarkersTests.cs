@@ -25,7 +25,7 @@ public class UnlockMarkersTests
     // Themed windows are 5g0000 for genre g in the shipped content; general windows have genre 0.
     private static int? Genre(int number) => number >= 500000 ? number / 10000 % 10 : 0;
 
-    private static DayReport Day(int day, int earned, int total, int rank) => new(day, 181f, 9, 9, earned, total + 2000, total, rank, 0, day * 13000L);
+    private static DayReport Day(int day, int earned, int total, int rank) => new(day, 181f, 9, 9, earned, total + 2000, total, rank, 0, day * 13000L, 0, 0, 0, 0);
 
     [Fact]
     public void Each_day_that_passed_unlock_ranks_gets_one_marker_naming_them_in_table_order()
