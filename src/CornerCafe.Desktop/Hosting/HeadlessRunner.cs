@@ -14,6 +14,9 @@ public static class HeadlessRunner
     /// <summary>Length of every headless frame in seconds.</summary>
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Exit code of a run in which the game reached a state its rules never allow.</summary>
+    public const int BreachExitCode = 1;
+
     public static int Run(CommandLineOptions options, IGameEntry entry)
     {
         using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
@@ -27,6 +30,9 @@ public static class HeadlessRunner
             {
                 host.Step(FrameTime);
                 host.Render(entry.BarColor);
+                if (entry.CheckInvariants() is not { } breach) continue;
+                host.Log.LogError("impossible state at frame " + frame + ": " + breach);
+                return BreachExitCode;
             }
             return 0;
         });
