@@ -1,5 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.core;
 using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.play;
@@ -219,7 +220,7 @@ internal sealed class ErrandVisit
         foreach (var window in shop.uiDropWindowCtrl)
             if (window.objDropItem is { ActiveInHierarchy: true } && window.price <= coins && ScreenTaps.PointOf(window.Node) != null) buyable.Add(window.Node);
         var trash = view.Ui?.barButtonTrash?.Node;
-        bool canTrash = ScreenTaps.PointOf(trash) != null && core.GameParams.GetDropItems().Count > 0;
+        bool canTrash = ScreenTaps.PointOf(trash) != null && GameParams.GetDropItems().Count > 0;
         if (buyable.Count > 0 && (!canTrash || random.Next(2) == 0))
             return new PlayerTap(buyable[random.Next(buyable.Count)], "DropShop buy");
         return canTrash ? new PlayerTap(trash!, "DropShop trash") : null;
