@@ -1,6 +1,7 @@
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.play;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.Tests.play;
 
@@ -90,6 +91,29 @@ public class ErrandTests
 
         Assert.Equal(errand + " close", play.Labels.Last());
         Assert.Null(ErrandVisit.OpenScreen(new GameView(play.Gm)));
+    }
+
+    [Fact]
+    public void A_costume_whose_count_reads_zero_is_passed_over()
+    {
+        using var play = new AutoPlayHost(seed: 4, settings: AutoPlayHost.ShortDays(allItems: true)).Serving();
+        var list = new GameView(play.Gm).CostumeList!;
+        play.Player.Queue(Errand.Costume);
+        NodeCtrlBgChange? Free() => list.rectContents!.Node.GetComponentsInChildren<NodeCtrlBgChange>().FirstOrDefault(n => !n.isOn && ScreenTaps.PointOf(n.Node) != null);
+        play.StepUntil(() => list.isOpenList && !list.isFading && Free() != null, 200);
+
+        // Every copy but one is worn by someone else, as the counts on the entries say (kept so
+        // while the list shows another member or type).
+        var left = Free()!;
+        play.StepUntil(() =>
+        {
+            foreach (var node in list.rectContents!.Node.GetComponentsInChildren<NodeCtrlBgChange>())
+                if (node != left) node.SetText("0");
+            return play.Player.CurrentErrand == null;
+        }, 1500);
+
+        Assert.Contains("Costume choose", play.Labels);
+        Assert.True(left.isOn);
     }
 
     private static void AddDrops(AutoPlayHost play, int count)
