@@ -39,6 +39,16 @@ public static class AllocationProbe
         return 0;
     }
 
+    /// <summary>Draws one mid-day frame <paramref name="frames"/> times (for a profiler) and prints the time per frame.</summary>
+    public static int RenderOnly(int frames)
+    {
+        using var cafe = new MidDayCafe().ToMidDay();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) cafe.Host.Render(Game.scene.GameScene.BarColor);
+        Console.WriteLine($"render: {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us/frame, draw calls {cafe.Host.Renderer.DrawCallsLastFrame}");
+        return 0;
+    }
+
     private sealed class AllocationSampler : EventListener
     {
         private const EventKeywords GcKeyword = (EventKeywords)0x1;

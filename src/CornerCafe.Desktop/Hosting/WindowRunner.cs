@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CornerCafe.Desktop.Audio;
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Desktop.Raylib;
@@ -68,11 +69,13 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
+            var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
             int fps = 0;
             long frames = 0;
             while (!Rl.WindowShouldClose())
             {
+                stats?.FrameStarted(Stopwatch.GetTimestamp());
                 if (host.Platform.TargetFrameRate != fps)
                 {
                     fps = host.Platform.TargetFrameRate;
@@ -86,6 +89,7 @@ public static class WindowRunner
 
                 pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
                 host.Render(entry.BarColor);
+                stats?.FrameDrawn(renderer.DrawCallsLastFrame);
                 if (actions.HasFlag(HostAction.Screenshot))
                 {
                     SaveScreenshot(host, renderer, dataDir);
@@ -95,6 +99,7 @@ public static class WindowRunner
                 if (options.Frames is { } limit && frames >= limit) break;
                 if (days.Finished) break;
             }
+            if (stats != null) stats.Write(options.FrameStats!, host.Log.LogWarning);
             if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
             return 0;
         }
