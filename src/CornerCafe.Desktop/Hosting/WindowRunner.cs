@@ -71,6 +71,7 @@ public static class WindowRunner
             var days = new DayReportWriter(entry, options.Report, options.Days);
             var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
+            ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;
             long frames = 0;
             while (!Rl.WindowShouldClose())
