@@ -70,7 +70,7 @@ public sealed class FrameStats
     {
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(Summarise(), new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(path, JsonSerializer.Serialize(Summarise(), new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
