@@ -86,6 +86,9 @@ public static class ResultRankBuilder
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Unrestricted;
 
+        var caption = UiLayers.Centred(scene, "Caption", panel.Node, new Vector2(-170f, 92f), new Vector2(240f, 44f));
+        RewardUiParts.Label(caption, "Rank rewards", 28f, COLOR_TEXT);
+
         // The cursor points down at the reward under it.
         var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, new Vector2(0f, 80f), new Vector2(64f, 64f));
         RewardUiParts.Picture(cursorRect, AssetNames.RESULT_CURSOR).RaycastTarget = false;
