@@ -52,13 +52,7 @@ public static class ResultRankBuilder
         var back = RewardUiParts.Picture(bar, AssetNames.RESULT_GAUGE_BG);
         back.Type = ImageType.Sliced;
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(464f, 30f));
-        var fill = UiLayers.Stretch(scene, "Fill", area.Node);
-        var image = RewardUiParts.Picture(fill, AssetNames.RESULT_GAUGE_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.RESULT_GAUGE_FILL);
 
         var gauge = panel.Node.AddComponent<UiSliderUpCtrl>();
         // The whole window is the tap target that hurries the fill along.
