@@ -41,7 +41,6 @@ public static class DesktopApp
     }
 
     private static string? NotAvailable(CommandLineOptions o) =>
-        o.Autoplay ? "--autoplay"
-        : o.Monkey != null ? "--monkey"
+        o.Monkey != null ? "--monkey"
         : null;
 }

@@ -1,6 +1,8 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
+using CornerCafe.Game.play;
 using CornerCafe.Game.scene;
 
 namespace CornerCafe.Game;
@@ -20,6 +22,9 @@ public sealed class CornerCafeGameEntry : IGameEntry
         var gm = GameScene.Build(host);
         gm.DayReported += report => DayReported?.Invoke(report);
     }
+
+    /// <inheritdoc />
+    public IInputDriver CreateAutoplayer(EngineHost host, int seed) => new AutoPlayer(host, seed);
 
     /// <inheritdoc />
     public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);

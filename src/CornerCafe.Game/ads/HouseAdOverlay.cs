@@ -1,8 +1,10 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.ads;
 
@@ -83,6 +85,7 @@ public sealed class HouseAdOverlay : Component
         close.Node.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
         overlay.CloseButton = close.Node.AddComponent<Button>();
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        KeyButton.Bind(close.Node, Key.Escape);
         Label(close.Node, "X", Vector2.Zero, close.SizeDelta, 44f, "X");
         close.Node.SetActive(false);
         return overlay;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.result;
@@ -51,6 +52,7 @@ public static class AdRewardPanelBuilder
         var close = RewardUiParts.PictureButton(scene, "Close", panel.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_CLOSE);
         if (onPlay != null) play.OnClick.AddListener(onPlay);
         if (onClose != null) close.OnClick.AddListener(onClose);
+        KeyButton.Bind(close.Node, Key.Escape);
 
         var group = root.Node.AddComponent<CanvasGroup>();
         var window = root.Node.AddComponent(new WindowCtrl { rTransform = panel, canvasGroup = group, buttons = [play, close] });

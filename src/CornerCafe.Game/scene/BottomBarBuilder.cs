@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
@@ -42,6 +43,10 @@ public static class BottomBarBuilder
             button.Transition = SelectionTransition.SpriteSwap;
             button.SpriteState = new SpriteState(null, pushed, null);
             button.OnClick.AddListener(handlers[i]);
+            int no = i;
+            KeyButton.Bind(image.Node, Key.Digit1 + i);
+            // A list screen has no close button of its own: its bottom button, pressed again, closes it.
+            KeyButton.Bind(image.Node, () => gm.uiManager is UiManager hud && hud.ClosesOpenScreen(no), Key.Escape);
             changes[i] = image.Node.AddComponent(new ImageChange { imageSprite = image });
             if (image.Sprite != null && pushed != null) changes[i].sprites = [image.Sprite, pushed];
         }

@@ -1,9 +1,11 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
 namespace CornerCafe.Game.scene;
@@ -39,6 +41,7 @@ public static class CollectWindowBuilder
         ctrl.windowCtrl = window;
         ctrl.uiFrameChangeCtrl = frame;
         var close = TapButton(panel, "ButtonClose", new Vector2(270, 500), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickClose);
+        KeyButton.Bind(close.Node, Key.Escape);
         window.buttons = [close.button!];
         window.buttonCmnCtrls = [close];
 

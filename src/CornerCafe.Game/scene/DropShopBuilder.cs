@@ -1,9 +1,11 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
@@ -65,6 +67,7 @@ public static class DropShopBuilder
 
         var close = RewardUiParts.PictureButton(scene, "Close", root.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_PILL, "Close", RewardUiParts.COLOR_TEXT);
         if (onClose != null) close.OnClick.AddListener(onClose);
+        KeyButton.Bind(close.Node, Key.Escape);
         manager.objUnderCloseButton = close.Node;
         close.Node.SetActive(false);
 

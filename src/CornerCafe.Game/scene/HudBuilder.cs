@@ -1,5 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
@@ -19,6 +21,9 @@ public static class HudBuilder
     public const float HEIGHT = 110f;
     public const float BAR_TOP = 700f;
     public const float BAR_HEIGHT = 60f;
+
+    /// <summary>The HUD's nodes that stay over the drop shop: the top strip and the bar with its buttons.</summary>
+    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "BarButton0", "BarButton1", "BarButton2"];
 
     public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
     public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
@@ -48,6 +53,7 @@ public static class HudBuilder
         ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
         var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
         help.OnClick.AddListener(gm.onClickHelpButton);
+        KeyButton.Bind(help.Node, Key.H, Key.F1);
         ui.butonHelp = help;
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
@@ -102,6 +108,7 @@ public static class HudBuilder
         Label(panel, "Title", new Vector2(0, 120), new Vector2(500, 80), "Skip the day?", 40f, Ink);
         Label(panel, "Body", new Vector2(0, 30), new Vector2(500, 80), "Watch an ad to close the shop now.", 26f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
+        KeyButton.Bind(close.Node, Key.Escape);
         var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(240, 84), AssetNames.BarButton(UiManager.BARBUTTON_SKIP, 0), gm.onClickSkipAdPlay);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.result;
@@ -74,6 +75,7 @@ public static class RewardGetWindowBuilder
         var ctrl = root.AddComponent(new UiRewardGetWindowCtrl { windowCtrl = window, imageIcon = icon, windowCtrlEffect = effect });
         backdropButton.OnClick.AddListener(ctrl.OnClickClose);
         ok.OnClick.AddListener(ctrl.OnClickClose);
+        KeyButton.Bind(ok.Node, Key.Escape, Key.Enter);
         windowRect.Node.SetActive(false);
         return ctrl;
     }

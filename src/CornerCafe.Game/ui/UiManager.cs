@@ -165,6 +165,15 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         else if (IsCharaListOpen) uiListCharaChange!.RandomCahngeCharacos();
     }
 
+    /// <summary>Whether bottom button <paramref name="no"/> would close the list screen shown now (a screen's own button, pressed again, closes it).</summary>
+    public bool ClosesOpenScreen(int no)
+    {
+        if (IsListFading) return false;
+        if (IsFunitureListOpen) return no == BOTTOM_BUTTON_FUNITURE;
+        if (IsCharaListOpen) return no == BottomButtonOfCos(uiListCharaChange!.viewMode);
+        return false;
+    }
+
     public void OpenCharaWindow() => OpenCosWindow(ItemCharaCos.TYPE_HEAD);
 
     public void OpenCharaBodyWindow() => OpenCosWindow(ItemCharaCos.TYPE_BODY);
@@ -295,8 +304,10 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         {
             uiListCharaChange?.OpenWindow(cosType, SetDropHelpButtonActive);
         }
-        BottomButtonPushOn(cosType is BOTTOM_BUTTON_HEAD or BOTTOM_BUTTON_BODY ? cosType : BOTTOM_BUTTON_ACC, true);
+        BottomButtonPushOn(BottomButtonOfCos(cosType), true);
     }
+
+    private static int BottomButtonOfCos(int cosType) => cosType is BOTTOM_BUTTON_HEAD or BOTTOM_BUTTON_BODY ? cosType : BOTTOM_BUTTON_ACC;
 
     /// <summary>Handed to the list screens and the shop: false once they are shown, true once they have closed.</summary>
     private void SetDropHelpButtonActive(bool act)
