@@ -180,4 +180,33 @@ public class GameSceneResultTests
         Assert.False(result.autoSkipAct);
         Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);
     }
+
+    [Fact]
+    public void A_game_resumed_at_the_restock_point_opens_on_the_restock_board_with_the_shutter_down()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-restock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new GameDayHost(dataDir: dir).Serving())
+                GameParams.SetLastPointRepl(true, true);
+
+            using var again = new GameDayHost(dataDir: dir);
+            var result = again.Gm.resultMain!;
+            again.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 600);
+            again.Step(60);
+
+            Assert.True(result.uiShutterCtrl!.Node.ActiveInHierarchy);
+            Assert.True(result.uiMoneyCtrl!.Node.ActiveInHierarchy);
+            Assert.Equal(UiMoneyCtrl.ViewMode.bank, result.uiMoneyCtrl.nowMode);
+            Assert.Equal(GameParams.CoinNum.ToString(), result.uiMoneyCtrl.textCoin!.Value);
+            Assert.True(result.objReturnButton!.ActiveInHierarchy);
+            Assert.True(result.objFoodsPanel!.ActiveInHierarchy);
+            Assert.False(result.objBottomButton!.ActiveInHierarchy);
+            Assert.False(result.objNativeAd!.ActiveInHierarchy);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
 }
