@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerCafe.Engine.Ads;
 
 namespace CornerCafe.Desktop.Cli;
 
@@ -15,12 +16,14 @@ public static class CommandLineParser
           --headless           no window and no audio device; fixed frame time 1/60 s; runs as fast as it can
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last drawn frame before exiting (window mode)
+          --frame-stats FILE   write frame times (p50, p99), draw calls per frame and the start-up time as JSON at exit (window mode)
           --autoplay           a seeded scripted player taps the game along
           --days N             stop after N business days have ended and their results are saved
           --report FILE        write one JSON line per finished business day
-          --monkey N           N random touches, drags and key presses instead of the scripted player
+          --monkey N           with --headless: N random touches, drags, long presses and keys, restarting the
+                               game now and then; exit 1 with the seed on the first fault
           --ads SPEC           how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
-          --balance FILE       with --report, also draw the run's rank and coins per day into a PNG plot
+          --balance FILE       draw the run's rank, coins and unlocks per day into a PNG plot, redrawn after every day
           --check-content      validate the master data and print each problem; exit 1 if any
           --help               show this text
         """;
@@ -82,13 +85,18 @@ public static class CommandLineParser
                     if (TakesValue(out var shot) && shot.Length > 0) o = o with { Screenshot = shot };
                     else error = "--screenshot needs a file name";
                     break;
+                case "--frame-stats":
+                    if (TakesValue(out var stats) && stats.Length > 0) o = o with { FrameStats = stats };
+                    else error = "--frame-stats needs a file name";
+                    break;
                 case "--report":
                     if (TakesValue(out var report) && report.Length > 0) o = o with { Report = report };
                     else error = "--report needs a file name";
                     break;
                 case "--ads":
-                    if (TakesValue(out var ads) && ads.Length > 0) o = o with { Ads = ads };
-                    else error = "--ads needs a setting such as latency=1,fill=1";
+                    if (!TakesValue(out var ads) || ads.Length == 0) error = "--ads needs a setting such as latency=1,fill=1";
+                    else if (!SimulatedAdOptions.TryParse(ads, out _, out var adsError)) error = "--ads: " + adsError;
+                    else o = o with { Ads = ads };
                     break;
                 case "--balance":
                     if (TakesValue(out var plot) && plot.Length > 0) o = o with { Balance = plot };
