@@ -80,15 +80,7 @@ public static class HudBuilder
         // The clock belongs to the bar: it steps aside with it at the day's end.
         UiBox.Picture(bar.Node, "Clock", -34f, 20f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
         var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
-        var fill = UiLayers.Stretch(band.Scene, "Fill", area.Node);
-        var image = fill.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(AssetNames.HUD_TIMEBAR_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         slider.Value = 0f;
         var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
         ctrl.sliderTime = slider;

@@ -57,15 +57,7 @@ public static class ResultRestockBuilder
         var bar = UiBox.Picture(n, "Slider", 190f, 32f, 220f, 32f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
         bar.RaycastTarget = false;
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(208f, 22f));
-        var fill = UiLayers.Stretch(scene, "Fill", area.Node);
-        var image = fill.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(AssetNames.HUD_TIMEBAR_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         var number = UiBox.Label(n, "Seconds", 338f, 32f, 64f, 50f, "20", 34f, COLOR_TEXT);
         var gauge = n.AddComponent(new UiSliderViewCtrl { slider = slider, text = number, canvasGroup = n.AddComponent<CanvasGroup>() });
         n.SetActive(false);
