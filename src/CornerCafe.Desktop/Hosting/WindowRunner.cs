@@ -70,7 +70,7 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
-            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
+            BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;
