@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerCafe.Engine.Ads;
 
 namespace CornerCafe.Desktop.Cli;
 
@@ -88,8 +89,9 @@ public static class CommandLineParser
                     else error = "--report needs a file name";
                     break;
                 case "--ads":
-                    if (TakesValue(out var ads) && ads.Length > 0) o = o with { Ads = ads };
-                    else error = "--ads needs a setting such as latency=1,fill=1";
+                    if (!TakesValue(out var ads) || ads.Length == 0) error = "--ads needs a setting such as latency=1,fill=1";
+                    else if (!SimulatedAdOptions.TryParse(ads, out _, out var adsError)) error = "--ads: " + adsError;
+                    else o = o with { Ads = ads };
                     break;
                 case "--balance":
                     if (TakesValue(out var plot) && plot.Length > 0) o = o with { Balance = plot };
