@@ -57,7 +57,7 @@ public static class CollectWindowBuilder
         Picture(rt, AssetNames.WINDOW_COLLECTION_ROW, sliced: true);
         var icon = Picture(Box(rt, "Icon", new Vector2(-260, 0), new Vector2(60, 60)), AssetNames.RewardKind(RewardKindOfRow(row)));
         icon.PreserveAspect = true;
-        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 21f, Ink, TextAnchor.MiddleLeft);
+        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 19f, Ink, TextAnchor.MiddleLeft);
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using CornerCafe.Engine;
-using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
-using CornerCafe.Game.result;
 using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
@@ -49,7 +47,7 @@ public static class HudBuilder
         ui.uiRankCtrl.textRank = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
 
         ui.uiTimebarCtrl = TimeBar(n);
-        ui.uiMoneyCtrl = Money(n);
+        ui.uiMoneyCtrl = MoneyDisplayBuilder.Build(n, 600f, 45f);
 
         ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
         var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
@@ -94,43 +92,6 @@ public static class HudBuilder
         var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
         ctrl.sliderTime = slider;
         return ctrl;
-    }
-
-    // One plate whose icon tells the day's takings from the bank; the view drops away and comes
-    // back when it changes between them.
-    private static UiMoneyCtrl Money(Node band)
-    {
-        var root = UiBox.Rect(band, "Money", 600f, 45f, 220f, 60f);
-        var scene = band.Scene;
-        var view = UiLayers.Stretch(scene, "View", root.Node);
-        var plate = UiLayers.Stretch(scene, "Plate", view.Node).Node.AddComponent<Image>();
-        plate.Sprite = ScenePictures.Load(AssetNames.HUD_MONEY_PLATE);
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
-        var money = root.Node.AddComponent<UiMoneyCtrl>();
-        money.rectCoinVeiw = view;
-        money.objIconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
-        money.objIconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
-        var coin = UiBox.Label(view.Node, "Coin", 125f, 30f, 170f, 46f, "0", 30f, COLOR_TEXT);
-        coin.Alignment = TextAnchor.MiddleRight;
-        money.textCoin = coin;
-
-        var gain = UiLayers.Centred(scene, "Gain", root.Node, new Vector2(20f, -50f), new Vector2(170f, 40f));
-        money.textCoinGet = RewardUiParts.Label(gain, "", 28f, COLOR_TEXT);
-        money.rectCoinGet = gain;
-        var anim = root.Node.AddComponent<Animator>();
-        anim.Controller = ResultAnimations.CreateCoinGet();
-        money.animCoinGet = anim;
-        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
-        money.Init();
-        return money;
-    }
-
-    private static Node Icon(Node view, string name, string picture)
-    {
-        var image = UiBox.Picture(view, name, 20f, 30f, 40f, 40f, picture);
-        image.RaycastTarget = false;
-        return image.Node;
     }
 
     private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)

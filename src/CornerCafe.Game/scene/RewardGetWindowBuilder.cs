@@ -59,7 +59,7 @@ public static class RewardGetWindowBuilder
         var icon = UiLayers.Centred(scene, "Icon", card.Node, ICON_POSITION, ICON_SIZE).Node.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var ok = RewardUiParts.PictureButton(scene, "Ok", card.Node, OK_POSITION, OK_SIZE, AssetNames.BUTTON_PILL_GREEN, "OK");
+        var ok = RewardUiParts.PictureButton(scene, "Ok", card.Node, OK_POSITION, OK_SIZE, AssetNames.BUTTON_PILL_GREEN, "OK", RewardUiParts.COLOR_TEXT);
 
         var group = windowRect.Node.AddComponent<CanvasGroup>();
         var window = windowRect.Node.AddComponent(new WindowCtrl
