@@ -222,12 +222,12 @@ public sealed class KeyShortcutsTests : IDisposable
         Assert.True(TitleShown);
 
         day.Mouse.Held.Clear();
-        Press(Key.Space, 30);
+        Press(Key.Enter, 30);
         Assert.False(TitleShown);
     }
 
     [Fact]
-    public void At_the_days_end_Esc_declines_the_offer_once_its_close_button_takes_taps_and_then_changes_nothing()
+    public void At_the_days_end_Esc_declines_the_offer_once_its_close_button_takes_taps_and_Enter_opens_the_shop_after_restocking()
     {
         PastTitle();
         var result = day.Gm.resultMain!;
@@ -249,6 +249,16 @@ public sealed class KeyShortcutsTests : IDisposable
             Press(key, 10);
         Assert.False(AnythingOpen);
         Assert.Equal(GameMain.MODE_RESULT, day.Gm.gameMode);
+
+        // Restocking has no close: Esc leaves it be, Enter is its button that opens the shop.
+        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT && result.objReturnButton!.ActiveInHierarchy, GameDayHost.DayEndFrames);
+        day.Step(30);
+        Close(Closer.Esc);
+        day.Step(10);
+        Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);
+        Press(Key.Enter);
+        Assert.Equal(ResultMain.STAT_50_SHUTTER_OPEN, result.stat);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
     }
 
     [Theory]
