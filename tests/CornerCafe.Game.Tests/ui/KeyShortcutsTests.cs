@@ -214,6 +214,32 @@ public sealed class KeyShortcutsTests : IDisposable
     }
 
     [Fact]
+    public void In_the_help_and_the_list_screens_the_arrow_keys_and_A_D_press_the_arrows()
+    {
+        PastTitle();
+        Open(Screen.Help);
+        var help = Hud.uiHelpWindow!;
+        // A second press within the button's guard time is dropped, as a second tap would be.
+        Press(Key.Right, 5);
+        Press(Key.D, 20);
+        Assert.Equal(1, help.pageNo);
+        Press(Key.D, 20);
+        Assert.Equal(2, help.pageNo);
+        Press(Key.A, 20);
+        Assert.Equal(1, help.pageNo);
+        Close(Closer.Esc);
+        day.Step(60);
+
+        Open(Screen.FurnitureList);
+        var list = (UiListBgChange)Hud.uiListBgChange!;
+        int type = list.viewMode;
+        Press(Key.D, 30);
+        Assert.NotEqual(type, list.viewMode);
+        Press(Key.Left, 30);
+        Assert.Equal(type, list.viewMode);
+    }
+
+    [Fact]
     public void Alt_Enter_is_left_to_the_program_and_does_not_tap_the_title()
     {
         day.Step(30);
