@@ -14,7 +14,7 @@ public sealed class KeyShortcutsTests : IDisposable
 {
     public enum Screen { Help, Collection, SkipWindow, FurnitureList, CostumeList, DropShop, ShopReward }
 
-    public enum Closer { Esc, RightClick, Enter }
+    public enum Closer { Esc, RightClick, Enter, EscAndRightClick }
 
     private readonly GameDayHost day = new();
 
@@ -42,6 +42,10 @@ public sealed class KeyShortcutsTests : IDisposable
         {
             case Closer.RightClick: day.Mouse.RightClick = true; break;
             case Closer.Enter: day.Mouse.Pressed.Add(Key.Enter); break;
+            case Closer.EscAndRightClick:
+                day.Mouse.Pressed.Add(Key.Escape);
+                day.Mouse.RightClick = true;
+                break;
             default: day.Mouse.Pressed.Add(Key.Escape); break;
         }
         day.Step();
@@ -114,6 +118,7 @@ public sealed class KeyShortcutsTests : IDisposable
     [InlineData(Screen.DropShop, Closer.RightClick)]
     [InlineData(Screen.ShopReward, Closer.Esc)]
     [InlineData(Screen.ShopReward, Closer.Enter)]
+    [InlineData(Screen.ShopReward, Closer.EscAndRightClick)]
     public void Esc_or_a_right_click_closes_the_topmost_screen_as_its_close_button_does(Screen screen, Closer by)
     {
         PastTitle();
