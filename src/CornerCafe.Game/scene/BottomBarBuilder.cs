@@ -50,7 +50,9 @@ public static class BottomBarBuilder
             changes[i] = image.Node.AddComponent(new ImageChange { imageSprite = image });
             if (image.Sprite != null && pushed != null) changes[i].sprites = [image.Sprite, pushed];
         }
-        UiBox.Picture(canvas, "Banner", 360f, BANNER_TOP + 40f, 720f, 80f, AssetNames.AD_BANNER).RaycastTarget = false;
+        // Only the banner's place: the advertising kit draws the banner over it once one has
+        // loaded, and with none the strip stays empty rather than showing an advertisement that is not there.
+        UiBox.Fill(canvas, "Banner", 360f, BANNER_TOP + 40f, 720f, 80f, GameScene.BarColor).RaycastTarget = false;
         return (row, changes);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
@@ -68,7 +69,7 @@ public static class HudBuilder
     public static void BuildWindows(Node canvas, UiManager ui, GameMain gm)
     {
         var root = canvas.GetComponent<RectTransform>()!;
-        ui.winSkipAd = SkipWindow(root, gm);
+        (ui.winSkipAd, ui.uiFrameSkipAd) = SkipWindow(root, gm);
         ui.uiHelpWindow = HelpWindowBuilder.Build(root);
         ui.uiCollectWindow = CollectWindowBuilder.Build(root);
     }
@@ -99,6 +100,10 @@ public static class HudBuilder
         var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.SpriteState = new SpriteState(ScenePictures.Load(AssetNames.BarButton(index, 1)), ScenePictures.Load(AssetNames.BarButton(index, 2)), null);
+        // The bar's own looks say why a button is dead: half alpha while no advertisement is
+        // ready, the pressed picture while the day is skipped; no extra grey over either.
+        button.Colors = ColorBlock.Default with { Disabled = Color.White };
         if (onClick != null) button.OnClick.AddListener(onClick);
         var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
         ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
@@ -108,17 +113,20 @@ public static class HudBuilder
         return ctrl;
     }
 
-    // Offers a skip of the rest of the day for an advertisement.
-    private static WindowCtrl SkipWindow(RectTransform parent, GameMain gm)
+    // Offers the rest of the day at six times the speed for an advertisement; the watch button
+    // wears the advertisement pill the other offers use, so it reads as "plays an ad".
+    private static (WindowCtrl, UiFrameChangeCtrl) SkipWindow(RectTransform parent, GameMain gm)
     {
-        var (_, panel, window, _) = Window(parent, "WinSkipAd", new Vector2(560, 420));
-        Label(panel, "Title", new Vector2(0, 120), new Vector2(500, 80), "Skip the day?", 40f, Ink);
-        Label(panel, "Body", new Vector2(0, 30), new Vector2(500, 80), "Watch an ad to close the shop now.", 26f, Ink, wrap: true);
+        var (_, panel, window, frame) = Window(parent, "WinSkipAd", new Vector2(560, 420));
+        Label(panel, "Title", new Vector2(0, 120), new Vector2(460, 70), "Skip ahead?", 40f, Ink);
+        Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
         KeyButton.Bind(close.Node, Key.Escape);
-        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(240, 84), AssetNames.BarButton(UiManager.BARBUTTON_SKIP, 0), gm.onClickSkipAdPlay);
+        // Drawn whole: slicing would stretch the play mark at the pill's left end.
+        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
+        Label(play.Node.GetComponent<RectTransform>()!, "Label", new Vector2(30, 0), new Vector2(100, 70), "Watch", 32f, Color.White);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];
-        return window;
+        return (window, frame);
     }
 }

@@ -65,6 +65,9 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public UiFrameChangeCtrl? uiFrameCharaPanel;
 
+    /// <summary>The frame of the skip window, which follows the interface frame like the panels' frames.</summary>
+    public UiFrameChangeCtrl? uiFrameSkipAd;
+
     /// <summary>One two-picture image per bottom button: picture 0 released, picture 1 pushed.</summary>
     public ImageChange[] imageChanges = [];
 
@@ -124,12 +127,13 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         shown?.SetActive(true, false);
     }
 
-    /// <summary>The three frames reload the picture of the interface frame now placed.</summary>
+    /// <summary>The frames of the panels and of the skip window reload the picture of the interface frame now placed.</summary>
     public void SetUiFrame()
     {
         if (uiFrameFoodPanel != null) _ = uiFrameFoodPanel.SetUi();
         if (uiFrameFuniturePanel != null) _ = uiFrameFuniturePanel.SetUi();
         if (uiFrameCharaPanel != null) _ = uiFrameCharaPanel.SetUi();
+        if (uiFrameSkipAd != null) _ = uiFrameSkipAd.SetUi();
     }
 
     public void SetTimeBar(float elapseTime) => uiTimebarCtrl?.SetTimeBar(elapseTime);
