@@ -71,7 +71,7 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
-            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
+            BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
             var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);

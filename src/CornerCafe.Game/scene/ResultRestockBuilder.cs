@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.ads;
 using CornerCafe.Game.assets;
@@ -69,6 +70,7 @@ public static class ResultRestockBuilder
     {
         var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop", COLOR_TEXT);
         if (onTap != null) button.OnClick.AddListener(onTap);
+        KeyButton.Bind(button.Node, Key.Enter);
         button.Node.SetActive(false);
         return button.Node;
     }
