@@ -37,10 +37,11 @@ public static class DesktopApp
             return UsageExitCode;
         }
         if (options.CheckContent) return HeadlessRunner.CheckContent(options, entry, stdout);
+        if (options.Monkey != null) return MonkeyRunner.Run(options, entry, stdout, stderr);
         return options.Headless ? HeadlessRunner.Run(options, entry) : WindowRunner.Run(options, entry);
     }
 
     private static string? NotAvailable(CommandLineOptions o) =>
-        o.Monkey != null ? "--monkey"
+        o.Monkey != null && !o.Headless ? "--monkey without --headless"
         : null;
 }

@@ -13,6 +13,9 @@ public sealed class CornerCafeGameEntry : IGameEntry
     /// <inheritdoc />
     public Color BarColor => GameScene.BarColor;
 
+    private readonly PlayCoverage coverage = new();
+    private GameInvariants? invariants;
+
     /// <inheritdoc />
     public event Action<DayReport>? DayReported;
 
@@ -21,6 +24,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
     {
         var gm = GameScene.Build(host);
         gm.DayReported += report => DayReported?.Invoke(report);
+        invariants = new GameInvariants(gm, invariants?.ForRestart, coverage);
     }
 
     /// <inheritdoc />
@@ -28,4 +32,10 @@ public sealed class CornerCafeGameEntry : IGameEntry
 
     /// <inheritdoc />
     public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);
+
+    /// <inheritdoc />
+    public string? CheckInvariants() => invariants?.Check();
+
+    /// <inheritdoc />
+    public string? CheckedCoverage() => coverage.Frames == 0 ? null : coverage.ToString();
 }

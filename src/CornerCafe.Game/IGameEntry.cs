@@ -28,4 +28,14 @@ public interface IGameEntry
     /// <paramref name="output"/>; returns the process exit code (0 clean, 1 problems found).
     /// </summary>
     int CheckContent(EngineHost host, TextWriter output);
+
+    /// <summary>
+    /// The first state of the running game that its rules never allow, described; null while all
+    /// hold. Called after frames; a game started again by <see cref="Start"/> counts as a restart
+    /// on the same data folder and must find its saved progress again.
+    /// </summary>
+    string? CheckInvariants() => null;
+
+    /// <summary>Where the checked frames of every game started so far were spent (serving, paused, day's end, screens); null when nothing is counted.</summary>
+    string? CheckedCoverage() => null;
 }

@@ -1,5 +1,7 @@
+using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game;
@@ -12,18 +14,25 @@ public static class HeadlessRunner
     /// <summary>Length of every headless frame in seconds.</summary>
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>Exit code of a run in which the game reached a state its rules never allow.</summary>
+    public const int BreachExitCode = 1;
+
     public static int Run(CommandLineOptions options, IGameEntry entry)
     {
         using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
         return FrameLoop.Guard(host, () =>
         {
             var days = new DayReportWriter(entry, options.Report, options.Days);
+            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
             for (long frame = 0; (options.Frames == null || frame < options.Frames) && !days.Finished; frame++)
             {
                 host.Step(FrameTime);
                 host.Render(entry.BarColor);
+                if (entry.CheckInvariants() is not { } breach) continue;
+                host.Log.LogError("impossible state at frame " + frame + ": " + breach);
+                return BreachExitCode;
             }
             return 0;
         });

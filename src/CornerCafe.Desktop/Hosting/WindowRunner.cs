@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using CornerCafe.Desktop.Audio;
+using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Desktop.Raylib;
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game;
 using Raylib_cs;
@@ -69,6 +71,7 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
+            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
             var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);

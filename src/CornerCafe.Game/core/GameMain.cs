@@ -66,6 +66,9 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public int spendDayNowPlay { get; private set; }
 
+    /// <summary>True once the start-up has loaded the progress and opened the first day.</summary>
+    public bool isStarted { get; private set; }
+
     public bool isTestAdLoadFaild => isTesting && isFalidAd;
 
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
@@ -80,6 +83,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         InitPartServingFst(true);
         InitPartServing(true);
         titleCtrl?.Init(!GameParams.GetLastPointRepl(), bgManager?.GetSetFuniId(ItemManager.TYPE_UI) ?? GameConsts.FUNI_INIT_UI);
+        isStarted = true;
     }
 
     private void InitGame()

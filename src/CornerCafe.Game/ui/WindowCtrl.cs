@@ -83,6 +83,9 @@ public sealed class WindowCtrl : Component
 
     public Vector2? vecOriginal;
 
+    /// <summary>True from an open until the next close starts (a closing window no longer counts as open).</summary>
+    public bool isOpen { get; private set; }
+
     private Node Target => (rTransform ?? GetComponent<RectTransform>())?.Node ?? Node;
 
     public void OpenWindow() => Open(OpenErase, OpenFade, OpenScale, OpenMove);
@@ -143,6 +146,7 @@ public sealed class WindowCtrl : Component
         var home = vecOriginal.Value;
 
         if (!Node.ActiveSelf) Node.SetActive(true);
+        isOpen = true;
 
         if (erase == WindowType.none)
         {
@@ -202,6 +206,7 @@ public sealed class WindowCtrl : Component
             pending.Complete();
         }
 
+        isOpen = false;
         var local = node.LocalPosition;
         vecOriginal ??= new Vector2(local.X, local.Y);
 

@@ -1,0 +1,114 @@
+using System.Globalization;
+using CornerCafe.Desktop.Cli;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Audio;
+using CornerCafe.Engine.Platform;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game;
+using CornerCafe.Game.play;
+
+namespace CornerCafe.Desktop.Hosting;
+
+/// <summary>
+/// Runs <c>--monkey N</c>: a headless game played by a seeded <see cref="Monkey"/>, the game's
+/// rules checked after every frame, and the game started again on the same data folder now and
+/// then so that every save is also read back. Any exception in a frame, a broken rule or a save
+/// that does not come back fails the run with the event, the seed and the command that replays it.
+/// </summary>
+public static class MonkeyRunner
+{
+    /// <summary>Exit code of a run in which the monkey found a fault.</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>Fewest frames between two restarts by default.</summary>
+    public const int RestartMinFrames = 60000;
+
+    /// <summary>Most frames between two restarts by default (windows keep the day paused much of the time, so days need long stretches).</summary>
+    public const int RestartMaxFrames = 240000;
+
+    /// <param name="restartFrames">Fewest and most frames between two restarts; the defaults when null.</param>
+    public static int Run(CommandLineOptions options, IGameEntry entry, TextWriter stdout, TextWriter stderr, (int min, int max)? restartFrames = null)
+    {
+        var (restartMin, restartMax) = restartFrames ?? (RestartMinFrames, RestartMaxFrames);
+        int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        string dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cornercafe-monkey-" + Guid.NewGuid().ToString("N"));
+        bool startedEmpty = !Directory.Exists(dataDir) || !Directory.EnumerateFileSystemEntries(dataDir).Any();
+        var run = options with { Seed = seed, DataDir = dataDir };
+        var monkey = new Monkey(seed, options.Monkey ?? 0, HeadlessWidth, HeadlessHeight);
+        var restartTimes = new Random(unchecked(seed * 31 + 7));
+        var days = new DayReportWriter(entry, options.Report, options.Days);
+        long frames = 0;
+        int restarts = 0;
+        string? failure = null;
+        Exception? caught = null;
+        bool daySaved = false;
+        entry.DayReported += _ => daySaved = true;
+
+        EngineHost? host = null;
+        try
+        {
+            host = Start(run, entry, monkey, e => caught ??= e);
+            long nextRestart = restartTimes.Next(restartMin, restartMax + 1);
+            while (!monkey.Finished && !days.Finished && (options.Frames == null || frames < options.Frames))
+            {
+                host.Step(HeadlessRunner.FrameTime);
+                host.Render(entry.BarColor);
+                frames++;
+                failure = caught is { } e ? "an exception in a frame: " + e.GetType().FullName + ": " + e.Message : entry.CheckInvariants();
+                if (failure != null) break;
+                // Half the saved days are followed by a restart on the restock screen, which a game resumes from.
+                if (daySaved && restartTimes.Next(2) == 0) nextRestart = Math.Min(nextRestart, restartTimes.Next(1, RestockRestartFrames));
+                daySaved = false;
+                if (--nextRestart > 0) continue;
+                host.Dispose();
+                host = null;
+                restarts++;
+                host = Start(run with { Seed = seed + restarts }, entry, monkey, e => caught ??= e);
+                nextRestart = restartTimes.Next(restartMin, restartMax + 1);
+            }
+        }
+        catch (Exception e)
+        {
+            host?.Log.LogException(e);
+            failure = "an unhandled exception: " + e.GetType().FullName + ": " + e.Message;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+
+        var counts = string.Create(CultureInfo.InvariantCulture,
+            $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
+        string coverage = entry.CheckedCoverage() is { } c ? "  frames: " + c : "";
+        if (failure == null)
+        {
+            stdout.WriteLine("monkey passed: " + counts + " (seed " + Num(seed) + ", data folder " + dataDir + ")");
+            if (coverage.Length > 0) stdout.WriteLine(coverage);
+            return 0;
+        }
+        stderr.WriteLine("monkey failed at event " + Num(monkey.EventsStarted) + " (seed " + Num(seed) + "): " + failure);
+        stderr.WriteLine("  last event: " + (monkey.LastEvent ?? "none yet") + "; " + counts);
+        stderr.WriteLine("  replay: --headless --monkey " + Num(monkey.EventCount) + " --seed " + Num(seed) + " --data-dir <"
+            + (startedEmpty ? "an empty folder" : "a copy of " + dataDir + " as it was before the run") + ">");
+        stderr.WriteLine("  log: " + Path.Combine(dataDir, DebugLog.FileName));
+        if (coverage.Length > 0) stderr.WriteLine(coverage);
+        return FailureExitCode;
+    }
+
+    // A day's result is saved when the shutter closes; the restock screen follows for up to 20 s.
+    private const int RestockRestartFrames = 900;
+
+    private const int HeadlessWidth = 720;
+    private const int HeadlessHeight = 1280;
+
+    private static EngineHost Start(CommandLineOptions options, IGameEntry entry, Monkey monkey, Action<Exception> onException)
+    {
+        var host = HostFactory.Create(options, new NullRenderBackend(HeadlessWidth, HeadlessHeight), new NullAudioDevice(), null, launchBrowser: false);
+        host.ExceptionCaught += onException;
+        HostFactory.Driven(host).Driver = monkey;
+        entry.Start(host);
+        return host;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
