@@ -114,9 +114,8 @@ public static class HudBuilder
         Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
         KeyButton.Bind(close.Node, Key.Escape);
-        // Drawn whole: slicing would stretch the play mark at the pill's left end.
         var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
-        Label(play.Node.GetComponent<RectTransform>()!, "Label", new Vector2(30, 0), new Vector2(100, 70), "Watch", 32f, Color.White);
+        AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];
         return (window, frame);

@@ -125,6 +125,7 @@ public class GameSceneResultTests
         var waiting = day.Host.Scene.Find("Canvas/" + AdRewardPanelBuilder.WAITING_NAME)!;
         day.StepUntil(() => result.stat == ResultMain.STAT_02_AD, 20000);
         day.Step(100);
+        AdPillChecks.AssertRoundPlayMarkAndLabel(result.uiAdRewardCtrl!.Node.Find("Panel/Play")!, "Watch");
 
         var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
         Tap(day, new Vector2(360f + play.X, 640f - play.Y));
