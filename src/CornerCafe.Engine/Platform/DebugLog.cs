@@ -9,6 +9,15 @@ public sealed class DebugLog : IDisposable
     /// <summary>Name of the log file in the data folder.</summary>
     public const string FileName = "debug.log";
 
+    /// <summary>Name of the previous log, kept once the log file has grown past <see cref="MaxFileBytes"/>.</summary>
+    public const string PreviousFileName = "debug.log.1";
+
+    /// <summary>
+    /// Size past which the log file is set aside when it is opened: every run appends to it, and a
+    /// player who keeps the game for months should not find it grown without end.
+    /// </summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly List<string> lines = new();
     private readonly object gate = new();
     private StreamWriter? file;
@@ -31,7 +40,10 @@ public sealed class DebugLog : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var path = Path.Combine(folder, FileName);
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length > MaxFileBytes) File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             lock (gate)
             {
                 file?.Dispose();
