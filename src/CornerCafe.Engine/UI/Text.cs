@@ -49,6 +49,12 @@ public sealed class Text : Graphic
     /// <summary>Extra space between characters, in canvas units.</summary>
     public float CharacterSpacing { get; set; }
 
+    /// <summary>Colour of an outline around every glyph, for text over busy or light pictures; none draws no outline.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>How far the outline reaches beyond the glyphs, in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>The font drawn with (the default one when none is set).</summary>
     public Font EffectiveFont => Font ?? DefaultFont.Of(Host);
 
@@ -97,6 +103,8 @@ public sealed class Text : Graphic
         };
         var font = EffectiveFont;
         float step = FontSize * LineSpacing;
+        var outline = OutlineColor is { } oc && OutlineWidth > 0f ? oc.WithAlpha(oc.A * color.A) : (Color?)null;
+        float reach = OutlineWidth * ppu;
         for (int i = 0; i < lines.Count; i++)
         {
             if (lines[i].Length == 0) continue;
@@ -108,6 +116,14 @@ public sealed class Text : Graphic
                 _ => rect.XMax - w,
             };
             var topLeft = context.ToScreen(Vector2.Transform(new Vector2(x, top - i * step), m));
+            if (outline is { } o)
+            {
+                // Eight copies around the face make an outline of even thickness in every direction.
+                foreach (var d in OutlineDirections)
+                {
+                    context.Backend.DrawText(font, lines[i], topLeft + d * reach, FontSize * ppu, CharacterSpacing * ppu, o);
+                }
+            }
             context.Backend.DrawText(font, lines[i], topLeft, FontSize * ppu, CharacterSpacing * ppu, color);
         }
     }
@@ -120,6 +136,12 @@ public sealed class Text : Graphic
         laidSize = float.NaN;
         laidBackend = null;
     }
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
 
     private float BlockHeight(int count) => count == 0 ? 0f : FontSize * LineSpacing * (count - 1) + FontSize;
 

@@ -3,20 +3,14 @@ using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
 
-/// <summary>Help pages, the drop shop windows, the house advertisements of the simulated ad kit and the title logo.</summary>
+/// <summary>The drop shop windows, the house advertisements of the simulated ad kit and the title logo.</summary>
 public static class PromoArt
 {
-    public const string HELP = "help";
     public const string SHOP = "shop";
     public const string ADS = "ads";
 
     public static void Add(AssetSink sink)
     {
-        for (var i = 0; i < AssetNames.HELP_PAGES; i++)
-        {
-            var page = i;
-            sink.Resource(HELP, AssetNames.HelpPage(i), 560, 400, c => Help(c, page));
-        }
         sink.Resource(SHOP, AssetNames.SHOP_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Strawberry, 28), Sidecar.Sliced(64));
         sink.Resource(SHOP, AssetNames.SHOP_NODE, 200, 120, c => UiArt.Panel(c, 200, 120, Palette.White, Palette.Latte, 22), Sidecar.Sliced(44));
         sink.Resource(SHOP, AssetNames.SHOP_BOX, 160, 160, c => { c.Scale(2f); DropBoxBig(c); });
@@ -27,39 +21,6 @@ public static class PromoArt
         sink.Resource(ADS, AssetNames.AD_NATIVE_ICON, 128, 128, c => { Pen.Plate(c, 64, 62, 54, Palette.Mint); c.Translate(16, 14); c.Scale(0.75f); FoodArt.Draw(c, new MasterRows.Food(4, 2, 0)); });
         sink.Resource(ADS, AssetNames.AD_NATIVE_LOGO, 256, 96, Logo);
         sink.Resource(FrameArt.TITLE_FAMILY, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
-    }
-
-    private static void Help(SKCanvas c, int page)
-    {
-        UiArt.Panel(c, 560, 400, Palette.White, Palette.Latte, 24);
-        switch (page)
-        {
-            case 0: // guests come in and order
-                c.Save(); c.Translate(300, 120); c.Scale(1.5f); Chibi.BackHair(c, Chibi.HairColours[3], 0); Chibi.Body(c, Palette.Sky, Palette.Mocha, Palette.Cream, 1); for (var i = 0; i < 3; i++) Chibi.Hand(c, i); Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[3], 3, Palette.Espresso); c.Restore();
-                c.Save(); c.Translate(150, 60); c.Scale(1.4f); FoodArt.Draw(c, new MasterRows.Food(2, 0, 0)); c.Restore();
-                Arrow(c, 300, 150, 350, 200);
-                break;
-            case 1: // the kitchen cooks from stocked panels
-                c.Save(); c.Translate(60, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
-                c.Save(); c.Translate(290, 90); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Translate(44, 10); FoodArt.Draw(c, new MasterRows.Food(3, 0, 0)); c.Restore();
-                c.Save(); c.Translate(100, 280); UiArt.Bar(c, 360, 36, Palette.Mint); c.Restore();
-                break;
-            case 2: // coins fill the rank gauge
-                for (var i = 0; i < 5; i++) SceneArt.Coin(c, 110 + i * 60, 150 - i % 2 * 20, 30);
-                c.Save(); c.Translate(80, 260); UiArt.Bar(c, 400, 40, Palette.Mint); c.Restore();
-                break;
-            default: // decorate the room
-                c.Save(); c.Translate(60, 60); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
-                c.Save(); c.Translate(200, 120); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
-                c.Save(); c.Translate(360, 220); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 3, 0); c.Restore();
-                break;
-        }
-    }
-
-    private static void Arrow(SKCanvas c, float x0, float y0, float x1, float y1)
-    {
-        Pen.Line(c, x0, y0, x1, y1, Palette.Strawberry, 8);
-        Pen.Circle(c, x1, y1, 10, Palette.Strawberry, 2);
     }
 
     private static void DropBoxBig(SKCanvas c)

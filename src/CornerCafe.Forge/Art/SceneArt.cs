@@ -124,7 +124,7 @@ public static class SceneArt
         Pen.Arc(c, new SKRect(x - r * 0.8f, y - r * 0.8f, x + r * 0.8f, y + r * 0.8f), 200, 60, SKColors.White.WithAlpha(200), 3);
     }
 
-    private static void DropBox(SKCanvas c)
+    public static void DropBox(SKCanvas c)
     {
         Pen.Shadow(c, 40, 74, 30, 4);
         Pen.Rect(c, 8, 30, 64, 42, 6, Palette.Strawberry, 3);

@@ -129,9 +129,12 @@ public static partial class AssetNames
     public const string SCREEN_SPOTLIGHT = "UI/Screen/spotlight";
     public const string SCREEN_ROOM_CURSOR = "UI/Screen/room_cursor";
 
-    public const int HELP_PAGES = 4;
+    /// <summary>The help pages that have a picture of their own, in page order.</summary>
+    public static readonly IReadOnlyList<string> HelpPictureNames =
+        ["days", "serving", "restocking", "drops", "ranks", "decorating", "dressing", "advertisements"];
 
-    public static string HelpPage(int index) => "UI/Help/help_" + index;
+    /// <summary>A help page's picture, drawn at the size the help window shows it.</summary>
+    public static string HelpPicture(string page) => "UI/Help/" + page;
 
     // Drop shop.
     public const string SHOP_WINDOW = "UI/Shop/window";
@@ -178,6 +181,6 @@ public static partial class AssetNames
             for (var s = 0; s < ButtonStates.Count; s++) yield return BarButton(i, s);
         }
         for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
-        for (var i = 0; i < HELP_PAGES; i++) yield return HelpPage(i);
+        foreach (var page in HelpPictureNames) yield return HelpPicture(page);
     }
 }

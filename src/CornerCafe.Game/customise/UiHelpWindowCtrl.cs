@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
@@ -26,6 +28,9 @@ public sealed class UiHelpWindowCtrl : Component
     public Text? textPageNo;
 
     public Image? imagePicture;
+
+    /// <summary>The largest size the picture may take; a smaller picture keeps its own size.</summary>
+    public Vector2 pictureBox;
 
     public Node? objPrev;
 
@@ -122,7 +127,28 @@ public sealed class UiHelpWindowCtrl : Component
         }
         var sprite = page?.Picture is { } path ? Host.Resources.LoadSprite(path) : null;
         if (page?.Picture != null && sprite == null) Host.Log.Log(Common.LOG_LOAD_FAILED_SPRITE + page.Picture);
+        SetPicture(sprite);
+    }
+
+    /// <summary>
+    /// The scale a picture is shown at in a box: its own size where it fits, else shrunk to fit with
+    /// its proportions kept; never above 1, so no picture is stretched into a blur.
+    /// </summary>
+    public static float FitScale(Sprite sprite, Vector2 box)
+    {
+        var size = NativeSize(sprite);
+        if (size.X <= 0f || size.Y <= 0f || box.X <= 0f || box.Y <= 0f) return 1f;
+        return MathF.Min(1f, MathF.Min(box.X / size.X, box.Y / size.Y));
+    }
+
+    private static Vector2 NativeSize(Sprite sprite) =>
+        new Vector2(sprite.Rect.Width, sprite.Rect.Height) * (Image.ReferencePixelsPerUnit / sprite.PixelsPerUnit);
+
+    private void SetPicture(Sprite? sprite)
+    {
+        if (imagePicture == null) return;
         imagePicture.Sprite = sprite;
+        if (sprite != null && pictureBox != Vector2.Zero) imagePicture.RectTransform.SizeDelta = NativeSize(sprite) * FitScale(sprite, pictureBox);
         imagePicture.Node.SetActive(sprite != null);
     }
 
@@ -149,8 +175,7 @@ public sealed class UiHelpWindowCtrl : Component
         }
         if (imagePicture == null || CurrentAddress != address) return;
         if (sprite == null) Host.Log.Log(Common.LOG_LOAD_FAILED_SPRITE + address);
-        imagePicture.Sprite = sprite;
-        imagePicture.Node.SetActive(sprite != null);
+        SetPicture(sprite);
     }
 
     private string? CurrentAddress => pages.Count == 0 ? null : pages[pageNo].Address;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
@@ -16,6 +17,9 @@ namespace CornerCafe.Game.result;
 public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
 {
     public const int IC_COIN = 0;
+
+    public const string CAPTION_FUNITURE = "New furniture!";
+    public const string CAPTION_BGM = "New music!";
 
     public enum EnumRewardType
     {
@@ -38,6 +42,9 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
 
     public Node? objCoinIcon;
 
+    /// <summary>The line under the item picture that says what kind of item it is.</summary>
+    public Text? textItemCaption;
+
     public SpriteLoaderASS slAss = new();
 
     // The icon load of an earlier opening must not land on a later one.
@@ -59,6 +66,7 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
         {
             imageChange?.Node.SetActive(true);
             objCoinIcon?.SetActive(false);
+            if (textItemCaption != null) textItemCaption.Value = kind == EnumRewardType.bgm ? CAPTION_BGM : CAPTION_FUNITURE;
             _ = SetFuniIcon(id, kind == EnumRewardType.bgm);
         }
         return (kind, id);

@@ -47,6 +47,7 @@ public static class AdRewardPanelBuilder
         item.PreserveAspect = true;
         item.RaycastTarget = false;
         var imageChange = itemRect.Node.AddComponent(new ImageChange { imageSprite = item });
+        var caption = RewardUiParts.Label(UiLayers.Centred(scene, "Caption", itemRect.Node, new Vector2(0f, -140f), new Vector2(300f, 48f)), "", 32f, RewardUiParts.COLOR_TEXT);
 
         var play = RewardUiParts.PictureButton(scene, "Play", panel.Node, PLAY_POSITION, PLAY_SIZE, AssetNames.BUTTON_PILL_AD);
         AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
@@ -57,7 +58,7 @@ public static class AdRewardPanelBuilder
 
         var group = root.Node.AddComponent<CanvasGroup>();
         var window = root.Node.AddComponent(new WindowCtrl { rTransform = panel, canvasGroup = group, buttons = [play, close] });
-        var ctrl = root.Node.AddComponent(new UiAdRewardCtrl { winCtrl = window, imageChange = imageChange, objCoinIcon = coinRect.Node });
+        var ctrl = root.Node.AddComponent(new UiAdRewardCtrl { winCtrl = window, imageChange = imageChange, objCoinIcon = coinRect.Node, textItemCaption = caption });
         root.Node.SetActive(false);
         return ctrl;
     }

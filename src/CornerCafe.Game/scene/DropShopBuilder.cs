@@ -41,6 +41,10 @@ public static class DropShopBuilder
 
     public static readonly Color COLOR_NO_AD = new(0.15f, 0.1f, 0.08f, 0.7f);
 
+    /// <summary>A deep espresso ring around the price, so both the white and the red of the rules stand off the butter tag.</summary>
+    public static readonly Color COLOR_PRICE_OUTLINE = new(0.17f, 0.1f, 0.07f, 1f);
+    public const float PRICE_OUTLINE_WIDTH = 3f;
+
     /// <summary>
     /// Builds the shop under <paramref name="canvas"/>. <paramref name="uiRewardGetWindow"/> shows a
     /// bought item, <paramref name="objUnderButton"/> is the HUD's bottom-button row the close button
@@ -105,6 +109,8 @@ public static class DropShopBuilder
         var coinsRect = UiLayers.Stretch(scene, "Coins", priceRect.Node);
         coinsRect.OffsetMin = new Vector2(PRICE_COIN_WIDTH, 0f);
         var price = RewardUiParts.Label(coinsRect, "", 30f, RewardUiParts.COLOR_TEXT);
+        price.OutlineColor = COLOR_PRICE_OUTLINE;
+        price.OutlineWidth = PRICE_OUTLINE_WIDTH;
 
         var adIcon = UiLayers.Centred(scene, "AdIcon", content.Node, AD_ICON_POSITION, AD_ICON_SIZE);
         RewardUiParts.Picture(adIcon, AssetNames.HUD_BADGE).RaycastTarget = false;

@@ -18,6 +18,9 @@ public static class HelpWindowBuilder
     public const string NAME = "UiHelpWindow";
     public const float KEY_LINE_SPACING = 1.3f;
 
+    /// <summary>The room a page's picture has; the pictures are drawn at this size.</summary>
+    public static readonly Vector2 PICTURE_BOX = new(560, 400);
+
     /// <summary>The window, closed, under <paramref name="parent"/> (the interface canvas).</summary>
     public static UiHelpWindowCtrl Build(RectTransform parent)
     {
@@ -31,9 +34,12 @@ public static class HelpWindowBuilder
         var close = TapButton(panel, "ButtonClose", new Vector2(270, 490), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickCloseButton);
         KeyButton.Bind(close.Node, Key.Escape);
 
-        var picture = Picture(Box(panel, "Picture", new Vector2(0, 205), new Vector2(560, 400)), null);
+        // The picture sits centred in its box at its own size, or smaller when it is larger than the box.
+        var box = Box(panel, "PictureBox", new Vector2(0, 205), PICTURE_BOX);
+        var picture = Picture(Box(box, "Picture", Vector2.Zero, PICTURE_BOX), null);
         picture.PreserveAspect = true;
         ctrl.imagePicture = picture;
+        ctrl.pictureBox = PICTURE_BOX;
         ctrl.textBody = Label(panel, "Body", new Vector2(0, -105), new Vector2(560, 200), "", 28f, Ink, TextAnchor.UpperCenter, wrap: true);
 
         var prev = TapButton(panel, "ButtonPrev", new Vector2(-220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_LEFT, ctrl.OnClickPrev, GameConsts.SE_MENUSELECT);

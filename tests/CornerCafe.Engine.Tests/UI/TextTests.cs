@@ -50,6 +50,31 @@ public class TextTests
     }
 
     [Fact]
+    public void AnOutlineIsDrawnAroundTheFaceInItsOwnColourAndTheFaceStaysOnTop()
+    {
+        using var t = new UiTestHost();
+        var text = Label(t, "abc", 200, TextAnchor.UpperLeft);
+        text.Color = new Color(0.9f, 0f, 0.07f, 0.5f);
+        text.OutlineColor = new Color(0.2f, 0.1f, 0.05f, 1f);
+        text.OutlineWidth = 3f;
+        t.Render();
+
+        Assert.Equal(9, t.Backend.Texts.Count);
+        var face = t.Backend.Texts[^1];
+        Assert.Equal(new Vector2(260f, 540f), face.position);
+        Assert.Equal(text.Color, face.color);
+        var rings = t.Backend.Texts.Take(8).ToList();
+        // The outline follows the face's transparency.
+        Assert.All(rings, r => Assert.Equal(new Color(0.2f, 0.1f, 0.05f, 0.5f), r.color));
+        Assert.All(rings, r => Assert.Equal(3f, Vector2.Distance(r.position, face.position), 3));
+        Assert.Equal(8, rings.Select(r => r.position).Distinct().Count());
+
+        text.OutlineColor = null;
+        t.Render();
+        Assert.Single(t.Backend.Texts);
+    }
+
+    [Fact]
     public void TextScalesWithTheCanvas()
     {
         using var t = new UiTestHost(1280, 720);

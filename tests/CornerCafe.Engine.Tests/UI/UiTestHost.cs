@@ -137,7 +137,7 @@ internal sealed class UiTestHost : IDisposable
     public sealed class RecordingBackend(int width, int height) : IRenderBackend
     {
         public readonly List<(Texture? texture, Quad quad, Color tint)> Quads = new();
-        public readonly List<(string text, Vector2 position, float size)> Texts = new();
+        public readonly List<(string text, Vector2 position, float size, Color color)> Texts = new();
         public readonly List<string> Log = new();
         public readonly List<Rect> Clips = new();
 
@@ -161,7 +161,7 @@ internal sealed class UiTestHost : IDisposable
 
         public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color)
         {
-            Texts.Add((text, position, pixelSize));
+            Texts.Add((text, position, pixelSize, color));
             Log.Add("text " + text);
         }
 

@@ -1,6 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.catalogue;
+using CornerCafe.Game.core;
 
 namespace CornerCafe.Game.Tests.customise;
 
@@ -38,5 +39,29 @@ public sealed class DropShopLayoutTests : IDisposable
         text.Value = "-" + highest;
 
         Assert.True(text.PreferredWidth <= text.RectTransform.Size.X, text.Value);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Channel(float v) => v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    [Fact]
+    public void ThePriceWearsADarkOutlineThatBothOfItsColoursStandOffFrom()
+    {
+        var text = r.Window(0).textCoins!;
+
+        var outline = Assert.NotNull(text.OutlineColor);
+        Assert.Equal(1f, outline.A);
+        Assert.True(text.OutlineWidth >= 2f);
+        Assert.True(Contrast(outline, GameConsts.COLOR_WHITE) >= 7, "white");
+        Assert.True(Contrast(outline, GameConsts.COLOR_RED) >= 3, "red");
     }
 }

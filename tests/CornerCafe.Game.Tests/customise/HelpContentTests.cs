@@ -1,4 +1,5 @@
 using CornerCafe.Engine.Assets;
+using CornerCafe.Game.assets;
 using CornerCafe.Game.customise;
 
 namespace CornerCafe.Game.Tests.customise;
@@ -72,9 +73,9 @@ public sealed class HelpContentTests
             if (p.Picture != null) Assert.NotNull(f.T.Host.Resources.LoadSprite(p.Picture));
             else Assert.True(File.Exists(Path.Combine(AssetPaths.GeneratedRoot!, AssetPaths.AddressedFolder, p.Address + ".png")), p.Name);
         });
-        Assert.Equal(
-            ["UI/Help/help_0", "UI/Help/help_1", "UI/Help/help_2", "UI/Help/help_3"],
-            pages.Select(p => p.Picture).Where(p => p?.StartsWith("UI/Help/", StringComparison.Ordinal) == true));
+        // Every page has an illustration of its own among the scene pictures.
+        Assert.Equal(pages.Select(p => AssetNames.HelpPicture(p.Name)), pages.Select(p => p.Picture));
+        Assert.All(pages, p => Assert.Contains(p.Picture, AssetNames.ScenePictures()));
         var keys = HelpContent.LoadKeys();
         Assert.Equal(10, keys.Count);
         Assert.Equal("Esc or right-click: close", keys[0]);

@@ -1,4 +1,7 @@
 using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
@@ -98,37 +101,34 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
             f.Settle();
             var page = help.pages[i];
             Assert.True(help.imagePicture!.Node.ActiveSelf, page.Name);
-            Assert.NotNull(help.imagePicture.Sprite);
+            var sprite = Assert.IsType<Sprite>(help.imagePicture.Sprite);
             if (page.Address != null) Assert.Equal(1, f.T.Host.Addressables.RefCount(page.Address));
+
+            // Shown at no more than its own pixel size, and inside the picture's box.
+            var shown = help.imagePicture.RectTransform.Size;
+            var native = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * (Image.ReferencePixelsPerUnit / sprite.PixelsPerUnit);
+            Assert.True(shown.X <= native.X + 0.01f && shown.Y <= native.Y + 0.01f, $"{page.Name}: {native} shown at {shown}");
+            Assert.True(shown.X <= HelpWindowBuilder.PICTURE_BOX.X && shown.Y <= HelpWindowBuilder.PICTURE_BOX.Y, page.Name);
+            Assert.Equal(native.X / native.Y, shown.X / shown.Y, 2);
         }
         Assert.Empty(f.T.Host.Log.Lines);
     }
 
-    [Fact]
-    public void TurningPastALoadingPictureShowsThePictureOfThePageShown()
+    [Theory]
+    [InlineData(56, 56, 100, 56, 56)]
+    [InlineData(560, 400, 100, 560, 400)]
+    [InlineData(1120, 400, 100, 560, 200)]
+    [InlineData(400, 800, 100, 200, 400)]
+    [InlineData(800, 800, 200, 400, 400)]
+    public void APictureIsShrunkToFitItsBoxButNeverStretched(int width, int height, float ppu, float shownWidth, float shownHeight)
     {
-        Open();
-        int dressing = help.pages.ToList().FindIndex(p => p.Address != null);
-        var address = help.pages[dressing].Address!;
+        var texture = new Texture("pic", width, height);
+        var sprite = new Sprite("pic", texture, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f), ppu);
+        var native = new Vector2(width, height) * (100f / ppu);
 
-        // Onto the addressed picture and straight off it again, before it has loaded.
-        Run(() => help.ShowPage(dressing));
-        Run(() => help.ShowPage(dressing + 1));
-        f.Settle();
-        var shown = f.T.Host.Resources.LoadSprite(help.pages[dressing + 1].Picture!);
-        Assert.Same(shown, help.imagePicture!.Sprite);
+        float scale = UiHelpWindowCtrl.FitScale(sprite, HelpWindowBuilder.PICTURE_BOX);
 
-        // Onto it twice in a row: one picture held, and it is shown.
-        Run(() => help.ShowPage(dressing));
-        Run(() => help.ShowPage(dressing));
-        f.Settle();
-        Assert.Equal(1, f.T.Host.Addressables.RefCount(address));
-        Assert.True(help.imagePicture.Node.ActiveSelf);
-        Assert.NotSame(shown, help.imagePicture.Sprite);
-
-        help.Node.Destroy();
-        f.T.Step();
-        Assert.Equal(0, f.T.Host.Addressables.RefCount(address));
+        Assert.Equal(new Vector2(shownWidth, shownHeight), native * scale);
     }
 
     [Fact]
@@ -213,5 +213,66 @@ public sealed class UiHelpWindowWithoutContentTests : IDisposable
         help.OnClickCloseButton();
         f.Settle();
         Assert.False(help.Node.ActiveSelf);
+    }
+}
+
+/// <summary>Pages whose picture comes from the addressed store load it one at a time, whatever the paging does meanwhile.</summary>
+public sealed class UiHelpWindowAddressedPictureTests : IDisposable
+{
+    private readonly CollectHelpFixture f = new(new Dictionary<string, string>
+    {
+        ["Help/pages"] = "costume\nserving",
+        ["Help/costume"] = "title: Costume\naddress: headIcon_000003\n\nA hat.",
+        ["Help/serving"] = "title: Serving\npicture: " + AssetNames.HelpPicture("serving") + "\n\nA dish.",
+    });
+
+    private readonly UiHelpWindowCtrl help;
+
+    public UiHelpWindowAddressedPictureTests()
+    {
+        GameParams.InitParams(false, false);
+        help = HelpWindowBuilder.Build(f.T.Canvas.RectTransform);
+        Run(() => help.Init(null));
+    }
+
+    public void Dispose() => f.Dispose();
+
+    private void Run(Action call) => f.T.Call(() =>
+    {
+        call();
+        return Task.CompletedTask;
+    });
+
+    private void Open()
+    {
+        Run(help.OpenWindow);
+        f.Settle();
+    }
+
+    [Fact]
+    public void TurningPastALoadingPictureShowsThePictureOfThePageShown()
+    {
+        Open();
+        int dressing = help.pages.ToList().FindIndex(p => p.Address != null);
+        var address = help.pages[dressing].Address!;
+
+        // Onto the addressed picture and straight off it again, before it has loaded.
+        Run(() => help.ShowPage(dressing));
+        Run(() => help.ShowPage(dressing + 1));
+        f.Settle();
+        var shown = f.T.Host.Resources.LoadSprite(help.pages[dressing + 1].Picture!);
+        Assert.Same(shown, help.imagePicture!.Sprite);
+
+        // Onto it twice in a row: one picture held, and it is shown.
+        Run(() => help.ShowPage(dressing));
+        Run(() => help.ShowPage(dressing));
+        f.Settle();
+        Assert.Equal(1, f.T.Host.Addressables.RefCount(address));
+        Assert.True(help.imagePicture.Node.ActiveSelf);
+        Assert.NotSame(shown, help.imagePicture.Sprite);
+
+        help.Node.Destroy();
+        f.T.Step();
+        Assert.Equal(0, f.T.Host.Addressables.RefCount(address));
     }
 }

@@ -95,21 +95,27 @@ public sealed class UiAdRewardCtrlTests : IDisposable
         Assert.True(panel.Node.ActiveSelf);
         Assert.True(panel.objCoinIcon!.ActiveSelf);
         Assert.False(panel.imageChange!.Node.ActiveSelf);
+        Assert.False(panel.textItemCaption!.Node.ActiveInHierarchy);
         Assert.Equal(Vector3.One, panel.winCtrl!.rTransform!.Node.LocalScale);
     }
 
-    [Fact]
-    public void AnItemOfferShowsItsIconOnceItHasLoaded()
+    [Theory]
+    [InlineData(0, 1, EnumRewardType.bgm, "New music!")]
+    [InlineData(1, 0, EnumRewardType.funiture, "New furniture!")]
+    public void AnItemOfferSaysWhatItIsAndShowsItsIconOnceItHasLoaded(int keepFuniture, int keepBgm, EnumRewardType kind, string caption)
     {
-        var (_, bgm) = LeaveToWin(0, 1);
+        var (funiture, bgm) = LeaveToWin(keepFuniture, keepBgm);
+        int id = kind == EnumRewardType.bgm ? bgm[0] : funiture[0];
 
         var result = panel.OpenAdPanel(okCoin: false, okFuni: true);
 
-        Assert.Equal((EnumRewardType.bgm, bgm[0]), result);
+        Assert.Equal((kind, id), result);
         Assert.False(panel.objCoinIcon!.ActiveSelf);
         Assert.True(panel.imageChange!.Node.ActiveSelf);
+        Assert.Equal(caption, panel.textItemCaption!.Value);
+        Assert.True(panel.textItemCaption.Node.ActiveInHierarchy);
         t.StepUntil(() => panel.imageChange.imageSprite!.Sprite != null);
-        Assert.Equal(GetIconFileName(bgm[0], true), panel.imageChange.imageSprite!.Sprite!.Name);
+        Assert.Equal(GetIconFileName(id, kind == EnumRewardType.bgm), panel.imageChange.imageSprite!.Sprite!.Name);
     }
 
     [Fact]
