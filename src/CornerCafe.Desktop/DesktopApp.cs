@@ -42,7 +42,6 @@ public static class DesktopApp
     }
 
     private static string? NotAvailable(CommandLineOptions o) =>
-        o.Autoplay ? "--autoplay"
-        : o.Monkey != null && !o.Headless ? "--monkey without --headless"
+        o.Monkey != null && !o.Headless ? "--monkey without --headless"
         : null;
 }

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
 using CornerCafe.Game.play;
@@ -25,6 +26,9 @@ public sealed class CornerCafeGameEntry : IGameEntry
         gm.DayReported += report => DayReported?.Invoke(report);
         invariants = new GameInvariants(gm, invariants?.ForRestart, coverage);
     }
+
+    /// <inheritdoc />
+    public IInputDriver CreateAutoplayer(EngineHost host, int seed) => new AutoPlayer(host, seed);
 
     /// <inheritdoc />
     public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game.core;
 
 namespace CornerCafe.Game;
@@ -18,6 +19,9 @@ public interface IGameEntry
 
     /// <summary>Builds the first scene on <paramref name="host"/>.</summary>
     void Start(EngineHost host);
+
+    /// <summary>A scripted player that plays the started game through its interface, its choices drawn from <paramref name="seed"/>.</summary>
+    IInputDriver CreateAutoplayer(EngineHost host, int seed);
 
     /// <summary>
     /// Validates the master data of the host's asset roots, printing each problem to

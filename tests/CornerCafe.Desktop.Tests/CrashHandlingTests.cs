@@ -1,5 +1,6 @@
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Game;
 using CornerCafe.Game.core;
@@ -21,6 +22,8 @@ public class CrashHandlingTests
         public void Start(EngineHost host) => throw new InvalidOperationException("the scene could not be built");
 
         public int CheckContent(EngineHost host, TextWriter output) => throw new IOException("the master data could not be read");
+
+        public IInputDriver CreateAutoplayer(EngineHost host, int seed) => throw new InvalidOperationException("no player");
     }
 
     [Theory]

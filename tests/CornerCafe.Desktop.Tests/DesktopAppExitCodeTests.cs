@@ -8,7 +8,6 @@ public class DesktopAppExitCodeTests
     [InlineData(2, "unknown option: --bogus", "--bogus")]
     [InlineData(2, "--frames needs a whole number of at least 1", "--headless", "--frames", "many")]
     [InlineData(2, "--screenshot needs the window", "--headless", "--screenshot", "x.png")]
-    [InlineData(2, "--autoplay is not available yet", "--headless", "--autoplay")]
     [InlineData(2, "--monkey is not available yet", "--monkey", "10")]
     public void Refused_runs_explain_themselves_on_standard_error(int exitCode, string message, params string[] args)
     {

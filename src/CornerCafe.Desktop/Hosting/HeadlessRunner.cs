@@ -22,6 +22,7 @@ public static class HeadlessRunner
         {
             var days = new DayReportWriter(entry, options.Report, options.Days);
             entry.Start(host);
+            ScriptedPlayers.Attach(host, options, entry);
             for (long frame = 0; (options.Frames == null || frame < options.Frames) && !days.Finished; frame++)
             {
                 host.Step(FrameTime);

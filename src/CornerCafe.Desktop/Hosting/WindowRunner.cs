@@ -69,6 +69,7 @@ public static class WindowRunner
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
             entry.Start(host);
+            ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;
             long frames = 0;
             while (!Rl.WindowShouldClose())

@@ -14,6 +14,7 @@ public sealed class BgmMusicManager : Component
     {
         nowMusic = musicNo;
         MusicPlayer.Play(musicNo, isLoop: true);
+        if (GameParams.GetSetBgm() != musicNo) DayTally.FurnitureChanged();
         GameParams.SetBgm(musicNo);
     }
 

@@ -322,9 +322,13 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     }
 
     /// <summary>The result sequence has saved the day: tells whoever listens what the day did.</summary>
-    public void ReportDaySaved(int coinsEarned) =>
+    public void ReportDaySaved(int coinsEarned)
+    {
+        var (furniture, costumes, bought, trashed) = DayTally.Take();
         DayReported?.Invoke(new DayReport(spendDayNowPlay, closedAt, guestsOneDay, guestsServedOneDay, coinsEarned,
-            GameParams.CoinNum, GameParams.TotalCoinNum, GameParams.UserRank, GameParams.GetDropItems().Count, frames));
+            GameParams.CoinNum, GameParams.TotalCoinNum, GameParams.UserRank, GameParams.GetDropItems().Count, frames,
+            furniture, costumes, bought, trashed));
+    }
 
     public void SetPositionKitchin()
     {

@@ -109,6 +109,7 @@ public sealed class BGManager : Component, IFloorRoom
             Log("未所持の家具: " + funiId);
             return;
         }
+        if (onsave && GameParams.GetSetFuniture(type) != number) DayTally.FurnitureChanged();
         GameParams.SetFuniture(type, number, onsave);
         GetBgSetCtrlOnType(type)?.SetBg(funiId);
         if (type == ItemManager.TYPE_OBJ_A)

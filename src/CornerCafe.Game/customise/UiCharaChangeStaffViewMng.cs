@@ -76,6 +76,7 @@ public sealed class UiCharaChangeStaffViewMng : Component
         set.SetCharaFromSet(copy.nowCharacos);
         set.id = nowSelect;
         GameParams.SetCharaCos(nowSelect, set);
+        DayTally.CostumeChanged();
         return nowSelect;
     }
 

@@ -185,6 +185,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         GameParams.AddRemCoins(-item.price);
         uiManager?.UpdateCoinNumInDropItem();
         GameParams.RemoveDropItem(item.ppId, true);
+        DayTally.DropBought();
         uiRewardGetWindow?.OpenWindow(fileName, RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
@@ -216,6 +217,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         var drops = GameParams.GetDropItems();
         if (drops.Count == 0) return false;
         GameParams.RemoveDropItem(drops[0], true);
+        DayTally.DropTrashed();
         SetList();
         SetBuyOk();
         return true;

@@ -70,7 +70,13 @@ public static class GameScene
         hud.uiFrameFuniturePanel = bgFrame;
         hud.uiFrameCharaPanel = charaFrame;
         var shop = DropShopBuilder.Build(canvasNode, null, null, gm.onClickUnderCloseButton);
+        // The shop lies under the HUD's top strip and bar, so that the money and the trash button
+        // stay in sight and in reach; the fades through black still cover everything.
+        foreach (var name in HudBuilder.OVER_DROP_SHOP) canvasNode.Find(name)?.SetAsLastSibling();
+        black.Node.SetAsLastSibling();
+        shop.imageBlackOut?.Node.SetAsLastSibling();
         shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
+        hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
         hud.uiDropManager = shop;
     }
 }

@@ -22,6 +22,9 @@ public static class HudBuilder
     public const float BAR_TOP = 700f;
     public const float BAR_HEIGHT = 60f;
 
+    /// <summary>The HUD's nodes that stay over the drop shop: the top strip and the bar with its buttons.</summary>
+    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "BarButton0", "BarButton1", "BarButton2"];
+
     public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
     public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
     public static readonly Color COLOR_TEXT = Color.FromHex("#4A2C1D");

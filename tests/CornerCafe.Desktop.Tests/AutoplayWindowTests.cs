@@ -1,0 +1,44 @@
+using CornerCafe.Desktop.Settings;
+using CornerCafe.Engine.Platform;
+using CornerCafe.Game.play;
+using static CornerCafe.Desktop.Tests.WindowProbe;
+using Rl = Raylib_cs.Raylib;
+
+namespace CornerCafe.Desktop.Tests;
+
+/// <summary>The scripted player in the real, letterboxed window: its taps land where the game draws its buttons.</summary>
+[Collection(RealWindows.Name)]
+public sealed class AutoplayWindowTests : IClassFixture<XDisplayFixture>
+{
+    // Between the food panels (design units, y up) the kitchen's wood shows once the title has gone.
+    private const float KitchenGapX = 242f, KitchenGapY = 440f;
+    private static readonly (int r, int g, int b) Kitchen = (0x8B, 0x5E, 0x3C);
+
+    private readonly XDisplayFixture fixture;
+
+    public AutoplayWindowTests(XDisplayFixture fixture) => this.fixture = fixture;
+
+    [WindowFact]
+    public void The_player_taps_the_title_away_in_the_window()
+    {
+        using var dir = new TempDir();
+        // Nothing gives the window the focus under the test display; the game would stand paused.
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), """{ "pauseOnFocusLoss": false }""");
+        var shot = dir.File("shot.png");
+
+        var (code, _, stderr) = BuiltProgram.Run(["--autoplay", "--frames", "420", "--seed", "3", "--screenshot", shot, "--data-dir", dir.Path], TimeSpan.FromMinutes(2), fixture.Display.Variables);
+
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        Assert.Contains(AutoPlayer.LOG_TAP + "title", File.ReadAllText(dir.File(DebugLog.FileName)));
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            var (x, y) = DesignToPixel(KitchenGapX, KitchenGapY, image.Width, image.Height);
+            AssertNear(Kitchen, Rl.GetImageColor(image, x, y), "kitchen behind the opened title");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}
