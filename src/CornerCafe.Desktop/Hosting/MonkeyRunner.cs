@@ -27,7 +27,13 @@ public static class MonkeyRunner
     public const int RestartMaxFrames = 240000;
 
     /// <param name="restartFrames">Fewest and most frames between two restarts; the defaults when null.</param>
-    public static int Run(CommandLineOptions options, IGameEntry entry, TextWriter stdout, TextWriter stderr, (int min, int max)? restartFrames = null)
+    /// <param name="watchDiscardedTasks">
+    /// Whether a failed task that nobody awaited also fails the run. Such failures surface only when
+    /// the collector finds the task, and from every task of the process, so only a process of its
+    /// own should watch them.
+    /// </param>
+    public static int Run(CommandLineOptions options, IGameEntry entry, TextWriter stdout, TextWriter stderr,
+        (int min, int max)? restartFrames = null, bool watchDiscardedTasks = false)
     {
         var (restartMin, restartMax) = restartFrames ?? (RestartMinFrames, RestartMaxFrames);
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
@@ -43,6 +49,10 @@ public static class MonkeyRunner
         Exception? caught = null;
         bool daySaved = false;
         entry.DayReported += _ => daySaved = true;
+        Exception? discarded = null;
+        void OnDiscarded(object? sender, UnobservedTaskExceptionEventArgs e) =>
+            Interlocked.CompareExchange(ref discarded, e.Exception.InnerException ?? e.Exception, null);
+        if (watchDiscardedTasks) TaskScheduler.UnobservedTaskException += OnDiscarded;
 
         EngineHost? host = null;
         try
@@ -54,7 +64,7 @@ public static class MonkeyRunner
                 host.Step(HeadlessRunner.FrameTime);
                 host.Render(entry.BarColor);
                 frames++;
-                failure = caught is { } e ? "an exception in a frame: " + e.GetType().FullName + ": " + e.Message : entry.CheckInvariants();
+                failure = Failure(caught, Volatile.Read(ref discarded)) ?? entry.CheckInvariants();
                 if (failure != null) break;
                 // Half the saved days are followed by a restart on the restock screen, which a game resumes from.
                 if (daySaved && restartTimes.Next(2) == 0) nextRestart = Math.Min(nextRestart, restartTimes.Next(1, RestockRestartFrames));
@@ -75,7 +85,15 @@ public static class MonkeyRunner
         finally
         {
             host?.Dispose();
+            if (watchDiscardedTasks)
+            {
+                // The last discarded failures surface once the collector has found their tasks.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                TaskScheduler.UnobservedTaskException -= OnDiscarded;
+            }
         }
+        failure ??= Failure(null, Volatile.Read(ref discarded));
 
         var counts = string.Create(CultureInfo.InvariantCulture,
             $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
@@ -100,6 +118,11 @@ public static class MonkeyRunner
 
     private const int HeadlessWidth = 720;
     private const int HeadlessHeight = 1280;
+
+    private static string? Failure(Exception? inFrame, Exception? inDiscardedTask) =>
+        inFrame != null ? "an exception in a frame: " + inFrame.GetType().FullName + ": " + inFrame.Message
+        : inDiscardedTask != null ? "an exception in a task nobody awaited: " + inDiscardedTask.GetType().FullName + ": " + inDiscardedTask.Message
+        : null;
 
     private static EngineHost Start(CommandLineOptions options, IGameEntry entry, Monkey monkey, Action<Exception> onException)
     {
