@@ -45,6 +45,7 @@ public static class MonkeyRunner
         var days = new DayReportWriter(entry, options.Report, options.Days);
         long frames = 0;
         int restarts = 0;
+        int nextProgress = ProgressEvents;
         string? failure = null;
         Exception? caught = null;
         bool daySaved = false;
@@ -64,6 +65,12 @@ public static class MonkeyRunner
                 host.Step(HeadlessRunner.FrameTime);
                 host.Render(entry.BarColor);
                 frames++;
+                if (monkey.EventsStarted >= nextProgress)
+                {
+                    stdout.WriteLine("monkey: " + Counts(monkey, frames, days, restarts) + " so far");
+                    stdout.Flush();
+                    nextProgress += ProgressEvents;
+                }
                 failure = Failure(caught, Volatile.Read(ref discarded)) ?? entry.CheckInvariants();
                 if (failure != null) break;
                 // Half the saved days are followed by a restart on the restock screen, which a game resumes from.
@@ -95,8 +102,7 @@ public static class MonkeyRunner
         }
         failure ??= Failure(null, Volatile.Read(ref discarded));
 
-        var counts = string.Create(CultureInfo.InvariantCulture,
-            $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
+        var counts = Counts(monkey, frames, days, restarts);
         string coverage = entry.CheckedCoverage() is { } c ? "  frames: " + c : "";
         if (failure == null)
         {
@@ -113,11 +119,17 @@ public static class MonkeyRunner
         return FailureExitCode;
     }
 
+    /// <summary>Events between two progress lines of a long run.</summary>
+    public const int ProgressEvents = 25000;
+
     // A day's result is saved when the shutter closes; the restock screen follows for up to 20 s.
     private const int RestockRestartFrames = 900;
 
     private const int HeadlessWidth = 720;
     private const int HeadlessHeight = 1280;
+
+    private static string Counts(Monkey monkey, long frames, DayReportWriter days, int restarts) =>
+        string.Create(CultureInfo.InvariantCulture, $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
 
     private static string? Failure(Exception? inFrame, Exception? inDiscardedTask) =>
         inFrame != null ? "an exception in a frame: " + inFrame.GetType().FullName + ": " + inFrame.Message
