@@ -41,6 +41,10 @@ public class CommandLineParserTests
     [InlineData("--screenshot needs a file name", "--screenshot", "--headless")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--ads needs a setting such as latency=1,fill=1", "--ads")]
+    [InlineData("--ads: fill '2' is not between 0 and 1", "--ads", "latency=0.5,fill=2")]
+    [InlineData("--ads: unknown key 'speed'", "--ads=speed=3")]
+    [InlineData("--ads: fail 'rewarded' is not FORMAT:COUNT", "--ads", "fail=rewarded")]
+    [InlineData("--ads: 'fill' is not KEY=VALUE", "--ads", "fill")]
     [InlineData("--balance needs a file name", "--balance", "--headless")]
     public void Refuses_unknown_flags_and_bad_values(string error, params string[] args)
     {

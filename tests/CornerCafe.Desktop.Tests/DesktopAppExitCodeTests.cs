@@ -8,7 +8,9 @@ public class DesktopAppExitCodeTests
     [InlineData(2, "unknown option: --bogus", "--bogus")]
     [InlineData(2, "--frames needs a whole number of at least 1", "--headless", "--frames", "many")]
     [InlineData(2, "--screenshot needs the window", "--headless", "--screenshot", "x.png")]
-    [InlineData(2, "--monkey is not available yet", "--monkey", "10")]
+    [InlineData(2, "--monkey without --headless is not available yet", "--monkey", "10")]
+    [InlineData(2, "--ads: latency 'soon' is not a number of seconds", "--headless", "--ads", "latency=soon")]
+    [InlineData(2, "--ads: failshow 'popup' is not an advertisement format", "--ads", "fill=1,failshow=popup")]
     public void Refused_runs_explain_themselves_on_standard_error(int exitCode, string message, params string[] args)
     {
         var stdout = new StringWriter();

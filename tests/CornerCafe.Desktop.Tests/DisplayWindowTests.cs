@@ -15,9 +15,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 {
     // The virtual screen the window tests run on (see XDisplay).
     private static readonly (int width, int height) Monitor = (1280, 1024);
-    // The title over the first day: its cream background and the latte privacy button near the foot.
+    // The title over the first day: its picture over the whole screen and the latte privacy button near the foot.
     private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
-    private static readonly (int r, int g, int b) Cream = (0xFF, 0xF4, 0xE0);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     // The game opens behind a black-out that clears once the room has loaded (at most 2 s), over 0.4 s.
@@ -207,10 +206,11 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var image = Rl.LoadImage(shot);
         try
         {
-            // The title's background is still there, darkened by the veil.
+            // The title picture is still there, darkened by the veil.
             var (x, y) = DesignToPixel(40f, 1000f, image.Width, image.Height);
             var background = Rl.GetImageColor(image, x, y);
-            Assert.True(background.R < Cream.r * 0.7f && background.R > 30, $"no veil over the background: ({background.R}, {background.G}, {background.B})");
+            var picture = TitleColour(40f, 1000f);
+            Assert.True(background.R < picture.R * 0.7f && background.R > 30, $"no veil over the picture ({picture.R}, {picture.G}, {picture.B}): ({background.R}, {background.G}, {background.B})");
         }
         finally
         {
@@ -241,7 +241,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     }
 
     // Drawn at the window's own resolution: the picture is the window's size and the privacy
-    // button's edge goes from background to button within a pixel, as no scaled-up small frame would.
+    // button's left edge goes from the title's wooden counter (one colour along the row) to the
+    // button within a pixel, as no scaled-up small frame would.
     private static void AssertCrisp(string path, (int width, int height) size)
     {
         var image = Rl.LoadImage(path);
@@ -250,9 +251,11 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
             Assert.Equal(size, (image.Width, image.Height));
             var (x0, y) = DesignToPixel(150f, 120f, image.Width, image.Height);
             var (x1, _) = DesignToPixel(270f, 120f, image.Width, image.Height);
-            AssertNear(Cream, Rl.GetImageColor(image, x0, y), "background left of the button");
+            var counter = Rgb(TitleColour(150f, 120f));
+            Assert.False(Near(counter, new Color((byte)Latte.r, (byte)Latte.g, (byte)Latte.b, (byte)255)), "the counter and the button look alike");
+            AssertNear(counter, Rl.GetImageColor(image, x0, y), "title counter left of the button");
             AssertNear(Latte, Rl.GetImageColor(image, x1, y), "button");
-            Assert.InRange(BlurredPixels(image, y, x0, x1, Cream, Latte), 0, 1);
+            Assert.InRange(BlurredPixels(image, y, x0, x1, counter, Latte), 0, 1);
         }
         finally
         {

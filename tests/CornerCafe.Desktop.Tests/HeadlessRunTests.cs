@@ -20,6 +20,27 @@ public class HeadlessRunTests
         Assert.DoesNotContain("[error]", log);
     }
 
+    // Ten seconds of play: long enough for every load and retry the setting allows.
+    [Theory]
+    [InlineData(null, 1, 0)]
+    // No fill: the first load and its five retries fail, then the wrapper stops asking, so the skip
+    // button stays greyed for the whole day.
+    [InlineData("fill=0", 0, 6)]
+    [InlineData("fail=rewarded:2,latency=0.1", 1, 2)]
+    public void The_ads_setting_decides_whether_the_rewarded_advertisement_behind_the_skip_button_loads(string? ads, int loaded, int failed)
+    {
+        using var dir = new TempDir();
+        string[] args = ["--headless", "--frames", "600", "--seed", "1", "--data-dir", dir.Path];
+        if (ads != null) args = [.. args, "--ads", ads];
+
+        var (code, _, stderr) = BuiltProgram.Run(args, TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        var log = File.ReadAllLines(dir.File(DebugLog.FileName));
+        Assert.Equal(loaded, log.Count(l => l == "HandleRewardedAdLoaded event received"));
+        Assert.Equal(failed, log.Count(l => l == "Reward Load Faild"));
+    }
+
     [Fact]
     public void A_refused_command_line_exits_with_the_usage()
     {

@@ -1,6 +1,7 @@
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game;
 using CornerCafe.Game.core;
 
@@ -36,6 +37,8 @@ public class MonkeyRunTests
         public Engine.Input.IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
 
         public string? CheckInvariants() => game.CheckInvariants();
+
+        public IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
     }
 
     /// <summary>Does something to the game on one frame of the host it lives in.</summary>

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using CornerCafe.Desktop.Hosting;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Game.assets;
+using CornerCafe.Game.core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -34,6 +37,24 @@ public static class WindowProbe
         float offX = (width - 720f * scale) / 2f, offY = (height - 1280f * scale) / 2f;
         return ((int)(offX + designX * scale), (int)(offY + (1280f - designY) * scale));
     }
+
+    /// <summary>The colour of the generated title picture (the first day's, drawn over the whole design area) at a design point.</summary>
+    public static Color TitleColour(float designX, float designY)
+    {
+        var path = Path.Combine(AssetPaths.GeneratedRoot!, AssetPaths.AddressedFolder, AssetNames.Title(GameConsts.FUNI_INIT_UI) + ".png");
+        var picture = Rl.LoadImage(path);
+        try
+        {
+            Assert.True(picture.Width == 720 && picture.Height == 1280, "no full-screen title picture at " + path);
+            return Rl.GetImageColor(picture, (int)designX, (int)(1280f - designY));
+        }
+        finally
+        {
+            Rl.UnloadImage(picture);
+        }
+    }
+
+    public static (int r, int g, int b) Rgb(Color c) => (c.R, c.G, c.B);
 
     public static bool Near((int r, int g, int b) expected, Color actual) =>
         Math.Abs(expected.r - actual.R) <= 12 && Math.Abs(expected.g - actual.G) <= 12 && Math.Abs(expected.b - actual.B) <= 12;

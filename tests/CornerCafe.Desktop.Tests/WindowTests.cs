@@ -13,11 +13,10 @@ namespace CornerCafe.Desktop.Tests;
 [Collection(RealWindows.Name)]
 public sealed class WindowTests : IClassFixture<XDisplayFixture>
 {
-    // The title over the first day (720 x 1280 design, y up): cream background, latte privacy
-    // button centred near the foot (its left end, clear of the label). Behind it, the kitchen's wood shows between the food panels.
+    // The title over the first day (720 x 1280 design, y up): its picture over the whole screen,
+    // the latte privacy button centred near the foot (its left end, clear of the label). Behind it, the kitchen's wood shows between the food panels.
     private const float PrivacyX = 235f, PrivacyY = 120f;
     private const float KitchenGapX = 242f, KitchenGapY = 440f;
-    private static readonly (int r, int g, int b) Cream = (0xFF, 0xF4, 0xE0);
     private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
     private static readonly (int r, int g, int b) Kitchen = (0x8B, 0x5E, 0x3C);
     private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
@@ -47,8 +46,12 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             Assert.True(DistinctColours(image) >= 16, "the frame looks blank");
             var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
             AssertNear(Latte, Rl.GetImageColor(image, x, y), "privacy button");
-            var (cx, cy) = DesignToPixel(40f, 1000f, image.Width, image.Height);
-            AssertNear(Cream, Rl.GetImageColor(image, cx, cy), "title background");
+            // The picture covers the screen from corner to corner: sky-lit wall near the top, counter near the foot.
+            foreach (var (dx, dy) in new[] { (40f, 1000f), (690f, 1250f), (30f, 200f), (700f, 170f) })
+            {
+                var (cx, cy) = DesignToPixel(dx, dy, image.Width, image.Height);
+                AssertNear(Rgb(TitleColour(dx, dy)), Rl.GetImageColor(image, cx, cy), $"title picture at ({dx}, {dy})");
+            }
         }
         finally
         {

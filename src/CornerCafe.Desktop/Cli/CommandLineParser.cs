@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerCafe.Engine.Ads;
 
 namespace CornerCafe.Desktop.Cli;
 
@@ -21,7 +22,7 @@ public static class CommandLineParser
           --monkey N           with --headless: N random touches, drags, long presses and keys, restarting the
                                game now and then; exit 1 with the seed on the first fault
           --ads SPEC           how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
-          --balance FILE       with --report, also draw the run's rank and coins per day into a PNG plot
+          --balance FILE       draw the run's rank, coins and unlocks per day into a PNG plot, redrawn after every day
           --check-content      validate the master data and print each problem; exit 1 if any
           --help               show this text
         """;
@@ -88,8 +89,9 @@ public static class CommandLineParser
                     else error = "--report needs a file name";
                     break;
                 case "--ads":
-                    if (TakesValue(out var ads) && ads.Length > 0) o = o with { Ads = ads };
-                    else error = "--ads needs a setting such as latency=1,fill=1";
+                    if (!TakesValue(out var ads) || ads.Length == 0) error = "--ads needs a setting such as latency=1,fill=1";
+                    else if (!SimulatedAdOptions.TryParse(ads, out _, out var adsError)) error = "--ads: " + adsError;
+                    else o = o with { Ads = ads };
                     break;
                 case "--balance":
                     if (TakesValue(out var plot) && plot.Length > 0) o = o with { Balance = plot };

@@ -1,5 +1,6 @@
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Input;
@@ -29,6 +30,8 @@ public static class HostFactory
             AssetRoots = AssetPaths.DefaultRoots(),
         });
         host.Platform.TargetFrameRate = DefaultFrameRate;
+        // The parser has refused a bad setting already, so this cannot throw for a command line.
+        if (options.Ads != null) SimulatedAdKit.Of(host).Options = SimulatedAdOptions.Parse(options.Ads);
         if (host.Platform is DesktopPlatformServices desktop) desktop.LaunchBrowser = launchBrowser;
         return host;
     }

@@ -1,8 +1,10 @@
 using CornerCafe.Desktop.Audio;
+using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
 using CornerCafe.Desktop.Raylib;
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game;
 using Raylib_cs;
@@ -68,6 +70,7 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
+            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;

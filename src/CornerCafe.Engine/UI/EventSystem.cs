@@ -19,6 +19,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly EngineHost host;
     private readonly PointerEventData[] pointers = new PointerEventData[InputSystem.MaxTouches];
     private readonly bool[] overUi = new bool[InputSystem.MaxTouches];
+    private readonly PointerEventData shortcut = new(0);
 
     /// <summary>Creates the event system of <paramref name="host"/>; use <see cref="Of"/> to get the host's one.</summary>
     public EventSystem(EngineHost host)
@@ -62,6 +63,49 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>The topmost graphic that catches pointers at a screen position (pixels, y up), if any.</summary>
     public Graphic? Raycast(Vector2 screenYUp) => UiRaycaster.Raycast(host, screenYUp);
+
+    /// <summary>
+    /// The node a left click at a screen position (pixels, y up) would reach: the nearest node
+    /// with a click handler from the topmost hit graphic upwards; null where a click would reach
+    /// nothing or pointer events are off.
+    /// </summary>
+    public Node? ClickTargetAt(Vector2 screenYUp) => Enabled ? FindHandler<IPointerClickHandler>(Raycast(screenYUp)?.Node) : null;
+
+    /// <summary>
+    /// Plays a quick left click at a screen position (pixels, y up), as a tap that neither moves
+    /// nor waits would: down, up and click go to the nodes a press there would reach. It uses a
+    /// pointer of its own, so a press of the mouse in progress is left alone. For keyboard keys
+    /// that stand for a button; true when something took the click.
+    /// </summary>
+    public bool ClickAt(Vector2 screenYUp)
+    {
+        var hit = Enabled ? Raycast(screenYUp)?.Node : null;
+        var click = FindHandler<IPointerClickHandler>(hit);
+        var down = FindHandler<IPointerDownHandler>(hit);
+        if (click == null && down == null) return false;
+        var data = shortcut;
+        data.Position = data.PressPosition = screenYUp;
+        data.Delta = Vector2.Zero;
+        data.Button = PointerButton.Left;
+        data.PointerEnter = data.RawPointerPress = hit;
+        data.PointerClick = click;
+        var press = down ?? click!;
+        data.PointerPress = press;
+        data.IsPressed = true;
+        data.EligibleForClick = true;
+        if (down != null) Execute<IPointerDownHandler>(down, data, static (h, d) => h.OnPointerDown(d));
+        data.IsPressed = false;
+        Execute<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
+        if (click != null)
+        {
+            data.ClickCount = 1;
+            data.ClickTime = host.Scene.Time.RealTime;
+            Execute<IPointerClickHandler>(click, data, static (h, d) => h.OnPointerClick(d));
+        }
+        data.EligibleForClick = false;
+        data.PointerPress = data.PointerClick = data.RawPointerPress = data.PointerEnter = null;
+        return click != null;
+    }
 
     /// <inheritdoc />
     public void Tick(Scene scene, in FrameTime time)

@@ -1,8 +1,10 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.ads;
 
@@ -56,7 +58,8 @@ public sealed class HouseAdOverlay : Component
         // creative is a compact band under the headline; on a plain backdrop it is a big card.
         bool picture = backdrop.Sprite != null;
         var card = Rect(node, "Card", picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
-        card.Node.AddComponent<Image>().Color = picture ? creative.Color.WithAlpha(0.92f) : creative.Color;
+        var cardImage = Plate(card, AssetNames.WINDOW_PANEL);
+        cardImage.Color = picture ? creative.Color.WithAlpha(0.92f) : creative.Color;
         card.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
         if (picture)
         {
@@ -75,15 +78,23 @@ public sealed class HouseAdOverlay : Component
         }
 
         var countdownPlate = Rect(node, "CountdownPlate", new Vector2(0f, -520f), new Vector2(360f, 64f));
-        countdownPlate.Node.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.75f);
+        var countdownImage = Plate(countdownPlate, AssetNames.WINDOW_PANEL_DARK);
+        countdownImage.Color = countdownImage.Sprite != null ? Color.White.WithAlpha(0.9f) : new Color(0.2f, 0.2f, 0.2f, 0.75f);
         overlay.CountdownText = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
         overlay.ShowCountdown();
 
-        var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(80f, 80f));
-        close.Node.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+        var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(88f, 88f));
+        var cross = close.Node.AddComponent<Image>();
+        cross.Sprite = scene.Host.Resources.LoadSprite(AssetNames.BUTTON_CLOSE);
         overlay.CloseButton = close.Node.AddComponent<Button>();
         overlay.CloseButton.OnClick.AddListener(overlay.Close);
-        Label(close.Node, "X", Vector2.Zero, close.SizeDelta, 44f, "X");
+        KeyButton.Bind(close.Node, Key.Escape);
+        // The game's round close picture carries its own cross; a plain square needs the letter.
+        if (cross.Sprite == null)
+        {
+            cross.Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            Label(close.Node, "X", Vector2.Zero, close.SizeDelta, 44f, "X");
+        }
         close.Node.SetActive(false);
         return overlay;
     }
@@ -123,6 +134,15 @@ public sealed class HouseAdOverlay : Component
         rt.SizeDelta = size;
         rt.AnchoredPosition = position;
         return rt;
+    }
+
+    // A rounded plate from the game's pictures, sliced to any size; a plain block without them.
+    private static Image Plate(RectTransform rt, string picture)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Sprite = rt.Host.Resources.LoadSprite(picture);
+        if (image.Sprite != null) image.Type = ImageType.Sliced;
+        return image;
     }
 
     private static Text Label(Node parent, string name, Vector2 position, Vector2 size, float fontSize, string value)

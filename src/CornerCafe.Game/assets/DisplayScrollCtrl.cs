@@ -7,7 +7,7 @@ namespace CornerCafe.Game.assets;
 /// <summary>
 /// Scrolls the world camera sideways along the room with a one-finger drag, keeping its view
 /// between the room's end markers, and puts it at the start point or the kitchen on request.
-/// A drag that begins on an interface element never scrolls.
+/// A drag that begins on an interface element never scrolls; keys and the wheel move it the same way.
 /// </summary>
 public sealed class DisplayScrollCtrl : Component
 {
@@ -38,6 +38,13 @@ public sealed class DisplayScrollCtrl : Component
     {
         if (tranfformKitchinPoint == null) return;
         SetCameraX(tranfformKitchinPoint.Position.X);
+    }
+
+    /// <summary>Moves the camera <paramref name="dx"/> along the room, as a drag would, within the scroll limits.</summary>
+    public void ScrollBy(float dx)
+    {
+        if (mainCameraTrans == null) return;
+        SetCameraX(LimitX(mainCameraTrans.LocalPosition.X + dx));
     }
 
     public void ManualUpdate(float delta) => TouchCalc();

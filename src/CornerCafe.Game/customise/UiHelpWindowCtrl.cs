@@ -34,7 +34,10 @@ public sealed class UiHelpWindowCtrl : Component
     /// <summary>The key list's slot; hidden when there are no keys to list.</summary>
     public Node? objKeys;
 
+    /// <summary>The first half of the key list; the rest goes to <see cref="textKeysRight"/> when there is one.</summary>
     public Text? textKeys;
+
+    public Text? textKeysRight;
 
     public SpriteLoaderASS slAss = new();
 
@@ -52,7 +55,9 @@ public sealed class UiHelpWindowCtrl : Component
         gm = gmm;
         pages = HelpContent.LoadPages();
         keys = HelpContent.LoadKeys();
-        if (textKeys != null) textKeys.Value = string.Join("\n", keys);
+        int left = textKeysRight == null ? keys.Count : (keys.Count + 1) / 2;
+        if (textKeys != null) textKeys.Value = string.Join("\n", keys.Take(left));
+        if (textKeysRight != null) textKeysRight.Value = string.Join("\n", keys.Skip(left));
         objKeys?.SetActive(keys.Count > 0);
         if (frameChangeCtrl != null) _ = frameChangeCtrl.SetUi();
         CloseWindow(true);

@@ -1,5 +1,3 @@
-using CornerCafe.Engine;
-using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
@@ -13,7 +11,7 @@ namespace CornerCafe.Game.customise;
 /// records at once. The screen opens and closes behind a fade to black and shows itself once the
 /// new icons have arrived, or after a second at the latest.
 /// </summary>
-public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
+public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();
@@ -21,50 +19,19 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
     /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public const int STAT_NONE = 0;
-    public const int STAT_OPEN_FADEOUT = 1;
-    public const int STAT_CLOSE_FADEOUT = 11;
-    public const int STAT_CLOSEOPEN_FADEOUT = 21;
-    public const float MAX_WAIT_LOAD = 1.0f;
-    public const int COLUMN_NUM = 5;
-
     public BgmMusicManager? bgmMusicMng;
 
     public UiObjSelectCursorCtrl? uiObjSelectCursorCtrl;
 
-    public ImageChangeASS? imageChangeASS;
-
-    public Image? imageBlackOut;
-
-    public float timeBlackOutFade = 0.2f;
-
-    public CanvasGroup? canvasGroup;
-
-    public IListScreenGameMain? gm;
-
     public BGManager? bgManager;
-
-    public IListScreenUiManager? uiManager;
 
     public List<int> listHaveFuni = new();
 
     public int viewMode;
 
-    public int statFade;
-
-    public bool isFinishFade;
-
-    public bool closeAndToNext;
-
-    public float remainCount;
-
     public CallbackFadeoutFinish? cbFadeoutFinish;
 
     public ActiveChangeDropButton? cbActiveDropButton;
-
-    public bool isOpenList { get; private set; }
-
-    public bool isFading => statFade != STAT_NONE;
 
     private bool IsBgmMode => viewMode == ItemManager.TYPE_BGM;
 
@@ -74,11 +41,7 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         gm = gameMain;
         bgManager = bGManager;
         uiManager = uManager;
-        base.CloseWindow();
-        imageBlackOut?.Node.SetActive(false);
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        statFade = STAT_NONE;
-        isOpenList = false;
+        ResetFade();
     }
 
     public void OpenWindow(ActiveChangeDropButton? callback)
@@ -101,25 +64,6 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         MakeList(viewMode, null);
     }
 
-    /// <summary>Closes behind a fade, or with <paramref name="fixOpen"/> at once and without showing the drop and help buttons again.</summary>
-    public override void CloseWindow(bool fixOpen)
-    {
-        if (isFading) return;
-        ReleaseSpriteCash();
-        if (!fixOpen)
-        {
-            closeAndToNext = false;
-            isOpenList = false;
-            StartFadeOut(isOpen: false, isCloseOpen: false);
-            return;
-        }
-        cbActiveDropButton = null;
-        // An immediate close always lets the day run again, even after an earlier hand-over.
-        closeAndToNext = false;
-        CloseWindowWithFade();
-        isOpenList = false;
-    }
-
     /// <summary>Fades to black and then closes, handing over to <paramref name="cb"/>.</summary>
     public void CloseToOpenWindow(int? viewmode, CallbackFadeoutFinish? cb)
     {
@@ -132,46 +76,6 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
             isOpenList = false;
         }
         StartFadeOut(isOpen: false, isCloseOpen: true);
-    }
-
-    /// <summary>Shows this screen, handed over to from the costume list, and fades in from black.</summary>
-    public void OpenWindowFadeBlackStart()
-    {
-        OpenWindowWithFade();
-        StartFadeIn();
-        cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-    }
-
-    public void ManualUpdate(float delta)
-    {
-        if (statFade == STAT_NONE) return;
-        remainCount -= delta;
-        if (remainCount > 0f && !isFinishFade) return;
-        switch (statFade)
-        {
-            case STAT_OPEN_FADEOUT:
-                if (remainCount > 0f && IsIconLoading()) return;
-                OpenWindowWithFade();
-                StartFadeIn();
-                break;
-            case STAT_CLOSE_FADEOUT:
-                CloseWindowWithFade();
-                StartFadeIn();
-                break;
-            case STAT_CLOSEOPEN_FADEOUT:
-                if (cbFadeoutFinish != null)
-                {
-                    CloseWindowWithFade();
-                    cbFadeoutFinish();
-                }
-                else
-                {
-                    StartFadeIn();
-                }
-                break;
-        }
-        statFade = STAT_NONE;
     }
 
     public void OnClickCursor(bool right) => ChangeViewMode(right);
@@ -318,23 +222,16 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         _ => type - 1,
     };
 
-    private bool IsIconLoading()
-    {
-        foreach (var node in linkedListObject)
-            if (node is NodeCtrlBgChange { isFinishLoadSprite: false }) return true;
-        return false;
-    }
-
-    private void OpenWindowWithFade()
+    protected override void OpenWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         isOpenList = true;
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-        cbActiveDropButton?.Invoke(false);
+        SetDropButtonsActive(false);
         gm?.SetPositionScrollInit();
     }
 
-    private void CloseWindowWithFade()
+    protected override void CloseWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
@@ -343,13 +240,11 @@ public sealed class UiListBgChange : ListManagerBase, IUiListBgChange
         if (!closeAndToNext) gm?.RestartStopGame();
     }
 
-    private void StartFadeOut(bool isOpen, bool isCloseOpen)
-    {
-        isFinishFade = false;
-        remainCount = MAX_WAIT_LOAD;
-        statFade = isCloseOpen ? STAT_CLOSEOPEN_FADEOUT : isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        ListBlackFade.Out(imageBlackOut, timeBlackOutFade, () => isFinishFade = true);
-    }
+    protected override bool HasHandover => cbFadeoutFinish != null;
 
-    private void StartFadeIn() => ListBlackFade.In(imageBlackOut, timeBlackOutFade);
+    protected override void RunHandover() => cbFadeoutFinish?.Invoke();
+
+    protected override void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
+
+    protected override void ForgetDropButtons() => cbActiveDropButton = null;
 }

@@ -1,5 +1,3 @@
-using CornerCafe.Engine;
-using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.core;
@@ -14,7 +12,7 @@ namespace CornerCafe.Game.customise;
 /// on the selected member at once and recorded. Opens and closes behind a fade to black like the
 /// furniture list; a costume button of another type switches the list in place through black.
 /// </summary>
-public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
+public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 {
     /// <summary>What runs when a hand-over close has faded to black.</summary>
     public delegate void CallbackFadeoutFinish();
@@ -22,48 +20,17 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
     /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public const int STAT_NONE = 0;
-    public const int STAT_OPEN_FADEOUT = 1;
-    public const int STAT_CLOSE_FADEOUT = 11;
-    public const int STAT_CLOSEOPEN_FADEOUT = 21;
-    public const float MAX_WAIT_LOAD = 1.0f;
-    public const int COLUMN_NUM = 5;
-
-    public ImageChangeASS? imageChangeASS;
-
-    public Image? imageBlackOut;
-
-    public float timeBlackOutFade = 0.2f;
-
-    public CanvasGroup? canvasGroup;
-
     public UiCharaChangeStaffViewMng? uiCharaChangeStaffViewMng;
 
-    public IListScreenGameMain? gm;
-
     public CharactorMng? charaMng;
-
-    public IListScreenUiManager? uiManager;
 
     public List<int> listHaveCos = new();
 
     public Dictionary<int, int> dictViewCosNum = new();
 
-    public int statFade;
-
-    public bool isFinishFade;
-
-    public bool closeAndToNext;
-
-    public float remainCount;
-
     public CallbackFadeoutFinish? cbFadeoutFinish;
 
     public ActiveChangeDropButton? cbActiveDropButton;
-
-    public bool isOpenList { get; private set; }
-
-    public bool isFading => statFade != STAT_NONE;
 
     public int viewMode { get; private set; }
 
@@ -74,11 +41,7 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         gm = gameMain;
         charaMng = cManager;
         uiManager = uManager;
-        base.CloseWindow();
-        imageBlackOut?.Node.SetActive(false);
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        statFade = STAT_NONE;
-        isOpenList = false;
+        ResetFade();
     }
 
     public void OpenWindow(int viewmode, ActiveChangeDropButton? callback)
@@ -100,26 +63,6 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         MakeList(viewmode, null);
     }
 
-    /// <summary>Closes behind a fade, or with <paramref name="fixOpen"/> at once and without showing the drop and help buttons again.</summary>
-    public override void CloseWindow(bool fixOpen)
-    {
-        if (isFading) return;
-        ReleaseSpriteCash();
-        if (!fixOpen)
-        {
-            closeAndToNext = false;
-            cbFadeoutFinish = null;
-            isOpenList = false;
-            StartFadeOut(isOpen: false, isCloseOpen: false);
-            return;
-        }
-        cbActiveDropButton = null;
-        // An immediate close always lets the day run again, even after an earlier hand-over.
-        closeAndToNext = false;
-        CloseWindowWithFade();
-        isOpenList = false;
-    }
-
     /// <summary>
     /// Fades to black; with <paramref name="cb"/> the screen then closes and hands over, without it
     /// the list is rebuilt for <paramref name="viewmode"/> and fades back in.
@@ -135,47 +78,6 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
             isOpenList = false;
         }
         StartFadeOut(isOpen: false, isCloseOpen: true);
-    }
-
-    /// <summary>Shows this screen, handed over to from the furniture list, and fades in from black.</summary>
-    public void OpenWindowFadeBlackStart()
-    {
-        OpenWindowWithFade();
-        StartFadeIn();
-        cbActiveDropButton?.Invoke(false);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-    }
-
-    public void ManualUpdate(float delta)
-    {
-        if (statFade == STAT_NONE) return;
-        remainCount -= delta;
-        if (remainCount > 0f && !isFinishFade) return;
-        switch (statFade)
-        {
-            case STAT_OPEN_FADEOUT:
-                if (remainCount > 0f && IsIconLoading()) return;
-                OpenWindowWithFade();
-                StartFadeIn();
-                break;
-            case STAT_CLOSE_FADEOUT:
-                CloseWindowWithFade();
-                StartFadeIn();
-                break;
-            case STAT_CLOSEOPEN_FADEOUT:
-                if (cbFadeoutFinish != null)
-                {
-                    CloseWindowWithFade();
-                    cbFadeoutFinish();
-                }
-                else
-                {
-                    CloseOpenWindowWithFade();
-                    StartFadeIn();
-                }
-                break;
-        }
-        statFade = STAT_NONE;
     }
 
     /// <summary>Selects the entry of what staff member <paramref name="no"/> wears in the type shown and previews it.</summary>
@@ -323,23 +225,16 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         SelectChara(NowSelectStaff);
     }
 
-    private bool IsIconLoading()
-    {
-        foreach (var node in linkedListObject)
-            if (node is NodeCtrlBgChange { isFinishLoadSprite: false }) return true;
-        return false;
-    }
-
-    private void OpenWindowWithFade()
+    protected override void OpenWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 1f;
         isOpenList = true;
-        cbActiveDropButton?.Invoke(false);
+        SetDropButtonsActive(false);
         uiCharaChangeStaffViewMng?.Init(GameParams.StaffNum, charaMng, this);
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
-    private void CloseWindowWithFade()
+    protected override void CloseWindowWithFade()
     {
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         base.CloseWindow();
@@ -349,19 +244,20 @@ public sealed class UiListCharaChange : ListManagerBase, IUiListCharaChange
         if (!closeAndToNext) gm?.RestartStopGame();
     }
 
-    private void CloseOpenWindowWithFade()
+    // Switched to another costume type in the dark: the list is rebuilt before the fade back in.
+    protected override void RebuildInBlack()
     {
         MakeList(viewMode, null);
         SelectChara(NowSelectStaff);
     }
 
-    private void StartFadeOut(bool isOpen, bool isCloseOpen)
-    {
-        isFinishFade = false;
-        remainCount = MAX_WAIT_LOAD;
-        statFade = isCloseOpen ? STAT_CLOSEOPEN_FADEOUT : isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        ListBlackFade.Out(imageBlackOut, timeBlackOutFade, () => isFinishFade = true);
-    }
+    protected override bool HasHandover => cbFadeoutFinish != null;
 
-    private void StartFadeIn() => ListBlackFade.In(imageBlackOut, timeBlackOutFade);
+    protected override void RunHandover() => cbFadeoutFinish?.Invoke();
+
+    protected override void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
+
+    protected override void ForgetDropButtons() => cbActiveDropButton = null;
+
+    protected override void OnFadingClose() => cbFadeoutFinish = null;
 }

@@ -165,6 +165,9 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     public bool IsOpeningShutter() => stat == STAT_50_SHUTTER_OPEN;
 
+    /// <summary>The rewarded advertisement runs or has closed without leading on: the waiting display may take a tap.</summary>
+    public bool IsWaitingForAdvertisement => stat == STAT_02_ADING && !isRewardWinOpen;
+
     public void StopViewAutoSkipGauge()
     {
         if (!autoSkipAct) return;

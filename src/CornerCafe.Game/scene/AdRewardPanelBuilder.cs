@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.result;
@@ -51,11 +52,33 @@ public static class AdRewardPanelBuilder
         var close = RewardUiParts.PictureButton(scene, "Close", panel.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_CLOSE);
         if (onPlay != null) play.OnClick.AddListener(onPlay);
         if (onClose != null) close.OnClick.AddListener(onClose);
+        KeyButton.Bind(close.Node, Key.Escape);
 
         var group = root.Node.AddComponent<CanvasGroup>();
         var window = root.Node.AddComponent(new WindowCtrl { rTransform = panel, canvasGroup = group, buttons = [play, close] });
         var ctrl = root.Node.AddComponent(new UiAdRewardCtrl { winCtrl = window, imageChange = imageChange, objCoinIcon = coinRect.Node });
         root.Node.SetActive(false);
         return ctrl;
+    }
+
+    public const string WAITING_NAME = "AdWaiting";
+
+    /// <summary>
+    /// The waiting display under the advertisement: a dimmer with a short line that leads on with
+    /// <see cref="ResultMain.OnClickAdingDisplay"/> when tapped; it shows only while the advertisement runs.
+    /// </summary>
+    public static AdWaitingDisplay BuildWaiting(Node canvas, ResultMain result)
+    {
+        var scene = canvas.Scene;
+        var view = UiLayers.Stretch(scene, WAITING_NAME, canvas);
+        var dimmer = UiLayers.Fill(view, RewardUiParts.COLOR_BACKDROP);
+        var tap = view.Node.AddComponent<Button>();
+        tap.TargetGraphic = dimmer;
+        tap.Transition = SelectionTransition.None;
+        tap.OnClick.AddListener(result.OnClickAdingDisplay);
+        RewardUiParts.Label(UiLayers.Centred(scene, "Label", view.Node, Vector2.Zero, new Vector2(600f, 80f)), "Tap to go on", 36f, Color.White);
+        view.Node.SetActive(false);
+        // The result's own object is always active, so the display's watch never stops.
+        return result.Node.AddComponent(new AdWaitingDisplay { result = result, view = view.Node });
     }
 }

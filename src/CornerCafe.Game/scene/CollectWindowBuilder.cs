@@ -1,9 +1,11 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.catalogue;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
 namespace CornerCafe.Game.scene;
@@ -39,6 +41,7 @@ public static class CollectWindowBuilder
         ctrl.windowCtrl = window;
         ctrl.uiFrameChangeCtrl = frame;
         var close = TapButton(panel, "ButtonClose", new Vector2(270, 500), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickClose);
+        KeyButton.Bind(close.Node, Key.Escape);
         window.buttons = [close.button!];
         window.buttonCmnCtrls = [close];
 
@@ -54,7 +57,7 @@ public static class CollectWindowBuilder
         Picture(rt, AssetNames.WINDOW_COLLECTION_ROW, sliced: true);
         var icon = Picture(Box(rt, "Icon", new Vector2(-260, 0), new Vector2(60, 60)), AssetNames.RewardKind(RewardKindOfRow(row)));
         icon.PreserveAspect = true;
-        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 21f, Ink, TextAnchor.MiddleLeft);
+        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 19f, Ink, TextAnchor.MiddleLeft);
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
@@ -21,6 +23,7 @@ public static class DropButtonBuilder
         var scene = parent.Scene;
         var button = RewardUiParts.PictureButton(scene, NODE_NAME, parent, position, SIZE, AssetNames.HUD_DROP_BUTTON);
         if (onClick != null) button.OnClick.AddListener(onClick);
+        KeyButton.Bind(button.Node, Key.B);
         var badge = UiLayers.Centred(scene, "Badge", button.Node, BADGE_POSITION, BADGE_SIZE);
         RewardUiParts.Picture(badge, AssetNames.HUD_BADGE).RaycastTarget = false;
         var count = RewardUiParts.Label(UiLayers.Stretch(scene, "Num", badge.Node), "0", 26f, Color.White);

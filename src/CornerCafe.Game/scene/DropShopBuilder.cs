@@ -1,14 +1,16 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.customise;
 using CornerCafe.Game.result;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
 /// <summary>
-/// The drop shop: a dimmed backdrop with the shop card holding six item windows (three by two),
+/// The drop shop: a dimmed backdrop with the shop card holding its title and six item windows (three by two),
 /// the close button that takes the bottom-button row's place, and the black image of the fade.
 /// Place it under the HUD's top strip and bar in sibling order so that the money display and the
 /// trash button stay visible; the black image is added last, above everything built before it.
@@ -22,6 +24,8 @@ public static class DropShopBuilder
 
     public static readonly Vector2 CARD_SIZE = new(680f, 560f);
     public static readonly Vector2 CARD_POSITION = new(0f, 235f);
+    public static readonly Vector2 TITLE_POSITION = new(0f, 245f);
+    public static readonly Vector2 TITLE_SIZE = new(400f, 50f);
     public static readonly Vector2 WINDOW_SIZE = new(200f, 230f);
     public static readonly Vector2 WINDOW_STEP = new(215f, 245f);
     public static readonly Vector2 GRID_ORIGIN = new(-215f, 95f);
@@ -50,6 +54,7 @@ public static class DropShopBuilder
         UiLayers.Fill(UiLayers.Stretch(scene, "Backdrop", root.Node), RewardUiParts.COLOR_BACKDROP);
         var card = UiLayers.Centred(scene, "Card", root.Node, CARD_POSITION, CARD_SIZE);
         RewardUiParts.Picture(card, AssetNames.SHOP_WINDOW);
+        RewardUiParts.Label(UiLayers.Centred(scene, "Title", card.Node, TITLE_POSITION, TITLE_SIZE), "Drop boxes", 36f, RewardUiParts.COLOR_TEXT);
 
         var manager = root.Node.AddComponent(new UiDropManager { canvasGroup = group, uiRewardGetWindow = uiRewardGetWindow, objUnderButton = objUnderButton });
         var windows = new UiDropWindowCtrl[WINDOW_COUNT];
@@ -60,8 +65,9 @@ public static class DropShopBuilder
         }
         manager.uiDropWindowCtrl = windows;
 
-        var close = RewardUiParts.PictureButton(scene, "Close", root.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_PILL, "Close");
+        var close = RewardUiParts.PictureButton(scene, "Close", root.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_PILL, "Close", RewardUiParts.COLOR_TEXT);
         if (onClose != null) close.OnClick.AddListener(onClose);
+        KeyButton.Bind(close.Node, Key.Escape);
         manager.objUnderCloseButton = close.Node;
         close.Node.SetActive(false);
 
@@ -98,7 +104,7 @@ public static class DropShopBuilder
         // The tag's coin sits at its left end; the number takes the rest.
         var coinsRect = UiLayers.Stretch(scene, "Coins", priceRect.Node);
         coinsRect.OffsetMin = new Vector2(PRICE_COIN_WIDTH, 0f);
-        var price = RewardUiParts.Label(coinsRect, "", 30f, Color.White);
+        var price = RewardUiParts.Label(coinsRect, "", 30f, RewardUiParts.COLOR_TEXT);
 
         var adIcon = UiLayers.Centred(scene, "AdIcon", content.Node, AD_ICON_POSITION, AD_ICON_SIZE);
         RewardUiParts.Picture(adIcon, AssetNames.HUD_BADGE).RaycastTarget = false;

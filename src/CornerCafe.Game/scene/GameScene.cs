@@ -41,25 +41,26 @@ public static class GameScene
         RoomBuilder.Build(scene, gm, stable);
 
         var hud = HudBuilder.Build(canvasNode, gm);
-        gm.foodPanelManager = KitchenBuilder.Build(canvasNode);
+        (gm.foodPanelManager, var foodsPanel) = KitchenBuilder.Build(canvasNode);
         gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
-        hud.imageChanges = BottomBarBuilder.Build(canvasNode, gm);
+        (var bottomRow, hud.imageChanges) = BottomBarBuilder.Build(canvasNode, gm);
         gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
-        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node);
+        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow);
         HudBuilder.BuildWindows(canvasNode, hud, gm);
 
-        var result = ResultSceneBuilder.Build(canvasNode, host);
+        var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel);
         gm.titleCtrl = TitleOverlay.Build(canvasNode);
         gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
         gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
         result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
         gm.resultMain = result;
+        scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         return gm;
     }
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
     // shop shows what it sells in its own reward window.
-    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera)
+    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
         var black = ListScreenParts.BlackOut(canvas);
@@ -69,7 +70,7 @@ public static class GameScene
         hud.uiListCharaChange = chara;
         hud.uiFrameFuniturePanel = bgFrame;
         hud.uiFrameCharaPanel = charaFrame;
-        var shop = DropShopBuilder.Build(canvasNode, null, null, gm.onClickUnderCloseButton);
+        var shop = DropShopBuilder.Build(canvasNode, null, bottomRow, gm.onClickUnderCloseButton);
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
         // stay in sight and in reach; the fades through black still cover everything.
         foreach (var name in HudBuilder.OVER_DROP_SHOP) canvasNode.Find(name)?.SetAsLastSibling();

@@ -1,19 +1,22 @@
 using System.Numerics;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
 using CornerCafe.Game.customise;
+using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
 namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// Builds the help window: a page title, the page's picture and text, arrows with the page number,
-/// and below them the slot that lists the keyboard keys.
+/// and below them the slot that lists the keyboard keys in two columns.
 /// </summary>
 public static class HelpWindowBuilder
 {
     public const string NAME = "UiHelpWindow";
+    public const float KEY_LINE_SPACING = 1.3f;
 
     /// <summary>The window, closed, under <paramref name="parent"/> (the interface canvas).</summary>
     public static UiHelpWindowCtrl Build(RectTransform parent)
@@ -26,6 +29,7 @@ public static class HelpWindowBuilder
         Picture(Box(panel, "TitleBar", new Vector2(0, 480), new Vector2(460, 84)), AssetNames.WINDOW_TITLE_BAR, sliced: true);
         ctrl.textTitle = Label(panel, "Title", new Vector2(0, 480), new Vector2(440, 80), "", 34f, Paper);
         var close = TapButton(panel, "ButtonClose", new Vector2(270, 490), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickCloseButton);
+        KeyButton.Bind(close.Node, Key.Escape);
 
         var picture = Picture(Box(panel, "Picture", new Vector2(0, 205), new Vector2(560, 400)), null);
         picture.PreserveAspect = true;
@@ -34,14 +38,18 @@ public static class HelpWindowBuilder
 
         var prev = TapButton(panel, "ButtonPrev", new Vector2(-220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_LEFT, ctrl.OnClickPrev, GameConsts.SE_MENUSELECT);
         var next = TapButton(panel, "ButtonNext", new Vector2(220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_RIGHT, ctrl.OnClickNext, GameConsts.SE_MENUSELECT);
+        KeyButton.Bind(prev.Node, Key.Left, Key.A);
+        KeyButton.Bind(next.Node, Key.Right, Key.D);
         ctrl.objPrev = prev.Node;
         ctrl.objNext = next.Node;
         ctrl.textPageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);
 
-        var keys = Box(panel, "Keys", new Vector2(0, -420), new Vector2(560, 150));
+        var keys = Box(panel, "Keys", new Vector2(0, -425), new Vector2(620, 210));
         Picture(keys, AssetNames.WINDOW_PANEL_DARK, sliced: true);
-        Label(keys, "Caption", new Vector2(0, 50), new Vector2(520, 36), "Keys", 24f, Paper);
-        ctrl.textKeys = Label(keys, "List", new Vector2(0, -18), new Vector2(520, 96), "", 22f, Paper, TextAnchor.UpperLeft, wrap: true);
+        Label(keys, "Caption", new Vector2(0, 76), new Vector2(580, 36), "Keys", 24f, Paper);
+        ctrl.textKeys = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        ctrl.textKeysRight = Label(keys, "ListRight", new Vector2(154, -20), new Vector2(300, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        ctrl.textKeys.LineSpacing = ctrl.textKeysRight.LineSpacing = KEY_LINE_SPACING;
         ctrl.objKeys = keys.Node;
 
         window.buttons = [close.button!, prev.button!, next.button!];

@@ -1,10 +1,10 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.core;
-using CornerCafe.Game.result;
 using CornerCafe.Game.ui;
 using static CornerCafe.Game.scene.WindowParts;
 
@@ -48,11 +48,12 @@ public static class HudBuilder
         ui.uiRankCtrl.textRank = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
 
         ui.uiTimebarCtrl = TimeBar(n);
-        ui.uiMoneyCtrl = Money(n);
+        ui.uiMoneyCtrl = MoneyDisplayBuilder.Build(n, 600f, 45f);
 
         ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
         var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
         help.OnClick.AddListener(gm.onClickHelpButton);
+        KeyButton.Bind(help.Node, Key.H, Key.F1);
         ui.butonHelp = help;
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
@@ -68,7 +69,7 @@ public static class HudBuilder
     public static void BuildWindows(Node canvas, UiManager ui, GameMain gm)
     {
         var root = canvas.GetComponent<RectTransform>()!;
-        ui.winSkipAd = SkipWindow(root, gm);
+        (ui.winSkipAd, ui.uiFrameSkipAd) = SkipWindow(root, gm);
         ui.uiHelpWindow = HelpWindowBuilder.Build(root);
         ui.uiCollectWindow = CollectWindowBuilder.Build(root);
     }
@@ -94,48 +95,15 @@ public static class HudBuilder
         return ctrl;
     }
 
-    // One plate whose icon tells the day's takings from the bank; the view drops away and comes
-    // back when it changes between them.
-    private static UiMoneyCtrl Money(Node band)
-    {
-        var root = UiBox.Rect(band, "Money", 600f, 45f, 220f, 60f);
-        var scene = band.Scene;
-        var view = UiLayers.Stretch(scene, "View", root.Node);
-        var plate = UiLayers.Stretch(scene, "Plate", view.Node).Node.AddComponent<Image>();
-        plate.Sprite = ScenePictures.Load(AssetNames.HUD_MONEY_PLATE);
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
-        var money = root.Node.AddComponent<UiMoneyCtrl>();
-        money.rectCoinVeiw = view;
-        money.objIconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
-        money.objIconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
-        var coin = UiBox.Label(view.Node, "Coin", 125f, 30f, 170f, 46f, "0", 30f, COLOR_TEXT);
-        coin.Alignment = TextAnchor.MiddleRight;
-        money.textCoin = coin;
-
-        var gain = UiLayers.Centred(scene, "Gain", root.Node, new Vector2(20f, -50f), new Vector2(170f, 40f));
-        money.textCoinGet = RewardUiParts.Label(gain, "", 28f, COLOR_TEXT);
-        money.rectCoinGet = gain;
-        var anim = root.Node.AddComponent<Animator>();
-        anim.Controller = ResultAnimations.CreateCoinGet();
-        money.animCoinGet = anim;
-        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
-        money.Init();
-        return money;
-    }
-
-    private static Node Icon(Node view, string name, string picture)
-    {
-        var image = UiBox.Picture(view, name, 20f, 30f, 40f, 40f, picture);
-        image.RaycastTarget = false;
-        return image.Node;
-    }
-
     private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)
     {
         var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
+        button.SpriteState = new SpriteState(ScenePictures.Load(AssetNames.BarButton(index, 1)), ScenePictures.Load(AssetNames.BarButton(index, 2)), null);
+        // The bar's own looks say why a button is dead: half alpha while no advertisement is
+        // ready, the pressed picture while the day is skipped; no extra grey over either.
+        button.Colors = ColorBlock.Default with { Disabled = Color.White };
         if (onClick != null) button.OnClick.AddListener(onClick);
         var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
         ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
@@ -145,16 +113,20 @@ public static class HudBuilder
         return ctrl;
     }
 
-    // Offers a skip of the rest of the day for an advertisement.
-    private static WindowCtrl SkipWindow(RectTransform parent, GameMain gm)
+    // Offers the rest of the day at six times the speed for an advertisement; the watch button
+    // wears the advertisement pill the other offers use, so it reads as "plays an ad".
+    private static (WindowCtrl, UiFrameChangeCtrl) SkipWindow(RectTransform parent, GameMain gm)
     {
-        var (_, panel, window, _) = Window(parent, "WinSkipAd", new Vector2(560, 420));
-        Label(panel, "Title", new Vector2(0, 120), new Vector2(500, 80), "Skip the day?", 40f, Ink);
-        Label(panel, "Body", new Vector2(0, 30), new Vector2(500, 80), "Watch an ad to close the shop now.", 26f, Ink, wrap: true);
+        var (_, panel, window, frame) = Window(parent, "WinSkipAd", new Vector2(560, 420));
+        Label(panel, "Title", new Vector2(0, 120), new Vector2(460, 70), "Skip ahead?", 40f, Ink);
+        Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
-        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(240, 84), AssetNames.BarButton(UiManager.BARBUTTON_SKIP, 0), gm.onClickSkipAdPlay);
+        KeyButton.Bind(close.Node, Key.Escape);
+        // Drawn whole: slicing would stretch the play mark at the pill's left end.
+        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
+        Label(play.Node.GetComponent<RectTransform>()!, "Label", new Vector2(30, 0), new Vector2(100, 70), "Watch", 32f, Color.White);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];
-        return window;
+        return (window, frame);
     }
 }

@@ -11,7 +11,8 @@ namespace CornerCafe.Game.scene;
 
 /// <summary>
 /// The rank display of the day's end: a window with the rank and its gauge filling towards the
-/// next rank, and under it the strip of rank rewards that scrolls beneath a cursor.
+/// next rank (a tap on it hurries the fill), and under it the strip of rank rewards that scrolls
+/// beneath a cursor.
 /// </summary>
 public static class ResultRankBuilder
 {
@@ -60,6 +61,11 @@ public static class ResultRankBuilder
         slider.FillRect = fill;
 
         var gauge = panel.Node.AddComponent<UiSliderUpCtrl>();
+        // The whole window is the tap target that hurries the fill along.
+        var tap = panel.Node.AddComponent<Button>();
+        tap.TargetGraphic = panel.Node.GetComponent<Image>();
+        tap.Transition = SelectionTransition.None;
+        tap.OnClick.AddListener(gauge.onTapDisplay);
         gauge.windowCtrl = window;
         gauge.sliderRank = slider;
         gauge.textRank = text;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.result;
@@ -58,7 +59,7 @@ public static class RewardGetWindowBuilder
         var icon = UiLayers.Centred(scene, "Icon", card.Node, ICON_POSITION, ICON_SIZE).Node.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var ok = RewardUiParts.PictureButton(scene, "Ok", card.Node, OK_POSITION, OK_SIZE, AssetNames.BUTTON_PILL_GREEN, "OK");
+        var ok = RewardUiParts.PictureButton(scene, "Ok", card.Node, OK_POSITION, OK_SIZE, AssetNames.BUTTON_PILL_GREEN, "OK", RewardUiParts.COLOR_TEXT);
 
         var group = windowRect.Node.AddComponent<CanvasGroup>();
         var window = windowRect.Node.AddComponent(new WindowCtrl
@@ -74,6 +75,7 @@ public static class RewardGetWindowBuilder
         var ctrl = root.AddComponent(new UiRewardGetWindowCtrl { windowCtrl = window, imageIcon = icon, windowCtrlEffect = effect });
         backdropButton.OnClick.AddListener(ctrl.OnClickClose);
         ok.OnClick.AddListener(ctrl.OnClickClose);
+        KeyButton.Bind(ok.Node, Key.Escape, Key.Enter);
         windowRect.Node.SetActive(false);
         return ctrl;
     }

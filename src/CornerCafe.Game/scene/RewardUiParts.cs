@@ -31,14 +31,17 @@ internal static class RewardUiParts
         return text;
     }
 
-    /// <summary>A button over the picture at <paramref name="path"/>, with an optional centred label.</summary>
-    public static Button PictureButton(Scene scene, string name, Node parent, Vector2 position, Vector2 size, string path, string? label = null)
+    /// <summary>
+    /// A button over the picture at <paramref name="path"/>, with an optional centred label: white
+    /// unless <paramref name="labelColor"/> says otherwise (dark ink reads better on the light pills).
+    /// </summary>
+    public static Button PictureButton(Scene scene, string name, Node parent, Vector2 position, Vector2 size, string path, string? label = null, Color? labelColor = null)
     {
         var rt = UiLayers.Centred(scene, name, parent, position, size);
         var image = Picture(rt, path);
         var button = rt.Node.AddComponent<Button>();
         button.TargetGraphic = image;
-        if (label != null) Label(UiLayers.Stretch(scene, "Label", rt.Node), label, 30f, Color.White);
+        if (label != null) Label(UiLayers.Stretch(scene, "Label", rt.Node), label, 30f, labelColor ?? Color.White);
         return button;
     }
 }

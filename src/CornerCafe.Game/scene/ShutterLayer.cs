@@ -7,14 +7,18 @@ using CornerCafe.Game.ui;
 namespace CornerCafe.Game.scene;
 
 /// <summary>
-/// The shop shutter: a full-screen wall of mocha slats that rolls down over the interface. The
-/// node starts hidden; its wall rests above the screen until the first animation.
+/// The shop shutter: a wall of mocha slats that rolls down over the shop front, from the top of
+/// the screen to the kitchen, which stays open below it for the restocking. The node starts
+/// hidden; its wall rests above the screen until the first animation.
 /// </summary>
 public static class ShutterLayer
 {
     public const string NODE_NAME = "Shutter";
 
     public const int SLAT_COUNT = 16;
+
+    /// <summary>Height the closed shutter covers from the top of the screen: down to the kitchen.</summary>
+    public const float COVER_HEIGHT = KitchenBuilder.TOP;
 
     public static readonly Color COLOR_WALL = Color.FromHex("#8B5E3C");
     public static readonly Color COLOR_SLAT = Color.FromHex("#53382A");
@@ -23,6 +27,7 @@ public static class ShutterLayer
     {
         var scene = canvas.Scene;
         var rt = UiLayers.Stretch(scene, NODE_NAME, canvas);
+        rt.OffsetMin = new Vector2(0f, UiLayers.DESIGN_HEIGHT - COVER_HEIGHT);
         var node = rt.Node;
         var wall = UiLayers.Stretch(scene, ShutterAnimation.WALL_NODE, node);
         UiLayers.Fill(wall, COLOR_WALL);

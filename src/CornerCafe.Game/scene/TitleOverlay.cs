@@ -1,21 +1,21 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.scene;
 
 /// <summary>
-/// The title overlay: a cream background, the title picture, a full-screen tap area that opens
-/// it, and the privacy-policy button near the foot, above the tap area so that it gets its taps.
+/// The title overlay: the title picture over the whole screen (a cream page shows where there is
+/// no picture), a full-screen tap area that opens it, and the privacy-policy button near the foot,
+/// above the tap area so that it gets its taps.
 /// </summary>
 public static class TitleOverlay
 {
     public const string NODE_NAME = "Title";
 
-    public static readonly Vector2 PICTURE_SIZE = new(640f, 640f);
-    public static readonly Vector2 PICTURE_POSITION = new(0f, 120f);
     public static readonly Vector2 PRIVACY_SIZE = new(300f, 72f);
     public static readonly Vector2 PRIVACY_POSITION = new(0f, -520f);
 
@@ -33,7 +33,7 @@ public static class TitleOverlay
         anim.Controller = TitleAnimation.Build();
 
         var bg = UiLayers.Fill(UiLayers.Stretch(scene, "Bg", node), COLOR_BG);
-        var picture = UiLayers.Fill(UiLayers.Centred(scene, "Picture", node, PICTURE_POSITION, PICTURE_SIZE), Color.White);
+        var picture = UiLayers.Fill(UiLayers.Stretch(scene, "Picture", node), Color.White);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
 
@@ -53,6 +53,7 @@ public static class TitleOverlay
 
         var title = node.AddComponent(new TItleCtrl { anim = anim, imgBg = bg, imgTitle = picture, buttonPrivacy = privacy });
         tap.OnClick.AddListener(title.OnTap);
+        KeyButton.Bind(tapArea.Node, Key.Enter, Key.Space);
         return title;
     }
 }

@@ -7,6 +7,9 @@ namespace CornerCafe.Game.scene;
 /// <summary>Small layout helpers shared by the interface builders of the scene.</summary>
 public static class UiLayers
 {
+    /// <summary>Height of the design canvas.</summary>
+    public const float DESIGN_HEIGHT = 1280f;
+
     /// <summary>A rectangle that fills its parent.</summary>
     public static RectTransform Stretch(Scene scene, string name, Node parent)
     {

@@ -65,6 +65,9 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public UiFrameChangeCtrl? uiFrameCharaPanel;
 
+    /// <summary>The frame of the skip window, which follows the interface frame like the panels' frames.</summary>
+    public UiFrameChangeCtrl? uiFrameSkipAd;
+
     /// <summary>One two-picture image per bottom button: picture 0 released, picture 1 pushed.</summary>
     public ImageChange[] imageChanges = [];
 
@@ -124,12 +127,13 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         shown?.SetActive(true, false);
     }
 
-    /// <summary>The three frames reload the picture of the interface frame now placed.</summary>
+    /// <summary>The frames of the panels and of the skip window reload the picture of the interface frame now placed.</summary>
     public void SetUiFrame()
     {
         if (uiFrameFoodPanel != null) _ = uiFrameFoodPanel.SetUi();
         if (uiFrameFuniturePanel != null) _ = uiFrameFuniturePanel.SetUi();
         if (uiFrameCharaPanel != null) _ = uiFrameCharaPanel.SetUi();
+        if (uiFrameSkipAd != null) _ = uiFrameSkipAd.SetUi();
     }
 
     public void SetTimeBar(float elapseTime) => uiTimebarCtrl?.SetTimeBar(elapseTime);
@@ -163,6 +167,15 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
     {
         if (IsFunitureListOpen) uiListBgChange!.RandomCahngeFuniture();
         else if (IsCharaListOpen) uiListCharaChange!.RandomCahngeCharacos();
+    }
+
+    /// <summary>Whether bottom button <paramref name="no"/> would close the list screen shown now (a screen's own button, pressed again, closes it).</summary>
+    public bool ClosesOpenScreen(int no)
+    {
+        if (IsListFading) return false;
+        if (IsFunitureListOpen) return no == BOTTOM_BUTTON_FUNITURE;
+        if (IsCharaListOpen) return no == BottomButtonOfCos(uiListCharaChange!.viewMode);
+        return false;
     }
 
     public void OpenCharaWindow() => OpenCosWindow(ItemCharaCos.TYPE_HEAD);
@@ -295,8 +308,10 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
         {
             uiListCharaChange?.OpenWindow(cosType, SetDropHelpButtonActive);
         }
-        BottomButtonPushOn(cosType is BOTTOM_BUTTON_HEAD or BOTTOM_BUTTON_BODY ? cosType : BOTTOM_BUTTON_ACC, true);
+        BottomButtonPushOn(BottomButtonOfCos(cosType), true);
     }
+
+    private static int BottomButtonOfCos(int cosType) => cosType is BOTTOM_BUTTON_HEAD or BOTTOM_BUTTON_BODY ? cosType : BOTTOM_BUTTON_ACC;
 
     /// <summary>Handed to the list screens and the shop: false once they are shown, true once they have closed.</summary>
     private void SetDropHelpButtonActive(bool act)

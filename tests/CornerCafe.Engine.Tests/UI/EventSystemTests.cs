@@ -259,4 +259,38 @@ public class EventSystemTests
         Assert.Null(t.Events.Raycast(new Vector2(100, 360)));
         Assert.Same(background, t.Events.Raycast(new Vector2(640, 360)));
     }
+
+    [Fact]
+    public void AClickPlayedAtAPointReachesWhatATapThereWouldAndLeavesTheMousesPressAlone()
+    {
+        using var t = new UiTestHost();
+        var under = t.Button("under", new Vector2(-100, 0), new Vector2(100, 100));
+        var cover = t.Image("cover", new Vector2(-100, 0), new Vector2(100, 100));
+        var other = t.Button("other", new Vector2(100, 0), new Vector2(100, 100));
+        var recorder = other.Node.AddComponent<Recorder>();
+        int clicksUnder = 0;
+        under.OnClick.AddListener(() => clicksUnder++);
+        var held = t.Button("held", new Vector2(0, 300), new Vector2(100, 100));
+        int clicksHeld = 0;
+        held.OnClick.AddListener(() => clicksHeld++);
+        Vector2 At(Vector2 fromCentre) => t.Host.Input.FlipY(t.ScreenOf(fromCentre));
+
+        t.Press(new Vector2(0, 300));
+        Assert.Same(other.Node, t.Events.ClickTargetAt(At(new Vector2(100, 0))));
+        Assert.True(t.Events.ClickAt(At(new Vector2(100, 0))));
+        Assert.Equal(["down", "up", "click 1"], recorder.Calls);
+
+        Assert.Null(t.Events.ClickTargetAt(At(new Vector2(-100, 0))));
+        Assert.False(t.Events.ClickAt(At(new Vector2(-100, 0))));
+        cover.Node.SetActive(false);
+        Assert.True(t.Events.ClickAt(At(new Vector2(-100, 0))));
+        t.Events.Enabled = false;
+        Assert.False(t.Events.ClickAt(At(new Vector2(-100, 0))));
+        Assert.Equal(1, clicksUnder);
+
+        t.Events.Enabled = true;
+        t.Release(new Vector2(0, 300));
+        Assert.Equal(1, clicksHeld);
+        Assert.True(held.IsInteractable());
+    }
 }

@@ -1,5 +1,7 @@
 using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Input;
 using CornerCafe.Game.ads;
+using CornerCafe.Game.ui;
 
 namespace CornerCafe.Game.Tests.ads;
 
@@ -65,5 +67,26 @@ public class HouseAdOverlayTests
 
         // The native advertisement delivered at start-up took the first creative.
         Assert.Equal(["Seaside Cafe", "Forest Cottage", "Space Station"], seen);
+    }
+
+    [Fact]
+    public void EscClosesTheAdvertisementOnlyOnceItsCloseButtonIsShown()
+    {
+        using var t = new AdsTestHost();
+        var keys = t.Host.Scene.CreateNode("Keys").AddComponent<KeyShortcuts>();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+        var closed = 0;
+        t.Presenter.Show(AdFormat.Interstitial, () => { }, () => closed++, () => { });
+        var overlay = t.Presenter.Overlay!;
+
+        t.StepSeconds(HouseAdOverlay.INTERSTITIAL_SECONDS - 0.5f);
+        Assert.False(keys.Press(Key.Escape));
+        Assert.Equal(0, closed);
+
+        t.StepSeconds(1f);
+        Assert.True(keys.Press(Key.Escape));
+        Assert.Equal(1, closed);
+        Assert.True(overlay.Node.IsDestroyed);
     }
 }

@@ -67,6 +67,7 @@ public class HouseAdPicturesTests : IDisposable
         t.Host.Render();
 
         Assert.Null(t.Presenter.Overlay!.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal("X", t.Presenter.Overlay.Node.Find("CloseButton/X")!.GetComponent<Text>()!.Value);
         Assert.Null(t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite);
         Assert.Equal(HouseAdCreatives.At(0).Color, t.Presenter.Banner.Node.Find("Strip")!.GetComponent<Image>()!.Color);
         Assert.True(t.Presenter.Banner.Label.Node.ActiveSelf);

@@ -75,7 +75,10 @@ public sealed class HelpContentTests
         Assert.Equal(
             ["UI/Help/help_0", "UI/Help/help_1", "UI/Help/help_2", "UI/Help/help_3"],
             pages.Select(p => p.Picture).Where(p => p?.StartsWith("UI/Help/", StringComparison.Ordinal) == true));
-        Assert.Equal(["F11 or Alt+Enter: window or full screen", "M: sound on or off", "F12: screenshot"], HelpContent.LoadKeys());
+        var keys = HelpContent.LoadKeys();
+        Assert.Equal(10, keys.Count);
+        Assert.Equal("Esc or right-click: close", keys[0]);
+        Assert.Equal("F12: screenshot", keys[^1]);
         Assert.Empty(f.T.Host.Log.Lines);
     }
 }

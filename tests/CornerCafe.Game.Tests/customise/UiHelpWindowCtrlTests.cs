@@ -153,7 +153,11 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
             Assert.True(help.textTitle!.PreferredWidth <= help.textTitle.RectTransform.Size.X, name + " title");
             Assert.True(help.textBody!.PreferredHeight <= help.textBody.RectTransform.Size.Y, name + " body");
         }
-        Assert.True(help.textKeys!.PreferredHeight <= help.textKeys.RectTransform.Size.Y);
+        foreach (var column in new[] { help.textKeys!, help.textKeysRight! })
+        {
+            Assert.True(column.PreferredHeight <= column.RectTransform.Size.Y, column.Node.Name);
+            Assert.True(column.PreferredWidth <= column.RectTransform.Size.X, column.Node.Name);
+        }
     }
 
     [Fact]
@@ -161,7 +165,9 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
     {
         Open();
         Assert.True(help.objKeys!.ActiveInHierarchy);
-        Assert.Equal("F11 or Alt+Enter: window or full screen\nM: sound on or off\nF12: screenshot", help.textKeys!.Value);
+        // Half the list on each side: the game's keys on the left, looking around and the program's keys on the right.
+        Assert.Equal("Esc or right-click: close\n1 to 5: bottom buttons\nB: drop shop\nH or F1: help\nEnter or Space: start", help.textKeys!.Value);
+        Assert.Equal("Arrows or A/D: look around\nWheel: scroll\nF11, Alt+Enter: full screen\nM: sound on or off\nF12: screenshot", help.textKeysRight!.Value);
     }
 
     [Fact]
