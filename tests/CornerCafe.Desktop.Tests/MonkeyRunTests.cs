@@ -34,8 +34,6 @@ public class MonkeyRunTests
 
         public int CheckContent(EngineHost host, TextWriter output) => game.CheckContent(host, output);
 
-        public Engine.Input.IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
-
         public string? CheckInvariants() => game.CheckInvariants();
 
         public IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
