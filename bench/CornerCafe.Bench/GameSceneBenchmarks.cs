@@ -1,76 +1,29 @@
 using BenchmarkDotNet.Attributes;
-using CornerCafe.Engine;
-using CornerCafe.Engine.Assets;
-using CornerCafe.Game.core;
-using CornerCafe.Game.scene;
 
 namespace CornerCafe.Bench;
 
 /// <summary>
-/// The game scene headless, as `--headless` runs it: one serving frame (update and render into the
-/// null backend) with guests on the floor, and a whole business day from the start-up to the
-/// saved result.
+/// Single frames of the real game scene in the middle of a business day (four tables, six kitchen
+/// panels, guests at the tables): the whole frame (update and drawing into the null backend), and
+/// the drawing alone. A steady frame should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class GameSceneBenchmarks
 {
-    private const float Frame = 1f / 60;
+    private MidDayCafe cafe = null!;
 
-    private EngineHost host = null!;
-    private GameMain gm = null!;
-    private string dataDir = "";
+    [GlobalSetup]
+    public void Setup() => cafe = new MidDayCafe().ToMidDay();
 
-    [GlobalSetup(Target = nameof(ServingFrame))]
-    public void SetupServing()
-    {
-        Build();
-        // Into the day, with the first guests at their tables.
-        for (int i = 0; i < 1500; i++) StepAndRender();
-    }
+    [GlobalCleanup]
+    public void Cleanup() => cafe.Dispose();
 
-    [IterationSetup(Target = nameof(BusinessDay))]
-    public void SetupDay() => Build();
-
-    [GlobalCleanup(Target = nameof(ServingFrame))]
-    public void CleanupServing() => Dispose();
-
-    [IterationCleanup(Target = nameof(BusinessDay))]
-    public void CleanupDay() => Dispose();
-
+    /// <summary>One serving frame: update and drawing.</summary>
     [Benchmark]
-    public void ServingFrame() => StepAndRender();
+    public void ServingFrame() => cafe.Step(render: true);
 
+    /// <summary>The drawing of one mid-day frame into the null backend.</summary>
     [Benchmark]
-    public int BusinessDay()
-    {
-        int frames = 0;
-        bool saved = false;
-        gm.DayReported += _ => saved = true;
-        while (!saved)
-        {
-            host.Step(Frame);
-            frames++;
-        }
-        return frames;
-    }
-
-    private void Build()
-    {
-        dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
-        host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = AssetPaths.DefaultRoots() });
-        gm = GameScene.Build(host, new GameMainSettings());
-    }
-
-    private void StepAndRender()
-    {
-        host.Step(Frame);
-        host.Render(GameScene.BarColor);
-    }
-
-    private void Dispose()
-    {
-        host.Dispose();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void RenderFrame() => cafe.Host.Render(Game.scene.GameScene.BarColor);
 }

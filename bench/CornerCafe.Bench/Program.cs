@@ -2,7 +2,23 @@ using BenchmarkDotNet.Running;
 
 namespace CornerCafe.Bench;
 
+/// <summary>
+/// The benchmarks (any BenchmarkDotNet arguments), or one of the measuring tools: `alloc [FRAMES]`
+/// (what mid-day frames allocate), `render [FRAMES]` (a mid-day frame drawn again and again, for a
+/// profiler) and `memory [DAYS]` (resident memory and heap per day of a scripted run).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        int count = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 0;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "alloc": return AllocationProbe.Run(count > 0 ? count : 4000);
+            case "render": return AllocationProbe.RenderOnly(count > 0 ? count : 20000);
+            case "memory": return MemoryProbe.Run(count > 0 ? count : 10);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -13,6 +13,7 @@ public class CommandLineParserTests
         { ["--autoplay", "--days", "2", "--report", "r.jsonl"], new CommandLineOptions { Autoplay = true, Days = 2, Report = "r.jsonl" } },
         { ["--monkey", "500", "--check-content"], new CommandLineOptions { Monkey = 500, CheckContent = true } },
         { ["--ads", "latency=2,fill=0.5", "--balance=plot.png"], new CommandLineOptions { Ads = "latency=2,fill=0.5", Balance = "plot.png" } },
+        { ["--frames", "1200", "--frame-stats", "/tmp/frames.json"], new CommandLineOptions { Frames = 1200, FrameStats = "/tmp/frames.json" } },
         { ["--help"], new CommandLineOptions { Help = true } },
     };
 
@@ -46,6 +47,7 @@ public class CommandLineParserTests
     [InlineData("--ads: fail 'rewarded' is not FORMAT:COUNT", "--ads", "fail=rewarded")]
     [InlineData("--ads: 'fill' is not KEY=VALUE", "--ads", "fill")]
     [InlineData("--balance needs a file name", "--balance", "--headless")]
+    [InlineData("--frame-stats needs a file name", "--frame-stats=")]
     public void Refuses_unknown_flags_and_bad_values(string error, params string[] args)
     {
         var result = CommandLineParser.Parse(args);

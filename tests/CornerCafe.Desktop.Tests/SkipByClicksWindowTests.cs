@@ -18,20 +18,18 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
     private const float WatchX = 360f, WatchY = 530f;
     private const float AdCloseX = 660f, AdCloseY = 1210f;
 
-    // The time bar across the top band: its track, and four fifths of the way along it.
-    private const float TimeBarY = 1225f;
-    private const float TimeBarFourFifthsX = 418f;
     private const float SkipPillBodyX = 530f;
-    private static readonly (int r, int g, int b) TimeFill = (0xFF, 0xDC, 0x85);
     private static readonly (int r, int g, int b) SkipPressed = (0x8B, 0xB6, 0xD3);
 
     // Three times the normal speed before the skip: the skip must come within the first 90 game seconds.
     private const string Developer = """{ "isTesting": true, "testSpeedRate": 3 }""";
     private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
 
-    // After the reward the rest of the day needs about 7 s at 3 x 6 times the speed; without the
-    // skip it would need about 40 s, so a day that only ran at the developer speed cannot pass.
-    private static readonly TimeSpan DayRunsOut = TimeSpan.FromSeconds(20);
+    // After the advertisement the rest of the day needs about 10 s at 3 x 6 times the speed; without the
+    // skip it would need about 55 s, so a day that only ran at the developer speed cannot pass.
+    private static readonly TimeSpan DayRunsOut = TimeSpan.FromSeconds(25);
+
+    private const string ResultShownLine = "update ok";
 
     private readonly XDisplayFixture fixture;
 
@@ -49,7 +47,6 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
         program.StandardInput.Close();
         // Drained so that the echoed log never fills the pipe; the test reads the log file instead.
         _ = program.StandardError.ReadToEndAsync();
-        var shots = new List<string>();
         try
         {
             var window = FindWindow(env);
@@ -80,15 +77,15 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
             Assert.True(Logged("reward get"), "the house advertisement's countdown paid no reward");
             Click(AdCloseX, AdCloseY);
             Assert.True(Logged("HandleRewardedAdClosed event received"), "the house advertisement did not close");
+            var sinceClose = System.Diagnostics.Stopwatch.StartNew();
 
-            var first = Screenshot(env, window, log, program, shots);
-            AssertPixel(first, SkipPillBodyX, SkipPillY, SkipPressed, "skip pill while skipping");
+            var shot = Screenshot(env, window, log, program);
+            AssertPixel(shot, SkipPillBodyX, SkipPillY, SkipPressed, "skip pill while skipping");
 
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            bool ranOut = false;
-            while (!ranOut && watch.Elapsed < DayRunsOut)
-                ranOut = Matches(Screenshot(env, window, log, program, shots), TimeBarFourFifthsX, TimeBarY, TimeFill);
-            Assert.True(ranOut, $"the time bar was not four fifths full {DayRunsOut.TotalSeconds} s after the reward: the day did not run six times as fast");
+            // The result's panel takes in the native advertisement in the first moment after the shop has closed.
+            var left = DayRunsOut - sinceClose.Elapsed;
+            Assert.True(WaitForLogLines(log, ResultShownLine, 1, left > TimeSpan.Zero ? left : TimeSpan.Zero, program).Count == 1,
+                $"the shop had not closed {DayRunsOut.TotalSeconds} s after the advertisement: the day did not run six times as fast");
         }
         finally
         {
@@ -98,29 +95,17 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
         Assert.DoesNotContain("[exception]", File.ReadAllText(log));
     }
 
-    // Presses F12 and waits for the program to say where the picture went.
-    private static string Screenshot(IReadOnlyDictionary<string, string> env, string window, string log, System.Diagnostics.Process program, List<string> shots)
+    // Presses F12 until the program says where the picture went: a press between two slow frames can go unseen.
+    private static string Screenshot(IReadOnlyDictionary<string, string> env, string window, string log, System.Diagnostics.Process program)
     {
-        Press(env, window, "F12");
-        var saved = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, shots.Count + 1, TimeSpan.FromSeconds(10), program);
-        Assert.True(saved.Count > shots.Count, "F12 saved no screenshot");
-        var path = saved[shots.Count][WindowRunner.ScreenshotSavedLine.Length..];
-        shots.Add(path);
-        return path;
-    }
-
-    private static bool Matches(string shot, float x, float y, (int r, int g, int b) expected)
-    {
-        var image = Rl.LoadImage(shot);
-        try
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
-            return Near(expected, Rl.GetImageColor(image, px, py));
+            Press(env, window, "F12");
+            var saved = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, 1, TimeSpan.FromSeconds(5), program);
+            if (saved.Count > 0) return saved[0][WindowRunner.ScreenshotSavedLine.Length..];
         }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        Assert.Fail("F12 saved no screenshot");
+        return "";
     }
 
     private static void AssertPixel(string shot, float x, float y, (int r, int g, int b) expected, string what)

@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
     /// <summary>PNG file written from the last drawn frame before exiting.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>JSON file receiving the window run's frame times, draw calls and start-up time at exit; null: none.</summary>
+    public string? FrameStats { get; init; }
+
     /// <summary>A seeded scripted player taps the game along.</summary>
     public bool Autoplay { get; init; }
 

@@ -16,6 +16,7 @@ public static class CommandLineParser
           --headless           no window and no audio device; fixed frame time 1/60 s; runs as fast as it can
           --frames N           stop after N frames
           --screenshot FILE    save a PNG of the last drawn frame before exiting (window mode)
+          --frame-stats FILE   write frame times (p50, p99), draw calls per frame and the start-up time as JSON at exit (window mode)
           --autoplay           a seeded scripted player taps the game along
           --days N             stop after N business days have ended and their results are saved
           --report FILE        write one JSON line per finished business day
@@ -83,6 +84,10 @@ public static class CommandLineParser
                 case "--screenshot":
                     if (TakesValue(out var shot) && shot.Length > 0) o = o with { Screenshot = shot };
                     else error = "--screenshot needs a file name";
+                    break;
+                case "--frame-stats":
+                    if (TakesValue(out var stats) && stats.Length > 0) o = o with { FrameStats = stats };
+                    else error = "--frame-stats needs a file name";
                     break;
                 case "--report":
                     if (TakesValue(out var report) && report.Length > 0) o = o with { Report = report };

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CornerCafe.Desktop.Audio;
 using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
@@ -71,12 +72,14 @@ public static class WindowRunner
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
             BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
+            var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
             int fps = 0;
             long frames = 0;
             while (!Rl.WindowShouldClose())
             {
+                stats?.FrameStarted(Stopwatch.GetTimestamp());
                 if (host.Platform.TargetFrameRate != fps)
                 {
                     fps = host.Platform.TargetFrameRate;
@@ -90,6 +93,7 @@ public static class WindowRunner
 
                 pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
                 host.Render(entry.BarColor);
+                stats?.FrameDrawn(renderer.DrawCallsLastFrame);
                 if (actions.HasFlag(HostAction.Screenshot))
                 {
                     SaveScreenshot(host, renderer, dataDir);
@@ -99,6 +103,7 @@ public static class WindowRunner
                 if (options.Frames is { } limit && frames >= limit) break;
                 if (days.Finished) break;
             }
+            if (stats != null) stats.Write(options.FrameStats!, host.Log.LogWarning);
             if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
             return 0;
         }

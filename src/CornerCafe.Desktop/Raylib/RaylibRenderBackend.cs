@@ -29,7 +29,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly Action<string> warn;
     private readonly List<Rect> clips = new();
-    private readonly List<IDisposable> owned = new();
+    // What this backend uploaded and still holds; a texture released by its store leaves the set.
+    private readonly HashSet<IDisposable> owned = new();
     private readonly HashSet<string> reported = new();
     private RenderTexture2D target;
     private bool hasTarget;
@@ -186,7 +187,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var d in owned) d.Dispose();
+        foreach (var d in owned.ToArray()) d.Dispose();
         owned.Clear();
         if (hasTarget) Rl.UnloadRenderTexture(target);
         hasTarget = false;
@@ -263,7 +264,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         bool valid = t.Id != 0;
         if (!valid) ReportOnce("texture could not be loaded: " + (texture.Path ?? texture.Name));
         else Rl.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        return new UploadedTexture(t, valid);
+        return new UploadedTexture(t, valid, owned);
     }
 
     private RlFont FontOf(EngineFont font)
@@ -307,7 +308,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
 
-    private sealed class UploadedTexture(Texture2D texture, bool valid) : IDisposable
+    private sealed class UploadedTexture(Texture2D texture, bool valid, HashSet<IDisposable> owner) : IDisposable
     {
         public Texture2D Texture { get; } = texture;
 
@@ -317,6 +318,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             if (Valid) Rl.UnloadTexture(Texture);
             Valid = false;
+            owner.Remove(this);
         }
     }
 

@@ -215,8 +215,8 @@ public sealed class AddressedStore
     {
         switch (asset)
         {
-            case Texture t: t.BackendHandle = null; break;
-            case Sprite s: s.Texture.BackendHandle = null; break;
+            case Texture t: t.ReleaseBackendHandle(); break;
+            case Sprite s: s.Texture.ReleaseBackendHandle(); break;
             case AudioClip c: c.DeviceHandle = null; break;
         }
     }

@@ -248,12 +248,15 @@ public sealed class Node
     public Node? Find(string path)
     {
         Node? cur = this;
-        foreach (var part in path.Split('/'))
+        // Walked over spans: animation poses look their parts up every frame.
+        var rest = path.AsSpan();
+        foreach (var range in rest.Split('/'))
         {
+            var part = rest[range];
             if (part.Length == 0) continue;
             Node? next = null;
             foreach (var c in cur!.children)
-                if (c.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             cur = next;
         }

@@ -30,6 +30,17 @@ public sealed class Texture
     /// <summary>Whatever the backend stored after uploading (null until then).</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>
+    /// Frees what the backend uploaded (a handle that is <see cref="IDisposable"/> is disposed)
+    /// and forgets it; drawing the texture again uploads it anew.
+    /// </summary>
+    public void ReleaseBackendHandle()
+    {
+        var handle = BackendHandle;
+        BackendHandle = null;
+        (handle as IDisposable)?.Dispose();
+    }
+
     /// <summary>Smooth (bilinear) or pixel-exact sampling.</summary>
     public bool Smooth { get; set; } = true;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.assets;
 
 namespace CornerCafe.Game.ads;
 
@@ -12,6 +13,8 @@ namespace CornerCafe.Game.ads;
 public sealed class AdNativeCtrl : Component
 {
     public static readonly Vector2 PANEL_SIZE = new(640f, 200f);
+
+    private static readonly Color INK = Color.FromHex("#4A2C1D");
 
     public Node? adNativePanel;
     public RawImage? adIcon;
@@ -34,7 +37,7 @@ public sealed class AdNativeCtrl : Component
 
         var panel = root.CreateChild("adNativePanel");
         panel.SizeDelta = PANEL_SIZE;
-        panel.Node.AddComponent<Image>().Color = new Color(1f, 0.97f, 0.9f);
+        Plate(panel, AssetNames.WINDOW_PANEL, new Color(1f, 0.97f, 0.9f));
         ctrl.adNativePanel = panel.Node;
 
         ctrl.adIcon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
@@ -46,16 +49,27 @@ public sealed class AdNativeCtrl : Component
         var cta = panel.CreateChild("adCallToActionPlate");
         cta.SizeDelta = new Vector2(180f, 44f);
         cta.AnchoredPosition = new Vector2(200f, -70f);
-        cta.Node.AddComponent<Image>().Color = new Color(0.35f, 0.7f, 0.45f);
+        bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
         ctrl.adCallToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
         ctrl.adCallToAction.Alignment = TextAnchor.MiddleCenter;
-        ctrl.adCallToAction.Color = Color.White;
+        // Dark on the light mint pill, white on the plain green block.
+        ctrl.adCallToAction.Color = pill ? INK : Color.White;
 
         panel.Node.SetActive(false);
         return ctrl;
     }
 
     protected override void Update(float deltaTime) => AdManager.ManualUpdate(this);
+
+    // A rounded plate from the game's pictures, sliced to its size (true), or a plain block of the given colour without them.
+    private static bool Plate(RectTransform rt, string picture, Color plain)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Sprite = rt.Host.Resources.LoadSprite(picture);
+        if (image.Sprite != null) image.Type = ImageType.Sliced;
+        else image.Color = plain;
+        return image.Sprite != null;
+    }
 
     private static RawImage Picture(RectTransform parent, string name, Vector2 position, Vector2 size, Color color)
     {

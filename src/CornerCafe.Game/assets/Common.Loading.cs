@@ -161,7 +161,7 @@ public static partial class Common
         {
             EngineHost.Current.Log.Log("SaveTexture2dToPng: " + e.Message);
         }
-        tex.BackendHandle = null;
+        tex.ReleaseBackendHandle();
     }
 
     /// <summary>

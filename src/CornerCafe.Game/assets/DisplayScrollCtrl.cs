@@ -52,7 +52,8 @@ public sealed class DisplayScrollCtrl : Component
     public void TouchCalc()
     {
         touchManager.update();
-        var touch = touchManager.getTouch();
+        // Read in place: nothing below changes the touches, so a copied view would only be garbage.
+        var touch = touchManager;
         for (int i = 0; i < touch._touchCount && i < TouchManager.maxTouchCount; i++)
         {
             if (!touch._touch_flag[i]) continue;

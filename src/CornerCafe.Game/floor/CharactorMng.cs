@@ -47,6 +47,7 @@ public partial class CharactorMng : Component
     public IFloorRoom? bgManager;
     public readonly List<CharaGuestData> listGuestData = new();
     public readonly List<CharaStaffCtrl> listStaff = new();
+    private readonly List<CharaStaffCtrl> freeStaff = new();
     public readonly List<CharaGuestCtrl> listGuest = new();
     public readonly List<GuestBorn> listBornTiming = new();
     public readonly List<OderStock> listOderStocks = new();
@@ -229,8 +230,13 @@ public partial class CharactorMng : Component
     }
 
     /// <summary>A table takes its next guest once the present one has started eating.</summary>
-    public bool IsSetOkTable(int t) =>
-        !listGuest.Any(g => g.tableNo == t && g.charaStat <= CharaGuestCtrl.STAT_MENU_SUBMIT);
+    public bool IsSetOkTable(int t)
+    {
+        // Asked every frame for every table: a plain loop, no closure over the table number.
+        foreach (var g in listGuest)
+            if (g.tableNo == t && g.charaStat <= CharaGuestCtrl.STAT_MENU_SUBMIT) return false;
+        return true;
+    }
 
     public void EnableCharaAnim(bool animAct)
     {
@@ -265,7 +271,11 @@ public partial class CharactorMng : Component
 
     public bool DeliFood(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish? delFin)
     {
-        var free = listStaff.Where(s => s.charaStat == CharactorCtrl.STAT_STAY).ToList();
+        // Asked every frame while an order waits for a free hand, so the list is reused.
+        var free = freeStaff;
+        free.Clear();
+        foreach (var s in listStaff)
+            if (s.charaStat == CharactorCtrl.STAT_STAY) free.Add(s);
         if (free.Count == 0) return false;
         var staff = free[EngineHost.Current.Random.Range(0, free.Count)];
         int t = charaGuest.tableNo;

@@ -50,6 +50,8 @@ public sealed class UiMoneyCtrl : Component
     public float cntUpMoney;
     public Tween? coinTween;
     public int dispCoin;
+    private int shownCoin;
+    private string? shownCoinText;
     public CallbackEndoGetCoin? cbEndCoinGet;
 
     // The callback of the change whose wait is running: a later call that stores another callback
@@ -224,9 +226,14 @@ public sealed class UiMoneyCtrl : Component
         coinTween = null;
     }
 
+    // The count-up sets the same number on many frames: its text is built only when it changes.
     private void ShowCoin(int value)
     {
-        if (textCoin != null) textCoin.Value = value.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
+        if (textCoin == null) return;
+        if (value == shownCoin && ReferenceEquals(textCoin.Value, shownCoinText)) return;
+        shownCoin = value;
+        shownCoinText = value.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
+        textCoin.Value = shownCoinText;
     }
 
     protected override void OnDestroy()

@@ -86,6 +86,34 @@ public class GameSceneBarTests
     }
 
     [Fact]
+    public void An_advertisement_that_fails_to_show_leaves_the_skip_window_open_and_closing_it_resumes_the_day_unskipped()
+    {
+        using var day = Day("latency=0.1,failshow=rewarded");
+        var hud = (UiManager)day.Gm.uiManager!;
+        day.StepUntil(AdManager.isLoeadedReward, 600);
+        day.Step();
+        Tap(day, hud.barButtonSkip!);
+        day.Step(30);
+        var window = hud.winSkipAd!.Node;
+
+        Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
+        day.Step(30);
+        Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + SimulatedAdKit.InjectedShowFailureMessage, day.Host.Log.Lines);
+        Assert.Null(((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Overlay);
+        Assert.True(window.ActiveSelf);
+        Assert.True(day.Gm.isStopGame);
+
+        Tap(day, window.Find("Window/ButtonClose")!.GetComponent<ButtonCmnCtrl>()!);
+        day.Step(30);
+        Assert.False(window.ActiveSelf);
+        Assert.False(day.Gm.isStopGame);
+        Assert.False(day.Gm.isSkip);
+        float clock = day.Gm.elapseTime;
+        day.Step(60);
+        Assert.Equal(1f, day.Gm.elapseTime - clock, 0.01f);
+    }
+
+    [Fact]
     public void In_the_drop_shop_the_trash_button_throws_the_oldest_drop_away_one_per_tap()
     {
         using var day = Day(null);

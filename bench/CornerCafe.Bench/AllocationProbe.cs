@@ -1,0 +1,71 @@
+using System.Diagnostics.Tracing;
+
+namespace CornerCafe.Bench;
+
+/// <summary>
+/// Finds what the steady frames of the real game still allocate: runs a mid-day stretch of frames,
+/// prints the bytes per frame of the update and of the drawing, and the types the runtime's
+/// allocation samples (one about every 100 KB) named, most frequent first.
+/// </summary>
+public static class AllocationProbe
+{
+    public static int Run(int frames)
+    {
+        using var cafe = new MidDayCafe().ToMidDay();
+        Console.WriteLine($"tables: {Game.core.GameParams.TableNum}, rank: {Game.core.GameParams.UserRank}");
+        long update = 0, render = 0;
+        int quiet = 0;
+        var sizes = new Dictionary<long, int>();
+        for (int i = 0; i < frames; i++)
+        {
+            long a = GC.GetTotalAllocatedBytes(true);
+            cafe.Host.Step(MidDayCafe.Frame);
+            long b = GC.GetTotalAllocatedBytes(true);
+            cafe.Host.Render(Game.scene.GameScene.BarColor);
+            long c = GC.GetTotalAllocatedBytes(true);
+            update += b - a;
+            if (b - a == 0) quiet++;
+            else sizes[b - a] = sizes.GetValueOrDefault(b - a) + 1;
+            render += c - b;
+        }
+        Console.WriteLine($"frames: {frames}, update: {(double)update / frames:F1} B/frame, render: {(double)render / frames:F1} B/frame");
+        Console.WriteLine($"update frames without allocation: {quiet} of {frames}; the others (bytes x frames): "
+            + string.Join(", ", sizes.OrderByDescending(p => p.Value).Take(20).Select(p => $"{p.Key}x{p.Value}")));
+        using var listener = new AllocationSampler();
+        for (int i = 0; i < frames; i++) cafe.Step(render: true);
+        listener.Dispose();
+        foreach (var (type, count) in listener.Samples.OrderByDescending(p => p.Value))
+            if (!type.StartsWith("System.Diagnostics.Tracing", StringComparison.Ordinal)) Console.WriteLine($"{count,6}  {type}");
+        return 0;
+    }
+
+    /// <summary>Draws one mid-day frame <paramref name="frames"/> times (for a profiler) and prints the time per frame.</summary>
+    public static int RenderOnly(int frames)
+    {
+        using var cafe = new MidDayCafe().ToMidDay();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) cafe.Host.Render(Game.scene.GameScene.BarColor);
+        Console.WriteLine($"render: {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us/frame, draw calls {cafe.Host.Renderer.DrawCallsLastFrame}");
+        return 0;
+    }
+
+    private sealed class AllocationSampler : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+
+        public Dictionary<string, int> Samples { get; } = new();
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+            int i = e.PayloadNames.IndexOf("TypeName");
+            if (i < 0 || e.Payload?[i] is not string type) return;
+            lock (Samples) Samples[type] = Samples.GetValueOrDefault(type) + 1;
+        }
+    }
+}
