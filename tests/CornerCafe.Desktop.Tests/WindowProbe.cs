@@ -125,6 +125,24 @@ public static class WindowProbe
         return false;
     }
 
+    /// <summary>
+    /// Gives the window a size and waits until it holds: a resize sent while the program is still
+    /// placing its new window is undone by that placement, so it is sent again.
+    /// </summary>
+    public static bool ResizeTo(IReadOnlyDictionary<string, string> env, string window, (int width, int height) size, int attempts = 5)
+    {
+        for (int i = 0; i < attempts; i++)
+        {
+            XDoTool(env, "windowsize", "--sync", window, size.width.ToString(CultureInfo.InvariantCulture), size.height.ToString(CultureInfo.InvariantCulture));
+            if (WaitForSize(env, window, size, TimeSpan.FromSeconds(2)))
+            {
+                Thread.Sleep(500);
+                if (Size(env, window) == size) return true;
+            }
+        }
+        return false;
+    }
+
     private static List<string> ReadLines(string file)
     {
         var lines = new List<string>();

@@ -71,7 +71,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         var stderr = program.StandardError.ReadToEndAsync();
         try
         {
-            XDoTool(env, "windowsize", FindWindow(env), "900", "700");
+            Assert.True(ResizeTo(env, FindWindow(env), (900, 700)), "the window did not take the size 900 x 700");
             Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
             program.WaitForExit();
         }

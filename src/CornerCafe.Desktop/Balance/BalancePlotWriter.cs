@@ -28,8 +28,8 @@ public sealed class BalancePlotWriter
     /// <summary>The days reported so far.</summary>
     public IReadOnlyList<DayReport> Days => days;
 
-    /// <summary>Starts a writer when the command line asked for a plot; the font is the game's own when it is found.</summary>
-    public static BalancePlotWriter? For(IGameEntry entry, string? plotFile, IReadOnlyList<string> assetRoots) =>
+    /// <summary>Attaches a writer to the run's day reports when a plot file was asked for; the plot uses the game's own font when it is found.</summary>
+    public static BalancePlotWriter? Attach(IGameEntry entry, string? plotFile, IReadOnlyList<string> assetRoots) =>
         plotFile == null ? null : new BalancePlotWriter(entry, plotFile, FindFont(assetRoots));
 
     private static string? FindFont(IReadOnlyList<string> roots) =>
@@ -44,7 +44,9 @@ public sealed class BalancePlotWriter
                 number => ItemManager.GetFunitureData(RankUpRewardCtrl.TYPE_OBJ_A, number)?.setGenree);
             BalancePlot.Write(file, days, unlocks, font);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        // The plot is a by-product of the run: whatever the file system or the plotting library
+        // throws, the day goes on and the next one tries again.
+        catch (Exception e)
         {
             EngineHost.Current.Log.LogWarning(FailedLine + e.Message);
         }

@@ -6,19 +6,23 @@ namespace CornerCafe.Desktop.Hosting;
 /// <summary>
 /// Frame times and draw calls of a window run, for <c>--frame-stats FILE</c>: each displayed frame
 /// is the time from the start of one loop pass to the start of the next (so it includes the wait
-/// for the frame rate). Recording costs no allocation once the buffers have their size.
+/// for the frame rate), and what the main thread allocated in it. Recording costs no allocation
+/// once the buffers have their size.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> frameMs;
     private readonly List<int> drawCalls;
     private long lastTick = -1;
+    private readonly List<long> allocations;
+    private long lastAllocated;
 
     /// <summary>Prepares for about <paramref name="expectedFrames"/> frames (more still fit).</summary>
     public FrameStats(int expectedFrames = 3600)
     {
         frameMs = new List<double>(expectedFrames);
         drawCalls = new List<int>(expectedFrames);
+        allocations = new List<long>(expectedFrames);
     }
 
     /// <summary>Milliseconds from the process start to the end of the first drawn frame; null before it.</summary>
@@ -27,8 +31,14 @@ public sealed class FrameStats
     /// <summary>Marks the start of a loop pass at <paramref name="tick"/> (<see cref="Stopwatch.GetTimestamp"/>).</summary>
     public void FrameStarted(long tick)
     {
-        if (lastTick >= 0) frameMs.Add(Stopwatch.GetElapsedTime(lastTick, tick).TotalMilliseconds);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (lastTick >= 0)
+        {
+            frameMs.Add(Stopwatch.GetElapsedTime(lastTick, tick).TotalMilliseconds);
+            allocations.Add(bytes - lastAllocated);
+        }
         lastTick = tick;
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Counts the draw calls of the frame just drawn; the first one also fixes the start-up time.</summary>
@@ -49,6 +59,8 @@ public sealed class FrameStats
         Array.Sort(times);
         var calls = drawCalls.ToArray();
         Array.Sort(calls);
+        var allocated = allocations.ToArray();
+        Array.Sort(allocated);
         double total = 0;
         foreach (var t in times) total += t;
         return new FrameStatsSummary
@@ -62,6 +74,8 @@ public sealed class FrameStats
             FramesOver20Ms = times.Count(t => t > 20.0),
             DrawCallsMedian = calls.Length > 0 ? calls[calls.Length / 2] : 0,
             DrawCallsMax = calls.Length > 0 ? calls[^1] : 0,
+            AllocatedBytesMedian = allocated.Length > 0 ? allocated[allocated.Length / 2] : 0,
+            FramesAllocating = allocated.Count(a => a > 0),
         };
     }
 

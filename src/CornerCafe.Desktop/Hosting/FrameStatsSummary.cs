@@ -23,4 +23,10 @@ public sealed record FrameStatsSummary
     public int DrawCallsMedian { get; init; }
 
     public int DrawCallsMax { get; init; }
+
+    /// <summary>Bytes the main thread allocated in the median frame (the start-up's frames weigh no more than any other).</summary>
+    public long AllocatedBytesMedian { get; init; }
+
+    /// <summary>Frames in which the main thread allocated anything.</summary>
+    public int FramesAllocating { get; init; }
 }

@@ -23,7 +23,7 @@ public static class HeadlessRunner
         return FrameLoop.Guard(host, () =>
         {
             var days = new DayReportWriter(entry, options.Report, options.Days);
-            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
+            BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
             for (long frame = 0; (options.Frames == null || frame < options.Frames) && !days.Finished; frame++)

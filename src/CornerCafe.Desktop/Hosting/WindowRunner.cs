@@ -71,7 +71,7 @@ public static class WindowRunner
             host.AddRenderPass(new HostOverlay(pause, mute, host.Resources.LoadFont(OverlayFont)));
 
             var days = new DayReportWriter(entry, options.Report, options.Days);
-            BalancePlotWriter.For(entry, options.Balance, AssetPaths.DefaultRoots());
+            BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
             var stats = options.FrameStats != null ? new FrameStats(options.Frames ?? 3600) : null;
             entry.Start(host);
             ScriptedPlayers.Attach(host, options, entry);
@@ -85,16 +85,17 @@ public static class WindowRunner
                     fps = host.Platform.TargetFrameRate;
                     Rl.SetTargetFPS(Math.Max(0, fps));
                 }
+                // Bit tests, not HasFlag: this loop runs as it was first compiled, where HasFlag boxes.
                 var actions = ReadShortcuts();
-                if (actions.HasFlag(HostAction.ToggleBorderless)) display.Switch(DisplayMode.Borderless);
-                if (actions.HasFlag(HostAction.ToggleFullscreen)) display.Switch(DisplayMode.Fullscreen);
-                if (actions.HasFlag(HostAction.ToggleMute)) mute.Toggle();
+                if ((actions & HostAction.ToggleBorderless) != 0) display.Switch(DisplayMode.Borderless);
+                if ((actions & HostAction.ToggleFullscreen) != 0) display.Switch(DisplayMode.Fullscreen);
+                if ((actions & HostAction.ToggleMute) != 0) mute.Toggle();
                 display.Track();
 
                 pause.Advance(host, Rl.IsWindowFocused(), Rl.GetFrameTime());
                 host.Render(entry.BarColor);
                 stats?.FrameDrawn(renderer.DrawCallsLastFrame);
-                if (actions.HasFlag(HostAction.Screenshot))
+                if ((actions & HostAction.Screenshot) != 0)
                 {
                     SaveScreenshot(host, renderer, dataDir);
                     captures.Sweep();

@@ -45,7 +45,8 @@ public static class UiArt
         sink.Resource(BUTTONS, AssetNames.BUTTON_PILL, 120, 72, c => Pill(c, Palette.Butter, false), Sidecar.Sliced(34));
         sink.Resource(BUTTONS, AssetNames.BUTTON_PILL_PRESSED, 120, 72, c => Pill(c, Palette.Butter, true), Sidecar.Sliced(34));
         sink.Resource(BUTTONS, AssetNames.BUTTON_PILL_GREEN, 120, 72, c => Pill(c, Palette.Mint, false), Sidecar.Sliced(34));
-        sink.Resource(BUTTONS, AssetNames.BUTTON_PILL_AD, 120, 72, c => { Pill(c, Palette.Strawberry, false); Play(c, 34, 34, 14); }, Sidecar.Sliced(34));
+        sink.Resource(BUTTONS, AssetNames.BUTTON_PILL_AD, 120, 72, c => Pill(c, Palette.Strawberry, false), Sidecar.Sliced(34));
+        sink.Resource(BUTTONS, AssetNames.BUTTON_PLAY_MARK, 64, 64, c => Play(c, 32, 32, 28));
         sink.Resource(BUTTONS, AssetNames.BUTTON_CLOSE, 72, 72, Close);
         sink.Resource(BUTTONS, AssetNames.BUTTON_ARROW_LEFT, 64, 80, c => Arrow(c, true));
         sink.Resource(BUTTONS, AssetNames.BUTTON_ARROW_RIGHT, 64, 80, c => Arrow(c, false));
@@ -226,7 +227,7 @@ public static class UiArt
 
     private static void Play(SKCanvas c, float x, float y, float r)
     {
-        Pen.Circle(c, x, y, r, Palette.White, 2);
+        Pen.Circle(c, x, y, r, Palette.White, 3);
         Pen.Polygon(c, Palette.Strawberry, 0, x - r * 0.3f, y - r * 0.45f, x + r * 0.5f, y, x - r * 0.3f, y + r * 0.45f);
     }
 

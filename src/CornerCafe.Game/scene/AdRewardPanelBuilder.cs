@@ -48,7 +48,8 @@ public static class AdRewardPanelBuilder
         item.RaycastTarget = false;
         var imageChange = itemRect.Node.AddComponent(new ImageChange { imageSprite = item });
 
-        var play = RewardUiParts.PictureButton(scene, "Play", panel.Node, PLAY_POSITION, PLAY_SIZE, AssetNames.BUTTON_PILL_AD, "Watch");
+        var play = RewardUiParts.PictureButton(scene, "Play", panel.Node, PLAY_POSITION, PLAY_SIZE, AssetNames.BUTTON_PILL_AD);
+        AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
         var close = RewardUiParts.PictureButton(scene, "Close", panel.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_CLOSE);
         if (onPlay != null) play.OnClick.AddListener(onPlay);
         if (onClose != null) close.OnClick.AddListener(onClose);

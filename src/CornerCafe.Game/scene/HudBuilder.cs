@@ -80,15 +80,7 @@ public static class HudBuilder
         // The clock belongs to the bar: it steps aside with it at the day's end.
         UiBox.Picture(bar.Node, "Clock", -34f, 20f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
         var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
-        var fill = UiLayers.Stretch(band.Scene, "Fill", area.Node);
-        var image = fill.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(AssetNames.HUD_TIMEBAR_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         slider.Value = 0f;
         var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
         ctrl.sliderTime = slider;
@@ -122,9 +114,8 @@ public static class HudBuilder
         Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
         var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
         KeyButton.Bind(close.Node, Key.Escape);
-        // Drawn whole: slicing would stretch the play mark at the pill's left end.
         var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
-        Label(play.Node.GetComponent<RectTransform>()!, "Label", new Vector2(30, 0), new Vector2(100, 70), "Watch", 32f, Color.White);
+        AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];
         return (window, frame);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.assets;
 using CornerCafe.Game.ui;
@@ -73,8 +74,13 @@ public static class ListScreenParts
         return change;
     }
 
-    public static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap) =>
-        TapButton(panel, name, center, ARROW_SIZE, right ? AssetNames.BUTTON_ARROW_RIGHT : AssetNames.BUTTON_ARROW_LEFT, onTap);
+    /// <summary>An arrow button; the arrow keys and A/D press it while the screen is up (the room does not scroll then).</summary>
+    public static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
+    {
+        var arrow = TapButton(panel, name, center, ARROW_SIZE, right ? AssetNames.BUTTON_ARROW_RIGHT : AssetNames.BUTTON_ARROW_LEFT, onTap);
+        KeyButton.Bind(arrow.Node, right ? Key.Right : Key.Left, right ? Key.D : Key.A);
+        return arrow;
+    }
 
     /// <summary>The scrolling grid of item nodes, hung from the view's top-left corner.</summary>
     public static ScrollCtrlEx Grid(RectTransform panel)

@@ -52,13 +52,7 @@ public static class ResultRankBuilder
         var back = RewardUiParts.Picture(bar, AssetNames.RESULT_GAUGE_BG);
         back.Type = ImageType.Sliced;
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(464f, 30f));
-        var fill = UiLayers.Stretch(scene, "Fill", area.Node);
-        var image = RewardUiParts.Picture(fill, AssetNames.RESULT_GAUGE_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.RESULT_GAUGE_FILL);
 
         var gauge = panel.Node.AddComponent<UiSliderUpCtrl>();
         // The whole window is the tap target that hurries the fill along.
@@ -85,6 +79,9 @@ public static class ResultRankBuilder
         scroll.Content = content;
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Unrestricted;
+
+        var caption = UiLayers.Centred(scene, "Caption", panel.Node, new Vector2(-170f, 92f), new Vector2(240f, 44f));
+        RewardUiParts.Label(caption, "Rank rewards", 28f, COLOR_TEXT);
 
         // The cursor points down at the reward under it.
         var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, new Vector2(0f, 80f), new Vector2(64f, 64f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.ads;
 using CornerCafe.Game.assets;
@@ -57,15 +58,7 @@ public static class ResultRestockBuilder
         var bar = UiBox.Picture(n, "Slider", 190f, 32f, 220f, 32f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
         bar.RaycastTarget = false;
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(208f, 22f));
-        var fill = UiLayers.Stretch(scene, "Fill", area.Node);
-        var image = fill.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(AssetNames.HUD_TIMEBAR_FILL);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.RaycastTarget = false;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         var number = UiBox.Label(n, "Seconds", 338f, 32f, 64f, 50f, "20", 34f, COLOR_TEXT);
         var gauge = n.AddComponent(new UiSliderViewCtrl { slider = slider, text = number, canvasGroup = n.AddComponent<CanvasGroup>() });
         n.SetActive(false);
@@ -77,6 +70,7 @@ public static class ResultRestockBuilder
     {
         var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop", COLOR_TEXT);
         if (onTap != null) button.OnClick.AddListener(onTap);
+        KeyButton.Bind(button.Node, Key.Enter);
         button.Node.SetActive(false);
         return button.Node;
     }

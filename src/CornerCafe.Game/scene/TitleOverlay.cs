@@ -53,7 +53,7 @@ public static class TitleOverlay
 
         var title = node.AddComponent(new TItleCtrl { anim = anim, imgBg = bg, imgTitle = picture, buttonPrivacy = privacy });
         tap.OnClick.AddListener(title.OnTap);
-        KeyButton.Bind(tapArea.Node, Key.Enter, Key.Space);
+        KeyButton.Bind(tapArea.Node, Key.Enter);
         return title;
     }
 }

@@ -36,4 +36,22 @@ public static class UiLayers
         image.Color = color;
         return image;
     }
+
+    /// <summary>
+    /// A read-only slider on <paramref name="bar"/> whose fill, the built-in picture at
+    /// <paramref name="fillPicture"/>, fills <paramref name="area"/> from the left.
+    /// </summary>
+    public static Slider FillBar(Node bar, RectTransform area, string fillPicture)
+    {
+        var fill = Stretch(bar.Scene, "Fill", area.Node);
+        var image = fill.Node.AddComponent<Image>();
+        image.Sprite = ScenePictures.Load(fillPicture);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        return slider;
+    }
 }

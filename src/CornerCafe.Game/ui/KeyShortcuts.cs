@@ -10,9 +10,9 @@ namespace CornerCafe.Game.ui;
 /// The keyboard and the mouse's extras for the game scene. A key presses the topmost button bound
 /// to it (<see cref="KeyButton"/>) by playing a tap at the button's centre, so it does exactly what
 /// the tap would and nothing where the tap could not reach the button; Esc and a right click are
-/// the same key. Held arrows or A/D look along the room, and the wheel scrolls the list under the
-/// mouse or else the room, both only while a drag could move the room (serving, nothing open, the
-/// title gone). Enter with Alt held belongs to the program's full-screen switch.
+/// the same key. Held arrows or A/D, and the wheel where no list under the mouse takes it, look
+/// along the room, only while a drag could move it (serving, nothing open, the title gone). Enter
+/// with Alt held belongs to the program's full-screen switch.
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
@@ -37,7 +37,8 @@ public sealed class KeyShortcuts : Component
             if (key == Key.None || !input.GetKeyDown(key) || (alt && key == Key.Enter)) continue;
             Press(key);
         }
-        if (input.GetMouseButtonDown(1)) Press(Key.Escape);
+        // Both at once are one close, not two.
+        if (input.GetMouseButtonDown(1) && !input.GetKeyDown(Key.Escape)) Press(Key.Escape);
         ScrollRoom(input, deltaTime);
     }
 

@@ -45,7 +45,7 @@ public class BalancePlotWriterTests
         using var host = Host(dir);
         var entry = new ReportingEntry();
         var file = dir.File("balance.png");
-        var writer = BalancePlotWriter.For(entry, file, AssetPaths.DefaultRoots())!;
+        var writer = BalancePlotWriter.Attach(entry, file, AssetPaths.DefaultRoots())!;
 
         entry.Report(1, 200, 3);
         Assert.True(File.Exists(file));
@@ -64,7 +64,7 @@ public class BalancePlotWriterTests
         using var host = Host(dir);
         var entry = new ReportingEntry();
         File.WriteAllText(dir.File("taken"), "a file, not a folder");
-        var writer = BalancePlotWriter.For(entry, dir.File("taken/balance.png"), [])!;
+        var writer = BalancePlotWriter.Attach(entry, dir.File("taken/balance.png"), [])!;
 
         entry.Report(1, 200, 3);
         entry.Report(2, 400, 4);
@@ -75,5 +75,5 @@ public class BalancePlotWriterTests
 
     [Fact]
     public void No_plot_is_asked_for_without_the_option() =>
-        Assert.Null(BalancePlotWriter.For(new ReportingEntry(), null, AssetPaths.DefaultRoots()));
+        Assert.Null(BalancePlotWriter.Attach(new ReportingEntry(), null, AssetPaths.DefaultRoots()));
 }

@@ -33,6 +33,7 @@ public class GameSceneBarTests
         Assert.True(window.ActiveSelf);
         // Framed like every other window, not covered by blank frame images.
         Assert.NotNull(hud.uiFrameSkipAd!.imageUi!.Sprite);
+        AdPillChecks.AssertRoundPlayMarkAndLabel(window.Find("Window/ButtonPlay")!, "Watch");
 
         Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
         day.Step(2);

@@ -125,6 +125,7 @@ public class GameSceneResultTests
         var waiting = day.Host.Scene.Find("Canvas/" + AdRewardPanelBuilder.WAITING_NAME)!;
         day.StepUntil(() => result.stat == ResultMain.STAT_02_AD, 20000);
         day.Step(100);
+        AdPillChecks.AssertRoundPlayMarkAndLabel(result.uiAdRewardCtrl!.Node.Find("Panel/Play")!, "Watch");
 
         var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
         Tap(day, new Vector2(360f + play.X, 640f - play.Y));
@@ -154,5 +155,59 @@ public class GameSceneResultTests
         Assert.Equal(ResultMain.STAT_02_ADING, result.stat);
         Assert.True(((UiRewardGetWindowCtrl)result.uiRewardGetWindow!).windowCtrl!.Node.ActiveInHierarchy);
         Assert.False(waiting.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sold_out_dish_shows_its_replace_button_above_the_cover_and_a_tap_on_it_buys_a_new_dish()
+    {
+        using var day = ShortDay();
+        var result = day.Gm.resultMain!;
+        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
+        GameParams.ListSetFood[0].num = 0;
+        day.Panels.SetReplenishmentFoods(null, false);
+        day.Step(30);
+        var view = day.Panels.uiFoodWindow[0]!;
+        Assert.True(view.objEmptyPanel!.ActiveInHierarchy);
+        Assert.True(view.objReplaceButton!.ActiveInHierarchy);
+        Assert.True(view.imageFood!.Node.ActiveInHierarchy);
+        int coins = GameParams.CoinNum;
+
+        // The button's centre, measured from the top-left of the screen.
+        var panel = new Vector2(KitchenBuilder.COLUMNS[0] - KitchenBuilder.PANEL_W / 2f, KitchenBuilder.ROWS[0] - KitchenBuilder.PANEL_H / 2f);
+        Tap(day, panel + new Vector2(108f, 66f));
+
+        Assert.Equal(coins - GameConsts.MONEY_RELOAD_FOOD, GameParams.CoinNum);
+        Assert.True(GameParams.ListSetFood[0].num > 0);
+        Assert.False(result.autoSkipAct);
+        Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);
+    }
+
+    [Fact]
+    public void A_game_resumed_at_the_restock_point_opens_on_the_restock_board_with_the_shutter_down()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-restock-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new GameDayHost(dataDir: dir).Serving())
+                GameParams.SetLastPointRepl(true, true);
+
+            using var again = new GameDayHost(dataDir: dir);
+            var result = again.Gm.resultMain!;
+            again.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 600);
+            again.Step(60);
+
+            Assert.True(result.uiShutterCtrl!.Node.ActiveInHierarchy);
+            Assert.True(result.uiMoneyCtrl!.Node.ActiveInHierarchy);
+            Assert.Equal(UiMoneyCtrl.ViewMode.bank, result.uiMoneyCtrl.nowMode);
+            Assert.Equal(GameParams.CoinNum.ToString(), result.uiMoneyCtrl.textCoin!.Value);
+            Assert.True(result.objReturnButton!.ActiveInHierarchy);
+            Assert.True(result.objFoodsPanel!.ActiveInHierarchy);
+            Assert.False(result.objBottomButton!.ActiveInHierarchy);
+            Assert.False(result.objNativeAd!.ActiveInHierarchy);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 }

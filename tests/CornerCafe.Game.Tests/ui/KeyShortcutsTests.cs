@@ -14,7 +14,7 @@ public sealed class KeyShortcutsTests : IDisposable
 {
     public enum Screen { Help, Collection, SkipWindow, FurnitureList, CostumeList, DropShop, ShopReward }
 
-    public enum Closer { Esc, RightClick, Enter }
+    public enum Closer { Esc, RightClick, Enter, EscAndRightClick }
 
     private readonly GameDayHost day = new();
 
@@ -42,6 +42,10 @@ public sealed class KeyShortcutsTests : IDisposable
         {
             case Closer.RightClick: day.Mouse.RightClick = true; break;
             case Closer.Enter: day.Mouse.Pressed.Add(Key.Enter); break;
+            case Closer.EscAndRightClick:
+                day.Mouse.Pressed.Add(Key.Escape);
+                day.Mouse.RightClick = true;
+                break;
             default: day.Mouse.Pressed.Add(Key.Escape); break;
         }
         day.Step();
@@ -114,6 +118,7 @@ public sealed class KeyShortcutsTests : IDisposable
     [InlineData(Screen.DropShop, Closer.RightClick)]
     [InlineData(Screen.ShopReward, Closer.Esc)]
     [InlineData(Screen.ShopReward, Closer.Enter)]
+    [InlineData(Screen.ShopReward, Closer.EscAndRightClick)]
     public void Esc_or_a_right_click_closes_the_topmost_screen_as_its_close_button_does(Screen screen, Closer by)
     {
         PastTitle();
@@ -214,6 +219,32 @@ public sealed class KeyShortcutsTests : IDisposable
     }
 
     [Fact]
+    public void In_the_help_and_the_list_screens_the_arrow_keys_and_A_D_press_the_arrows()
+    {
+        PastTitle();
+        Open(Screen.Help);
+        var help = Hud.uiHelpWindow!;
+        // A second press within the button's guard time is dropped, as a second tap would be.
+        Press(Key.Right, 5);
+        Press(Key.D, 20);
+        Assert.Equal(1, help.pageNo);
+        Press(Key.D, 20);
+        Assert.Equal(2, help.pageNo);
+        Press(Key.A, 20);
+        Assert.Equal(1, help.pageNo);
+        Close(Closer.Esc);
+        day.Step(60);
+
+        Open(Screen.FurnitureList);
+        var list = (UiListBgChange)Hud.uiListBgChange!;
+        int type = list.viewMode;
+        Press(Key.D, 30);
+        Assert.NotEqual(type, list.viewMode);
+        Press(Key.Left, 30);
+        Assert.Equal(type, list.viewMode);
+    }
+
+    [Fact]
     public void Alt_Enter_is_left_to_the_program_and_does_not_tap_the_title()
     {
         day.Step(30);
@@ -222,12 +253,12 @@ public sealed class KeyShortcutsTests : IDisposable
         Assert.True(TitleShown);
 
         day.Mouse.Held.Clear();
-        Press(Key.Space, 30);
+        Press(Key.Enter, 30);
         Assert.False(TitleShown);
     }
 
     [Fact]
-    public void At_the_days_end_Esc_declines_the_offer_once_its_close_button_takes_taps_and_then_changes_nothing()
+    public void At_the_days_end_Esc_declines_the_offer_once_its_close_button_takes_taps_and_Enter_opens_the_shop_after_restocking()
     {
         PastTitle();
         var result = day.Gm.resultMain!;
@@ -249,6 +280,16 @@ public sealed class KeyShortcutsTests : IDisposable
             Press(key, 10);
         Assert.False(AnythingOpen);
         Assert.Equal(GameMain.MODE_RESULT, day.Gm.gameMode);
+
+        // Restocking has no close: Esc leaves it be, Enter is its button that opens the shop.
+        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT && result.objReturnButton!.ActiveInHierarchy, GameDayHost.DayEndFrames);
+        day.Step(30);
+        Close(Closer.Esc);
+        day.Step(10);
+        Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);
+        Press(Key.Enter);
+        Assert.Equal(ResultMain.STAT_50_SHUTTER_OPEN, result.stat);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
     }
 
     [Theory]
