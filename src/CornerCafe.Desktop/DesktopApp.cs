@@ -37,7 +37,7 @@ public static class DesktopApp
             return UsageExitCode;
         }
         if (options.CheckContent) return HeadlessRunner.CheckContent(options, entry, stdout);
-        if (options.Monkey != null) return MonkeyRunner.Run(options, entry, stdout, stderr);
+        if (options.Monkey != null) return MonkeyRunner.Run(options, entry, stdout, stderr, watchDiscardedTasks: true);
         return options.Headless ? HeadlessRunner.Run(options, entry) : WindowRunner.Run(options, entry);
     }
 

@@ -50,12 +50,12 @@ public class MonkeyRunTests
         }
     }
 
-    private static (int code, string stdout, string stderr) Monkey(IGameEntry entry, string dir, int events, int seed)
+    private static (int code, string stdout, string stderr) Monkey(IGameEntry entry, string dir, int events, int seed, int? frames = null, bool watchTasks = false)
     {
-        var options = new CommandLineOptions { Headless = true, Monkey = events, Seed = seed, DataDir = dir };
+        var options = new CommandLineOptions { Headless = true, Monkey = events, Seed = seed, DataDir = dir, Frames = frames };
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = MonkeyRunner.Run(options, entry, stdout, stderr, OftenRestarted);
+        int code = MonkeyRunner.Run(options, entry, stdout, stderr, OftenRestarted, watchTasks);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
@@ -99,12 +99,31 @@ public class MonkeyRunTests
         using var dir = new TempDir();
         var (plant, failure) = faults[fault];
 
-        var (code, stdout, stderr) = Monkey(new PlantedEntry(plant), dir.Path, 5000, 9);
+        // Every fault is planted well before the run would stop at its frame limit.
+        var (code, stdout, stderr) = Monkey(new PlantedEntry(plant), dir.Path, 5000, 9, frames: 6000);
 
         Assert.Equal(MonkeyRunner.FailureExitCode, code);
         Assert.Equal("", stdout);
         Assert.Matches(@"^monkey failed at event \d+ \(seed 9\): " + System.Text.RegularExpressions.Regex.Escape(failure), stderr);
         Assert.Contains("replay: --headless --monkey 5000 --seed 9 --data-dir <an empty folder>", stderr);
+    }
+
+    private static async Task FailLater()
+    {
+        await Task.Yield();
+        throw new InvalidOperationException("planted in a task");
+    }
+
+    [Fact]
+    public void A_task_that_fails_with_nobody_awaiting_it_fails_the_run()
+    {
+        using var dir = new TempDir();
+        var entry = new PlantedEntry((host, start) => host.Scene.CreateNode("fault").AddComponent(new FrameFault(300, () => _ = FailLater())));
+
+        var (code, _, stderr) = Monkey(entry, dir.Path, 5000, 4, frames: 1000, watchTasks: true);
+
+        Assert.Equal(MonkeyRunner.FailureExitCode, code);
+        Assert.Matches(@"^monkey failed at event \d+ \(seed 4\): an exception in a task nobody awaited: System.InvalidOperationException: planted in a task", stderr);
     }
 
     [Fact]

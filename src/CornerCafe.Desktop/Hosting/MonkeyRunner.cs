@@ -27,7 +27,13 @@ public static class MonkeyRunner
     public const int RestartMaxFrames = 240000;
 
     /// <param name="restartFrames">Fewest and most frames between two restarts; the defaults when null.</param>
-    public static int Run(CommandLineOptions options, IGameEntry entry, TextWriter stdout, TextWriter stderr, (int min, int max)? restartFrames = null)
+    /// <param name="watchDiscardedTasks">
+    /// Whether a failed task that nobody awaited also fails the run. Such failures surface only when
+    /// the collector finds the task, and from every task of the process, so only a process of its
+    /// own should watch them.
+    /// </param>
+    public static int Run(CommandLineOptions options, IGameEntry entry, TextWriter stdout, TextWriter stderr,
+        (int min, int max)? restartFrames = null, bool watchDiscardedTasks = false)
     {
         var (restartMin, restartMax) = restartFrames ?? (RestartMinFrames, RestartMaxFrames);
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
@@ -39,10 +45,15 @@ public static class MonkeyRunner
         var days = new DayReportWriter(entry, options.Report, options.Days);
         long frames = 0;
         int restarts = 0;
+        int nextProgress = ProgressEvents;
         string? failure = null;
         Exception? caught = null;
         bool daySaved = false;
         entry.DayReported += _ => daySaved = true;
+        Exception? discarded = null;
+        void OnDiscarded(object? sender, UnobservedTaskExceptionEventArgs e) =>
+            Interlocked.CompareExchange(ref discarded, e.Exception.InnerException ?? e.Exception, null);
+        if (watchDiscardedTasks) TaskScheduler.UnobservedTaskException += OnDiscarded;
 
         EngineHost? host = null;
         try
@@ -54,7 +65,13 @@ public static class MonkeyRunner
                 host.Step(HeadlessRunner.FrameTime);
                 host.Render(entry.BarColor);
                 frames++;
-                failure = caught is { } e ? "an exception in a frame: " + e.GetType().FullName + ": " + e.Message : entry.CheckInvariants();
+                if (monkey.EventsStarted >= nextProgress)
+                {
+                    stdout.WriteLine("monkey: " + Counts(monkey, frames, days, restarts) + " so far");
+                    stdout.Flush();
+                    nextProgress += ProgressEvents;
+                }
+                failure = Failure(caught, Volatile.Read(ref discarded)) ?? entry.CheckInvariants();
                 if (failure != null) break;
                 // Half the saved days are followed by a restart on the restock screen, which a game resumes from.
                 if (daySaved && restartTimes.Next(2) == 0) nextRestart = Math.Min(nextRestart, restartTimes.Next(1, RestockRestartFrames));
@@ -75,10 +92,17 @@ public static class MonkeyRunner
         finally
         {
             host?.Dispose();
+            if (watchDiscardedTasks)
+            {
+                // The last discarded failures surface once the collector has found their tasks.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                TaskScheduler.UnobservedTaskException -= OnDiscarded;
+            }
         }
+        failure ??= Failure(null, Volatile.Read(ref discarded));
 
-        var counts = string.Create(CultureInfo.InvariantCulture,
-            $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
+        var counts = Counts(monkey, frames, days, restarts);
         string coverage = entry.CheckedCoverage() is { } c ? "  frames: " + c : "";
         if (failure == null)
         {
@@ -95,11 +119,22 @@ public static class MonkeyRunner
         return FailureExitCode;
     }
 
+    /// <summary>Events between two progress lines of a long run.</summary>
+    public const int ProgressEvents = 25000;
+
     // A day's result is saved when the shutter closes; the restock screen follows for up to 20 s.
     private const int RestockRestartFrames = 900;
 
     private const int HeadlessWidth = 720;
     private const int HeadlessHeight = 1280;
+
+    private static string Counts(Monkey monkey, long frames, DayReportWriter days, int restarts) =>
+        string.Create(CultureInfo.InvariantCulture, $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
+
+    private static string? Failure(Exception? inFrame, Exception? inDiscardedTask) =>
+        inFrame != null ? "an exception in a frame: " + inFrame.GetType().FullName + ": " + inFrame.Message
+        : inDiscardedTask != null ? "an exception in a task nobody awaited: " + inDiscardedTask.GetType().FullName + ": " + inDiscardedTask.Message
+        : null;
 
     private static EngineHost Start(CommandLineOptions options, IGameEntry entry, Monkey monkey, Action<Exception> onException)
     {

@@ -69,6 +69,7 @@ public sealed class GameInvariants
         {
             reloadChecked = true;
             Saved = SavedProgress.Now();
+            coverage?.CountGame(GameParams.GetLastPointRepl());
             if (CheckReload() is { } lost) return lost;
         }
         bankSeen = GameParams.CoinNum;

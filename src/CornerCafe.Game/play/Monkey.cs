@@ -6,9 +6,9 @@ namespace CornerCafe.Game.play;
 
 /// <summary>
 /// A random tester: a seeded stream of taps, drags, long presses, two-finger touches, wheel turns,
-/// key presses and short focus losses at random places, with random pauses between them so that
-/// the days go on and every screen gets its share. It knows nothing of the game but the size of
-/// the screen; the same seed always plays the same events on the same frames.
+/// right clicks, key presses and short focus losses at random places, with random pauses between
+/// them so that the days go on and every screen gets its share. It knows nothing of the game but
+/// the size of the screen; the same seed always plays the same events on the same frames.
 /// </summary>
 public sealed class Monkey : IInputDriver
 {
@@ -22,7 +22,7 @@ public sealed class Monkey : IInputDriver
         Key.F1, Key.LeftShift, Key.RightShift, Key.LeftControl, Key.RightControl,
     ];
 
-    private enum Kind { Tap, LongPress, Drag, TwoFingers, Wheel, Key, FocusLoss }
+    private enum Kind { Tap, LongPress, Drag, TwoFingers, Wheel, RightClick, Key, FocusLoss }
 
     private readonly Random random;
     private readonly int width;
@@ -105,7 +105,8 @@ public sealed class Monkey : IInputDriver
             < 53 => Kind.LongPress,
             < 71 => Kind.Drag,
             < 74 => Kind.TwoFingers,
-            < 81 => Kind.Wheel,
+            < 79 => Kind.Wheel,
+            < 81 => Kind.RightClick,
             < 98 => Kind.Key,
             _ => Kind.FocusLoss,
         };
@@ -129,7 +130,7 @@ public sealed class Monkey : IInputDriver
                 secondFrom = Place();
                 secondTo = Place();
                 break;
-            case Kind.Wheel:
+            case Kind.Wheel or Kind.RightClick:
                 length = 0;
                 wheel = random.Next(1, 4) * (random.Next(2) == 0 ? -1f : 1f);
                 break;
@@ -163,6 +164,10 @@ public sealed class Monkey : IInputDriver
             case Kind.Wheel:
                 raw.MousePosition = from;
                 raw.WheelDelta = wheel;
+                break;
+            case Kind.RightClick:
+                raw.MousePosition = from;
+                raw.MouseRightPressed = true;
                 break;
             case Kind.Key:
                 if (frame == 0)
@@ -203,6 +208,7 @@ public sealed class Monkey : IInputDriver
             Kind.Drag => string.Create(c, $"drag {at}->({to.X},{to.Y})"),
             Kind.TwoFingers => string.Create(c, $"two fingers {at}->({to.X},{to.Y}) and ({secondFrom.X},{secondFrom.Y})->({secondTo.X},{secondTo.Y})"),
             Kind.Wheel => string.Create(c, $"wheel {wheel} at {at}"),
+            Kind.RightClick => "right click " + at,
             Kind.Key => "key " + key,
             Kind.FocusLoss => "focus loss",
             Kind.LongPress => "long press " + at,

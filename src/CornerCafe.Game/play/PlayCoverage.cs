@@ -24,6 +24,18 @@ public sealed class PlayCoverage
     /// <summary>Frames counted so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Games started so far.</summary>
+    public int Games { get; private set; }
+
+    /// <summary>Games that started on the restock screen, where the previous one had left off.</summary>
+    public int ResumedOnRestock { get; private set; }
+
+    internal void CountGame(bool onRestock)
+    {
+        Games++;
+        if (onRestock) ResumedOnRestock++;
+    }
+
     internal void Count(GameMain gm, ReadOnlySpan<bool> screensOpen)
     {
         Frames++;
@@ -47,11 +59,12 @@ public sealed class PlayCoverage
         _ => 0,
     };
 
-    /// <summary>"serving 16.2%, paused 80.1%, ..." over the frames counted; every place is named, reached or not.</summary>
+    /// <summary>"serving 16.2%, paused 80.1%, ..." over the frames counted (every place named, reached or not), then the games started.</summary>
     public override string ToString()
     {
         var c = CultureInfo.InvariantCulture;
         double all = Math.Max(1, Frames);
-        return string.Join(", ", names.Select((n, i) => n + " " + (100.0 * counts[i] / all).ToString("0.0", c) + "%"));
+        return string.Join(", ", names.Select((n, i) => n + " " + (100.0 * counts[i] / all).ToString("0.0", c) + "%"))
+            + string.Create(c, $"; games started {Games}, resumed on the restock screen {ResumedOnRestock}");
     }
 }

@@ -101,7 +101,8 @@ public class GameInvariantsTests
         // the collection is open for the last 70, the shop for 30 and help for 5.
         Assert.Equal(1270, coverage.Frames);
         Assert.Equal("start-up 9.4%, serving 90.6%, paused 0.0%, offer 0.0%, banking 0.0%, rank 0.0%, fades and shutter 0.0%, restock 0.0%, "
-            + "advertisement 0.0%, costume list 0.0%, furniture list 0.0%, drop shop 2.4%, collection 5.5%, help 0.4%", coverage.ToString());
+            + "advertisement 0.0%, costume list 0.0%, furniture list 0.0%, drop shop 2.4%, collection 5.5%, help 0.4%; games started 1, resumed on the restock screen 0",
+            coverage.ToString());
     }
 
     [Fact]
@@ -138,6 +139,24 @@ public class GameInvariantsTests
 
             File.WriteAllText(Path.Combine(dir, GameParams.FILE_SAVEDATA), "not a save");
             Assert.StartsWith("the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA, Restart(saved));
+
+            // A game left on the restock screen is resumed there, and the count says so.
+            Directory.Delete(dir, true);
+            var coverage = new PlayCoverage();
+            using (var left = new GameDayHost(dataDir: dir))
+            {
+                var invariants = new GameInvariants(left.Gm, coverage: coverage);
+                left.Step();
+                Assert.Null(invariants.Check());
+                GameParams.SetLastPointRepl(true, true);
+            }
+            using (var resumed = new GameDayHost(dataDir: dir))
+            {
+                var invariants = new GameInvariants(resumed.Gm, coverage: coverage);
+                resumed.Step();
+                Assert.Null(invariants.Check());
+            }
+            Assert.EndsWith("; games started 2, resumed on the restock screen 1", coverage.ToString());
         }
         finally
         {

@@ -50,7 +50,7 @@ public class MonkeyTests
 
         Assert.Equal(600, played.Events.Count);
         Assert.Equal("#1 ", played.Events[0][..3]);
-        foreach (var kind in new[] { " tap ", " long press ", " drag ", " two fingers ", " wheel ", " key ", " focus loss " })
+        foreach (var kind in new[] { " tap ", " long press ", " drag ", " two fingers ", " wheel ", " right click ", " key ", " focus loss " })
             Assert.Contains(played.Events, e => e.Contains(kind, StringComparison.Ordinal));
         Assert.False(played.Last.MouseLeftDown);
         Assert.Empty(played.Last.KeysDown);
