@@ -79,7 +79,15 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
             Assert.True(Logged("HandleRewardedAdClosed event received"), "the house advertisement did not close");
             var sinceClose = System.Diagnostics.Stopwatch.StartNew();
 
-            var shot = Screenshot(env, window, log, program);
+            // The skip window plays its closing animation over the bar after the advertisement has
+            // gone, so the pill is looked at again until that window is out of the way.
+            string shot = "";
+            for (int n = 1; n <= 6; n++)
+            {
+                shot = Screenshot(env, window, log, program, n);
+                if (PixelIs(shot, SkipPillBodyX, SkipPillY, SkipPressed)) break;
+                Thread.Sleep(300);
+            }
             AssertPixel(shot, SkipPillBodyX, SkipPillY, SkipPressed, "skip pill while skipping");
 
             // The result's panel takes in the native advertisement in the first moment after the shop has closed.
@@ -96,16 +104,30 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
     }
 
     // Presses F12 until the program says where the picture went: a press between two slow frames can go unseen.
-    private static string Screenshot(IReadOnlyDictionary<string, string> env, string window, string log, System.Diagnostics.Process program)
+    private static string Screenshot(IReadOnlyDictionary<string, string> env, string window, string log, System.Diagnostics.Process program, int nth)
     {
         for (int attempt = 0; attempt < 3; attempt++)
         {
             Press(env, window, "F12");
-            var saved = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, 1, TimeSpan.FromSeconds(5), program);
-            if (saved.Count > 0) return saved[0][WindowRunner.ScreenshotSavedLine.Length..];
+            var saved = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, nth, TimeSpan.FromSeconds(5), program);
+            if (saved.Count >= nth) return saved[nth - 1][WindowRunner.ScreenshotSavedLine.Length..];
         }
         Assert.Fail("F12 saved no screenshot");
         return "";
+    }
+
+    private static bool PixelIs(string shot, float x, float y, (int r, int g, int b) expected)
+    {
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
+            return Near(expected, Rl.GetImageColor(image, px, py));
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     private static void AssertPixel(string shot, float x, float y, (int r, int g, int b) expected, string what)
