@@ -22,7 +22,7 @@ public static class CommandLineParser
           --report FILE        write one JSON line per finished business day
           --monkey N           with --headless: N random touches, drags, long presses and keys, restarting the
                                game now and then; exit 1 with the seed on the first fault
-          --ads SPEC           how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
+          --ads SETTINGS       how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
           --balance FILE       draw the run's rank, coins and unlocks per day into a PNG plot, redrawn after every day
           --check-content      validate the master data and print each problem; exit 1 if any
           --help               show this text
