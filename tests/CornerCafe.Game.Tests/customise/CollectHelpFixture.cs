@@ -33,6 +33,20 @@ internal sealed class CollectHelpFixture : IDisposable
     /// <summary>Runs until every window and count-up has settled.</summary>
     public void Settle() => T.Run(1f);
 
+    /// <summary>Calls into a window as the game's frame would, so that its picture loads resume on the main thread.</summary>
+    public void Run(Action call) => T.Call(() =>
+    {
+        call();
+        return Task.CompletedTask;
+    });
+
+    /// <summary>Opens the help window and lets its opening and first page settle.</summary>
+    public void OpenHelp(UiHelpWindowCtrl help)
+    {
+        Run(help.OpenWindow);
+        Settle();
+    }
+
     public void Dispose()
     {
         T.Dispose();

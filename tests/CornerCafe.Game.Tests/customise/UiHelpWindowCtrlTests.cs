@@ -28,18 +28,9 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    // Calls the window as the game's frame would, so that its picture loads resume on the main thread.
-    private void Run(Action call) => f.T.Call(() =>
-    {
-        call();
-        return Task.CompletedTask;
-    });
+    private void Run(Action call) => f.Run(call);
 
-    private void Open()
-    {
-        Run(help.OpenWindow);
-        f.Settle();
-    }
+    private void Open() => f.OpenHelp(help);
 
     private void Tap(Vector2 at)
     {
@@ -237,17 +228,9 @@ public sealed class UiHelpWindowAddressedPictureTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private void Run(Action call) => f.T.Call(() =>
-    {
-        call();
-        return Task.CompletedTask;
-    });
+    private void Run(Action call) => f.Run(call);
 
-    private void Open()
-    {
-        Run(help.OpenWindow);
-        f.Settle();
-    }
+    private void Open() => f.OpenHelp(help);
 
     [Fact]
     public void TurningPastALoadingPictureShowsThePictureOfThePageShown()
