@@ -47,6 +47,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether the world's draw list looks for this component (sprite renderers and sorting groups).</summary>
+    internal virtual bool DrawnByWorld => false;
+
     /// <summary>Enabled and on a node that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && node != null && node.ActiveInHierarchy && !destroyed;
 

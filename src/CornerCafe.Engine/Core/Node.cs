@@ -23,6 +23,7 @@ public sealed class Node
     private Matrix3x2 localToWorld = Matrix3x2.Identity;
     private float worldZ;
     private Node? parent;
+    private int worldDrawnBelow;
 
     /// <summary>Creates a node at the root of <paramref name="scene"/>, or under <paramref name="parent"/> keeping its local placement.</summary>
     public Node(Scene scene, string name, Node? parent = null)
@@ -62,6 +63,20 @@ public sealed class Node
     public Node GetChild(int index) => children[index];
 
     public IReadOnlyList<Component> Components => components;
+
+    // The lists themselves, for the engine's per-frame walks (no interface calls per element).
+    internal List<Node> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
+    /// <summary>False when no sprite renderer or sorting group lies on this node or below it, so the world's draw list can pass the subtree by.</summary>
+    internal bool HasWorldDrawnBelow => worldDrawnBelow > 0;
+
+    private void AddWorldDrawnUp(int count)
+    {
+        if (count == 0) return;
+        for (var p = this; p != null; p = p.parent) p.worldDrawnBelow += count;
+    }
 
     /// <summary>True from the moment <see cref="Destroy"/> was called (the node goes at the end of the frame).</summary>
     public bool IsDestroyed { get; private set; }
@@ -194,11 +209,13 @@ public sealed class Node
         Vector3 worldScale = LossyScale;
         float worldRot = WorldRotation;
 
+        parent?.AddWorldDrawnUp(-worldDrawnBelow);
         if (parent != null) parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this);
         else Scene.AddRoot(this);
+        parent?.AddWorldDrawnUp(worldDrawnBelow);
 
         if (worldPositionStays)
         {
@@ -304,6 +321,7 @@ public sealed class Node
         if (IsGone) throw new InvalidOperationException($"node '{Name}' is destroyed");
         component.Attach(this);
         components.Add(component);
+        if (component.DrawnByWorld) AddWorldDrawnUp(1);
         RefreshComponent(component);
         return component;
     }
@@ -359,7 +377,10 @@ public sealed class Node
         return null;
     }
 
-    internal void RemoveComponentNow(Component c) => components.Remove(c);
+    internal void RemoveComponentNow(Component c)
+    {
+        if (components.Remove(c) && c.DrawnByWorld) AddWorldDrawnUp(-1);
+    }
 
     // ---------------------------------------------------------------- destruction
 
@@ -391,6 +412,7 @@ public sealed class Node
             if (wasActive) Scene.RefreshComponent(c);
             Scene.FinishComponent(c);
         }
+        parent?.AddWorldDrawnUp(-worldDrawnBelow);
         if (parent != null) parent.children.Remove(this);
         else Scene.RemoveRoot(this);
         parent = null;

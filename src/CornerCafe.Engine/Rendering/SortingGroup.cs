@@ -6,6 +6,8 @@ namespace CornerCafe.Engine.Rendering;
 /// </summary>
 public sealed class SortingGroup : Component
 {
+    internal override bool DrawnByWorld => true;
+
     private SortingLayerSetting layer;
 
     /// <summary>Value of the group's sorting layer (higher draws on top).</summary>

@@ -30,8 +30,8 @@ internal sealed class SpriteDrawList
 
     private void Visit(Node node, Bucket bucket, int cullingMask)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed) return;
-        var components = node.Components;
+        if (!node.ActiveInHierarchy || node.IsDestroyed || !node.HasWorldDrawnBelow) return;
+        var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not SortingGroup group || !group.IsActiveAndEnabled) continue;
@@ -46,13 +46,13 @@ internal sealed class SpriteDrawList
             if (components[i] is not SpriteRenderer r || !r.IsActiveAndEnabled || r.IsDestroyed || r.Sprite == null) continue;
             bucket.Entries.Add(new Entry(r.SortingLayer, r.SortingOrder, sequence++, r, null));
         }
-        for (int i = 0; i < node.ChildCount; i++) Visit(node.GetChild(i), bucket, cullingMask);
+        var children = node.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], bucket, cullingMask);
     }
 
     private void Emit(Bucket bucket)
     {
-        var entries = bucket.Entries;
-        entries.Sort(ByKey);
+        var entries = bucket.SortedEntries();
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -82,5 +82,33 @@ internal sealed class SpriteDrawList
     private sealed class Bucket
     {
         public readonly List<Entry> Entries = new();
+
+        // The last sort's input and result: a frame that gathers the same entries in the same
+        // order gets the same order back without sorting again.
+        private readonly List<Entry> sortedFrom = new();
+        private readonly List<Entry> sorted = new();
+
+        public List<Entry> SortedEntries()
+        {
+            if (SameAsLastSort()) return sorted;
+            sortedFrom.Clear();
+            sortedFrom.AddRange(Entries);
+            Entries.Sort(ByKey);
+            sorted.Clear();
+            sorted.AddRange(Entries);
+            return sorted;
+        }
+
+        // The sequence numbers only keep the gathering order, which the comparison by index covers.
+        private bool SameAsLastSort()
+        {
+            if (sortedFrom.Count != Entries.Count) return false;
+            for (int i = 0; i < Entries.Count; i++)
+            {
+                Entry a = Entries[i], b = sortedFrom[i];
+                if (a.Layer != b.Layer || a.Order != b.Order || !ReferenceEquals(a.Renderer, b.Renderer) || !ReferenceEquals(a.Group, b.Group)) return false;
+            }
+            return true;
+        }
     }
 }

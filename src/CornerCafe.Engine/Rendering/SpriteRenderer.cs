@@ -10,6 +10,8 @@ namespace CornerCafe.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    internal override bool DrawnByWorld => true;
+
     private SortingLayerSetting layer;
     private MaterialPropertyBlock properties = new();
     private Texture? mainTexOverride;

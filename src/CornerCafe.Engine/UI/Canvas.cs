@@ -151,7 +151,7 @@ public sealed class Canvas : Component, IRenderPass
         if (!node.ActiveInHierarchy) return;
         RectTransform? rt = null;
         bool masked = false;
-        var cs = node.Components;
+        var cs = node.ComponentList;
         for (int i = 0; i < cs.Count; i++)
         {
             switch (cs[i])
@@ -176,7 +176,7 @@ public sealed class Canvas : Component, IRenderPass
             try { g.Draw(context, alpha); }
             catch (Exception e) { Host.ReportException(e); }
         }
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++) DrawNode(children[i], alpha);
         if (clipped) context.Backend.PopClip();
     }

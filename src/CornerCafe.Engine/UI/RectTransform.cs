@@ -109,7 +109,16 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The node's size in its own units.</summary>
-    public Vector2 Size => (anchorMax - anchorMin) * ParentSize() + sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            // Fixed anchors do not depend on the parent, so the walk up the chain stops here.
+            var span = anchorMax - anchorMin;
+            if (span == Vector2.Zero) return sizeDelta;
+            return span * ParentSize() + sizeDelta;
+        }
+    }
 
     /// <summary>The node's rectangle in its own local space (the pivot at the origin, y up).</summary>
     public Rect Rect

@@ -24,6 +24,7 @@ public sealed class Text : Graphic
     private float laidSpacing;
     private bool laidWrap;
     private IRenderBackend? laidBackend;
+    private Font? hostDefaultFont;
 
     /// <summary>A text starts dark grey, readable on the light panels it usually sits on.</summary>
     public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
@@ -56,7 +57,7 @@ public sealed class Text : Graphic
     public float OutlineWidth { get; set; } = 2f;
 
     /// <summary>The font drawn with (the default one when none is set).</summary>
-    public Font EffectiveFont => Font ?? DefaultFont.Of(Host);
+    public Font EffectiveFont => Font ?? (hostDefaultFont ??= DefaultFont.Of(Host));
 
     /// <summary>The lines as laid out for the current rectangle.</summary>
     public IReadOnlyList<string> Lines

@@ -51,6 +51,39 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void RenderersMovedCopiedAddedOrDestroyedAreDrawnWhereTheyNowAre()
+    {
+        using var host = NewWorld();
+        var shelf = host.Scene.CreateNode("shelf");
+        var holder = host.Scene.CreateNode("holder");
+        Renderer(host, "cup", holder);
+        var plate = Renderer(host, "plate", order: 5);
+        Assert.Equal(["cup", "plate"], Drawn(host));
+
+        // Moved under a branch that had nothing to draw, and with an order changed between frames.
+        holder.SetParent(shelf);
+        plate.SortingOrder = -5;
+        Assert.Equal(["plate", "cup"], Drawn(host));
+
+        // A copy draws beside its original, and so does a renderer added later to a bare node.
+        Node.Instantiate(holder, shelf);
+        var bare = host.Scene.CreateNode("bare", shelf);
+        Assert.Equal(["plate", "cup", "cup"], Drawn(host));
+        bare.AddComponent<SpriteRenderer>().Sprite = new Sprite("spoon", new Texture("spoon", 10, 10), new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f));
+        Assert.Equal(["plate", "cup", "cup", "spoon"], Drawn(host));
+
+        // Gone with its node or on its own, a renderer is drawn no more; what is left still is.
+        holder.Destroy();
+        bare.GetComponent<SpriteRenderer>()!.Destroy();
+        host.Step(1f / 60);
+        Assert.Equal(["plate", "cup"], Drawn(host));
+        shelf.Find("holder(Clone)")!.SetParent(null);
+        shelf.Destroy();
+        host.Step(1f / 60);
+        Assert.Equal(["plate", "cup"], Drawn(host));
+    }
+
+    [Fact]
     public void ASortingGroupDrawsItsRenderersTogetherAtTheGroupsPlace()
     {
         using var host = NewWorld();
