@@ -50,11 +50,7 @@ public static class ListScreenParts
         var group = panel.Node.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         Picture(panel, AssetNames.WINDOW_PANEL, sliced: true, raycast: true);
-        var frameUi = Picture(Stretch(panel, "Frame"), null, sliced: true);
-        var frameTmp = Picture(Stretch(panel, "FrameTmp"), null, sliced: true);
-        var frame = panel.Node.AddComponent<UiFrameChangeCtrl>();
-        frame.imageUi = frameUi;
-        frame.imageUiTmp = frameTmp;
+        var frame = FramePair(panel);
         var window = panel.Node.AddComponent<WindowCtrl>();
         window.rTransform = panel;
         return (root, panel, window, group, frame);

@@ -19,6 +19,20 @@ internal static class WindowParts
     public static RectTransform Stretch(RectTransform parent, string name) => UiLayers.Stretch(parent.Scene, name, parent.Node);
 
     /// <summary>A picture of the built-in store; nine-sliced when <paramref name="sliced"/> (the borders come with the picture).</summary>
+    /// <summary>
+    /// The interface-frame furniture over a panel: the frame shown and the one it cross-fades from,
+    /// both stretched over the panel and filled in when the player's frame is known.
+    /// </summary>
+    public static UiFrameChangeCtrl FramePair(RectTransform panel)
+    {
+        var frameUi = Picture(Stretch(panel, "Frame"), null, sliced: true);
+        var frameTmp = Picture(Stretch(panel, "FrameTmp"), null, sliced: true);
+        var frame = panel.Node.AddComponent<UiFrameChangeCtrl>();
+        frame.imageUi = frameUi;
+        frame.imageUiTmp = frameTmp;
+        return frame;
+    }
+
     public static Image Picture(RectTransform rt, string? path, bool sliced = false, bool raycast = false)
     {
         var image = rt.Node.AddComponent<Image>();
@@ -69,11 +83,7 @@ internal static class WindowParts
         var group = panel.Node.AddComponent<CanvasGroup>();
         Picture(panel, AssetNames.WINDOW, sliced: true, raycast: true);
 
-        var frameUi = Picture(Stretch(panel, "Frame"), null, sliced: true);
-        var frameTmp = Picture(Stretch(panel, "FrameTmp"), null, sliced: true);
-        var frame = panel.Node.AddComponent<UiFrameChangeCtrl>();
-        frame.imageUi = frameUi;
-        frame.imageUiTmp = frameTmp;
+        var frame = FramePair(panel);
 
         var window = root.Node.AddComponent<WindowCtrl>();
         window.rTransform = panel;
