@@ -12,7 +12,7 @@ public static class AllocationProbe
     public static int Run(int frames)
     {
         using var cafe = new MidDayCafe().ToMidDay();
-        Console.WriteLine($"tables: {Game.core.GameParams.TableNum}, rank: {Game.core.GameParams.UserRank}");
+        Console.WriteLine($"tables: {Game.Core.GameParams.TableNum}, rank: {Game.Core.GameParams.UserRank}");
         long update = 0, render = 0;
         int quiet = 0;
         var sizes = new Dictionary<long, int>();
@@ -21,7 +21,7 @@ public static class AllocationProbe
             long a = GC.GetTotalAllocatedBytes(true);
             cafe.Host.Step(MidDayCafe.Frame);
             long b = GC.GetTotalAllocatedBytes(true);
-            cafe.Host.Render(Game.scene.GameScene.BarColor);
+            cafe.Host.Render(Game.Scene.GameScene.BarColor);
             long c = GC.GetTotalAllocatedBytes(true);
             update += b - a;
             if (b - a == 0) quiet++;
@@ -44,7 +44,7 @@ public static class AllocationProbe
     {
         using var cafe = new MidDayCafe().ToMidDay();
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) cafe.Host.Render(Game.scene.GameScene.BarColor);
+        for (int i = 0; i < frames; i++) cafe.Host.Render(Game.Scene.GameScene.BarColor);
         Console.WriteLine($"render: {watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} us/frame, draw calls {cafe.Host.Renderer.DrawCallsLastFrame}");
         return 0;
     }

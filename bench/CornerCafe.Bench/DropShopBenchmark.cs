@@ -3,10 +3,10 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.ads;
-using CornerCafe.Game.core;
-using CornerCafe.Game.customise;
-using CornerCafe.Game.scene;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Result;
 
 namespace CornerCafe.Bench;
 

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
-using CornerCafe.Game.core;
-using CornerCafe.Game.play;
-using CornerCafe.Game.scene;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Play;
+using CornerCafe.Game.Scene;
 
 namespace CornerCafe.Bench;
 

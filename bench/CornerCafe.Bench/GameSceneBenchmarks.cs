@@ -25,5 +25,5 @@ public class GameSceneBenchmarks
 
     /// <summary>The drawing of one mid-day frame into the null backend.</summary>
     [Benchmark]
-    public void RenderFrame() => cafe.Host.Render(Game.scene.GameScene.BarColor);
+    public void RenderFrame() => cafe.Host.Render(Game.Scene.GameScene.BarColor);
 }

@@ -4,7 +4,8 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.ui;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Bench;
 

@@ -1,9 +1,9 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
-using CornerCafe.Game.scene;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Scene;
 
 namespace CornerCafe.Bench;
 

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
-using CornerCafe.Game.floor;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Floor;
 
 namespace CornerCafe.Bench;
 

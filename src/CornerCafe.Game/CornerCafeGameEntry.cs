@@ -1,9 +1,9 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
-using CornerCafe.Game.play;
-using CornerCafe.Game.scene;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Play;
+using CornerCafe.Game.Scene;
 
 namespace CornerCafe.Game;
 

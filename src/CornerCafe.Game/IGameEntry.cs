@@ -1,6 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Game;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using CornerCafe.Engine.Platform;
-using CornerCafe.Game.core;
-using CornerCafe.Game.play;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Play;
 
 namespace CornerCafe.Desktop.Tests;
 

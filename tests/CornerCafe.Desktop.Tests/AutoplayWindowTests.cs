@@ -1,6 +1,6 @@
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Platform;
-using CornerCafe.Game.play;
+using CornerCafe.Game.Play;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Rl = Raylib_cs.Raylib;
 

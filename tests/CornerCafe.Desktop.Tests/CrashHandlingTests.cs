@@ -3,7 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Game;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Tests;
 

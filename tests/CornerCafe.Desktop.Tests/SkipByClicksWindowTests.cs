@@ -2,7 +2,7 @@ using System.Globalization;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Platform;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Rl = Raylib_cs.Raylib;
 

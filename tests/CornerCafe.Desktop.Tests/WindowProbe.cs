@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine.Assets;
-using CornerCafe.Game.assets;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

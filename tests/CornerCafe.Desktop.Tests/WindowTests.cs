@@ -1,8 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using CornerCafe.Desktop.Hosting;
 using CornerCafe.Desktop.Settings;
-using CornerCafe.Engine.Platform;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;

@@ -1,5 +1,5 @@
 using CornerCafe.Engine;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.SaveCrashChild;
 

@@ -1,4 +1,4 @@
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 using ScottPlot;
 using SkiaSharp;
 

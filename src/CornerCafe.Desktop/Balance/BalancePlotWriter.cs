@@ -1,7 +1,7 @@
 using CornerCafe.Engine;
 using CornerCafe.Game;
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Balance;
 

@@ -1,5 +1,5 @@
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Balance;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using CornerCafe.Game;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Hosting;
 

@@ -1,6 +1,5 @@
 using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
-using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Rendering;

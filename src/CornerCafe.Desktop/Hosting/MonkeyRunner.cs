@@ -5,7 +5,7 @@ using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game;
-using CornerCafe.Game.play;
+using CornerCafe.Game.Play;
 
 namespace CornerCafe.Desktop.Hosting;
 

@@ -1,4 +1,4 @@
-using CornerCafe.Game.assets;
+using CornerCafe.Game.Assets;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;

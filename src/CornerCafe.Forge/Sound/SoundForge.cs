@@ -1,4 +1,4 @@
-using CornerCafe.Game.assets;
+using CornerCafe.Game.Assets;
 
 namespace CornerCafe.Forge.Sound;
 

@@ -1,6 +1,6 @@
 using CornerCafe.Desktop.Balance;
-using CornerCafe.Game.core;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Core;
 using SkiaSharp;
 
 namespace CornerCafe.Desktop.Tests.Balance;

@@ -1,6 +1,6 @@
 using CornerCafe.Desktop.Balance;
-using CornerCafe.Game.catalogue;
-using CornerCafe.Game.core;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Tests.Balance;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.Tests.TestSupport;
 

@@ -1,0 +1,315 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+
+namespace CornerCafe.Game.Ads;
+
+/// <summary>
+/// The only class that talks to the advertising kit: initialises it once, keeps one
+/// advertisement of each kind loaded, reloads after use, retries failed rewarded loads a bounded
+/// number of times and turns the kit's events into the game's callbacks and flags. Lives on its own
+/// scene object "objAds", created on first use.
+/// </summary>
+public sealed class AdManager : Component
+{
+    /// <summary>Dots per inch at which one density-independent unit is one pixel.</summary>
+    public const float MDPI = 160.0f;
+
+    /// <summary>Retries of a failed rewarded load before the wrapper gives up.</summary>
+    public const int MAX_FAILD_NUM = 5;
+
+    /// <summary>The test-device list is always registered.</summary>
+    public const bool IS_TESTDEVICE = true;
+
+    public const string OBJECT_NAME = "objAds";
+
+    public const string ADID_TEST_REWARD_ANDROID = AdSettings.SAMPLE_REWARD_ANDROID;
+    public const string ADID_TEST_REWARD_IOS = AdSettings.SAMPLE_REWARD_IOS;
+    public const string ADID_TEST_BANNER_ANDROID = AdSettings.SAMPLE_BANNER_ANDROID;
+    public const string ADID_TEST_BANNER_IOS = AdSettings.SAMPLE_BANNER_IOS;
+    public const string ADID_TEST_INTERSTISIAL_ANDROID = AdSettings.SAMPLE_INTER_ANDROID;
+    public const string ADID_TEST_INTERSTITIAL_IOS = AdSettings.SAMPLE_INTER_IOS;
+    public const string ADID_TEST_NATIVE_ANDROID = AdSettings.SAMPLE_NATIVE_ANDROID;
+    public const string ADID_TEST_NATIVE_IOS = AdSettings.SAMPLE_NATIVE_IOS;
+
+    /// <summary>A callback of a rewarded advertisement: no arguments, no result.</summary>
+    public delegate void CallbackReward();
+
+    public string[] testDevice = [.. AdSettings.TEST_DEVICES];
+    public BannerView? bannerView;
+    public RewardedAd? rewardedAd;
+    public InterstitialAd? interstitial;
+    public NativeAd? nativeAd;
+    public bool unifiedNativeAdLoaded;
+    public bool isOpenAdReward;
+    public bool isOpenAdInst;
+    public bool init;
+    public bool rewardGot;
+    public int loadFaildCount;
+    public CallbackReward? cbReward;
+    public CallbackReward? cbOpen;
+    public CallbackReward? cbClose;
+    private CallbackReward? cbShowFailed;
+    private NativeAdLoader? nativeLoader;
+
+    public static string adIdBannerAndroid => AdSettings.BANNER_ANDROID;
+    public static string adIdBannerIos => AdSettings.BANNER_IOS;
+    public static string adIdRewardAndroid => AdSettings.REWARD_ANDROID;
+    public static string adIdRewardIos => AdSettings.REWARD_IOS;
+    public static string adIdInterAndroid => AdSettings.INTER_ANDROID;
+    public static string adIdInterIos => AdSettings.INTER_IOS;
+    public static string adIdNativeAndroid => AdSettings.NATIVE_ANDROID;
+    public static string adIdNativeIos => AdSettings.NATIVE_IOS;
+
+    /// <summary>Every request uses the sample identifier of its kind instead of the production one.</summary>
+    public static bool REWARD_ISTEST => AdSettings.USE_SAMPLE_UNITS;
+
+    /// <summary>The instance of the current host.</summary>
+    public static AdManager rewardManager => Getinstance();
+
+    /// <summary>A rewarded advertisement is ready to be shown.</summary>
+    public bool isRewardLoaded { get; private set; }
+
+    private SimulatedAdKit Kit => SimulatedAdKit.Of(Host);
+
+    /// <summary>The instance, created with its scene object on first use (and again if that object was destroyed).</summary>
+    public static AdManager Getinstance()
+    {
+        var services = EngineHost.Current.Services;
+        var existing = services.TryGet<AdManager>();
+        if (existing != null && !existing.IsDestroyed) return existing;
+        var node = EngineHost.Current.Scene.CreateNode(OBJECT_NAME);
+        var created = node.AddComponent<AdManager>();
+        services.Set(created);
+        return created;
+    }
+
+    public static void InitAd() => Getinstance().LocalInitAd();
+
+    public static bool isLoeadedReward() => Getinstance().isRewardLoaded;
+
+    /// <summary>
+    /// Shows the rewarded advertisement. <paramref name="callback"/> runs when the reward is earned,
+    /// always before <paramref name="callbackClose"/>; when none is loaded both run at once.
+    /// <paramref name="callbackShowFailed"/> runs instead of them when a loaded one fails to show.
+    /// </summary>
+    public static void ShowReward(CallbackReward? callback, CallbackReward? callbackOpen, CallbackReward? callbackClose, CallbackReward? callbackShowFailed = null) =>
+        Getinstance().LocalShowReward(callback, callbackOpen, callbackClose, callbackShowFailed);
+
+    public static bool isOpenedAdReward() => Getinstance().isOpenAdReward;
+
+    public static bool isOpenedAdInst() => Getinstance().isOpenAdInst;
+
+    public static void CancelAdOpenReward() => Getinstance().isOpenAdReward = false;
+
+    public static void CancelAdOpenInst() => Getinstance().isOpenAdInst = false;
+
+    public static void ShowInterstitialAd() => Getinstance().LocalShowInterstitial();
+
+    public static void ManualUpdate(AdNativeCtrl obj) => Getinstance().LocalUpdate(obj);
+
+    public static NativeAd? GetNativeAd()
+    {
+        var self = Getinstance();
+        return self.unifiedNativeAdLoaded ? self.nativeAd : null;
+    }
+
+    /// <summary>The standard banner's height in screen pixels; the argument is not used.</summary>
+    public static float GetBannerSize(AdSize bannerSize) =>
+        EngineHost.Current.Platform.Dpi * AdSize.Banner.Height / MDPI;
+
+    private static void Log(string line) => EngineHost.Current.Log.Log(line);
+
+    private static string UnitId(string android, string ios, string sampleAndroid, string sampleIos) =>
+        OperatingSystem.IsIOS()
+            ? (REWARD_ISTEST ? sampleIos : ios)
+            : (REWARD_ISTEST ? sampleAndroid : android);
+
+    private void LocalInitAd()
+    {
+        if (init) return;
+        var kit = Kit;
+        kit.Presenter ??= new HouseAdPresenter(Host);
+        // The game needs nothing from the completion: requests made before it are served anyway.
+        kit.Initialize(null);
+        RequestBanner();
+        RequestReward(false);
+        RequestInterstitial();
+        RequestNativeAd();
+        init = true;
+        if (IS_TESTDEVICE) kit.SetTestDeviceIds(testDevice);
+        isOpenAdReward = false;
+    }
+
+    private void RequestBanner()
+    {
+        bannerView = new BannerView(
+            UnitId(adIdBannerAndroid, adIdBannerIos, ADID_TEST_BANNER_ANDROID, ADID_TEST_BANNER_IOS),
+            AdSize.Banner, AdPosition.Bottom, Kit);
+        bannerView.Loaded += () => Log("HandleAdLoaded event received");
+        bannerView.FailedToLoad += message => Log("HandleFailedToReceiveAd event received with message: " + message);
+        bannerView.Opening += () => Log("HandleAdOpened event received");
+        bannerView.Closed += () => Log("HandleAdClosed event received");
+        bannerView.LeavingApplication += () => Log("HandleAdLeavingApplication event received");
+        bannerView.LoadAd();
+    }
+
+    private void RequestReward(bool reLoad)
+    {
+        if (rewardedAd != null && rewardedAd.IsLoaded()) return;
+        if (!reLoad) loadFaildCount = 0;
+        isRewardLoaded = false;
+        // A replaced advertisement may still have a load under way; it must not report into the new one's state.
+        rewardedAd?.Destroy();
+        var ad = new RewardedAd(UnitId(adIdRewardAndroid, adIdRewardIos, ADID_TEST_REWARD_ANDROID, ADID_TEST_REWARD_IOS), Kit);
+        rewardedAd = ad;
+        ad.Loaded += HandleRewardedAdLoaded;
+        ad.FailedToLoad += HandleRewardedAdFailedToLoad;
+        ad.Opening += HandleRewardedAdOpening;
+        ad.FailedToShow += HandleRewardedAdFailedToShow;
+        ad.UserEarnedReward += HandleUserEarnedReward;
+        ad.Closed += HandleRewardedAdClosed;
+        ad.LoadAd();
+        isOpenAdReward = false;
+    }
+
+    private void HandleRewardedAdLoaded()
+    {
+        Log("HandleRewardedAdLoaded event received");
+        isRewardLoaded = true;
+        loadFaildCount = 0;
+    }
+
+    private void HandleRewardedAdFailedToLoad(string message)
+    {
+        Log("HandleRewardedAdFailedToLoad event received with message: " + message);
+        Log("Reward Load Faild");
+        isRewardLoaded = false;
+        loadFaildCount += 1;
+        if (loadFaildCount <= MAX_FAILD_NUM) RequestReward(true);
+    }
+
+    private void HandleRewardedAdOpening()
+    {
+        Log("HandleRewardedAdOpening event received");
+        cbOpen?.Invoke();
+        isOpenAdReward = true;
+    }
+
+    private void HandleRewardedAdFailedToShow(string message)
+    {
+        Log("HandleRewardedAdFailedToShow event received with message: " + message);
+        // The advertisement is used up: without a fresh one the offers would stay enabled over
+        // nothing, and the front would wait for a close that never comes.
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        RequestReward(false);
+        var failed = cbShowFailed;
+        cbShowFailed = null;
+        failed?.Invoke();
+    }
+
+    private void HandleUserEarnedReward()
+    {
+        rewardGot = true;
+        isRewardLoaded = false;
+        cbReward?.Invoke();
+    }
+
+    private void HandleRewardedAdClosed()
+    {
+        Log("HandleRewardedAdClosed event received");
+        isOpenAdReward = false;
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        RequestReward(false);
+        cbShowFailed = null;
+        cbClose?.Invoke();
+    }
+
+    private void LocalShowReward(CallbackReward? callback, CallbackReward? callbackOpen, CallbackReward? callbackClose, CallbackReward? callbackShowFailed)
+    {
+        cbReward = callback;
+        cbOpen = callbackOpen;
+        cbClose = callbackClose;
+        cbShowFailed = callbackShowFailed;
+        if (rewardedAd != null && rewardedAd.IsLoaded())
+        {
+            rewardGot = false;
+            rewardedAd.Show();
+            return;
+        }
+        Log("広告未ロード");
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        isOpenAdReward = false;
+        RequestReward(false);
+        cbShowFailed = null;
+        callback?.Invoke();
+        callbackClose?.Invoke();
+    }
+
+    private void RequestInterstitial()
+    {
+        interstitial?.Destroy();
+        var ad = new InterstitialAd(UnitId(adIdInterAndroid, adIdInterIos, ADID_TEST_INTERSTISIAL_ANDROID, ADID_TEST_INTERSTITIAL_IOS), Kit);
+        interstitial = ad;
+        ad.Loaded += () => Log("HandleAdLoaded Interstital event received");
+        ad.FailedToLoad += message => Log("HandleFailedToReceiveAd event received with message: " + message);
+        ad.Opening += () =>
+        {
+            Log("HandleAdOpened Interstital event received");
+            isOpenAdInst = true;
+        };
+        ad.Closed += () =>
+        {
+            Log("HandleAdClosed Interstital event received");
+            isOpenAdInst = false;
+            RequestInterstitial();
+        };
+        ad.LeavingApplication += () => Log("HandleAdLeavingApplication event received");
+        ad.LoadAd();
+        isOpenAdInst = false;
+    }
+
+    private void LocalShowInterstitial()
+    {
+        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
+    }
+
+    private void RequestNativeAd()
+    {
+        nativeLoader = new NativeAdLoader(UnitId(adIdNativeAndroid, adIdNativeIos, ADID_TEST_NATIVE_ANDROID, ADID_TEST_NATIVE_IOS), Kit);
+        nativeLoader.NativeAdLoaded += ad =>
+        {
+            Log("Unified Native ad loaded.");
+            nativeAd = ad;
+            unifiedNativeAdLoaded = true;
+        };
+        nativeLoader.FailedToLoad += message => Log("Native ad failed to load: " + message);
+        nativeLoader.LoadAd();
+    }
+
+    private void LocalUpdate(AdNativeCtrl adCtrl)
+    {
+        if (!unifiedNativeAdLoaded || nativeAd == null) return;
+        unifiedNativeAdLoaded = false;
+        Log("update ok");
+        var ad = nativeAd;
+        // A house advertisement may come without pictures; the panel then keeps its own.
+        if (adCtrl.adIcon != null && ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
+        if (adCtrl.adChoices != null && ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
+        if (adCtrl.adHeadline != null) adCtrl.adHeadline.Value = ad.GetHeadlineText();
+        if (adCtrl.adAdvertiser != null) adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
+        if (adCtrl.adCallToAction != null) adCtrl.adCallToAction.Value = ad.GetCallToActionText();
+        if (adCtrl.adBody != null) adCtrl.adBody.Value = ad.GetBodyText();
+
+        if (!ad.RegisterIconImageGameObject(adCtrl.adIcon?.Node)) Log("IconRegist Error");
+        if (!ad.RegisterAdChoicesLogoGameObject(adCtrl.adChoices?.Node)) Log("ChoiceRegist Error");
+        if (!ad.RegisterHeadlineTextGameObject(adCtrl.adHeadline?.Node)) Log("HeadlineRegist Error");
+        if (!ad.RegisterCallToActionGameObject(adCtrl.adCallToAction?.Node)) Log("CalltoActRegist Error");
+        if (!ad.RegisterAdvertiserTextGameObject(adCtrl.adAdvertiser?.Node)) Log("AdvertRegist Error");
+        if (!ad.RegisterBodyTextGameObject(adCtrl.adBody?.Node)) Log("AdvertRegist Error");
+
+        adCtrl.adNativePanel?.SetActive(true);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Game.Ads;
+
+/// <summary>
+/// The panel that shows the native advertisement. While its scene object is active it asks the
+/// wrapper every frame whether an advertisement waits to be laid in; the panel stays hidden until
+/// one is, and keeps that content afterwards.
+/// </summary>
+public sealed class AdNativeCtrl : Component
+{
+    public static readonly Vector2 PANEL_SIZE = new(640f, 200f);
+
+    private static readonly Color INK = Color.FromHex("#4A2C1D");
+
+    public Node? adNativePanel;
+    public RawImage? adIcon;
+    public RawImage? adChoices;
+    public Text? adHeadline;
+    public Text? adAdvertiser;
+    public Text? adCallToAction;
+    public Text? adBody;
+
+    /// <summary>
+    /// Builds the panel under <paramref name="parent"/>: an icon square on the left, headline,
+    /// advertiser and body beside it, a call-to-action plate at the lower right and the small
+    /// ad-choices mark in the top right corner. The panel starts hidden.
+    /// </summary>
+    public static AdNativeCtrl Create(RectTransform parent)
+    {
+        var root = parent.CreateChild("AdNative");
+        root.SizeDelta = PANEL_SIZE;
+        var ctrl = root.Node.AddComponent<AdNativeCtrl>();
+
+        var panel = root.CreateChild("adNativePanel");
+        panel.SizeDelta = PANEL_SIZE;
+        Plate(panel, AssetNames.WINDOW_PANEL, new Color(1f, 0.97f, 0.9f));
+        ctrl.adNativePanel = panel.Node;
+
+        ctrl.adIcon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
+        ctrl.adChoices = Picture(panel, "adChoices", new Vector2(280f, 82f), new Vector2(64f, 24f), new Color(0.55f, 0.75f, 0.9f));
+        ctrl.adHeadline = Label(panel, "adHeadline", new Vector2(60f, 60f), new Vector2(420f, 40f), 32f);
+        ctrl.adAdvertiser = Label(panel, "adAdvertiser", new Vector2(60f, 25f), new Vector2(420f, 26f), 20f);
+        ctrl.adBody = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
+
+        var cta = panel.CreateChild("adCallToActionPlate");
+        cta.SizeDelta = new Vector2(180f, 44f);
+        cta.AnchoredPosition = new Vector2(200f, -70f);
+        bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
+        ctrl.adCallToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
+        ctrl.adCallToAction.Alignment = TextAnchor.MiddleCenter;
+        // Dark on the light mint pill, white on the plain green block.
+        ctrl.adCallToAction.Color = pill ? INK : Color.White;
+
+        panel.Node.SetActive(false);
+        return ctrl;
+    }
+
+    protected override void Update(float deltaTime) => AdManager.ManualUpdate(this);
+
+    // A rounded plate from the game's pictures, sliced to its size (true), or a plain block of the given colour without them.
+    private static bool Plate(RectTransform rt, string picture, Color plain)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Sprite = rt.Host.Resources.LoadSprite(picture);
+        if (image.Sprite != null) image.Type = ImageType.Sliced;
+        else image.Color = plain;
+        return image.Sprite != null;
+    }
+
+    private static RawImage Picture(RectTransform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var rt = parent.CreateChild(name);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        var image = rt.Node.AddComponent<RawImage>();
+        image.Color = color;
+        return image;
+    }
+
+    private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var rt = parent.CreateChild(name);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        var text = rt.Node.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleLeft;
+        return text;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Game.Ads;
+
+/// <summary>
+/// The house banner: a strip across the bottom of the screen, the generated banner picture when
+/// there is one, else a colour strip that shows the house advertisements' texts in turn.
+/// </summary>
+public sealed class HouseAdBanner : Component
+{
+    public const string OBJECT_NAME = "HouseBanner";
+    public const int SORTING_ORDER = 800;
+    public const float ROTATE_SECONDS = 10f;
+    public static readonly Vector2 STRIP_SIZE = new(720f, 80f);
+
+    private Image strip = null!;
+    private float shownFor;
+    private int index;
+
+    public Text Label { get; private set; } = null!;
+
+    /// <summary>Builds the banner as its own root canvas at the screen's bottom or top edge, starting with the <paramref name="firstIndex"/>-th creative.</summary>
+    public static HouseAdBanner Create(Engine.Scene scene, AdPosition position, int firstIndex, Action onClicked)
+    {
+        var node = scene.CreateNode(OBJECT_NAME);
+        node.AddComponent<CanvasScaler>();
+        node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
+        var banner = node.AddComponent<HouseAdBanner>();
+
+        var rt = RectTransform.Create(scene, "Strip", node);
+        float edge = position == AdPosition.Top ? 1f : 0f;
+        rt.AnchorMin = new Vector2(0.5f, edge);
+        rt.AnchorMax = new Vector2(0.5f, edge);
+        rt.Pivot = new Vector2(0.5f, edge);
+        rt.SizeDelta = STRIP_SIZE;
+        rt.AnchoredPosition = Vector2.Zero;
+        banner.strip = rt.Node.AddComponent<Image>();
+        banner.strip.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AD_BANNER);
+        rt.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
+
+        var label = RectTransform.Create(scene, "Label", rt.Node);
+        label.SizeDelta = STRIP_SIZE - new Vector2(40f, 0f);
+        banner.Label = label.Node.AddComponent<Text>();
+        banner.Label.FontSize = 26f;
+        banner.Label.Alignment = TextAnchor.MiddleCenter;
+        banner.Label.Color = Color.White;
+        banner.Label.RaycastTarget = false;
+
+        // The generated banner picture carries its own words; the rotating texts are for the plain strip.
+        label.Node.SetActive(banner.strip.Sprite == null);
+        banner.index = firstIndex;
+        banner.ShowCreative();
+        return banner;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        shownFor += deltaTime;
+        if (shownFor < ROTATE_SECONDS) return;
+        shownFor = 0f;
+        index++;
+        ShowCreative();
+    }
+
+    private void ShowCreative()
+    {
+        var creative = HouseAdCreatives.At(index);
+        strip.Color = strip.Sprite != null ? Color.White : creative.Color;
+        Label.Value = creative.Title + ": " + creative.Body;
+    }
+}

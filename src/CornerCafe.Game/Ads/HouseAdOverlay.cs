@@ -1,0 +1,158 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Input;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Ads;
+
+/// <summary>
+/// A full-screen house advertisement: a card promoting one of the themed rooms or giving a tip,
+/// over the generated ad picture when there is one, a countdown in real frame time, and a close button that appears when the countdown ends. A
+/// rewarded advertisement pays its reward at that moment; closing destroys the overlay.
+/// </summary>
+public sealed class HouseAdOverlay : Component
+{
+    public const string OBJECT_NAME = "HouseAd";
+    public const int SORTING_ORDER = 900;
+    public const float REWARD_SECONDS = 5f;
+    public const float INTERSTITIAL_SECONDS = 3f;
+    public static readonly Vector2 CARD_SIZE = new(600f, 820f);
+    public static readonly Vector2 BAND_SIZE = new(640f, 200f);
+
+    private AdFormat format;
+    private Action onRewardEarned = () => { };
+    private Action onClosed = () => { };
+    private bool ended;
+
+    /// <summary>Seconds left before the close button appears.</summary>
+    public float Remaining { get; private set; }
+
+    public HouseAdCreative Creative { get; private set; } = HouseAdCreatives.At(0);
+
+    public Text CountdownText { get; private set; } = null!;
+
+    public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>Builds the overlay as a root canvas above everything else and starts its countdown.</summary>
+    public static HouseAdOverlay Create(Engine.Scene scene, AdFormat format, HouseAdCreative creative, Action onRewardEarned, Action onClosed, Action onClicked)
+    {
+        var node = scene.CreateNode(OBJECT_NAME);
+        node.AddComponent<CanvasScaler>();
+        node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
+        var overlay = node.AddComponent<HouseAdOverlay>();
+        overlay.format = format;
+        overlay.Creative = creative;
+        overlay.onRewardEarned = onRewardEarned;
+        overlay.onClosed = onClosed;
+        overlay.Remaining = format == AdFormat.Rewarded ? REWARD_SECONDS : INTERSTITIAL_SECONDS;
+
+        // The backdrop catches every touch, so nothing of the game reacts under the advertisement.
+        var backdrop = Rect(node, "Backdrop", Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
+        backdrop.Sprite = scene.Host.Resources.LoadSprite(format == AdFormat.Rewarded ? AssetNames.AD_REWARDED : AssetNames.AD_INTERSTITIAL);
+        backdrop.Color = backdrop.Sprite != null ? Color.White : new Color(0.1f, 0.08f, 0.08f, 0.85f);
+
+        // Over the generated picture (which has its own headline, dish and reward plate) the
+        // creative is a compact band under the headline; on a plain backdrop it is a big card.
+        bool picture = backdrop.Sprite != null;
+        var card = Rect(node, "Card", picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
+        var cardImage = Plate(card, AssetNames.WINDOW_PANEL);
+        cardImage.Color = picture ? creative.Color.WithAlpha(0.92f) : creative.Color;
+        card.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
+        if (picture)
+        {
+            Label(card.Node, "Title", new Vector2(0f, 50f), new Vector2(580f, 56f), 46f, creative.Title);
+            Label(card.Node, "Body", new Vector2(0f, -15f), new Vector2(580f, 60f), 26f, creative.Body);
+            Label(card.Node, "CallToAction", new Vector2(0f, -70f), new Vector2(580f, 36f), 24f, creative.CallToAction);
+        }
+        else
+        {
+            Label(card.Node, "Sponsor", new Vector2(0f, 360f), new Vector2(560f, 40f), 24f, "Corner Cafe");
+            Label(card.Node, "Title", new Vector2(0f, 140f), new Vector2(560f, 90f), 60f, creative.Title);
+            Label(card.Node, "Body", new Vector2(0f, -20f), new Vector2(520f, 200f), 34f, creative.Body);
+            var plate = Rect(card.Node, "CallToActionPlate", new Vector2(0f, -260f), new Vector2(320f, 80f));
+            plate.Node.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
+            Label(plate.Node, "CallToAction", Vector2.Zero, plate.SizeDelta, 34f, creative.CallToAction);
+        }
+
+        var countdownPlate = Rect(node, "CountdownPlate", new Vector2(0f, -520f), new Vector2(360f, 64f));
+        var countdownImage = Plate(countdownPlate, AssetNames.WINDOW_PANEL_DARK);
+        countdownImage.Color = countdownImage.Sprite != null ? Color.White.WithAlpha(0.9f) : new Color(0.2f, 0.2f, 0.2f, 0.75f);
+        overlay.CountdownText = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
+        overlay.ShowCountdown();
+
+        var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(88f, 88f));
+        var cross = close.Node.AddComponent<Image>();
+        cross.Sprite = scene.Host.Resources.LoadSprite(AssetNames.BUTTON_CLOSE);
+        overlay.CloseButton = close.Node.AddComponent<Button>();
+        overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        KeyButton.Bind(close.Node, Key.Escape);
+        // The game's round close picture carries its own cross; a plain square needs the letter.
+        if (cross.Sprite == null)
+        {
+            cross.Color = new Color(0.2f, 0.2f, 0.2f, 0.9f);
+            Label(close.Node, "X", Vector2.Zero, close.SizeDelta, 44f, "X");
+        }
+        close.Node.SetActive(false);
+        return overlay;
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (ended) return;
+        Remaining = MathF.Max(0f, Remaining - deltaTime);
+        if (Remaining > 0f)
+        {
+            ShowCountdown();
+            return;
+        }
+        ended = true;
+        CountdownText.Value = format == AdFormat.Rewarded ? "Reward earned!" : "";
+        if (format == AdFormat.Rewarded) onRewardEarned();
+        else CountdownText.Node.Parent!.SetActive(false);
+        CloseButton.Node.SetActive(true);
+    }
+
+    private void ShowCountdown()
+    {
+        int seconds = (int)MathF.Ceiling(Remaining);
+        CountdownText.Value = format == AdFormat.Rewarded ? $"Reward in {seconds}" : $"Close in {seconds}";
+    }
+
+    private void Close()
+    {
+        if (Node.IsDestroyed) return;
+        Node.Destroy();
+        onClosed();
+    }
+
+    private static RectTransform Rect(Node parent, string name, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(parent.Scene, name, parent);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    // A rounded plate from the game's pictures, sliced to any size; a plain block without them.
+    private static Image Plate(RectTransform rt, string picture)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Sprite = rt.Host.Resources.LoadSprite(picture);
+        if (image.Sprite != null) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    private static Text Label(Node parent, string name, Vector2 position, Vector2 size, float fontSize, string value)
+    {
+        var text = Rect(parent, name, position, size).Node.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        text.Value = value;
+        return text;
+    }
+}

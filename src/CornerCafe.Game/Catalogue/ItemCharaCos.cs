@@ -1,0 +1,49 @@
+
+namespace CornerCafe.Game.Catalogue;
+
+/// <summary>A costume: head, body or accessory of a staff member.</summary>
+public class ItemCharaCos : ItemBase
+{
+    public const int TYPE_HEAD = 0;
+    public const int TYPE_BODY = 1;
+    public const int TYPE_ACC = 2;
+
+    public const int SKINCOL_NORMAL = 0;
+    public const int SKINCOL_BLACK = 1;
+    public const int SKINCOL_SPACE = 2;
+
+    /// <summary>Fields of an "itemChara" row.</summary>
+    internal const int COLUMNS = 9;
+
+    /// <summary>Builds the record of one "itemChara" row; an invalid row gives id and itemId -1.</summary>
+    public ItemCharaCos(string str)
+    {
+        var v = MasterRow.Ints(str, COLUMNS);
+        if (v == null) return;
+        itemId = v[0];
+        set_type = v[1];
+        hairBack = v[2];
+        getAddOnly = v[3];
+        price = v[4];
+        getDrop = v[5];
+        getRankUp = v[6];
+        setGenree = v[7];
+        skinColor = v[8];
+        id = itemId + set_type * 1000000;
+        ppId = id + 100000000;
+    }
+
+    /// <summary>The blank costume of a type (nothing worn); its full id carries no item class.</summary>
+    public ItemCharaCos(int type)
+    {
+        itemId = GameConsts.BLANK_ID;
+        set_type = type;
+        id = type * 1000000 + GameConsts.BLANK_ID;
+        ppId = id;
+    }
+
+    /// <summary>1: the head costume has a separate back-hair picture.</summary>
+    public int hairBack { get; private set; }
+
+    public int skinColor { get; private set; }
+}

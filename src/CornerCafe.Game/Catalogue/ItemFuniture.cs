@@ -1,0 +1,38 @@
+
+namespace CornerCafe.Game.Catalogue;
+
+/// <summary>A piece of furniture or a music track.</summary>
+public class ItemFuniture : ItemBase
+{
+    /// <summary>Fields of an "itemFuniture" row.</summary>
+    internal const int COLUMNS = 8;
+
+    /// <summary>Builds the record of one "itemFuniture" row; an invalid row gives id and itemId -1.</summary>
+    public ItemFuniture(string str)
+    {
+        var v = MasterRow.Ints(str, COLUMNS);
+        if (v == null) return;
+        itemId = v[0];
+        set_type = v[1];
+        price = v[2];
+        getAddOnly = v[3];
+        getDrop = v[4];
+        getRankUp = v[5];
+        setGenree = v[6];
+        outside_type = v[7];
+        ppId = itemId + set_type * 1000000;
+        id = set_type == ItemManager.TYPE_BGM ? itemId : ppId;
+    }
+
+    /// <summary>The blank piece of a type (an empty slot).</summary>
+    public ItemFuniture(int type)
+    {
+        itemId = GameConsts.BLANK_ID;
+        set_type = type;
+        ppId = type * 1000000 + GameConsts.BLANK_ID;
+        id = type == ItemManager.TYPE_BGM ? GameConsts.BLANK_ID : ppId;
+    }
+
+    /// <summary>For object-A furniture: the outside view shown with it.</summary>
+    public int outside_type { get; private set; }
+}

@@ -1,0 +1,57 @@
+using System.Text.Json;
+using CornerCafe.Engine;
+
+namespace CornerCafe.Game.Core;
+
+/// <summary>
+/// The controller's test switches as a developer sets them outside the code: read from the file
+/// <see cref="FILE_NAME"/> in the data folder when it exists. Every switch is off (and every value
+/// the controller's default) unless the file says otherwise.
+/// </summary>
+public sealed class GameMainSettings
+{
+    public const string FILE_NAME = "developer.json";
+
+    private static readonly JsonSerializerOptions options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public bool isTesting { get; init; }
+    public float? testSpeedRate { get; init; }
+    public int? testCoin { get; init; }
+    public bool isTestLockSet { get; init; }
+    public int? testLockNum { get; init; }
+    public bool isHaveAllFuniture { get; init; }
+    public bool isHaveAllCharactorCos { get; init; }
+    public bool isHaveAllBgm { get; init; }
+    public bool isNoLoad { get; init; }
+    public bool isFalidAd { get; init; }
+
+    /// <summary>The settings of the host's data folder; the defaults when there is no file or it cannot be read (logged).</summary>
+    public static GameMainSettings Load(EngineHost host)
+    {
+        var path = Path.Combine(host.Platform.PersistentDataPath, FILE_NAME);
+        if (!File.Exists(path)) return new GameMainSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<GameMainSettings>(File.ReadAllText(path), options) ?? new GameMainSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            host.Log.Log("developer settings unreadable, using defaults: " + e.Message);
+            return new GameMainSettings();
+        }
+    }
+
+    public void ApplyTo(GameMain gm)
+    {
+        gm.isTesting = isTesting;
+        if (testSpeedRate is float rate) gm.testSpeedRate = rate;
+        if (testCoin is int coin) gm.testCoin = coin;
+        gm.isTestLockSet = isTestLockSet;
+        if (testLockNum is int locks) gm.testLockNum = locks;
+        gm.isHaveAllFuniture = isHaveAllFuniture;
+        gm.isHaveAllCharactorCos = isHaveAllCharactorCos;
+        gm.isHaveAllBgm = isHaveAllBgm;
+        gm.isNoLoad = isNoLoad;
+        gm.isFalidAd = isFalidAd;
+    }
+}

@@ -1,0 +1,630 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using CornerCafe.Engine;
+
+namespace CornerCafe.Game.Core;
+
+public static partial class SaveData
+{
+    /// <summary>
+    /// The store: the map of the file loaded last, with typed setters and getters. Nothing reaches
+    /// the file until <see cref="Save(string)"/>, which rewrites it whole.
+    /// </summary>
+    /// <remarks>
+    /// A save never tears the file: the new text goes to a temporary file beside it and is flushed
+    /// to the disk; then the old file is renamed to the backup (".bak"), the temporary file is
+    /// renamed into its place and the folder is flushed. A rename refused for a moment (a file held
+    /// open elsewhere) is tried again a few times. A save interrupted after its temporary file was
+    /// complete is finished by the next load; one interrupted earlier leaves a stale temporary file,
+    /// which the next load removes. A main file that is missing while its backup exists gives way to
+    /// the backup. A file that exists but cannot be decoded is moved aside (".corrupt-" and a time
+    /// stamp) instead of being overwritten, and the backup is loaded in its place when it decodes.
+    /// File-system errors are logged and leave the previous file in place.
+    /// </remarks>
+    public sealed class SaveDataBase
+    {
+        private const string BACKUP_SUFFIX = ".bak";
+        private const string TEMP_SUFFIX = ".tmp";
+        private const string CORRUPT_SUFFIX = ".corrupt-";
+
+        private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
+
+        // Waits before the retries of a refused rename: a virus scanner or a backup tool holding the
+        // file lets go within a few tens of milliseconds.
+        private static readonly int[] retryWaitsMs = [5, 15, 45];
+
+        private readonly ISaveFileSystem files;
+        private readonly SaveFileEncoder encoder = new();
+
+        // The file this store read or wrote last, as bytes and as the map they decode to: a load of
+        // an unchanged file takes the map from here instead of decrypting it again.
+        private string? syncedFile;
+        private byte[] syncedBytes = [];
+        private Dictionary<string, string> syncedMap = new();
+
+        // The text each list or map of plain values was stored as, with a copy of its entries:
+        // storing the same entries again keeps that text (and spares the file encoder its escaping).
+        private readonly Dictionary<string, (string text, Array entries)> collectionTexts = new();
+
+        private string path;
+        private string fileName;
+        private Dictionary<string, string> saveDictionary;
+
+        // Files this store has read or written intact: those may be replaced without a look first.
+        private readonly HashSet<string> trustedFiles = new();
+
+        public SaveDataBase(string _path, string _fileName)
+            : this(_path, _fileName, SaveFileSystem.Instance)
+        {
+        }
+
+        internal SaveDataBase(string _path, string _fileName, ISaveFileSystem files)
+        {
+            this.files = files;
+            path = _path;
+            fileName = _fileName;
+            saveDictionary = new Dictionary<string, string>();
+            Load();
+        }
+
+        public string Path
+        {
+            get => path;
+            set => path = value;
+        }
+
+        public string FileName
+        {
+            get => fileName;
+            set => fileName = value;
+        }
+
+        public void Load() => Load(fileName);
+
+        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives its backup, or an empty map without one.</summary>
+        public void Load(string file)
+        {
+            string full = path + file;
+            FinishInterruptedSave(full, file);
+            if (!files.Exists(full))
+            {
+                saveDictionary = LoadBackupOfMissing(full, file);
+                return;
+            }
+            if (TryReadUnchanged(full))
+            {
+                saveDictionary = new Dictionary<string, string>(syncedMap);
+                return;
+            }
+            switch (TryDecodeFile(full, out var map, out var reason, out var bytes))
+            {
+                case Decode.Ok:
+                    saveDictionary = map!;
+                    trustedFiles.Add(full);
+                    Synced(full, bytes, map!);
+                    break;
+                case Decode.Unreadable:
+                    // The file may well be intact: it stays untrusted, so no save replaces it unseen.
+                    EngineHost.Current.Log.Log("save file " + file + " could not be read and is left as it is: " + reason);
+                    saveDictionary = new Dictionary<string, string>();
+                    break;
+                default:
+                    saveDictionary = Recover(full, file, reason);
+                    break;
+            }
+        }
+
+        public void Save() => Save(fileName);
+
+        /// <summary>Writes the whole map to <c>path + file</c>; the map itself is unchanged.</summary>
+        public void Save(string file)
+        {
+            string full = path + file;
+            try
+            {
+                if (!SafeToReplace(full, file)) return;
+                var content = encoder.Encode(saveDictionary);
+                WriteFile(full, file, content);
+                trustedFiles.Add(full);
+                Synced(full, content, saveDictionary);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineHost.Current.Log.Log("save of " + file + " failed, the previous file is kept: " + e.Message);
+            }
+        }
+
+        public void SetInt(string key, int value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public int GetInt(string key, int _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        }
+
+        public void SetLong(string key, long value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public long GetLong(string key, long _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0L;
+        }
+
+        public void SetFloat(string key, float value) => Put(key, value.ToString(CultureInfo.InvariantCulture));
+
+        public float GetFloat(string key, float _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0f;
+        }
+
+        public void SetString(string key, string value) => Put(key, value);
+
+        public string GetString(string key, string _default) => TryGet(key, out var text) ? text : _default;
+
+        public void SetList<T>(string key, List<T> list)
+        {
+            CheckKey(key);
+            if (!Plain<T>.Value) saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            else if (!StillStored(key, list)) Store(key, JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact), list.ToArray());
+        }
+
+        /// <summary>A new list read from the key's "target", or <paramref name="_default"/> itself when the key is absent.</summary>
+        public List<T> GetList<T>(string key, List<T> _default)
+        {
+            if (!TryGet(key, out var text)) return _default;
+            var wrapper = ParseValue<Serialization<T>>(key, text);
+            return wrapper is null ? _default : wrapper.ToList();
+        }
+
+        public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
+        {
+            CheckKey(key);
+            if (!Plain<TKey>.Value || !Plain<TValue>.Value)
+                saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+            else if (!StillStored(key, dictionary))
+                Store(key, JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented), dictionary.ToArray());
+        }
+
+        /// <summary>A new map read from the key's pairs, or <paramref name="_default"/> itself when the key is absent.</summary>
+        public Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> _default) where TKey : notnull
+        {
+            if (!TryGet(key, out var text)) return _default;
+            var wrapper = ParseValue<JsonDictionary<TKey, TValue>>(key, text);
+            return wrapper is null ? _default : new Dictionary<TKey, TValue>(wrapper.Dictionary);
+        }
+
+        public void SetClass<T>(string key, T obj) where T : class
+        {
+            CheckKey(key);
+            saveDictionary[key] = JsonSerializer.Serialize(obj, SaveDataJson.Compact);
+        }
+
+        public T GetClass<T>(string key, T _default) where T : class
+        {
+            if (!TryGet(key, out var text)) return _default;
+            return ParseValue<T>(key, text) ?? _default;
+        }
+
+        public void Remove(string key)
+        {
+            CheckKey(key);
+            saveDictionary.Remove(key);
+        }
+
+        public bool ContainsKey(string key)
+        {
+            CheckKey(key);
+            return saveDictionary.ContainsKey(key);
+        }
+
+        public List<string> Keys() => new(saveDictionary.Keys);
+
+        public void Clear() => saveDictionary.Clear();
+
+        private void Synced(string full, ReadOnlySpan<byte> content, Dictionary<string, string> map)
+        {
+            syncedFile = full;
+            if (syncedBytes.Length != content.Length) syncedBytes = new byte[content.Length];
+            content.CopyTo(syncedBytes);
+            syncedMap = new Dictionary<string, string>(map);
+        }
+
+        /// <summary>Whether the file holds exactly what this store read or wrote there last.</summary>
+        private bool TryReadUnchanged(string full)
+        {
+            if (syncedFile != full) return false;
+            try
+            {
+                return files.ReadAllBytes(full).AsSpan().SequenceEqual(syncedBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these items, in this order.</summary>
+        private bool StillStored<T>(string key, List<T> list)
+        {
+            if (LastEntries(key) is not T[] before || before.Length != list.Count) return false;
+            var same = EqualityComparer<T>.Default;
+            for (int i = 0; i < before.Length; i++)
+            {
+                if (!same.Equals(list[i], before[i])) return false;
+            }
+            return true;
+        }
+
+        /// <summary>Whether the key still holds the text stored for exactly these pairs, in this order.</summary>
+        private bool StillStored<TKey, TValue>(string key, Dictionary<TKey, TValue> dictionary) where TKey : notnull
+        {
+            if (LastEntries(key) is not KeyValuePair<TKey, TValue>[] before || before.Length != dictionary.Count) return false;
+            var sameKey = EqualityComparer<TKey>.Default;
+            var sameValue = EqualityComparer<TValue>.Default;
+            int i = 0;
+            foreach (var (k, v) in dictionary)
+            {
+                if (!sameKey.Equals(k, before[i].Key) || !sameValue.Equals(v, before[i].Value)) return false;
+                i++;
+            }
+            return true;
+        }
+
+        /// <summary>The entries kept for the key, when its text in the map is still the one stored with them.</summary>
+        private Array? LastEntries(string key)
+        {
+            if (!collectionTexts.TryGetValue(key, out var last)) return null;
+            return saveDictionary.TryGetValue(key, out var text) && ReferenceEquals(text, last.text) ? last.entries : null;
+        }
+
+        private void Store(string key, string text, Array entries)
+        {
+            saveDictionary[key] = text;
+            collectionTexts[key] = (text, entries);
+        }
+
+        /// <summary>Whether values of <typeparamref name="T"/> can be copied and compared by value (so a kept copy proves the text current).</summary>
+        private static class Plain<T>
+        {
+            public static readonly bool Value = typeof(T).IsPrimitive || typeof(T).IsEnum || typeof(T) == typeof(string);
+        }
+
+        private static void CheckKey(string? key)
+        {
+            if (string.IsNullOrEmpty(key)) throw new ArgumentException("invalid key!!");
+        }
+
+        private void Put(string key, string value)
+        {
+            CheckKey(key);
+            saveDictionary[key] = value;
+        }
+
+        private bool TryGet(string key, out string text)
+        {
+            CheckKey(key);
+            return saveDictionary.TryGetValue(key, out text!);
+        }
+
+        private static T? ParseValue<T>(string key, string text) where T : class
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<T>(text, SaveDataJson.Compact);
+            }
+            catch (JsonException e)
+            {
+                EngineHost.Current.Log.Log("save value " + key + " unreadable, default used: " + e.Message);
+                return null;
+            }
+        }
+
+        private enum Decode
+        {
+            Ok,
+            Corrupt,
+            Unreadable,
+        }
+
+        /// <summary>
+        /// A missing main file beside a backup means the file was lost after a save had moved it
+        /// (or someone removed it): the backup is the progress, and it is put back in the main
+        /// file's place, staying the backup as well.
+        /// </summary>
+        private Dictionary<string, string> LoadBackupOfMissing(string full, string file)
+        {
+            string backup = full + BACKUP_SUFFIX;
+            if (!files.Exists(backup)) return new Dictionary<string, string>();
+            var log = EngineHost.Current.Log;
+            switch (TryDecodeFile(backup, out var map, out var reason))
+            {
+                case Decode.Ok:
+                    log.Log("save file " + file + " is missing; its backup was loaded" + RestoreFromBackup(full, file, backup));
+                    return map!;
+                case Decode.Corrupt:
+                    log.Log("save file " + file + " is missing and its backup could not be decoded (" + reason + ")"
+                        + (TryMoveAside(backup, out var aside, out var moveError) ? ", kept as " + aside : " nor moved aside (" + moveError + ")")
+                        + "; starting fresh");
+                    return new Dictionary<string, string>();
+                default:
+                    log.Log("save file " + file + " is missing and its backup could not be read (" + reason + "); starting fresh");
+                    return new Dictionary<string, string>();
+            }
+        }
+
+        /// <summary>
+        /// A temporary file left beside the main file comes from a save that was stopped (the
+        /// process killed, the power lost). When it decodes and is not older than the main file,
+        /// that save had written everything and only its renames were missing: they are done now.
+        /// Otherwise the save stopped while writing (or the file is the newer one) and the temporary
+        /// file is removed.
+        /// </summary>
+        private void FinishInterruptedSave(string full, string file)
+        {
+            string temp = full + TEMP_SUFFIX;
+            if (!files.Exists(temp)) return;
+            var log = EngineHost.Current.Log;
+            bool newer = !files.Exists(full) || files.LastWriteTimeUtc(temp) >= files.LastWriteTimeUtc(full);
+            var decoded = newer ? TryDecodeFile(temp, out _, out _) : Decode.Corrupt;
+            if (decoded == Decode.Unreadable) return;
+            if (decoded == Decode.Ok)
+            {
+                try
+                {
+                    Commit(full, file, temp);
+                    trustedFiles.Add(full);
+                    log.Log("the interrupted save of " + file + " was completed from its temporary file");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    log.Log("the interrupted save of " + file + " could not be completed and its temporary file is left as it is: " + e.Message);
+                }
+                return;
+            }
+            if (TryDelete(temp)) log.Log("the temporary file of an interrupted save of " + file + " was incomplete or older than the file and has been removed");
+        }
+
+        /// <summary>
+        /// The map of a file that failed to decode is lost; the file itself is moved aside for
+        /// inspection and the backup, when it decodes, takes its place (in memory and on disk).
+        /// </summary>
+        private Dictionary<string, string> Recover(string full, string file, string reason)
+        {
+            trustedFiles.Remove(full);
+            var log = EngineHost.Current.Log;
+            string line = "save file " + file + " could not be decoded (" + reason + ")";
+            if (!TryMoveAside(full, out var aside, out var moveError))
+                line += " and could not be moved aside (" + moveError + "), it is left as it is";
+            else
+                line += ", kept as " + aside;
+
+            string backup = full + BACKUP_SUFFIX;
+            if (!files.Exists(backup))
+            {
+                log.Log(line + "; no backup, starting fresh");
+                return new Dictionary<string, string>();
+            }
+            switch (TryDecodeFile(backup, out var map, out var backupReason))
+            {
+                case Decode.Ok:
+                    if (aside is not null) line += RestoreFromBackup(full, file, backup);
+                    log.Log(line + "; the backup was loaded");
+                    return map!;
+                case Decode.Corrupt:
+                    line += "; the backup could not be decoded either (" + backupReason + ")";
+                    line += TryMoveAside(backup, out var backupAside, out var backupMoveError)
+                        ? ", kept as " + backupAside
+                        : " and could not be moved aside (" + backupMoveError + ")";
+                    log.Log(line + "; starting fresh");
+                    return new Dictionary<string, string>();
+                default:
+                    log.Log(line + "; the backup could not be read (" + backupReason + "); starting fresh");
+                    return new Dictionary<string, string>();
+            }
+        }
+
+        /// <summary>Puts the backup back in the main file's place, so the next start finds it there.</summary>
+        private string RestoreFromBackup(string full, string file, string backup)
+        {
+            try
+            {
+                WriteFile(full, file, files.ReadAllBytes(backup));
+                trustedFiles.Add(full);
+                return "";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return " (the backup could not be copied back: " + e.Message + ")";
+            }
+        }
+
+        /// <summary>
+        /// Whether a save may replace the file now at <paramref name="full"/>: yes when this store
+        /// read or wrote it, when there is none or when it decodes; one that does not decode is
+        /// moved aside first; one that cannot be read is never replaced.
+        /// </summary>
+        private bool SafeToReplace(string full, string file)
+        {
+            if (trustedFiles.Contains(full) || !files.Exists(full)) return true;
+            switch (TryDecodeFile(full, out _, out var reason))
+            {
+                case Decode.Ok:
+                    trustedFiles.Add(full);
+                    return true;
+                case Decode.Unreadable:
+                    EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be read and is kept (" + reason + ")");
+                    return false;
+                default:
+                    if (!TryMoveAside(full, out var aside, out var moveError))
+                    {
+                        EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be decoded (" + reason + ") nor moved aside (" + moveError + ")");
+                        return false;
+                    }
+                    EngineHost.Current.Log.Log("save file " + file + " could not be decoded (" + reason + "), kept as " + aside + " before saving");
+                    return true;
+            }
+        }
+
+        /// <summary>
+        /// Writes a temporary file beside the target, flushes it to the disk and commits it. A
+        /// failure removes the temporary file again; the previous file stays in place.
+        /// </summary>
+        private void WriteFile(string full, string file, ReadOnlySpan<byte> content)
+        {
+            var folder = System.IO.Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) files.CreateDirectory(folder);
+            string temp = full + TEMP_SUFFIX;
+            try
+            {
+                files.WriteFlushed(temp, content);
+                Commit(full, file, temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+                throw;
+            }
+        }
+
+        /// <summary>
+        /// Turns a complete temporary file into the target: the target becomes the backup, the
+        /// temporary file takes its name, the folder is flushed. Each rename replaces a whole file,
+        /// so a stop at any moment leaves whole files only; between the two renames the target is
+        /// missing and the next load finishes the job from the temporary file. When the second
+        /// rename is refused the backup is moved back, so the previous file stays the target.
+        /// </summary>
+        private void Commit(string full, string file, string temp)
+        {
+            string backup = full + BACKUP_SUFFIX;
+            bool replacing = files.Exists(full);
+            if (replacing) MoveRetrying(full, backup);
+            try
+            {
+                MoveRetrying(temp, full);
+            }
+            catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && replacing)
+            {
+                TryMove(backup, full);
+                throw;
+            }
+            var folder = System.IO.Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(folder)) return;
+            try
+            {
+                files.FlushDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                EngineHost.Current.Log.Log("save of " + file + " is written but its folder could not be flushed: " + e.Message);
+            }
+        }
+
+        private void MoveRetrying(string from, string to)
+        {
+            for (int attempt = 0; ; attempt++)
+            {
+                try
+                {
+                    files.Move(from, to, overwrite: true);
+                    return;
+                }
+                catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < retryWaitsMs.Length && files.Exists(from))
+                {
+                    Thread.Sleep(retryWaitsMs[attempt]);
+                }
+            }
+        }
+
+        private void TryMove(string from, string to)
+        {
+            try
+            {
+                files.Move(from, to, overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The previous file stays the backup, which the next load takes when the target is missing.
+            }
+        }
+
+        private bool TryMoveAside(string full, out string? aside, out string error)
+        {
+            string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            string target = full + CORRUPT_SUFFIX + stamp;
+            for (int n = 1; files.Exists(target); n++) target = full + CORRUPT_SUFFIX + stamp + "-" + n;
+            try
+            {
+                files.Move(full, target, overwrite: false);
+                aside = System.IO.Path.GetFileName(target);
+                error = "";
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                aside = null;
+                error = e.Message;
+                return false;
+            }
+        }
+
+        /// <summary>Whether the file is gone; one that stays is harmless, the next save truncates it and the next load looks at it again.</summary>
+        private bool TryDelete(string file)
+        {
+            try
+            {
+                files.Delete(file);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason) =>
+            TryDecodeFile(full, out map, out reason, out _);
+
+        private Decode TryDecodeFile(string full, out Dictionary<string, string>? map, out string reason, out byte[] bytes)
+        {
+            map = null;
+            bytes = [];
+            string text;
+            try
+            {
+                bytes = files.ReadAllBytes(full);
+                int start = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
+                text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reason = e.Message;
+                return Decode.Unreadable;
+            }
+            try
+            {
+                map = DecodeText(text);
+                reason = "";
+                return Decode.Ok;
+            }
+            catch (FormatException) { reason = "not Base64"; }
+            catch (CryptographicException) { reason = "cipher text of a wrong length"; }
+            catch (JsonException) { reason = "not the JSON object of a save"; }
+            catch (InvalidDataException e) { reason = e.Message; }
+            return Decode.Corrupt;
+        }
+
+        private static Dictionary<string, string> DecodeText(string text)
+        {
+            if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException("empty file");
+            var plain = Crypt.DecryptBytes(text);
+            // Zero padding leaves NULs after the object: read the one object and ignore what follows.
+            var reader = new Utf8JsonReader(plain);
+            var file = JsonSerializer.Deserialize<Serialization<string, string>>(ref reader, SaveDataJson.Compact)
+                ?? throw new InvalidDataException("no JSON object");
+            return file.BuildTarget();
+        }
+    }
+}

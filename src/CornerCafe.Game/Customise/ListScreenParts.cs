@@ -1,0 +1,140 @@
+using System.Numerics;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Input;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Scene;
+using CornerCafe.Game.Widgets;
+using static CornerCafe.Game.Widgets.WindowParts;
+
+namespace CornerCafe.Game.Customise;
+
+/// <summary>
+/// What the furniture and costume list screens share: a panel over the kitchen area framed by the
+/// interface frame, a five-column grid of item nodes, a preview picture and a pair of arrows.
+/// Positions are canvas units from the canvas centre (y up).
+/// </summary>
+public static class ListScreenParts
+{
+    /// <summary>The kitchen area the screens cover, between the bar and the bottom buttons.</summary>
+    public static readonly Vector2 PANEL_CENTER = new(0f, -280f);
+    public static readonly Vector2 PANEL_SIZE = new(720f, 320f);
+
+    public static readonly Vector2 PREVIEW_CENTER = new(-265f, 30f);
+    public static readonly Vector2 PREVIEW_SIZE = new(150f, 150f);
+
+    public static readonly Vector2 VIEW_CENTER = new(90f, 0f);
+    public static readonly Vector2 VIEW_SIZE = new(520f, 296f);
+
+    public const float NODE_SIZE = 92f;
+    public const float NODE_GAP = 8f;
+    public const float GRID_MARGIN = 12f;
+    public const float OVER_SCROLL = 0.15f;
+
+    public static readonly Vector2 ARROW_SIZE = new(64f, 64f);
+
+    /// <summary>The full-screen black the two list screens fade through; one image for both, so a hand-over fades in what the other faded out.</summary>
+    public static Image BlackOut(RectTransform canvas)
+    {
+        var rt = UiLayers.Stretch(canvas.Scene, "ListBlackOut", canvas.Node);
+        var image = UiLayers.Fill(rt, BlackOutLayer.COLOR_BLACK);
+        rt.Node.SetActive(false);
+        return image;
+    }
+
+    /// <summary>The screen's root (always active, holding the list behaviour), its window panel and the panel's frame.</summary>
+    public static (RectTransform root, RectTransform panel, WindowCtrl window, CanvasGroup group, UiFrameChangeCtrl frame) Panel(RectTransform canvas, string name)
+    {
+        var root = UiLayers.Stretch(canvas.Scene, name, canvas.Node);
+        var panel = Box(root, "Window", PANEL_CENTER, PANEL_SIZE);
+        var group = panel.Node.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        Picture(panel, AssetNames.WINDOW_PANEL, sliced: true, raycast: true);
+        var frame = FramePair(panel);
+        var window = panel.Node.AddComponent<WindowCtrl>();
+        window.rTransform = panel;
+        return (root, panel, window, group, frame);
+    }
+
+    /// <summary>The preview picture, cross-fading between icons.</summary>
+    public static ImageChangeASS Preview(RectTransform panel)
+    {
+        var rt = Box(panel, "Preview", PREVIEW_CENTER, PREVIEW_SIZE);
+        Picture(Stretch(rt, "Back"), AssetNames.WINDOW_NODE_FRAME, sliced: true);
+        var iconRt = Stretch(rt, "Icon");
+        var image = Picture(iconRt, null);
+        image.PreserveAspect = true;
+        var change = iconRt.Node.AddComponent<ImageChangeASS>();
+        change.image = image;
+        change.canvasGroup = iconRt.Node.AddComponent<CanvasGroup>();
+        return change;
+    }
+
+    /// <summary>An arrow button; the arrow keys and A/D press it while the screen is up (the room does not scroll then).</summary>
+    public static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
+    {
+        var arrow = TapButton(panel, name, center, ARROW_SIZE, right ? AssetNames.BUTTON_ARROW_RIGHT : AssetNames.BUTTON_ARROW_LEFT, onTap);
+        KeyButton.Bind(arrow.Node, right ? Key.Right : Key.Left, right ? Key.D : Key.A);
+        return arrow;
+    }
+
+    /// <summary>The scrolling grid of item nodes, hung from the view's top-left corner.</summary>
+    public static ScrollCtrlEx Grid(RectTransform panel)
+    {
+        var view = Box(panel, "ScrollView", VIEW_CENTER, VIEW_SIZE);
+        view.Node.AddComponent<RectMask>();
+        var content = view.CreateChild("contents");
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 1f);
+        content.SizeDelta = new Vector2(VIEW_SIZE.X, GRID_MARGIN);
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = view.Node.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        scroll.Horizontal = false;
+
+        var grid = view.Node.AddComponent<ScrollCtrlEx>();
+        grid.contents = content;
+        grid.myRtf = view;
+        grid.objScr = scroll;
+        grid.overScroll = OVER_SCROLL;
+        grid.overUpScroll = OVER_SCROLL;
+        grid.nodeObj = NodeTemplate();
+        grid.nodeWidth = NODE_SIZE;
+        grid.nodeHeight = NODE_SIZE;
+        grid.positionX = GRID_MARGIN;
+        grid.positionY = GRID_MARGIN;
+        grid.space_side = NODE_GAP;
+        grid.space_updown = NODE_GAP;
+        return grid;
+    }
+
+    private static NodeTemplate NodeTemplate() => new("NodeBgChange", (scene, parent) =>
+    {
+        var rt = RectTransform.Create(scene, "NodeBgChange", parent);
+        rt.SizeDelta = new Vector2(NODE_SIZE, NODE_SIZE);
+        Picture(Stretch(rt, "Base"), AssetNames.WINDOW_NODE_FRAME, sliced: true, raycast: true);
+
+        var iconRt = Box(rt, "Icon", Vector2.Zero, new Vector2(NODE_SIZE - 14f, NODE_SIZE - 14f));
+        var icon = Picture(iconRt, null);
+        icon.PreserveAspect = true;
+
+        var on = Picture(Stretch(rt, "Selected"), AssetNames.WINDOW_NODE_SELECTED, sliced: true);
+        on.SetColorA(0f);
+        var num = Label(rt, "Num", new Vector2(14f, -26f), new Vector2(48f, 30f), string.Empty, 26f, Ink, TextAnchor.MiddleRight);
+
+        var node = rt.Node.AddComponent<NodeCtrlBgChange>();
+        node.imageButtonOn = on;
+        node.imageIcon = icon;
+        node.rectIcon = iconRt;
+        node.textNum = num;
+        node.myRect = rt;
+
+        var trigger = rt.Node.AddComponent<EventTriggerScrollOk>();
+        trigger.cePointerDown.AddListener(node.onDown);
+        trigger.cePointerUp.AddListener(node.onUp);
+        trigger.cePointerClick.AddListener(node.onClick);
+        return rt.Node;
+    });
+}

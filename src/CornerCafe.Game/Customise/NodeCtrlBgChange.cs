@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Customise;
+
+/// <summary>The item node of the furniture and costume lists: an icon loaded by name, a count and a press look.</summary>
+public sealed class NodeCtrlBgChange : NodeCtrlBase
+{
+    public const float MOVE_DIST = 12;
+
+    public Image? imageIcon;
+
+    public RectTransform? rectIcon;
+
+    public Text? textNum;
+
+    public SpriteLoaderASS slAss = new();
+
+    public bool isDestroy;
+
+    public int num { get; private set; }
+
+    public bool isFinishLoadSprite { get; private set; }
+
+    /// <summary>The item id shown.</summary>
+    public int id { get; set; }
+
+    /// <summary>Shows the sprite <paramref name="filename"/>; while an earlier load still runs the icon is cleared instead.</summary>
+    public async Task SetImage(string filename)
+    {
+        isDestroy = false;
+        if (slAss.isLoading)
+        {
+            if (imageIcon != null) imageIcon.Sprite = null;
+            return;
+        }
+        isFinishLoadSprite = false;
+        var sprite = await slAss.LoadSpriteSet(filename);
+        if (DroppedAfterLoad()) return;
+        if (sprite != null && imageIcon != null) imageIcon.Sprite = sprite;
+        isFinishLoadSprite = true;
+    }
+
+    /// <summary>Loads and shows the sprite, then grows the node in from nothing.</summary>
+    public async Task SetImageAndBornAct(string filename)
+    {
+        isFinishLoadSprite = false;
+        Node.LocalScale = Vector3.Zero;
+        var sprite = await slAss.LoadSpriteSet(filename);
+        if (DroppedAfterLoad()) return;
+        if (imageIcon != null) imageIcon.Sprite = sprite;
+        isFinishLoadSprite = true;
+        Node.TweenScale(1f, timeBornSction).WithEase(Ease.OutQuart);
+    }
+
+    public void SetNum(int num)
+    {
+        this.num = num;
+        SetText(num.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SetText(string str)
+    {
+        if (textNum != null) textNum.Value = str;
+    }
+
+    public void onDown()
+    {
+        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, -MOVE_DIST, rectIcon.Node.LocalPosition.Z);
+    }
+
+    public void onUp()
+    {
+        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, 0f, rectIcon.Node.LocalPosition.Z);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        slAss.ReleaseSprite();
+        isDestroy = true;
+    }
+
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        base.OnCloned(original, map);
+        // A copy shows the same picture but does not own it.
+        slAss = new SpriteLoaderASS();
+    }
+
+    // A node destroyed while its load ran must still give the sprite back.
+    private bool DroppedAfterLoad()
+    {
+        if (!isDestroy && !IsDestroyed) return false;
+        slAss.ReleaseSprite();
+        return true;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Hud;
+
+namespace CornerCafe.Game.Customise;
+
+/// <summary>The HUD's drop-box button with its count badge; it pops in whenever the count changes and hides while nothing is pending.</summary>
+public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
+{
+    public const float TIME_POP = 0.2f;
+
+    public RectTransform? myRect;
+
+    public Text? textNum;
+
+    public int num;
+
+    private Node Target => myRect?.Node ?? Node;
+
+    /// <summary>Shown only when <paramref name="act"/> holds and something is pending.</summary>
+    public void SetActive(bool act) => Node.SetActive(act && num > 0);
+
+    public void SetNum(int num)
+    {
+        var target = Target;
+        target.KillTweens();
+        this.num = num;
+        if (textNum != null) textNum.Value = num.ToString(CultureInfo.InvariantCulture);
+        SetActive(true);
+        target.LocalScale = new Vector3(0f, 0f, 1f);
+        target.TweenScale(Vector3.One, TIME_POP).WithEase(Ease.OutBack).LinkTo(Node);
+    }
+}

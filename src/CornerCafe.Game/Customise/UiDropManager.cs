@@ -1,0 +1,307 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Hud;
+using CornerCafe.Game.Result;
+using CornerCafe.Game.Room;
+
+namespace CornerCafe.Game.Customise;
+
+/// <summary>
+/// The drop-item shop: one window per pending drop, bought with banked coins or, for an
+/// advertisement item, after a rewarded advertisement; the trash button throws the oldest away.
+/// The shop opens and closes behind a short fade through black.
+/// </summary>
+public sealed class UiDropManager : Component, IUiDropManager
+{
+    public const int STAT_NONE = 0;
+    public const int STAT_OPEN_FADEOUT = 1;
+    public const int STAT_CLOSE_FADEOUT = 11;
+
+    public const string LOG_UNKNOWN_TYPE = "ドロップアイテム購入失敗 ：タイプ不明";
+    public const string LOG_REWARD_LOST = "アイテム取得失敗";
+    public const string LOG_REWARD_GET = "reward get";
+
+    /// <summary>What the shop calls with false once it is shown and with true once it has closed.</summary>
+    public delegate void ActiveChangeDropButton(bool act);
+
+    public UiDropWindowCtrl[] uiDropWindowCtrl = [];
+
+    public Image? imageBlackOut;
+
+    public float timeBlackOutFade = 0.2f;
+
+    public CanvasGroup? canvasGroup;
+
+    public Node? objUnderButton;
+
+    public Node? objUnderCloseButton;
+
+    public UiRewardGetWindowCtrl? uiRewardGetWindow;
+
+    public IDropShopGame? gm;
+
+    public IDropShopHud? uiManager;
+
+    public ItemBase? rewardItem;
+
+    public int rewardPanelIndex;
+
+    public int statFade = STAT_NONE;
+
+    public bool isFinishFade;
+
+    public ActiveChangeDropButton? cbActiveDropButton;
+
+    public bool isOpenList { get; private set; }
+
+    // The record of each pending drop as last looked up, so that the per-frame advertisement check
+    // does not look every drop up again (a lookup builds a string).
+    private readonly Dictionary<int, ItemBase?> frameRecords = new();
+
+    public bool isFading => statFade != STAT_NONE;
+
+    public void Init(IDropShopGame gamemain, IDropShopHud uManager)
+    {
+        gm = gamemain;
+        uiManager = uManager;
+        foreach (var w in uiDropWindowCtrl) w.SetDropItem(null);
+        Node.SetActive(false);
+        objUnderButton?.SetActive(true);
+        objUnderCloseButton?.SetActive(false);
+        uiRewardGetWindow?.CloseWindow();
+    }
+
+    /// <summary>Starts the fade to black behind which the shop is built; ignored while a fade runs.</summary>
+    public void OpenWindow(ActiveChangeDropButton? callback)
+    {
+        if (statFade != STAT_NONE) return;
+        Node.SetActive(true);
+        ShowBlackImage();
+        StartFadeOut(true);
+        PreOpenNoView();
+        cbActiveDropButton = callback;
+        isOpenList = true;
+    }
+
+    /// <summary>Starts the fade to black behind which the shop goes; ignored while a fade runs.</summary>
+    public void CloseWindow()
+    {
+        if (isFading) return;
+        isOpenList = false;
+        ShowBlackImage();
+        StartFadeOut(false);
+    }
+
+    public void onClickDropWindow(int index)
+    {
+        if (isFading) return;
+        BuyDropItem(index);
+    }
+
+    public void onClickTrashButton() => TrashDropItem();
+
+    public void ManualUpdate(float delta)
+    {
+        if (statFade != STAT_NONE && isFinishFade)
+        {
+            if (statFade == STAT_OPEN_FADEOUT) OpenWindowWithFade();
+            else if (statFade == STAT_CLOSE_FADEOUT) CloseWindowWithFade();
+            StartFadeIn();
+            statFade = STAT_NONE;
+        }
+        CheckAdStatToDropItemWindow();
+    }
+
+    /// <summary>Shows the pending drops from the first window on; the windows after the last drop are emptied.</summary>
+    public void SetList()
+    {
+        var drops = GameParams.GetDropItems();
+        for (int i = 0; i < uiDropWindowCtrl.Length; i++)
+        {
+            if (i >= drops.Count)
+            {
+                // Two drops may leave between refreshes (a purchase refreshes only when its window
+                // is dismissed), so every later window is emptied rather than assumed empty.
+                for (int j = i; j < uiDropWindowCtrl.Length; j++) uiDropWindowCtrl[j].SetDropItem(null);
+                return;
+            }
+            var item = ItemManager.GetItemBaseFromPPID(drops[i]);
+            if (item != null) uiDropWindowCtrl[i].SetDropItem(item);
+        }
+    }
+
+    public void SetBuyOk()
+    {
+        int coins = GameParams.CoinNum;
+        foreach (var w in uiDropWindowCtrl) w.SetBuyOk(coins);
+    }
+
+    public void RefleshDropItemList()
+    {
+        SetList();
+        SetBuyOk();
+    }
+
+    /// <summary>Buys pending drop <paramref name="index"/>; true when the item was granted at once.</summary>
+    public bool BuyDropItem(int index)
+    {
+        var drops = GameParams.GetDropItems();
+        if (index < 0 || index >= drops.Count) return false;
+        var item = ItemManager.GetItemBaseFromPPID(drops[index]);
+        if (item == null) return false;
+        if (GameParams.CoinNum < item.price) return false;
+        if (item.getAddOnly != 1) return BuyCalcDropItem(item, true);
+        if (!AdManager.isLoeadedReward() || gm is { isTestAdLoadFaild: true }) return false;
+        rewardItem = item;
+        rewardPanelIndex = index;
+        AdCtrl.ShowReward(GetReward, EndNoReward);
+        return false;
+    }
+
+    /// <summary>Grants <paramref name="item"/>: pays its price, leaves the pending list and shows the obtained window.</summary>
+    public bool BuyCalcDropItem(ItemBase item, bool seOn)
+    {
+        string prefix;
+        if (item is ItemCharaCos)
+        {
+            GameParams.AddCharaCos(item.id, 1, true);
+            prefix = AssetNames.CostumeIconPrefix(item.set_type);
+        }
+        else if (item is ItemFuniture)
+        {
+            GameParams.AddFuniture(item.id, 1, true);
+            prefix = BGManager.GetIconName(item.set_type);
+        }
+        else
+        {
+            EngineHost.Current.Log.Log(LOG_UNKNOWN_TYPE);
+            return false;
+        }
+        string fileName = prefix + AssetNames.D6(item.itemId);
+        GameParams.AddRemCoins(-item.price);
+        uiManager?.UpdateCoinNumInDropItem();
+        GameParams.RemoveDropItem(item.ppId, true);
+        DayTally.DropBought();
+        uiRewardGetWindow?.OpenWindow(fileName, RefleshDropItemList);
+        if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
+        return true;
+    }
+
+    /// <summary>The rewarded advertisement paid out: the remembered item is granted without the purchase sound.</summary>
+    public void GetReward()
+    {
+        var log = EngineHost.Current.Log;
+        if (rewardItem == null)
+        {
+            log.Log(LOG_REWARD_LOST);
+            var drops = GameParams.GetDropItems();
+            if (rewardPanelIndex >= 0 && rewardPanelIndex < drops.Count) rewardItem = ItemManager.GetItemBaseFromPPID(drops[rewardPanelIndex]);
+        }
+        log.Log(LOG_REWARD_GET);
+        if (rewardItem != null) BuyCalcDropItem(rewardItem, false);
+        rewardItem = null;
+    }
+
+    /// <summary>The advertisement closed: a reward, if any, has already been granted, so nothing is left to do.</summary>
+    public void EndNoReward()
+    {
+    }
+
+    /// <summary>Throws the oldest pending drop away; false when there is none.</summary>
+    public bool TrashDropItem()
+    {
+        var drops = GameParams.GetDropItems();
+        if (drops.Count == 0) return false;
+        GameParams.RemoveDropItem(drops[0], true);
+        DayTally.DropTrashed();
+        SetList();
+        SetBuyOk();
+        return true;
+    }
+
+    /// <summary>Covers the advertisement items while no rewarded advertisement can be shown.</summary>
+    public void CheckAdStatToDropItemWindow()
+    {
+        bool adOk = AdManager.isLoeadedReward() && gm is not { isTestAdLoadFaild: true };
+        var drops = GameParams.GetDropItems();
+        int n = Math.Min(uiDropWindowCtrl.Length, drops.Count);
+        for (int i = 0; i < n; i++)
+        {
+            if (!frameRecords.TryGetValue(drops[i], out var item))
+            {
+                item = ItemManager.GetItemBaseFromPPID(drops[i]);
+                frameRecords[drops[i]] = item;
+            }
+            if (item != null) uiDropWindowCtrl[i].SetAdPanel(item, adOk);
+        }
+    }
+
+    private void PreOpenNoView()
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        SetList();
+        SetBuyOk();
+    }
+
+    private void OpenWindowWithFade()
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        objUnderButton?.SetActive(false);
+        objUnderCloseButton?.SetActive(true);
+        uiManager?.SetBarButton(IDropShopHud.BARBUTTON_TRASH);
+        cbActiveDropButton?.Invoke(false);
+        isOpenList = true;
+    }
+
+    private void CloseWindowWithFade()
+    {
+        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        objUnderButton?.SetActive(true);
+        objUnderCloseButton?.SetActive(false);
+        uiManager?.SetBarButton(IDropShopHud.BARBUTTON_SKIP);
+        cbActiveDropButton?.Invoke(true);
+        gm?.RestartStopGame();
+        Node.SetActive(false);
+    }
+
+    private void ShowBlackImage()
+    {
+        if (imageBlackOut == null) return;
+        Tween.KillAll(imageBlackOut);
+        imageBlackOut.SetAlpha(0f);
+        imageBlackOut.Node.SetActive(true);
+    }
+
+    private void StartFadeOut(bool isOpen)
+    {
+        isFinishFade = false;
+        statFade = isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
+        if (imageBlackOut == null)
+        {
+            isFinishFade = true;
+            return;
+        }
+        var black = imageBlackOut;
+        Tween.To(() => black.Color.A, black.SetAlpha, 1f, timeBlackOutFade)
+            .WithTarget(black)
+            .WithEase(Ease.Linear)
+            .OnComplete(() => isFinishFade = true);
+    }
+
+    // The black image would catch every tap even at alpha 0, so it goes once it is clear.
+    private void StartFadeIn()
+    {
+        if (imageBlackOut == null) return;
+        var black = imageBlackOut;
+        Tween.KillAll(black);
+        Tween.To(() => black.Color.A, black.SetAlpha, 0f, timeBlackOutFade)
+            .WithTarget(black)
+            .WithEase(Ease.Linear)
+            .OnComplete(() => black.Node.SetActive(false));
+    }
+}

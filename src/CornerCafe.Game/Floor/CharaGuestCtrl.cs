@@ -1,0 +1,178 @@
+using System.Numerics;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Kitchen;
+
+namespace CornerCafe.Game.Floor;
+
+/// <summary>
+/// One guest visit as a timed state machine: wait at the entrance, walk in, sit, order, wait for
+/// the dish, eat, pay, stand up, walk out through the door.
+/// </summary>
+public sealed class CharaGuestCtrl : CharactorCtrl
+{
+    public const int STAT_ENTRY = 100;
+    public const int STAT_SIT = 101;
+    public const int STAT_MENU = 102;
+    public const int STAT_MENU_SUBMIT = 103;
+    public const int STAT_EAT = 104;
+    public const int STAT_STANDUP = 107;
+    public const int STAT_EXIT = 110;
+    public const int STAT_EXIT_DOING = 111;
+    public const int STAT_DESTROY = 200;
+
+    public const float TIME_ENTRY = 1.0f;
+    public const float TIME_SIT = 2.0f;
+    public const float TIME_MENU = 2.0f;
+    public const float TIME_EAT = 1.5f;
+    public const float TIME_STANDUP = 0.85f;
+    public const float TIME_EXIT_DO = 0.5f;
+    public const float POPCOIN_ADJUST = 1.0f;
+
+    public SpriteRenderer? spriteFoodIcon;
+    public int eatFoodId;
+    public float doorOpenPoint;
+    public bool isDoorOpened;
+
+    public void Init(int id, int tableNo, float movePos, float fastPos, float endPos, float doorPos, CharactorMng? charam)
+    {
+        InitBase(id, fastPos, charam);
+        toMovePos = movePos;
+        this.tableNo = tableNo;
+        toMoveExitPos = endPos;
+        doorOpenPoint = doorPos;
+        isDoorOpened = false;
+        SetSortingOrder(SORT_MOVE);
+        charaStat = STAT_ENTRY;
+    }
+
+    public override void ManualUpdate(float delta, float timeRate)
+    {
+        if (isMoving) CalcMove(delta, timeRate);
+        CalcLifeTime(delta, timeRate);
+        CalcDoorOpenTiming();
+    }
+
+    /// <summary>
+    /// Orders a dish through the floor manager and shows its icon. When no open panel has stock
+    /// left the guest gets nothing to eat: it walks out at once, without paying and without a drop.
+    /// </summary>
+    public void SubmitMenu()
+    {
+        int foodId = charactorMng?.OderFromGuest(this) ?? CharactorMng.NO_FOOD;
+        if (foodId == CharactorMng.NO_FOOD)
+        {
+            LeaveWithoutOrder();
+            return;
+        }
+        eatFoodId = foodId;
+        var icon = FoodCtrl.GetFoodSprite(eatFoodId);
+        if (icon != null && spriteFoodIcon != null) spriteFoodIcon.Sprite = icon;
+    }
+
+    private void LeaveWithoutOrder()
+    {
+        charaStat = STAT_EXIT;
+        elapTime = 0f;
+        SetAnimStat(STAT_EXIT);
+        SetSortingOrder(SORT_RETURN);
+        MoveToPoint(toMoveExitPos, ExitStartDoor, null);
+    }
+
+    public void EatFood()
+    {
+        charaStat = STAT_EAT;
+        elapTime = 0f;
+        SetAnimStat(STAT_EAT);
+    }
+
+    private void CalcLifeTime(float delta, float timeRate)
+    {
+        elapTime += delta;
+        switch (charaStat)
+        {
+            case STAT_ENTRY when elapTime >= TIME_ENTRY:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_MOVE;
+                    MoveToPoint(toMovePos, CallBackMoveEnd, null);
+                });
+                break;
+            case STAT_SIT when elapTime >= TIME_SIT:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_MENU;
+                    SetAnimStat(STAT_MENU);
+                    SubmitMenu();
+                });
+                break;
+            case STAT_MENU when elapTime >= TIME_MENU:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_MENU_SUBMIT;
+                    SetAnimStat(STAT_MENU_SUBMIT);
+                });
+                break;
+            case STAT_EAT when elapTime >= TIME_EAT:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_STANDUP;
+                    SetAnimStat(STAT_STANDUP);
+                    GiveCoins();
+                });
+                break;
+            case STAT_STANDUP when elapTime >= TIME_STANDUP:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_EXIT;
+                    SetAnimStat(STAT_EXIT);
+                    SetSortingOrder(SORT_RETURN);
+                    MoveToPoint(toMoveExitPos, ExitStartDoor, null);
+                    GiveDropBox();
+                });
+                break;
+            case STAT_EXIT_DOING when elapTime >= TIME_EXIT_DO:
+                SetToAction(() =>
+                {
+                    charaStat = STAT_DESTROY;
+                    isLive = false;
+                });
+                break;
+        }
+    }
+
+    private void SetToAction(Action action)
+    {
+        elapTime = 0f;
+        action();
+    }
+
+    private void CallBackMoveEnd(float rate)
+    {
+        charaStat = STAT_SIT;
+        elapTime = 0f;
+        SetAnimStat(STAT_SIT);
+        SetSortingOrder(SORT_NONE);
+    }
+
+    private void ExitStartDoor(float rate)
+    {
+        charaStat = STAT_EXIT_DOING;
+        elapTime = 0f;
+    }
+
+    private void GiveCoins()
+    {
+        var p = CharaNode.Position;
+        charactorMng?.TakeCoinsGuest(eatFoodId, new Vector3(p.X, p.Y + POPCOIN_ADJUST, p.Z));
+    }
+
+    private void GiveDropBox() => charactorMng?.TakeDropGuest(tableNo);
+
+    private void CalcDoorOpenTiming()
+    {
+        if (isDoorOpened || charaStat != STAT_EXIT) return;
+        if (CharaNode.Position.X > doorOpenPoint) return;
+        charactorMng?.OpenDoor();
+        isDoorOpened = true;
+    }
+}

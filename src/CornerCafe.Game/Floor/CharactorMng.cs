@@ -1,0 +1,306 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Kitchen;
+
+namespace CornerCafe.Game.Floor;
+
+/// <summary>
+/// Runs the floor through a business day: the arrival schedule, guest creation, the staff, the
+/// queue of cooked dishes waiting to be carried, clean-up of departed guests and the door.
+/// </summary>
+public partial class CharactorMng : Component
+{
+    /// <summary>A food panel reports a cooked dish for a guest.</summary>
+    public delegate void CallBackCoockFinish(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish delFin);
+
+    /// <summary>The dish reached the table: the panel may cool down.</summary>
+    public delegate void CallBackDeliFinish();
+
+    /// <summary>The dish reached the table: the guest starts eating.</summary>
+    public delegate void CallBackOderSavingFinish();
+
+    /// <summary>Food id returned when no open panel has stock left.</summary>
+    public const int NO_FOOD = -1;
+
+    public const int MAX_SLASS_NUM = 6;
+    public const float TIMING_BORN_SWING = 2.0f;
+    public const string FILE_GUESTDATE = "charaGuest";
+    public const string PREF_GUEST = "Guest_";
+    public const string GUEST_ID_DIGIT = "D6";
+
+    public Node? transformParent;
+    public DoorCtrl? doorCtrl;
+    public CharaStaffCtrl?[] charaStaffCtrl = new CharaStaffCtrl?[GameConsts.STAFF_MAX];
+    public Node? transformStaffWaitPosition;
+    public Node?[] transformStaffMovePosition = new Node?[GameConsts.TABLE_MAX];
+    public Node?[] transformFoodPosition = new Node?[GameConsts.TABLE_MAX];
+    public Node? transformGuestBornPosition;
+    public Node? transformDoorOpenPoint;
+    public Node?[] transformGuestMovePosition = new Node?[GameConsts.TABLE_MAX];
+
+    /// <summary>The kitchen that cooks the guests' orders; set by the scene.</summary>
+    public FoodPanelManager? foodPanelManager;
+
+    public IFloorHost? gm;
+    public IFloorRoom? bgManager;
+    public readonly List<CharaGuestData> listGuestData = new();
+    public readonly List<CharaStaffCtrl> listStaff = new();
+    private readonly List<CharaStaffCtrl> freeStaff = new();
+    public readonly List<CharaGuestCtrl> listGuest = new();
+    public readonly List<GuestBorn> listBornTiming = new();
+    public readonly List<OderStock> listOderStocks = new();
+    public readonly bool[] tableLock = new bool[GameConsts.TABLE_MAX];
+    public readonly SpriteLoaderASS[] slAss = new SpriteLoaderASS[MAX_SLASS_NUM];
+    public int nowSLASSnum;
+
+    public void FastInit() => doorCtrl?.Init();
+
+    public void Init(IFloorHost? gm, IFloorRoom? bgManager)
+    {
+        this.gm = gm;
+        this.bgManager = bgManager;
+        listStaff.Clear();
+        // Guests left over from a day closed at the hard limit leave with it.
+        foreach (var guest in listGuest)
+            if (!guest.IsDestroyed) guest.DestroyChara();
+        listGuest.Clear();
+        listBornTiming.Clear();
+        InitStaff();
+        DeleteAllslAssObjs();
+        for (int i = 0; i < MAX_SLASS_NUM; i++) slAss[i] = new SpriteLoaderASS();
+        listGuestData.Clear();
+        foreach (var line in Common.LoadTextMultiLine("", "", FILE_GUESTDATE))
+        {
+            var row = new CharaGuestData(line);
+            if (row.id >= 0) listGuestData.Add(row);
+        }
+        InitBornTiming();
+        Array.Clear(tableLock);
+        listOderStocks.Clear();
+        doorCtrl?.ServInit();
+    }
+
+    private void InitStaff()
+    {
+        SetStaffCosFromGameParam();
+        float waitX = transformStaffWaitPosition?.Position.X ?? 0f;
+        for (int i = 0; i < GameParams.StaffNum && i < GameConsts.STAFF_MAX && i < charaStaffCtrl.Length; i++)
+        {
+            var staff = charaStaffCtrl[i];
+            if (staff == null) continue;
+            staff.Init(i, waitX, this);
+            listStaff.Add(staff);
+        }
+    }
+
+    private void InitBornTiming()
+    {
+        int tables = GameParams.TableNum;
+        if (listGuestData.Count == 0)
+        {
+            EngineHost.Current.Log.Log("お客データなし : " + FILE_GUESTDATE);
+            return;
+        }
+        float spacing = GameConsts.GAMETIME_ONEDAY / GameConsts.GUEST_NUM_ONEDAY;
+        for (int t = 0; t < tables; t++)
+        {
+            for (int i = 0; i < GameConsts.GUEST_NUM_ONEDAY; i++)
+            {
+                float r = EngineHost.Current.Random.Range(-1f, 1f);
+                float entry = TIMING_BORN_SWING * r + spacing * i + CalcAdjstGuestPo(tables) * t;
+                entry = Math.Clamp(entry, 0f, GameConsts.GAMETIME_ONEDAY);
+                listBornTiming.Add(new GuestBorn(entry, t, SelectGuestId(0)));
+            }
+        }
+    }
+
+    private static float CalcAdjstGuestPo(int tables) =>
+        GameConsts.GAMETIME_ONEDAY / GameConsts.GUEST_NUM_ONEDAY / tables;
+
+    /// <summary>A general guest, or one of the room's genre when <paramref name="bgGenre"/> is set.</summary>
+    public int SelectGuestId(int bgGenre)
+    {
+        var candidates = listGuestData.Where(g => g.typeGenre == 0).ToList();
+        if (bgGenre != 0) candidates.AddRange(listGuestData.Where(g => g.typeGenre == bgGenre));
+        if (candidates.Count == 0) candidates = listGuestData.ToList();
+        return candidates.Count == 0 ? 0 : Common.GetRandomList(candidates).id;
+    }
+
+    public void ManualUpdate(float delta, float elapseTime, float timeRate)
+    {
+        for (int i = 0; i < listStaff.Count; i++) listStaff[i].ManualUpdate(delta, timeRate);
+        BornGuestCalc(elapseTime);
+        for (int i = 0; i < listGuest.Count; i++) listGuest[i].ManualUpdate(delta, timeRate);
+        CeckOderStock();
+        for (int i = listGuest.Count - 1; i >= 0; i--)
+        {
+            if (listGuest[i].isLive) continue;
+            listGuest[i].DestroyChara();
+            listGuest.RemoveAt(i);
+        }
+        doorCtrl?.ManualUpdate(delta, elapseTime, timeRate);
+    }
+
+    public bool CheckCloseRestrant(float elapseTime)
+    {
+        if (elapseTime < GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_TIMEUP_TO_CLOSE) return false;
+        if (elapseTime >= GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_LOSSTIME) return true;
+        return !listGuest.Any(g => g.isLive);
+    }
+
+    private void BornGuestCalc(float elapseTime)
+    {
+        if (elapseTime >= GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_TIMEUP_TO_CLOSE) return;
+        foreach (var gb in listBornTiming)
+        {
+            if (gb.entryTime > elapseTime || gb.isBorned) continue;
+            BornGuest(gb);
+            break;
+        }
+        foreach (var gb in listBornTiming)
+        {
+            if (gb.entryTime > elapseTime || gb.isOpenedDoor) continue;
+            OpenDoor();
+            gb.isOpenedDoor = true;
+        }
+    }
+
+    private void BornGuest(GuestBorn gb)
+    {
+        int t = gb.tableNo;
+        if (t < 0 || t >= transformGuestMovePosition.Length || transformGuestMovePosition[t] == null) t = 0;
+        if (!IsSetOkTable(t) || tableLock[t])
+        {
+            gb.entryTime += GameConsts.GUEST_TABLEDOUBLE_INTERVAL;
+            return;
+        }
+        tableLock[t] = true;
+        gb.isBorned = true;
+        int guestId = SelectGuestId(bgManager?.bgGenre ?? 0);
+        string address = AssetNames.Guest(guestId);
+        int holder = nowSLASSnum + 1;
+        if (holder >= MAX_SLASS_NUM) holder = 0;
+        nowSLASSnum = holder;
+        _ = LoadAndPlaceGuest(gb, t, address, holder);
+    }
+
+    private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder)
+    {
+        var host = Host;
+        try
+        {
+            var loader = slAss[holder];
+            var template = await loader.LoadAss(address);
+            if (IsDestroyed) return;
+            var guest = template == null ? null : PlaceGuest(template, gb, t);
+            if (guest == null)
+            {
+                host.Log.Log("お客データ読み込み失敗 :" + address);
+                return;
+            }
+            loader.ReleaseGameobject();
+            OpenDoor();
+        }
+        catch (Exception e)
+        {
+            host.Log.Log("お客データ読み込み失敗 :" + address + " " + e.Message);
+        }
+        finally
+        {
+            tableLock[t] = false;
+        }
+    }
+
+    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t)
+    {
+        var node = template.Instantiate(transformParent ?? Node);
+        var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
+        if (guest == null)
+        {
+            node.Destroy();
+            return null;
+        }
+        listGuest.Add(guest);
+        float bornX = transformGuestBornPosition?.Position.X ?? 0f;
+        guest.Init(gb.id, t, transformGuestMovePosition[t]?.Position.X ?? 0f, bornX, bornX,
+            transformDoorOpenPoint?.Position.X ?? 0f, this);
+        return guest;
+    }
+
+    /// <summary>A table takes its next guest once the present one has started eating.</summary>
+    public bool IsSetOkTable(int t)
+    {
+        // Asked every frame for every table: a plain loop, no closure over the table number.
+        foreach (var g in listGuest)
+            if (g.tableNo == t && g.charaStat <= CharaGuestCtrl.STAT_MENU_SUBMIT) return false;
+        return true;
+    }
+
+    public void EnableCharaAnim(bool animAct)
+    {
+        foreach (var staff in listStaff) staff.EnableCharaAnim(animAct);
+        foreach (var guest in listGuest) guest.EnableCharaAnim(animAct);
+    }
+
+    public void SetStaffCosFromGameParam()
+    {
+        for (int i = 0; i < GameConsts.STAFF_MAX && i < charaStaffCtrl.Length; i++)
+        {
+            var staff = charaStaffCtrl[i];
+            var set = GameParams.GetSetCharaCos(i);
+            if (staff != null && set != null) staff.ChangeCharaSpriteAll(set);
+        }
+    }
+
+    public CharaStaffCtrl.CharaCosSet? GetStaffCos(int no) => GameParams.GetSetCharaCos(no);
+
+    public int OderFromGuest(CharaGuestCtrl charaGuest) =>
+        foodPanelManager?.ChoiceMenuAndOder(charaGuest, CoockFinish) ?? NO_FOOD;
+
+    public void CoockFinish(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish delFin) =>
+        listOderStocks.Add(new OderStock(charaGuest, foodId, delFin));
+
+    private void CeckOderStock()
+    {
+        if (listOderStocks.Count == 0) return;
+        var first = listOderStocks[0];
+        if (DeliFood(first.charaGuest, first.foodId, first.delFin)) listOderStocks.RemoveAt(0);
+    }
+
+    public bool DeliFood(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish? delFin)
+    {
+        // Asked every frame while an order waits for a free hand, so the list is reused.
+        var free = freeStaff;
+        free.Clear();
+        foreach (var s in listStaff)
+            if (s.charaStat == CharactorCtrl.STAT_STAY) free.Add(s);
+        if (free.Count == 0) return false;
+        var staff = free[EngineHost.Current.Random.Range(0, free.Count)];
+        int t = charaGuest.tableNo;
+        if (t < 0 || t >= transformStaffMovePosition.Length || transformStaffMovePosition[t] == null) t = 0;
+        staff.SetMoveToTable(foodId, t, transformStaffMovePosition[t]?.Position.X ?? 0f,
+            t < transformFoodPosition.Length ? transformFoodPosition[t] : null, transformParent, charaGuest.EatFood, delFin);
+        return true;
+    }
+
+    public void TakeCoinsGuest(int foodId, System.Numerics.Vector3 popPosition) =>
+        gm?.TakeCoinFromGuest(foodId, popPosition);
+
+    public void TakeDropGuest(int tableNo)
+    {
+        var marker = tableNo >= 0 && tableNo < transformFoodPosition.Length ? transformFoodPosition[tableNo] : null;
+        gm?.TakeDropFromGuest(marker?.Position ?? System.Numerics.Vector3.Zero);
+    }
+
+    public void OpenDoor() => doorCtrl?.OpenDoor();
+
+    public void DeleteAllslAssObjs()
+    {
+        foreach (var loader in slAss) loader?.ReleaseGameobject();
+    }
+
+    protected override void OnDestroy() => DeleteAllslAssObjs();
+}

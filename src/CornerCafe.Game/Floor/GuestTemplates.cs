@@ -1,0 +1,67 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Scene;
+
+namespace CornerCafe.Game.Floor;
+
+/// <summary>
+/// One template per guest row of the master data, at the guest's address: the layered pictures
+/// of the guest, its order bubble with the dish icon, and the guest animator.
+/// </summary>
+public static class GuestTemplates
+{
+    public static readonly Vector2 BUBBLE_POSITION = new(0.3f, 1.45f);
+    public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.5f);
+    public const float BUBBLE_ICON_SCALE = 0.9f;
+
+    /// <summary>Registers a template for every guest row; returns the addresses.</summary>
+    public static List<string> Register(TemplateRegistry registry)
+    {
+        var controller = CharaAnimations.Guest();
+        var addresses = new List<string>();
+        foreach (var line in Common.LoadTextMultiLine("", "", CharactorMng.FILE_GUESTDATE))
+        {
+            var row = new CharaGuestData(line);
+            if (row.id < 0) continue;
+            int id = row.id;
+            var address = AssetNames.Guest(id);
+            if (registry.Find(address) != null) continue;
+            registry.Register(address, (scene, parent) => Build(scene, parent, id, controller));
+            addresses.Add(address);
+        }
+        return addresses;
+    }
+
+    private static Node Build(Engine.Scene scene, Node? parent, int id, AnimatorController controller)
+    {
+        var root = scene.CreateNode(AssetNames.Guest(id), parent);
+        var guest = root.AddComponent<CharaGuestCtrl>();
+        guest.transformChara = root;
+        guest.sortingGroup = root.AddComponent<SortingGroup>();
+        var rig = root.AddComponent<CharaRig>();
+        var body = scene.CreateNode("Body", root);
+        rig.body = body;
+        int order = 0;
+        foreach (var layer in AssetNames.GuestLayers)
+        {
+            var sr = ScenePictures.Node(scene, layer, body, AssetNames.GuestLayer(id, layer), Vector2.Zero, order++);
+            if (layer == "head") rig.head = sr.Node;
+        }
+        var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, order++);
+        var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, order);
+        icon.Node.LocalScale = new Vector3(BUBBLE_ICON_SCALE, BUBBLE_ICON_SCALE, 1f);
+        bubble.Node.SetActive(false);
+        rig.bubble = bubble.Node;
+        rig.bubbleIcon = icon;
+        guest.spriteFoodIcon = icon;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        guest.charaAnimator = animator;
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Scene;
+
+namespace CornerCafe.Game.Floor;
+
+/// <summary>
+/// The lock signs standing on the six floor spaces that open with rank, each showing the rank
+/// that opens it in sprite digits.
+/// </summary>
+public static class LockSigns
+{
+    public static readonly Vector2 NUMBER_POSITION = new(0f, 0.55f);
+    public const float NUMBER_SCALE = 0.55f;
+
+    /// <summary>The digit pictures carry side margins; the digits of a rank close up over them.</summary>
+    public const float DIGIT_SPACING = -10f;
+    public const int SIGN_ORDER = -45;
+    public const int NUMBER_ORDER = -44;
+
+    public static LockManager Build(Engine.Scene scene, Node parent, IReadOnlyList<float> spaces)
+    {
+        var manager = scene.CreateNode("LockManager", parent).AddComponent<LockManager>();
+        for (int i = 0; i < GameConsts.LOCK_NUM && i < spaces.Count; i++)
+        {
+            var sign = ScenePictures.Node(scene, "Lock" + i, manager.Node, AssetNames.ROOM_LOCK_SIGN, new Vector2(spaces[i], 0f), SIGN_ORDER);
+            var numbers = Digits(scene, sign.Node, NUMBER_ORDER);
+            numbers.Node.LocalPosition = new Vector3(NUMBER_POSITION, 0f);
+            numbers.Node.LocalScale = new Vector3(NUMBER_SCALE, NUMBER_SCALE, 1f);
+            manager.lockCtrls[i] = sign.Node.AddComponent(new LockCtrl { numView = numbers });
+        }
+        return manager;
+    }
+
+    /// <summary>A centred sprite number with the digit pictures, drawn at <paramref name="order"/>.</summary>
+    public static NumViewManager Digits(Engine.Scene scene, Node parent, int order)
+    {
+        var node = scene.CreateNode("Number", parent);
+        var view = node.AddComponent(new NumViewManager { pos = NumViewBase.Position.POSITION_CENTER, characterSpacing = DIGIT_SPACING });
+        for (int d = 0; d < 10; d++) view.spriteNumbers[d] = ScenePictures.Load(AssetNames.Digit(d));
+        view.spriteComma = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_COMMA));
+        view.spritePlus = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_PLUS));
+        view.spriteMinus = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_MINUS));
+        view.spriteMulti = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_MULTI));
+        var digit = ScenePictures.Node(scene, "Digit", node, null, Vector2.Zero, order);
+        view.numViewCtrl = digit.Node.AddComponent(new NumViewCtrl { srNum = digit });
+        digit.Node.SetActive(false);
+        return view;
+    }
+}

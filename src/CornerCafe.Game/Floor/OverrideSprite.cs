@@ -1,0 +1,49 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Rendering;
+
+namespace CornerCafe.Game.Floor;
+
+/// <summary>
+/// Replaces the texture a layer's sprite is drawn from, keeping the sprite's rectangle, so a
+/// costume sheet with the default layout can dress the layer.
+/// </summary>
+public sealed class OverrideSprite : Component
+{
+    private static readonly int idMainTex = MaterialPropertyBlock.PropertyId("_MainTex");
+
+    public SpriteRenderer? sr;
+    private Texture? texture;
+    private MaterialPropertyBlock? block;
+
+    public Texture? overrideTexture
+    {
+        get => texture;
+        set
+        {
+            texture = value;
+            if (block == null) Init();
+            block!.SetTexture(idMainTex, texture);
+            Apply();
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (block == null) Init();
+    }
+
+    public void Init()
+    {
+        block = new MaterialPropertyBlock();
+        sr?.GetPropertyBlock(block);
+        if (texture != null) block.SetTexture(idMainTex, texture);
+    }
+
+    // Runs after every per-frame update so the override survives anything that reset the renderer.
+    protected override void LateUpdate(float deltaTime) => Apply();
+
+    private void Apply()
+    {
+        if (sr != null && block != null) sr.SetPropertyBlock(block);
+    }
+}

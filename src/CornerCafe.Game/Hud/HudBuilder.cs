@@ -1,0 +1,124 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Input;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Scene;
+using CornerCafe.Game.Widgets;
+using static CornerCafe.Game.Widgets.WindowParts;
+
+namespace CornerCafe.Game.Hud;
+
+/// <summary>
+/// The heads-up display of the game scene: the band at the top of the screen (0 to 110) with the
+/// rank plate on the left, the day's time bar in the middle and the money display on the right, the
+/// drop-box and help buttons just below the money, the bar above the kitchen with its skip, trash
+/// and random buttons, and (built separately, over the rest) the skip, help and collection windows, all bound to one <see cref="UiManager"/>.
+/// </summary>
+public static class HudBuilder
+{
+    public const float HEIGHT = 110f;
+    public const float BAR_TOP = 700f;
+    public const float BAR_HEIGHT = 60f;
+
+    /// <summary>The HUD's nodes that stay over the drop shop: the top strip and the bar with its buttons.</summary>
+    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "BarButton0", "BarButton1", "BarButton2"];
+
+    public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
+    public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
+    public static readonly Color COLOR_TEXT = Color.FromHex("#4A2C1D");
+
+    // The drop and help buttons sit under the money, measured from the canvas centre.
+    private static readonly Vector2 DROP_POSITION = new(304f, 480f);
+    private static readonly Vector2 HELP_POSITION = new(210f, 480f);
+
+    /// <summary>Builds the display under <paramref name="canvas"/> and hands it to <paramref name="gm"/> as its HUD.</summary>
+    public static UiManager Build(Node canvas, GameMain gm)
+    {
+        var band = UiBox.Fill(canvas, "Hud", 360f, HEIGHT / 2f, 720f, HEIGHT, COLOR_BAND);
+        var ui = band.Node.AddComponent<UiManager>();
+        var n = band.Node;
+
+        var rank = UiBox.Rect(n, "Rank", 92f, 55f, 164f, 72f);
+        var plate = rank.Node.AddComponent<Image>();
+        plate.Sprite = ScenePictures.Load(AssetNames.HUD_RANK_PLATE);
+        plate.Type = ImageType.Sliced;
+        ui.uiRankCtrl = rank.Node.AddComponent<UiRankCtrl>();
+        ui.uiRankCtrl.textRank = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
+
+        ui.uiTimebarCtrl = TimeBar(n);
+        ui.uiMoneyCtrl = MoneyDisplayBuilder.Build(n, 600f, 45f);
+
+        ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
+        var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
+        help.OnClick.AddListener(gm.onClickHelpButton);
+        KeyButton.Bind(help.Node, Key.H, Key.F1);
+        ui.butonHelp = help;
+
+        UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
+        ui.barButtonSkip = BarButton(canvas, UiManager.BARBUTTON_SKIP, gm.onClickSkipButton);
+        ui.barButtonTrash = BarButton(canvas, UiManager.BARBUTTON_TRASH, null);
+        ui.barButtonRandom = BarButton(canvas, UiManager.BARBUTTON_RANDOM, gm.onClickRandomButton);
+
+        gm.uiManager = ui;
+        return ui;
+    }
+
+    /// <summary>The skip, help and collection windows of <paramref name="ui"/>, built last so they cover the rest of the interface.</summary>
+    public static void BuildWindows(Node canvas, UiManager ui, GameMain gm)
+    {
+        var root = canvas.GetComponent<RectTransform>()!;
+        (ui.winSkipAd, ui.uiFrameSkipAd) = SkipWindow(root, gm);
+        ui.uiHelpWindow = HelpWindowBuilder.Build(root);
+        ui.uiCollectWindow = CollectWindowBuilder.Build(root);
+    }
+
+    private static UiTImebarCtrl TimeBar(Node band)
+    {
+        var bar = UiBox.Picture(band, "TimeBar", 356f, 55f, 220f, 40f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
+        // The clock belongs to the bar: it steps aside with it at the day's end.
+        UiBox.Picture(bar.Node, "Clock", -34f, 20f, 56f, 56f, AssetNames.HUD_TIMEBAR_CLOCK);
+        var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
+        slider.Value = 0f;
+        var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
+        ctrl.sliderTime = slider;
+        return ctrl;
+    }
+
+    private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)
+    {
+        var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
+        var button = image.Node.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.SpriteState = new SpriteState(ScenePictures.Load(AssetNames.BarButton(index, 1)), ScenePictures.Load(AssetNames.BarButton(index, 2)), null);
+        // The bar's own looks say why a button is dead: half alpha while no advertisement is
+        // ready, the pressed picture while the day is skipped; no extra grey over either.
+        button.Colors = ColorBlock.Default with { Disabled = Color.White };
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
+        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
+        ctrl.button = button;
+        ctrl.imgButton = image;
+        ctrl.SetActive(false, false);
+        return ctrl;
+    }
+
+    // Offers the rest of the day at six times the speed for an advertisement; the watch button
+    // wears the advertisement pill the other offers use, so it reads as "plays an ad".
+    private static (WindowCtrl, UiFrameChangeCtrl) SkipWindow(RectTransform parent, GameMain gm)
+    {
+        var (_, panel, window, frame) = Window(parent, "WinSkipAd", new Vector2(560, 420));
+        Label(panel, "Title", new Vector2(0, 120), new Vector2(460, 70), "Skip ahead?", 40f, Ink);
+        Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
+        var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
+        KeyButton.Bind(close.Node, Key.Escape);
+        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
+        AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
+        window.buttons = [close.button!, play.button!];
+        window.buttonCmnCtrls = [close, play];
+        return (window, frame);
+    }
+}

@@ -1,0 +1,16 @@
+using System.Globalization;
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+
+namespace CornerCafe.Game.Hud;
+
+/// <summary>The player's rank on the heads-up display.</summary>
+public sealed class UiRankCtrl : Component
+{
+    public Text? textRank;
+
+    public void SetRank(int rank)
+    {
+        if (textRank != null) textRank.Value = rank.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Game.Kitchen;
+
+/// <summary>The dish a staff member carries: it jumps onto the table, rests, shrinks away.</summary>
+public sealed class FoodCtrl : Component
+{
+    public const string DIR_IMAGE = "Images/Food";
+    public const string FILE_NAME = "iconfood";
+
+    public SpriteRenderer? spriteFood;
+    public Node? myTransform;
+    public float foodMoveTime = 0.4f;
+    public float foodJumpPow = 0.3f;
+    public float foodEatTime = 0.3f;
+    public float foodDestroyTime = 0.3f;
+    public Node? transformFoodPosition;
+    public Node? tranfformFoodTempParent;
+    public float timeRate = 1f;
+
+    private Node DishNode => myTransform ?? Node;
+
+    public void SetFood(int id, Node? transFood, Node? transNewParent)
+    {
+        transformFoodPosition = transFood;
+        tranfformFoodTempParent = transNewParent;
+        DishNode.SetActive(true);
+        if (spriteFood != null) spriteFood.Sprite = GetFoodSprite(id);
+    }
+
+    public static Sprite? GetFoodSprite(int id) => Common.LoadSprite(null, DIR_IMAGE, AssetNames.IconFood(id));
+
+    /// <summary>Hands the dish over: a jump onto the table, a rest, then it shrinks and is destroyed.</summary>
+    public void RemoveFood(float rate)
+    {
+        timeRate = rate > 0f ? rate : 1f;
+        var node = DishNode;
+        if (tranfformFoodTempParent != null) node.SetParent(tranfformFoodTempParent, worldPositionStays: true);
+        var target = transformFoodPosition?.Position ?? node.Position;
+        node.TweenJump(target, foodJumpPow, 1, foodMoveTime / timeRate)
+            .WithEase(Ease.Flash)
+            .OnComplete(Landed);
+    }
+
+    private void Landed()
+    {
+        var node = DishNode;
+        if (transformFoodPosition != null) node.SetParent(transformFoodPosition, worldPositionStays: true);
+        node.TweenScale(Vector3.Zero, foodDestroyTime / timeRate)
+            .WithDelay(foodEatTime / timeRate)
+            .WithEase(Ease.InBack)
+            .OnComplete(() =>
+            {
+                node.KillTweens();
+                node.Destroy();
+            });
+    }
+}

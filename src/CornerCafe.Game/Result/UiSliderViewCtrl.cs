@@ -1,0 +1,67 @@
+using System.Globalization;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.UI;
+
+namespace CornerCafe.Game.Result;
+
+/// <summary>A slider with its number beside it; the number is rounded up so a countdown shows 1 until it is over.</summary>
+public sealed class UiSliderViewCtrl : Component
+{
+    public Slider? slider;
+
+    public Text? text;
+
+    public CanvasGroup? canvasGroup;
+
+    public float fadeTime = 0.2f;
+
+    public float nowVal;
+
+    public float maxVal = 1f;
+
+    public string? strFormat;
+
+    public void Init(float now, float max, bool active, string? sFormat)
+    {
+        nowVal = now;
+        maxVal = max;
+        strFormat = sFormat;
+        if (canvasGroup != null)
+        {
+            Tween.KillAll(canvasGroup);
+            canvasGroup.Alpha = 1f;
+        }
+        Node.SetActive(active);
+        Draw();
+    }
+
+    public void SetVal(float val)
+    {
+        nowVal = val;
+        Draw();
+    }
+
+    public void FadeOut()
+    {
+        if (canvasGroup == null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        var group = canvasGroup;
+        Tween.KillAll(group);
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime).WithTarget(group).WithEase(Ease.Linear).LinkTo(Node)
+            .OnComplete(() => Node.SetActive(false));
+    }
+
+    private void Draw()
+    {
+        if (slider != null) slider.Value = nowVal / maxVal;
+        if (text == null) return;
+        int shown = (int)MathF.Ceiling(nowVal);
+        text.Value = strFormat != null
+            ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
+            : shown.ToString(CultureInfo.InvariantCulture);
+    }
+}

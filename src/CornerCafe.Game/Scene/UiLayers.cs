@@ -1,0 +1,57 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.UI;
+
+namespace CornerCafe.Game.Scene;
+
+/// <summary>Small layout helpers shared by the interface builders of the scene.</summary>
+public static class UiLayers
+{
+    /// <summary>Height of the design canvas.</summary>
+    public const float DESIGN_HEIGHT = 1280f;
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static RectTransform Stretch(Engine.Scene scene, string name, Node parent)
+    {
+        var rt = RectTransform.Create(scene, name, parent);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>A rectangle of <paramref name="size"/> with its centre at <paramref name="position"/> from the parent's centre.</summary>
+    public static RectTransform Centred(Engine.Scene scene, string name, Node parent, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(scene, name, parent);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A plain coloured image on the node of <paramref name="rt"/>.</summary>
+    public static Image Fill(RectTransform rt, Color color)
+    {
+        var image = rt.Node.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>
+    /// A read-only slider on <paramref name="bar"/> whose fill, the built-in picture at
+    /// <paramref name="fillPicture"/>, fills <paramref name="area"/> from the left.
+    /// </summary>
+    public static Slider FillBar(Node bar, RectTransform area, string fillPicture)
+    {
+        var fill = Stretch(bar.Scene, "Fill", area.Node);
+        var image = fill.Node.AddComponent<Image>();
+        image.Sprite = ScenePictures.Load(fillPicture);
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        return slider;
+    }
+}

@@ -1,9 +1,0 @@
-using CornerCafe.Engine;
-
-namespace CornerCafe.Game.ads;
-
-/// <summary>
-/// Scene component that follows the advertising-identifier permission on the platforms that have
-/// one. This platform has no such permission, so neither its start nor its frame do anything.
-/// </summary>
-public sealed class IDFA_ : Component;

@@ -1,6 +1,0 @@
-namespace CornerCafe.Game.ui;
-
-/// <summary>A list node of the costume screens; it adds nothing to the common node.</summary>
-public sealed class NodeCtrlCharaCos : NodeCtrlBase
-{
-}

@@ -1,0 +1,228 @@
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Platform;
+using CornerCafe.Game.Ads;
+
+namespace CornerCafe.Game.Tests.Ads;
+
+public class AdManagerTests
+{
+    private const string LoadFailed = "Reward Load Faild";
+
+    [Fact]
+    public void TheWrapperLivesOnOneSceneObjectAndInitialisesTheKitOnce()
+    {
+        using var t = new AdsTestHost();
+
+        AdManager.InitAd();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+
+        Assert.Same(AdManager.Getinstance(), t.Host.Scene.Find(AdManager.OBJECT_NAME)!.GetComponent<AdManager>());
+        Assert.Single(t.Host.Scene.Roots, n => n.Name == AdManager.OBJECT_NAME);
+        Assert.True(t.Kit.IsInitialized);
+        Assert.Equal(AdSettings.TEST_DEVICES, t.Kit.TestDeviceIds);
+        foreach (var format in Enum.GetValues<AdFormat>()) Assert.Equal(1, t.Kit.LoadRequests(format));
+        Assert.Equal(
+            ["HandleAdLoaded event received", "HandleRewardedAdLoaded event received", "HandleAdLoaded Interstital event received", "Unified Native ad loaded."],
+            t.Log);
+        Assert.True(AdManager.isLoeadedReward());
+    }
+
+    [Fact]
+    public void SixFailedRewardedLoadsInARowAreFollowedBySilence()
+    {
+        using var t = new AdsTestHost("fail=rewarded:100");
+        AdManager.InitAd();
+
+        t.StepSeconds(20f);
+
+        Assert.Equal(6, t.LogCount(LoadFailed));
+        Assert.Equal(6, t.LogCount("HandleRewardedAdFailedToLoad event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage));
+        Assert.Equal(6, t.Kit.LoadRequests(AdFormat.Rewarded));
+        Assert.False(AdManager.isLoeadedReward());
+        Assert.Equal(6, AdManager.Getinstance().loadFaildCount);
+    }
+
+    [Fact]
+    public void ASuccessAfterThreeFailuresResetsTheCountSoTheNextSeriesGetsFiveRetriesAgain()
+    {
+        using var t = new AdsTestHost("fail=rewarded:3");
+        AdManager.InitAd();
+        t.StepSeconds(5f);
+
+        Assert.Equal(3, t.LogCount(LoadFailed));
+        Assert.True(AdManager.isLoeadedReward());
+        Assert.Equal(0, AdManager.Getinstance().loadFaildCount);
+
+        // Every load after the close fails: a fresh series.
+        t.Kit.Options.FailNextLoads[AdFormat.Rewarded] = 100;
+        AdManager.ShowReward(null, null, null);
+        t.StepUntil(() => t.Presenter.Overlay?.CloseButton.Node.ActiveSelf == true);
+        t.Tap(t.Presenter.Overlay!.CloseButton);
+        t.StepSeconds(20f);
+
+        Assert.Equal(3 + 6, t.LogCount(LoadFailed));
+        Assert.Equal(4 + 6, t.Kit.LoadRequests(AdFormat.Rewarded));
+        Assert.False(AdManager.isLoeadedReward());
+    }
+
+    [Fact]
+    public void AShowWithNothingLoadedGrantsTheRewardAtOnceAndRequestsAFreshAdvertisement()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        var calls = new List<string>();
+
+        AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
+
+        Assert.Equal(["reward", "close"], calls);
+        Assert.Contains("広告未ロード", t.Log);
+        Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
+        t.StepSeconds(1.5f);
+        // Only the fresh request reports: the replaced one was let go.
+        Assert.Equal(1, t.LogCount("HandleRewardedAdLoaded event received"));
+        Assert.True(AdManager.isLoeadedReward());
+        Assert.Null(t.Presenter.Overlay);
+    }
+
+    [Fact]
+    public void ARewardedAdvertisementOpensPaysClosesAndIsReplacedInThatOrder()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+        var calls = new List<string>();
+
+        AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
+        t.Step();
+        Assert.Equal(["open"], calls);
+        Assert.True(AdManager.isOpenedAdReward());
+        Assert.False(AdManager.Getinstance().rewardGot);
+
+        t.StepUntil(() => calls.Count == 2);
+        Assert.True(AdManager.Getinstance().rewardGot);
+        Assert.False(AdManager.isLoeadedReward());
+        t.Tap(t.Presenter.Overlay!.CloseButton);
+
+        Assert.Equal(["open", "reward", "close"], calls);
+        Assert.False(AdManager.isOpenedAdReward());
+        Assert.Equal(
+            ["HandleRewardedAdOpening event received", "HandleRewardedAdClosed event received"],
+            t.Log.Where(l => l.StartsWith("HandleRewardedAd", StringComparison.Ordinal) && !l.Contains("Loaded")));
+        Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
+        t.StepSeconds(1.5f);
+        Assert.True(AdManager.isLoeadedReward());
+    }
+
+    [Fact]
+    public void ATouchClearsBothOpenFlags()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+        AdManager.ShowReward(null, null, null);
+        t.Step();
+        Assert.True(AdManager.isOpenedAdReward());
+
+        AdManager.CancelAdOpenReward();
+        AdManager.CancelAdOpenInst();
+
+        Assert.False(AdManager.isOpenedAdReward());
+        Assert.False(AdManager.isOpenedAdInst());
+    }
+
+    [Fact]
+    public void ALoadedRewardedAdvertisementThatFailsToShowIsReplaced()
+    {
+        using var t = new AdsTestHost("failshow=rewarded");
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+        var calls = new List<string>();
+
+        AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
+        t.Step();
+
+        Assert.Empty(calls);
+        Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + SimulatedAdKit.InjectedShowFailureMessage, t.Log);
+        Assert.False(AdManager.isLoeadedReward());
+        Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
+    }
+
+    [Fact]
+    public void TheInterstitialShowsOnlyWhenLoadedAndAFailedLoadWaitsForTheNextClose()
+    {
+        using var t = new AdsTestHost("fail=interstitial:1");
+        AdManager.InitAd();
+        t.StepSeconds(10f);
+
+        Assert.Contains("HandleFailedToReceiveAd event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
+        Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Interstitial));
+        AdManager.ShowInterstitialAd();
+        t.Step();
+        Assert.Null(t.Presenter.Overlay);
+        Assert.False(AdManager.isOpenedAdInst());
+    }
+
+    [Fact]
+    public void AClosedInterstitialLoadsTheNextOneAndNeverPausesTheMusic()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+
+        AdManager.ShowInterstitialAd();
+        t.Step();
+        Assert.True(AdManager.isOpenedAdInst());
+        t.StepUntil(() => t.Presenter.Overlay!.CloseButton.Node.ActiveSelf);
+        t.Tap(t.Presenter.Overlay!.CloseButton);
+
+        Assert.False(AdManager.isOpenedAdInst());
+        Assert.Equal(["HandleAdOpened Interstital event received", "HandleAdClosed Interstital event received"],
+            t.Log.Where(l => l.Contains("Interstital") && !l.Contains("Loaded")));
+        Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Interstitial));
+        Assert.Empty(t.Music.Paused);
+    }
+
+    [Fact]
+    public void TheBannerShowsHouseContentAtTheBottomAndLogsItsEvents()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+
+        var banner = t.Presenter.Banner!;
+        var strip = banner.Node.Find("Strip")!.GetComponent<CornerCafe.Engine.UI.RectTransform>()!;
+        Assert.Equal(new CornerCafe.Engine.Rect(0f, 0f, 720f, 80f), strip.WorldBounds);
+        Assert.Equal("Tea House: Paper lanterns, green tea and a quiet garden view.", banner.Label.Value);
+
+        t.Tap(strip);
+
+        Assert.Equal(
+            ["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdLeavingApplication event received", "HandleAdClosed event received"],
+            t.Log.Where(l => l.StartsWith("HandleAd", StringComparison.Ordinal) && !l.Contains("Interstital")));
+    }
+
+    [Fact]
+    public void AFailedBannerLoadIsLoggedAndNeverRetried()
+    {
+        using var t = new AdsTestHost("fail=banner:1");
+        AdManager.InitAd();
+        t.StepSeconds(5f);
+
+        Assert.Contains("HandleFailedToReceiveAd event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
+        Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Banner));
+        Assert.Null(t.Presenter.Banner);
+    }
+
+    [Theory]
+    [InlineData(480f, 150f)]
+    [InlineData(160f, 50f)]
+    [InlineData(96f, 30f)]
+    public void TheBannerHeightFollowsTheScreensDotsPerInch(float dpi, float pixels)
+    {
+        using var t = new AdsTestHost();
+        ((DesktopPlatformServices)t.Host.Platform).Dpi = dpi;
+
+        Assert.Equal(pixels, AdManager.GetBannerSize(AdSize.Banner), 3);
+    }
+}

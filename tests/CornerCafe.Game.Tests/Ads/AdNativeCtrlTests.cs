@@ -1,0 +1,86 @@
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+
+namespace CornerCafe.Game.Tests.Ads;
+
+public class AdNativeCtrlTests
+{
+    private static AdNativeCtrl Panel(AdsTestHost t)
+    {
+        var canvas = t.Host.Scene.CreateNode("Result");
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+        return AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
+    }
+
+    [Fact]
+    public void ThePanelStaysHiddenWhenNoNativeAdvertisementWasDelivered()
+    {
+        using var t = new AdsTestHost("fail=native:1");
+        AdManager.InitAd();
+        var panel = Panel(t);
+
+        t.StepSeconds(5f);
+
+        Assert.False(panel.adNativePanel!.ActiveSelf);
+        Assert.Contains("Native ad failed to load: Injected load failure.", t.Log);
+        Assert.DoesNotContain("update ok", t.Log);
+        Assert.Null(AdManager.GetNativeAd());
+    }
+
+    [Fact]
+    public void TheDeliveredAdvertisementIsLaidInOnceAndKeptForEveryLaterShowing()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        var panel = Panel(t);
+        panel.Node.SetActive(false);
+        t.StepSeconds(1.5f);
+        Assert.NotNull(AdManager.GetNativeAd());
+
+        panel.Node.SetActive(true);
+        t.Step();
+        Assert.True(panel.adNativePanel!.ActiveSelf);
+        Assert.Null(AdManager.GetNativeAd());
+        panel.Node.SetActive(false);
+        t.StepSeconds(1f);
+        panel.Node.SetActive(true);
+        t.StepSeconds(1f);
+
+        Assert.Equal(1, t.LogCount("update ok"));
+        Assert.Equal("Tea House", panel.adHeadline!.Value);
+        Assert.Equal(HouseAdPresenter.ADVERTISER, panel.adAdvertiser!.Value);
+        Assert.Equal("Decorate now", panel.adCallToAction!.Value);
+        Assert.Equal("Paper lanterns, green tea and a quiet garden view.", panel.adBody!.Value);
+        Assert.True(panel.adNativePanel.ActiveSelf);
+        Assert.DoesNotContain(t.Log, l => l.EndsWith("Regist Error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("icon", "IconRegist Error")]
+    [InlineData("choices", "ChoiceRegist Error")]
+    [InlineData("headline", "HeadlineRegist Error")]
+    [InlineData("cta", "CalltoActRegist Error")]
+    [InlineData("advertiser", "AdvertRegist Error")]
+    [InlineData("body", "AdvertRegist Error")]
+    public void APartWithoutItsSceneObjectLogsItsRegistrationError(string missing, string line)
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        var panel = Panel(t);
+        switch (missing)
+        {
+            case "icon": panel.adIcon = null; break;
+            case "choices": panel.adChoices = null; break;
+            case "headline": panel.adHeadline = null; break;
+            case "cta": panel.adCallToAction = null; break;
+            case "advertiser": panel.adAdvertiser = null; break;
+            default: panel.adBody = null; break;
+        }
+
+        t.StepSeconds(1.5f);
+
+        Assert.Equal([line], t.Log.Where(l => l.EndsWith("Regist Error", StringComparison.Ordinal)));
+        Assert.True(panel.adNativePanel!.ActiveSelf);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Buffers.Binary;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Game.Tests.Ads;
+
+public class HouseAdPicturesTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "cc-adpics-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(root, true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>A picture file with only the header the engine reads for its size.</summary>
+    private void Png(string storePath, int width, int height)
+    {
+        var file = Path.Combine(root, "Resources", storePath + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var bytes = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        bytes[24] = 8;
+        bytes[25] = 6;
+        File.WriteAllBytes(file, bytes);
+    }
+
+    [Fact]
+    public void TheGeneratedAdPicturesAreUsedWhenTheyExist()
+    {
+        Png(AssetNames.AD_REWARDED, 720, 1280);
+        Png(AssetNames.AD_BANNER, 720, 80);
+        Png(AssetNames.AD_NATIVE_ICON, 128, 128);
+        Png(AssetNames.AD_NATIVE_LOGO, 256, 96);
+        using var t = new AdsTestHost(pictureRoot: root);
+        AdManager.InitAd();
+        var canvas = t.Host.Scene.CreateNode("Result");
+        canvas.AddComponent<Canvas>();
+        var panel = AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
+        t.StepSeconds(1.5f);
+
+        t.Presenter.Show(AdFormat.Rewarded, () => { }, () => { }, () => { });
+        t.Host.Render();
+
+        Assert.Equal(720, t.Presenter.Overlay!.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite!.Texture.Width);
+        Assert.Equal(80, t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite!.Texture.Height);
+        Assert.False(t.Presenter.Banner.Label.Node.ActiveSelf);
+        Assert.Equal(128, panel.adIcon!.Texture!.Width);
+        Assert.Equal(96, panel.adChoices!.Texture!.Height);
+        Assert.Equal(0, t.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void WithoutPicturesEverythingIsDrawnInColourPanels()
+    {
+        using var t = new AdsTestHost();
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+
+        t.Presenter.Show(AdFormat.Interstitial, () => { }, () => { }, () => { });
+        t.Host.Render();
+
+        Assert.Null(t.Presenter.Overlay!.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal("X", t.Presenter.Overlay.Node.Find("CloseButton/X")!.GetComponent<Text>()!.Value);
+        Assert.Null(t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(HouseAdCreatives.At(0).Color, t.Presenter.Banner.Node.Find("Strip")!.GetComponent<Image>()!.Color);
+        Assert.True(t.Presenter.Banner.Label.Node.ActiveSelf);
+        Assert.Equal(0, t.Host.ExceptionCount);
+    }
+}

@@ -1,0 +1,159 @@
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Floor;
+
+namespace CornerCafe.Game.Tests.Core;
+
+/// <summary>Whole business days on the real scene and content, stepped frame by frame.</summary>
+public class BusinessDayTests
+{
+    [Fact]
+    public void One_table_gets_nine_guests_twenty_seconds_apart()
+    {
+        using var day = new GameDayHost().Serving();
+        var born = new Dictionary<CharactorMng.GuestBorn, float>();
+        day.StepUntil(() =>
+        {
+            foreach (var gb in day.Mng.listBornTiming)
+                if (gb.isBorned && !born.ContainsKey(gb)) born[gb] = day.Gm.elapseTime;
+            return day.Closed;
+        });
+
+        var times = born.Values.Order().ToList();
+        Assert.Equal(GameConsts.GUEST_NUM_ONEDAY, times.Count);
+        for (int i = 0; i < times.Count; i++)
+            Assert.InRange(times[i], 20f * i - 2f, 20f * i + 2f + GameDayHost.Dt);
+    }
+
+    [Fact]
+    public void Four_tables_are_staggered_by_five_seconds()
+    {
+        using var day = new GameDayHost().Serving().RestartDayAtRank(GameConsts.RANK_MAX);
+
+        Assert.Equal(GameConsts.TABLE_MAX, GameParams.TableNum);
+        var schedule = day.Mng.listBornTiming;
+        Assert.Equal(GameConsts.TABLE_MAX * GameConsts.GUEST_NUM_ONEDAY, schedule.Count);
+        for (int t = 0; t < GameConsts.TABLE_MAX; t++)
+        {
+            var entries = schedule.Where(g => g.tableNo == t).Select(g => g.entryTime).ToList();
+            for (int i = 0; i < entries.Count; i++)
+                Assert.InRange(entries[i], 20f * i + 5f * t - 2f, 20f * i + 5f * t + 2f);
+        }
+    }
+
+    [Fact]
+    public void Every_served_guest_pays_its_dish_and_the_day_banks_the_sum()
+    {
+        using var day = new GameDayHost().Serving();
+        int bankBefore = GameParams.CoinNum;
+        var soldBefore = new Dictionary<int, int>(GameParams.GetSealedFoodList());
+
+        day.StepUntil(() => day.Closed);
+        int dayCoins = day.Gm.getCoinsOneDay;
+        var sold = GameParams.GetSealedFoodList()
+            .Select(kv => (food: kv.Key, count: kv.Value - soldBefore.GetValueOrDefault(kv.Key)))
+            .Where(s => s.count > 0).ToList();
+        day.StepUntil(() => day.Reports.Count == 1);
+
+        Assert.True(dayCoins > 0);
+        Assert.Equal(sold.Sum(s => s.count * ItemManager.GetFoodData(s.food)!.sellPrice), dayCoins);
+        var report = day.Reports[0];
+        Assert.Equal(sold.Sum(s => s.count), report.guestsServed);
+        Assert.Equal(dayCoins, report.coinsEarned);
+        Assert.Equal(bankBefore + dayCoins, GameParams.CoinNum);
+        Assert.Equal(GameParams.CoinNum, report.bank);
+    }
+
+    [Fact]
+    public void The_shop_closes_from_181_seconds_once_the_floor_is_empty()
+    {
+        using var day = new GameDayHost().Serving();
+        day.StepUntil(() => day.Closed);
+
+        Assert.InRange(day.Gm.elapseTime, 181f, 300f);
+        Assert.DoesNotContain(day.Mng.listGuest, g => g.isLive);
+        Assert.Equal(1, day.Gm.spendDayNowPlay);
+        Assert.Equal(1, GameParams.GetSpendDays());
+    }
+
+    [Fact]
+    public void Guests_left_waiting_close_the_shop_at_300_seconds()
+    {
+        using var day = new GameDayHost().Serving();
+        // Nobody carries the dishes, so the first guest waits at its table all day.
+        day.Mng.listStaff.Clear();
+
+        day.StepUntil(() => day.Closed, 20000);
+
+        Assert.InRange(day.Gm.elapseTime, 300f, 300f + 2f * GameDayHost.Dt);
+        Assert.Contains(day.Mng.listGuest, g => g.isLive);
+    }
+
+    [Fact]
+    public void A_saved_day_opens_the_next_one()
+    {
+        using var day = new GameDayHost().Serving();
+        day.StepUntil(() => day.Closed);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
+
+        Assert.Single(day.Reports);
+        Assert.Equal(0f, day.Gm.elapseTime, 0.1f);
+        Assert.Equal(0, day.Gm.getCoinsOneDay);
+        Assert.False(GameParams.GetLastPointRepl());
+    }
+
+    [Fact]
+    public void Skipping_runs_clock_floor_and_panels_six_times_as_fast()
+    {
+        using var day = new GameDayHost().Serving();
+        day.Gm.GetReward();
+        Assert.True(day.Gm.isSkip);
+
+        float before = day.Gm.elapseTime;
+        day.Step(60);
+        Assert.Equal(before + 60 * GameDayHost.Dt * GameConsts.GAMETIME_SKIP_RATE, day.Gm.elapseTime, 0.01f);
+
+        // The whole day, guests served and panels cooking included, fits into a sixth of its frames.
+        int frames = day.StepUntil(() => day.Closed);
+        Assert.InRange(day.Gm.elapseTime, 181f, 200f);
+        Assert.True(frames * GameDayHost.Dt < 200f / GameConsts.GAMETIME_SKIP_RATE, frames + " frames");
+        day.StepUntil(() => day.Reports.Count == 1);
+        Assert.Equal(GameConsts.GUEST_NUM_ONEDAY, day.Reports[0].guestsServed);
+    }
+
+    [Fact]
+    public void A_new_day_clears_the_skip()
+    {
+        using var day = new GameDayHost().Serving();
+        day.Gm.GetReward();
+        day.StepUntil(() => day.Closed, 4000);
+        day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
+
+        Assert.False(day.Gm.isSkip);
+    }
+
+    [Fact]
+    public void A_game_left_at_the_restock_point_resumes_through_the_result_without_counting_a_day()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-resume-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameDayHost(dataDir: dir).Serving())
+                GameParams.SetLastPointRepl(true, true);
+
+            using var again = new GameDayHost(dataDir: dir);
+            again.Step();
+            Assert.Equal(GameMain.MODE_INIT, again.Gm.gameMode);
+            again.Serving();
+
+            Assert.Equal(0, again.Gm.spendDayNowPlay);
+            Assert.Equal(0, GameParams.GetSpendDays());
+            Assert.False(GameParams.GetLastPointRepl());
+            Assert.False(again.Gm.titleCtrl!.Node.ActiveSelf);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}

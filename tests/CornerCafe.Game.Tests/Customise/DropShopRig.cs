@@ -1,0 +1,72 @@
+using CornerCafe.Engine;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Result;
+using CornerCafe.Game.Tests.Result;
+
+namespace CornerCafe.Game.Tests.Customise;
+
+/// <summary>
+/// The drop shop as the scene builds it, with the obtained window, a bottom-button row, and
+/// recording stand-ins for the game controller and the HUD; the shop's per-frame step runs after
+/// every frame, as the HUD runs it.
+/// </summary>
+internal sealed class DropShopRig : IDisposable
+{
+    // Catalogue items of the shipped master data: three furniture pieces bought with coins, a
+    // head costume priced 150 and an advertisement-only pillar.
+    public const int BG_300 = 22001;
+    public const int BG_450 = 22002;
+    public const int BG_1200 = 22003;
+    public const int HEAD_150 = 100_000_001;
+    public const int AD_PILLAR = 1_000_003;
+
+    public readonly RewardUiHost T;
+    public readonly FakeGame Game = new();
+    public readonly FakeHud Hud = new();
+    public readonly UiRewardGetWindowCtrl RewardWindow;
+    public readonly Node UnderButton;
+    public readonly UiDropManager Shop;
+    public readonly List<bool> DropButtonCalls = new();
+
+    public DropShopRig(string adKitOptions = "")
+    {
+        T = new RewardUiHost(adKitOptions);
+        UnderButton = T.Host.Scene.CreateNode("BottomButtons", T.Root);
+        Shop = DropShopBuilder.Build(T.Root, null, UnderButton, null);
+        RewardWindow = RewardGetWindowBuilder.Build(T.Root);
+        Shop.uiRewardGetWindow = RewardWindow;
+        Shop.Init(Game, Hud);
+        T.PerFrame = Shop.ManualUpdate;
+    }
+
+    public UiDropWindowCtrl Window(int i) => Shop.uiDropWindowCtrl[i];
+
+    public void SetCoins(int coins) => CornerCafe.Game.Core.GameParams.AddRemCoins(coins - CornerCafe.Game.Core.GameParams.CoinNum);
+
+    /// <summary>Opens the shop and steps through its fade.</summary>
+    public void Open()
+    {
+        Shop.OpenWindow(DropButtonCalls.Add);
+        T.Run(0.6f);
+    }
+
+    public void Dispose() => T.Dispose();
+
+    internal sealed class FakeGame : IDropShopGame
+    {
+        public bool isTestAdLoadFaild { get; set; }
+        public int Restarts;
+
+        public void RestartStopGame() => Restarts++;
+    }
+
+    internal sealed class FakeHud : IDropShopHud
+    {
+        public int CoinUpdates;
+        public readonly List<int> BarButtons = new();
+
+        public void UpdateCoinNumInDropItem() => CoinUpdates++;
+
+        public void SetBarButton(int buttonType) => BarButtons.Add(buttonType);
+    }
+}

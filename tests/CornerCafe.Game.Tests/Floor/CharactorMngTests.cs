@@ -1,0 +1,151 @@
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Floor;
+
+namespace CornerCafe.Game.Tests.Floor;
+
+public class CharactorMngTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Each_table_gets_nine_arrivals_twenty_seconds_apart_staggered_by_table(int tables)
+    {
+        using var f = new FloorFixture(tables: tables);
+        var schedule = f.Mng.listBornTiming;
+
+        Assert.Equal(9 * tables, schedule.Count);
+        for (int t = 0; t < tables; t++)
+        {
+            var row = schedule.Skip(9 * t).Take(9).ToList();
+            Assert.All(row, b => Assert.Equal(t, b.tableNo));
+            for (int i = 0; i < 9; i++)
+            {
+                float planned = 20f * i + 20f / tables * t;
+                Assert.InRange(row[i].entryTime, Math.Max(0f, planned - 2f), planned + 2f);
+            }
+        }
+        Assert.All(schedule, b => Assert.InRange(b.entryTime, 0f, GameConsts.GAMETIME_ONEDAY));
+        Assert.All(schedule, b => Assert.False(b.isBorned || b.isOpenedDoor));
+    }
+
+    [Theory]
+    [InlineData(180f, false, false)]
+    [InlineData(181f, false, true)]
+    [InlineData(250f, true, false)]
+    [InlineData(300f, true, true)]
+    public void The_shop_closes_from_181_s_when_empty_and_at_300_s_in_any_case(float time, bool guestEating, bool closes)
+    {
+        using var f = new FloorFixture(stocks: (1, 30)).NoArrivals();
+        if (guestEating)
+        {
+            var guest = f.PlaceGuest();
+            f.RunUntil(() => guest.charaStat == CharaGuestCtrl.STAT_EAT);
+        }
+        Assert.Equal(closes, f.Mng.CheckCloseRestrant(time));
+    }
+
+    [Fact]
+    public void Due_arrivals_start_one_per_frame_and_a_busy_table_pushes_its_arrival_back()
+    {
+        using var f = new FloorFixture(tables: 1, stocks: (1, 30)).NoArrivals();
+        f.Mng.listBornTiming.Add(new CharactorMng.GuestBorn(0f, 0, 0));
+        f.Mng.listBornTiming.Add(new CharactorMng.GuestBorn(0f, 0, 0));
+
+        f.Frame();
+        Assert.True(f.Mng.listBornTiming[0].isBorned);
+        Assert.False(f.Mng.listBornTiming[1].isBorned);
+        Assert.All(f.Mng.listBornTiming, b => Assert.True(b.isOpenedDoor));
+
+        // The table is locked while the first guest loads, then held until that guest eats.
+        f.RunUntil(() => f.Mng.listGuest.Count == 1);
+        var second = f.Mng.listBornTiming[1];
+        Assert.True(second.entryTime >= 1f);
+        f.RunUntil(() => f.Mng.listGuest[0].charaStat == CharaGuestCtrl.STAT_EAT);
+        Assert.False(second.isBorned);
+        Assert.True(second.entryTime > 5f);
+        f.RunUntil(() => f.Mng.listGuest.Count == 2);
+        Assert.True(second.isBorned);
+    }
+
+    [Fact]
+    public void The_older_cooked_dish_is_carried_first_and_the_other_waits_for_a_staff_member()
+    {
+        using var f = new FloorFixture(tables: 2, staff: 1, rank: 3, stocks: [(0, 100), (1, 100)]).NoArrivals();
+        var a = f.PlaceGuest(0);
+        var b = f.PlaceGuest(1);
+        var staff = f.Mng.listStaff[0];
+        f.Mng.CoockFinish(a, 0, () => { });
+        f.Mng.CoockFinish(b, 1, () => { });
+
+        f.Frame();
+        Assert.Equal(0, staff.tableNo);
+        Assert.Equal(CharactorCtrl.STAT_MOVE, staff.charaStat);
+        Assert.Same(b, Assert.Single(f.Mng.listOderStocks).charaGuest);
+
+        f.RunUntil(() => staff.charaStat == CharactorCtrl.STAT_MOVE_RETRUN);
+        Assert.Single(f.Mng.listOderStocks);
+        f.RunUntil(() => f.Mng.listOderStocks.Count == 0);
+        Assert.Equal(1, staff.tableNo);
+    }
+
+    [Fact]
+    public void A_whole_day_serves_every_guest_and_the_coins_are_the_sum_of_the_dishes()
+    {
+        using var f = new FloorFixture(tables: 2, staff: 2, rank: 3, stocks: [(0, 100), (1, 100)]);
+        f.RunUntil(() => f.Mng.CheckCloseRestrant(f.Elapsed), limit: 320f, rate: 6f);
+
+        Assert.InRange(f.Elapsed, 181f, 240f);
+        Assert.Equal(18, f.Gm.Coins.Count);
+        Assert.Equal(f.Gm.Coins.Sum(c => Game.Catalogue.ItemManager.GetFoodData(c.foodId)!.sellPrice), f.Gm.CoinTotal);
+        Assert.Equal(18, f.Gm.Drops.Count);
+        Assert.Empty(f.Mng.listGuest);
+        Assert.All(f.Mng.listBornTiming, b => Assert.True(b.isBorned));
+        Assert.Equal(0, f.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_missing_guest_template_drops_the_arrival_and_frees_the_table()
+    {
+        using var f = new FloorFixture().NoArrivals();
+        f.Host.Services.Get<Engine.Assets.TemplateRegistry>().Remove("Guest_000000");
+        f.Mng.listGuestData.RemoveAll(g => g.id != 0);
+        f.Mng.listBornTiming.Add(new CharactorMng.GuestBorn(0f, 0, 0));
+
+        f.Run(0.5f);
+
+        Assert.Contains("お客データ読み込み失敗 :Guest_000000", f.Log);
+        Assert.Empty(f.Mng.listGuest);
+        Assert.False(f.Mng.tableLock[0]);
+        Assert.True(f.Mng.listBornTiming[0].isBorned);
+    }
+
+    [Fact]
+    public void Guests_come_from_the_general_ones_plus_those_of_the_room_genre()
+    {
+        using var f = new FloorFixture().NoArrivals();
+        var general = f.Mng.listGuestData.Where(g => g.typeGenre == 0).Select(g => g.id).ToHashSet();
+        var genre3 = f.Mng.listGuestData.Where(g => g.typeGenre == 3).Select(g => g.id).ToHashSet();
+
+        var plain = Enumerable.Range(0, 400).Select(_ => f.Mng.SelectGuestId(0)).ToHashSet();
+        var themed = Enumerable.Range(0, 400).Select(_ => f.Mng.SelectGuestId(3)).ToHashSet();
+        var unknownGenre = Enumerable.Range(0, 400).Select(_ => f.Mng.SelectGuestId(99)).ToHashSet();
+
+        Assert.Equal(general, plain);
+        Assert.Equal(general.Union(genre3).ToHashSet(), themed);
+        Assert.Equal(general, unknownGenre);
+    }
+
+    [Fact]
+    public void Pausing_freezes_every_character_and_resuming_thaws_them()
+    {
+        using var f = new FloorFixture(staff: 2).NoArrivals();
+        var guest = f.PlaceGuest();
+
+        f.Mng.EnableCharaAnim(false);
+        Assert.All(f.Mng.listStaff, s => Assert.Equal(0f, s.charaAnimator!.Speed));
+        Assert.Equal(0f, guest.charaAnimator!.Speed);
+        f.Mng.EnableCharaAnim(true);
+        Assert.Equal(1f, guest.charaAnimator.Speed);
+    }
+}

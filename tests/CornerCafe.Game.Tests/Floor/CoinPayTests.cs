@@ -1,0 +1,62 @@
+using System.Numerics;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Floor;
+
+namespace CornerCafe.Game.Tests.Floor;
+
+public sealed class CoinPayTests : FloorHostBase
+{
+    private CoinPayManager MakeManager()
+    {
+        var node = Scene.CreateNode("coins");
+        var mng = node.AddComponent<CoinPayManager>();
+        mng.transformParent = Scene.CreateNode("popups");
+        mng.transformParent.LocalPosition = new Vector3(2f, 0f, 0f);
+        mng.transformParent.LocalScale = new Vector3(2f, 2f, 1f);
+
+        var coin = Scene.CreateNode("coinTemplate");
+        mng.coinPayCtrl = coin.AddComponent<CoinPayCtrl>();
+        mng.coinPayCtrl.textPrice = Scene.CreateNode("price", coin).AddComponent<Text>();
+        coin.SetActive(false);
+        var box = Scene.CreateNode("boxTemplate");
+        mng.propBox = box.AddComponent<CoinPayCtrl>();
+        box.SetActive(false);
+        return mng;
+    }
+
+    [Fact]
+    public void Pop_ups_show_the_coins_where_asked_and_vanish_one_and_a_half_seconds_after_their_own_birth()
+    {
+        var mng = MakeManager();
+        float dt = FloorFixture.Dt;
+        mng.BornCoinPay(34, new Vector3(1f, 2f, 0f));
+        var first = mng.listCoinPays[0];
+        Assert.Equal("34", first.textPrice!.Value);
+        Assert.Equal(new Vector3(1f, 2f, 0f), first.Node.Position);
+        Assert.Equal(Vector3.One, first.Node.LocalScale);
+        Assert.True(first.Node.ActiveSelf);
+
+        for (int i = 0; i < 30; i++) mng.ManualUpdate(dt, 6f);
+        mng.BornPropBoxPay(new Vector3(0f, 1f, 0f));
+        var box = mng.listCoinPays[1];
+        Assert.Null(box.textPrice);
+
+        int framesToFirstGone = 0;
+        while (mng.listCoinPays.Contains(first))
+        {
+            mng.ManualUpdate(dt, 6f);
+            framesToFirstGone++;
+        }
+        Assert.InRange(framesToFirstGone, 59, 61);
+        Assert.True(first.Node.IsDestroyed);
+        Assert.Equal([box], mng.listCoinPays);
+
+        int framesToBoxGone = 0;
+        while (mng.listCoinPays.Count > 0)
+        {
+            mng.ManualUpdate(dt, 6f);
+            framesToBoxGone++;
+        }
+        Assert.InRange(framesToBoxGone, 29, 31);
+    }
+}

@@ -1,0 +1,404 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Floor;
+using CornerCafe.Game.Hud;
+using CornerCafe.Game.Room;
+using CornerCafe.Game.Tests.Widgets;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Tests.Hud;
+
+/// <summary>
+/// A heads-up display laid out on a headless canvas: rank label, time bar, help button and
+/// left/right icon, the three bar buttons, five bottom buttons, the skip window and three frames,
+/// with recording stand-ins for the controller, the screens, the money display, the drop button
+/// button, over the real advertising wrapper on the simulated kit. Every call a stand-in receives is written to <see cref="Calls"/>.
+/// </summary>
+internal sealed class HudFixture : IDisposable
+{
+    public const int FRAME_A = 3000;
+    public const int FRAME_B = 3001;
+
+    private readonly string art = Path.Combine(Path.GetTempPath(), "cc-hud-art-" + Guid.NewGuid().ToString("N"));
+
+    public readonly UiHost T;
+    public readonly UiManager Ui;
+    public readonly List<string> Calls = [];
+    public readonly Sprite Normal, Highlighted, Pressed, Released, Pushed;
+    public readonly UiBarOnButtonCtrl Skip, Trash, Random;
+    public readonly Button SkipButton;
+    public readonly Node Help, LrIcon;
+    public readonly Text RankText;
+    public readonly Slider TimeSlider;
+    public readonly ImageChange[] Bottom;
+    public readonly UiFrameChangeCtrl[] Frames;
+    public readonly Node SkipWindow;
+    public readonly UiMoneyCtrl Money;
+    public readonly Node CollectWindow, HelpWindow;
+    public readonly Text MoneyText, MoneyGain;
+    public readonly Node DayIcon, BankIcon;
+
+    private readonly FakeHost host;
+    private readonly FakeCharaList chara;
+    private readonly FakeBgList bg;
+    private readonly FakeDrop drop;
+
+    public HudFixture()
+    {
+        var addressables = Path.Combine(art, "Addressables");
+        Directory.CreateDirectory(addressables);
+        foreach (var frame in new[] { FRAME_A, FRAME_B })
+        {
+            var name = AssetNames.UiFrame(frame);
+            Common.SaveTexture2dToPng(new Texture(name, 4, 4, rgba: new byte[4 * 4 * 4]), Path.Combine(addressables, name + ".png"));
+        }
+        UiHost.WriteWav(Path.Combine(art, "Resources", "Se", $"Se_{GameConsts.SE_CANCEL:D6}.wav"));
+        T = new UiHost([art, AssetPaths.ContentRoot!]);
+        GameParams.InitParams(false, false);
+        GameParams.SetFuniture(UiFrameChangeCtrl.FUNI_TYPE_UI, FRAME_A, false);
+
+        Normal = MakeSprite("normal");
+        Highlighted = MakeSprite("highlighted");
+        Pressed = MakeSprite("pressed");
+        Released = MakeSprite("released");
+        Pushed = MakeSprite("pushed");
+
+        var layer = T.Layer("hud");
+        Ui = layer.AddComponent<UiManager>();
+
+        var rank = T.Rect("rank", new Vector2(-250, 580), new Vector2(120, 60), layer);
+        Ui.uiRankCtrl = rank.Node.AddComponent<UiRankCtrl>();
+        RankText = rank.Node.AddComponent<Text>();
+        Ui.uiRankCtrl.textRank = RankText;
+
+        var bar = T.Rect("timebar", new Vector2(0, 580), new Vector2(240, 30), layer);
+        Ui.uiTimebarCtrl = bar.Node.AddComponent<UiTImebarCtrl>();
+        TimeSlider = bar.Node.AddComponent<Slider>();
+        TimeSlider.Interactable = false;
+        Ui.uiTimebarCtrl.sliderTime = TimeSlider;
+
+        var help = T.Image("help", new Vector2(300, 480), new Vector2(80, 80), layer);
+        Ui.butonHelp = help.Node.AddComponent<Button>();
+        Help = help.Node;
+        LrIcon = T.Rect("lrIcon", new Vector2(0, 300), new Vector2(80, 40), layer).Node;
+        Ui.objLRicon = LrIcon;
+
+        Skip = BarButton("skip", new Vector2(300, -90), layer);
+        Trash = BarButton("trash", new Vector2(300, -90), layer);
+        Random = BarButton("random", new Vector2(300, -90), layer);
+        SkipButton = Skip.button!;
+        Ui.barButtonSkip = Skip;
+        Ui.barButtonTrash = Trash;
+        Ui.barButtonRandom = Random;
+
+        Bottom = new ImageChange[5];
+        for (int i = 0; i < Bottom.Length; i++)
+        {
+            var image = T.Image("bottom" + i, new Vector2(-280 + 140 * i, -500), new Vector2(120, 120), layer);
+            Bottom[i] = image.Node.AddComponent<ImageChange>();
+            Bottom[i].imageSprite = image;
+            Bottom[i].sprites = [Released, Pushed];
+            Bottom[i].Change(1);
+        }
+        Ui.imageChanges = Bottom;
+
+        var window = T.Rect("winSkipAd", Vector2.Zero, new Vector2(500, 400), layer);
+        window.Node.AddComponent<CanvasGroup>();
+        Ui.winSkipAd = window.Node.AddComponent<WindowCtrl>();
+        Ui.winSkipAd.canvasGroup = window.Node.GetComponent<CanvasGroup>();
+        Ui.winSkipAd.OpenErase = WindowCtrl.WindowType.outBack;
+        Ui.winSkipAd.CloseErase = WindowCtrl.WindowType.quart;
+        SkipWindow = window.Node;
+
+        Frames = new UiFrameChangeCtrl[3];
+        for (int i = 0; i < Frames.Length; i++)
+        {
+            var frame = T.Rect("frame" + i, Vector2.Zero, new Vector2(720, 300), layer);
+            Frames[i] = frame.Node.AddComponent<UiFrameChangeCtrl>();
+            Frames[i].imageUi = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
+            Frames[i].imageUi!.RaycastTarget = false;
+        }
+        Ui.uiFrameFoodPanel = Frames[0];
+        Ui.uiFrameFuniturePanel = Frames[1];
+        Ui.uiFrameCharaPanel = Frames[2];
+
+        var money = T.Rect("money", new Vector2(250, 580), new Vector2(200, 60), layer);
+        Money = money.Node.AddComponent<UiMoneyCtrl>();
+        Money.canvasGroup = money.Node.AddComponent<CanvasGroup>();
+        var view = T.Rect("view", Vector2.Zero, new Vector2(200, 60), money.Node);
+        Money.rectCoinVeiw = view;
+        MoneyText = view.Node.AddComponent<Text>();
+        Money.textCoin = MoneyText;
+        DayIcon = T.Rect("iconDay", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
+        BankIcon = T.Rect("iconBank", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
+        Money.objIconDay = DayIcon;
+        Money.objIconBank = BankIcon;
+        var gain = T.Rect("gain", new Vector2(0, -50), new Vector2(120, 40), money.Node);
+        MoneyGain = gain.Node.AddComponent<Text>();
+        Money.rectCoinGet = gain;
+        Money.textCoinGet = MoneyGain;
+        Ui.uiMoneyCtrl = Money;
+
+        host = new FakeHost(Calls);
+        chara = new FakeCharaList(Calls);
+        bg = new FakeBgList(Calls);
+        drop = new FakeDrop(Calls);
+        Ui.uiListCharaChange = chara;
+        Ui.uiListBgChange = bg;
+        Ui.uiDropManager = drop;
+        CollectWindow = T.Rect("collection", Vector2.Zero, new Vector2(600, 900), layer).Node;
+        Ui.uiCollectWindow = CollectWindow.AddComponent<UiCollectWindowCtrl>();
+        Ui.uiCollectWindow.windowCtrl = CollectWindow.AddComponent<WindowCtrl>();
+        HelpWindow = T.Rect("help", Vector2.Zero, new Vector2(600, 900), layer).Node;
+        Ui.uiHelpWindow = HelpWindow.AddComponent<UiHelpWindowCtrl>();
+        Ui.uiHelpWindow.windowCtrl = HelpWindow.AddComponent<WindowCtrl>();
+        Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
+
+        T.Call(() =>
+        {
+            Ui.InitUi(host, null!, null!);
+            return Task.CompletedTask;
+        });
+        InitCalls = [.. Calls];
+        Calls.Clear();
+    }
+
+    /// <summary>The calls the display made when it was initialised.</summary>
+    public string[] InitCalls { get; }
+
+    public void Dispose()
+    {
+        T.Dispose();
+        try { Directory.Delete(art, true); } catch (IOException) { }
+    }
+
+    public IHudHost Host => host;
+
+    public static bool AdLoaded => AdManager.isLoeadedReward();
+
+    /// <summary>Starts the advertising wrapper on the simulated kit configured by <paramref name="kitOptions"/>.</summary>
+    public void StartAds(string kitOptions = "")
+    {
+        SimulatedAdKit.Of(T.Host).Options = SimulatedAdOptions.Parse(kitOptions);
+        AdManager.InitAd();
+    }
+
+    public bool IsSkip { set => host.skip = value; }
+
+    public bool AdTestFailed { set => host.adFailed = value; }
+
+    /// <summary>The hand-over callback the last <c>CloseToOpenWindow</c> received.</summary>
+    public Action? HandOver => chara.handOver ?? bg.handOver;
+
+    /// <summary>The drop-and-help callback the last opened screen received.</summary>
+    public Action<bool>? DropHelpCallback => chara.dropHelp ?? bg.dropHelp ?? drop.dropHelp;
+
+    /// <summary>Marks one screen open: "costume" (with its type), "furniture", "drop" or "collection".</summary>
+    public void Open(string screen, int viewMode = 0)
+    {
+        switch (screen)
+        {
+            case "costume": chara.isOpenList = true; chara.viewMode = viewMode; break;
+            case "furniture": bg.isOpenList = true; break;
+            case "drop": drop.isOpenList = true; break;
+            case "collection": Ui.uiCollectWindow!.OpenWindow(); break;
+            case "none": break;
+            default: throw new ArgumentException(screen);
+        }
+    }
+
+    public void Fading(string screen)
+    {
+        if (screen == "costume") chara.isFading = true;
+        else bg.isFading = true;
+    }
+
+    /// <summary>A frame of the game: the host's frame, then the controller's calls of the advertising wrapper and the display.</summary>
+    public void Frame()
+    {
+        T.Step();
+        T.Call(() =>
+        {
+            AdCtrl.ManualUpdate();
+            Ui.ManualUpdate(UiHost.Frame);
+            return Task.CompletedTask;
+        });
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs a display operation as the game would, on the main thread.</summary>
+    public void Do(Action<UiManager> operation) => T.Call(() =>
+    {
+        operation(Ui);
+        return Task.CompletedTask;
+    });
+
+    /// <summary>Which of the collection and help windows are shown now, by name.</summary>
+    public string ShownWindows() =>
+        string.Join(",", new[] { ("collection", CollectWindow), ("help", HelpWindow) }.Where(w => w.Item2.ActiveSelf).Select(w => w.Item1));
+
+    /// <summary>Which bar buttons are shown now, by name.</summary>
+    public string[] ShownBarButtons() =>
+        new[] { ("skip", Skip), ("trash", Trash), ("random", Random) }
+            .Where(b => b.Item2.Node.ActiveSelf).Select(b => b.Item1).ToArray();
+
+    /// <summary>Indices of the bottom buttons showing their pushed look.</summary>
+    public int[] PushedBottomButtons() =>
+        Enumerable.Range(0, Bottom.Length).Where(i => Bottom[i].imageSprite!.Sprite == Pushed).ToArray();
+
+    private UiBarOnButtonCtrl BarButton(string name, Vector2 position, Node parent)
+    {
+        var image = T.Image(name, position, new Vector2(160, 80), parent);
+        image.Sprite = Normal;
+        var button = image.Node.AddComponent<Button>();
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(Highlighted, Pressed, null);
+        button.OnClick.AddListener(() => Calls.Add(name + ".click"));
+        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
+        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
+        ctrl.button = button;
+        ctrl.imgButton = image;
+        return ctrl;
+    }
+
+    private static Sprite MakeSprite(string name) => Sprite.FromTexture(new Texture(name, 4, 4));
+
+    private static string Mode(int? viewmode) => viewmode?.ToString() ?? "-";
+
+    private sealed class FakeHost(List<string> calls) : IHudHost
+    {
+        public bool skip, adFailed;
+
+        public bool isSkip => skip;
+
+        public bool isTestAdLoadFaild => adFailed;
+
+        public void RestartStopGame() => calls.Add("gm.RestartStopGame");
+
+        public void ChangeFuniture(int id) => calls.Add($"gm.ChangeFuniture({id})");
+
+        public void SetPositionScrollInit() => calls.Add("gm.SetPositionScrollInit");
+    }
+
+    private sealed class FakeCharaList(List<string> calls) : IUiListCharaChange
+    {
+        public Action? handOver;
+        public Action<bool>? dropHelp;
+
+        public bool isOpenList { get; set; }
+
+        public bool isFading { get; set; }
+
+        public int viewMode { get; set; }
+
+        public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager) => calls.Add("chara.Init");
+
+        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
+        {
+            calls.Add($"chara.OpenWindow({viewmode})");
+            dropHelp = callback == null ? null : callback.Invoke;
+        }
+
+        public void CloseWindow(bool fix) => calls.Add($"chara.CloseWindow({fix})");
+
+        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
+        {
+            calls.Add($"chara.PreOpenNoView({viewmode})");
+            dropHelp = callback == null ? null : callback.Invoke;
+        }
+
+        public void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb)
+        {
+            calls.Add($"chara.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
+            handOver = cb == null ? null : cb.Invoke;
+        }
+
+        public void OpenWindowFadeBlackStart() => calls.Add("chara.OpenWindowFadeBlackStart");
+
+        public void RandomCahngeCharacos() => calls.Add("chara.RandomCahngeCharacos");
+
+        public void ManualUpdate(float delta) => calls.Add("chara.ManualUpdate");
+    }
+
+    private sealed class FakeBgList(List<string> calls) : IUiListBgChange
+    {
+        public Action? handOver;
+        public Action<bool>? dropHelp;
+
+        public bool isOpenList { get; set; }
+
+        public bool isFading { get; set; }
+
+        public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager) => calls.Add("bg.Init");
+
+        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback)
+        {
+            calls.Add("bg.OpenWindow");
+            dropHelp = callback == null ? null : callback.Invoke;
+        }
+
+        public void CloseWindow(bool fix) => calls.Add($"bg.CloseWindow({fix})");
+
+        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback)
+        {
+            calls.Add("bg.PreOpenNoView");
+            dropHelp = callback == null ? null : callback.Invoke;
+        }
+
+        public void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb)
+        {
+            calls.Add($"bg.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
+            handOver = cb == null ? null : cb.Invoke;
+        }
+
+        public void OpenWindowFadeBlackStart() => calls.Add("bg.OpenWindowFadeBlackStart");
+
+        public void RandomCahngeFuniture() => calls.Add("bg.RandomCahngeFuniture");
+
+        public void ManualUpdate(float delta) => calls.Add("bg.ManualUpdate");
+    }
+
+    private sealed class FakeDrop(List<string> calls) : IUiDropManager
+    {
+        public Action<bool>? dropHelp;
+
+        public bool isOpenList { get; set; }
+
+        public bool isFading { get; set; }
+
+        public void Init(IDropShopGame gamemain, IDropShopHud uManager) => calls.Add("drop.Init");
+
+        public void OpenWindow(UiDropManager.ActiveChangeDropButton? callback)
+        {
+            calls.Add("drop.OpenWindow");
+            dropHelp = callback == null ? null : callback.Invoke;
+        }
+
+        public void CloseWindow() => calls.Add("drop.CloseWindow");
+
+        public void ManualUpdate(float delta) => calls.Add("drop.ManualUpdate");
+    }
+
+
+
+
+    private sealed class FakeDropButton(List<string> calls) : IUiDropButtonCtrl
+    {
+        public void SetActive(bool act) => calls.Add($"dropButton.SetActive({act})");
+
+        public void SetNum(int num) => calls.Add($"dropButton.SetNum({num})");
+    }
+}

@@ -1,0 +1,166 @@
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Floor;
+using CornerCafe.Game.Hud;
+using CornerCafe.Game.Play;
+using CornerCafe.Game.Tests.Core;
+
+namespace CornerCafe.Game.Tests.Play;
+
+public class GameInvariantsTests
+{
+    private static UiManager Ui(GameDayHost h) => (UiManager)h.Gm.uiManager!;
+
+    private static void AddWaitingGuest(GameDayHost h, int table)
+    {
+        var guest = h.Host.Scene.CreateNode("planted guest").AddComponent<CharaGuestCtrl>();
+        guest.Init(0, table, 0f, 0f, 0f, 0f, h.Mng);
+        h.Mng.listGuest.Add(guest);
+    }
+
+    private static void OpenShop(GameDayHost h) => ((UiDropManager)Ui(h).uiDropManager!).OpenWindow(null);
+
+    private static void OpenFurniture(GameDayHost h) => ((UiListBgChange)Ui(h).uiListBgChange!).OpenWindow(null);
+
+    private static void OpenCostumes(GameDayHost h) => ((UiListCharaChange)Ui(h).uiListCharaChange!).OpenWindow(ItemCharaCos.TYPE_HEAD, null);
+
+    private static readonly Dictionary<string, (Action<GameDayHost> plant, string breach)> faults = new()
+    {
+        ["bank over the cap"] = (_ => GameParams.CoinNum = GameConsts.COIN_MAX + 1, "coins in the bank 100000000 outside 0..99999999"),
+        ["bank below zero"] = (_ => GameParams.CoinNum = -1, "coins in the bank -1 outside 0..99999999"),
+        ["day's coins below zero"] = (h => h.Gm.getCoinsOneDay = -20, "coins of the day -20 outside 0..99999999"),
+        ["rank past the table"] = (_ => GameParams.UserRank = GameConsts.RANK_MAX + 1, "rank 101 outside 1..100"),
+        ["seven staff"] = (_ => GameParams.StaffNum = 7, "staff members 7 outside 1..6"),
+        ["seven pending drops"] = (_ => GameParams.GetDropItems().AddRange(Enumerable.Repeat(100000001, 7)), "pending drops 7 outside 0..6"),
+        ["a blank item pending as a drop"] = (_ => GameParams.GetDropItems().Add(102999999), "the blank item 102999999 is pending as a drop"),
+        ["a costume owned seven times"] = (_ => GameParams.GetAllHaveCharaCos()[1] = 7, "costume 1 is owned 7 times, more than 6"),
+        ["two waiting guests at one table"] = (h => { AddWaitingGuest(h, 1); AddWaitingGuest(h, 1); }, "table 1 has two waiting guests"),
+        ["the day paused with nothing open"] = (h => h.Gm.SetGameActing(false), "the day has stayed paused for 600 frames with nothing open that could let it go on"),
+        ["both list screens"] = (h => { OpenCostumes(h); OpenFurniture(h); }, "the costume list and the furniture list are open together"),
+        ["the shop with a list"] = (h => { OpenFurniture(h); OpenShop(h); }, "the drop shop and the furniture list are open together"),
+        ["help over the shop"] = (h => { OpenShop(h); h.Step(); Ui(h).uiHelpWindow!.OpenWindow(); }, "the help window opened over the drop shop"),
+        ["the collection over the shop"] = (h => { OpenShop(h); h.Step(); Ui(h).uiCollectWindow!.OpenWindow(); }, "the collection opened over the drop shop"),
+    };
+
+    public static TheoryData<string> Faults => new(faults.Keys);
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_planted_impossible_state_is_found_and_described(string fault)
+    {
+        using var h = new GameDayHost();
+        var invariants = new GameInvariants(h.Gm);
+        h.Step();
+        Assert.Null(invariants.Check());
+        h.Serving();
+
+        var (plant, breach) = faults[fault];
+        plant(h);
+        string? found = null;
+        for (int i = 0; i <= GameInvariants.PausedAloneLimit && found == null; i++)
+        {
+            h.Step();
+            found = invariants.Check();
+        }
+
+        Assert.Equal(breach, found);
+    }
+
+    [Fact]
+    public void A_serving_day_with_screens_opened_the_allowed_way_keeps_every_rule_and_counts_where_its_frames_went()
+    {
+        using var h = new GameDayHost();
+        var coverage = new PlayCoverage();
+        var invariants = new GameInvariants(h.Gm, coverage: coverage);
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                h.Step();
+                Assert.Null(invariants.Check());
+            }
+        }
+
+        Run(1200);
+        Ui(h).uiCollectWindow!.OpenWindow();
+        Run(5);
+        // The shop may open over the collection; only the other way round is refused.
+        OpenShop(h);
+        Run(30);
+        ((UiDropManager)Ui(h).uiDropManager!).CloseWindow();
+        Run(30);
+        // Help may open over the collection too.
+        Ui(h).uiHelpWindow!.OpenWindow();
+        Run(5);
+        Assert.True(Ui(h).uiHelpWindow!.windowCtrl!.isOpen);
+        Ui(h).uiHelpWindow!.CloseWindow(false);
+        Assert.False(Ui(h).uiHelpWindow!.windowCtrl!.isOpen);
+
+        // 1270 checked frames: the opens above call the screens directly, so nothing pauses the day;
+        // the collection is open for the last 70, the shop for 30 and help for 5.
+        Assert.Equal(1270, coverage.Frames);
+        Assert.Equal("start-up 9.4%, serving 90.6%, paused 0.0%, offer 0.0%, banking 0.0%, rank 0.0%, fades and shutter 0.0%, restock 0.0%, "
+            + "advertisement 0.0%, costume list 0.0%, furniture list 0.0%, drop shop 2.4%, collection 5.5%, help 0.4%; games started 1, resumed on the restock screen 0",
+            coverage.ToString());
+    }
+
+    [Fact]
+    public void A_restart_finds_what_the_previous_game_saved()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cc-inv-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SavedProgress saved;
+            using (var first = new GameDayHost(dataDir: dir))
+            {
+                var invariants = new GameInvariants(first.Gm);
+                first.Step();
+                Assert.Null(invariants.Check());
+                GameParams.AddRemCoins(345);
+                first.Step();
+                Assert.Null(invariants.Check());
+                saved = invariants.ForRestart!.Value;
+            }
+            Assert.Equal(GameConsts.INIT_COINS + 345, saved.Bank);
+
+            string Restart(SavedProgress before)
+            {
+                using var again = new GameDayHost(dataDir: dir);
+                var invariants = new GameInvariants(again.Gm, before);
+                again.Step();
+                return invariants.Check() ?? "";
+            }
+
+            Assert.Equal("", Restart(saved));
+            Assert.Equal("the save lost total coins: " + saved.TotalCoins + " after the restart, " + (saved.TotalCoins + 1) + " saved before",
+                Restart(saved with { TotalCoins = saved.TotalCoins + 1 }));
+            Assert.Equal("the save changed the bank coins: " + saved.Bank + " after the restart, 7 before", Restart(saved with { Bank = 7 }));
+
+            File.WriteAllText(Path.Combine(dir, GameParams.FILE_SAVEDATA), "not a save");
+            Assert.StartsWith("the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA, Restart(saved));
+
+            // A game left on the restock screen is resumed there, and the count says so.
+            Directory.Delete(dir, true);
+            var coverage = new PlayCoverage();
+            using (var left = new GameDayHost(dataDir: dir))
+            {
+                var invariants = new GameInvariants(left.Gm, coverage: coverage);
+                left.Step();
+                Assert.Null(invariants.Check());
+                GameParams.SetLastPointRepl(true, true);
+            }
+            using (var resumed = new GameDayHost(dataDir: dir))
+            {
+                var invariants = new GameInvariants(resumed.Gm, coverage: coverage);
+                resumed.Step();
+                Assert.Null(invariants.Check());
+            }
+            Assert.EndsWith("; games started 2, resumed on the restock screen 1", coverage.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using CornerCafe.Engine;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Result;
+
+namespace CornerCafe.Game.Tests.Result;
+
+/// <summary>A reward window that notes what it showed and when, and can be tapped like its close control.</summary>
+internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
+{
+    private UiRewardGetWindowCtrl.CallbackButtonTap? callback;
+
+    /// <summary>The clock the openings are noted against.</summary>
+    public Func<float> Clock = () => 0f;
+
+    /// <summary>Per opening: the icon name or the picture's name, and the time.</summary>
+    public List<(string? shown, float at)> Opened { get; } = new();
+
+    public List<string> Preloaded { get; } = new();
+
+    public bool IsOpen { get; private set; }
+
+    public void OpenWindow(string? filename, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(filename, cb);
+
+    public void OpenWindow(Sprite? sprite, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(sprite?.Name, cb);
+
+    public void LoadSetImageAdvanced(string? filename)
+    {
+        if (filename != null) Preloaded.Add(filename);
+    }
+
+    public void CloseWindow() => IsOpen = false;
+
+    /// <summary>The close control: closes, then runs the stored callback.</summary>
+    public void Tap()
+    {
+        CloseWindow();
+        callback?.Invoke();
+    }
+
+    private void Open(string? shown, UiRewardGetWindowCtrl.CallbackButtonTap? cb)
+    {
+        Assert.True(Node.ActiveInHierarchy);
+        IsOpen = true;
+        callback = cb;
+        Opened.Add((shown, Clock()));
+    }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Hud;
+using CornerCafe.Game.Result;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Tests.Result;
+
+/// <summary>
+/// The day's end as the game scene wires it: the real black-out, shutter, rank gauge with its
+/// reward strip and both money displays, with stand-ins for the controller, the HUD, the offer
+/// panel, the reward windows, and the advertisements. Stepped with a fixed
+/// frame the way the controller steps it: the sequence only in result mode, then the HUD's money
+/// display, then the engine's frame. A second rig on the same data folder is a restart.
+/// </summary>
+internal sealed class ResultMainRig : IDisposable
+{
+    public const float Frame = 1f / 60;
+
+    private readonly bool ownsDir;
+
+    public ResultMainRig(string? dataDir = null)
+    {
+        ownsDir = dataDir == null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-resultmain-" + Guid.NewGuid().ToString("N"));
+        Host = new EngineHost(new EngineHostOptions
+        {
+            DataDir = DataDir,
+            Seed = 1,
+            EchoLog = false,
+            AssetRoots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!],
+        });
+        Host.Enter();
+        ItemManager.Init();
+        GameParams.InitParams(false, false);
+
+        var scene = Host.Scene;
+        var canvas = scene.CreateNode("Canvas");
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+
+        Result = scene.CreateNode("ResultMain").AddComponent<ResultMain>();
+        Result.uiBlackOutCtrl = BlackOutLayer.Build(canvas);
+        Result.uiShutterCtrl = ShutterLayer.Build(canvas);
+        Result.uiShutterCtrl.playSe = Sounds.Add;
+        Result.uiUserRankCtrl = BuildRankDisplay(canvas);
+        Result.uiMoneyCtrl = BuildMoney(canvas, "RestockMoney");
+        Hud = new FakeResultHud(BuildMoney(canvas, "HudMoney"));
+        // The HUD's money display goes back to the day's coins for a new day.
+        Game.DayPrepared = () => Hud.Money.ModeChange(UiMoneyCtrl.ViewMode.day, 0, 0, null);
+        Panel = RectTransform.Create(scene, "AdPanel", canvas).Node.AddComponent<FakeAdPanel>();
+        Result.uiAdRewardCtrl = Panel;
+        AdWindow = RectTransform.Create(scene, "AdRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
+        AdWindow.Clock = () => Time;
+        Result.uiRewardGetWindow = AdWindow;
+        RankWindow = RectTransform.Create(scene, "RankRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
+        RankWindow.Clock = () => Time;
+        Result.uiRankReardWin = RankWindow;
+        var gauge = RectTransform.Create(scene, "AutoSkipGauge", canvas);
+        Gauge = gauge.Node.AddComponent<UiSliderViewCtrl>();
+        Gauge.slider = gauge.CreateChild("Slider").Node.AddComponent<Slider>();
+        Gauge.text = gauge.CreateChild("Count").Node.AddComponent<Text>();
+        Result.uiSliderViewCtrl = Gauge;
+        Result.sprRankRewMenu = Picture("UnlockMenu");
+        Result.sprRankRewTable = Picture("UnlockTable");
+        Result.sprRankRewSpaace = Picture("UnlockSpace");
+        Result.objBottomButton = scene.CreateNode("BottomButtons");
+        Result.objReturnButton = scene.CreateNode("ReturnButton");
+        Result.objNativeAd = scene.CreateNode("NativeAd");
+        Result.objFoodsPanel = scene.CreateNode("FoodPanels");
+        Result.isLoeadedReward = () => AdLoaded;
+        Result.showReward = (reward, close) => OpenAd = (reward, close);
+        Result.showInterstitialAd = () => Interstitials.Add(Game.spendDayNowPlay);
+        Result.playSe = Sounds.Add;
+        Result.InitResult(Game, Hud, null);
+    }
+
+    public string DataDir { get; }
+
+    public EngineHost Host { get; }
+
+    public ResultMain Result { get; }
+
+    public FakeResultGame Game { get; } = new();
+
+    public FakeResultHud Hud { get; }
+
+    public FakeAdPanel Panel { get; }
+
+    public FakeRewardWindow AdWindow { get; }
+
+    public FakeRewardWindow RankWindow { get; }
+
+    public UiSliderViewCtrl Gauge { get; }
+
+    public bool AdLoaded { get; set; } = true;
+
+    /// <summary>The rewarded advertisement now shown: its reward and close callbacks.</summary>
+    public (AdManager.CallbackReward? reward, AdManager.CallbackReward? close)? OpenAd { get; private set; }
+
+    /// <summary>For each interstitial shown, the day count at that moment.</summary>
+    public List<int> Interstitials { get; } = new();
+
+    public List<int> Sounds { get; } = new();
+
+    /// <summary>Each state the sequence entered, with the time of the frame in which it did.</summary>
+    public List<(int stat, float at)> States { get; } = new();
+
+    public float Time { get; private set; }
+
+    public IReadOnlyList<string> Log => Host.Log.Lines;
+
+    /// <summary>The time at which the sequence entered <paramref name="stat"/> the first time.</summary>
+    public float EnteredAt(int stat) => States.First(s => s.stat == stat).at;
+
+    public void Step()
+    {
+        Host.Enter();
+        if (Game.gameMode == FakeResultGame.MODE_RESULT) Result.ManualUpdate(Frame);
+        Hud.Money.ManualUpdate(Frame);
+        Host.Step(Frame);
+        Time += Frame;
+        if (States.Count == 0 || States[^1].stat != Result.stat) States.Add((Result.stat, Time));
+    }
+
+    public void Run(float seconds)
+    {
+        float end = Time + seconds;
+        while (Time + Frame / 2 < end) Step();
+    }
+
+    /// <summary>Steps until the sequence is in <paramref name="stat"/>; fails after <paramref name="limit"/> seconds.</summary>
+    public void RunUntil(int stat, float limit = 60f)
+    {
+        float end = Time + limit;
+        while (Result.stat != stat)
+        {
+            Assert.True(Time < end, $"state {stat} never came; the sequence is in {Result.stat}");
+            Step();
+        }
+    }
+
+    /// <summary>The shop closes with <paramref name="coins"/> earned, as the controller closes it.</summary>
+    public void CloseShop(int coins)
+    {
+        Host.Enter();
+        Game.CloseShop(Result, coins);
+        States.Add((Result.stat, Time));
+    }
+
+    /// <summary>The advertisement is watched to its end (reward, then close) or closed early (close only).</summary>
+    public void FinishAd(bool rewarded)
+    {
+        var (reward, close) = OpenAd ?? throw new InvalidOperationException("no advertisement is shown");
+        OpenAd = null;
+        if (rewarded) reward?.Invoke();
+        close?.Invoke();
+    }
+
+    /// <summary>Every piece of furniture an advertisement may give and every music track are owned.</summary>
+    public static void OwnEverythingToWin()
+    {
+        foreach (var id in ItemManager.GetNoHaveFuniture(null, false, true)) ItemManager.AddFuniture(id, 1, false);
+        foreach (var no in ItemManager.GetNoHaveBgm()) ItemManager.AddBgm(no);
+    }
+
+    /// <summary>Places the player at <paramref name="total"/> coins ever banked, with the rank they give.</summary>
+    public void SetTotal(int total)
+    {
+        GameParams.AddTotalCoins(total - GameParams.TotalCoinNum);
+        GameParams.UserRank = Game.GetRankOnCoinnum(total);
+        Result.InitResult(Game, Hud, null);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (!ownsDir) return;
+        try { Directory.Delete(DataDir, true); }
+        catch (IOException) { }
+    }
+
+    private static Sprite Picture(string name) => Sprite.FromTexture(new Texture(name, 4, 4));
+
+    private static UiMoneyCtrl BuildMoney(Node canvas, string name)
+    {
+        var scene = canvas.Scene;
+        var root = RectTransform.Create(scene, name, canvas);
+        var view = root.CreateChild("View");
+        var gainHolder = root.CreateChild("Gain");
+        var anim = root.Node.AddComponent<Animator>();
+        anim.Controller = ResultAnimations.CreateCoinGet();
+        var money = root.Node.AddComponent<UiMoneyCtrl>();
+        money.textCoin = view.CreateChild("Coin").Node.AddComponent<Text>();
+        money.textCoinGet = gainHolder.CreateChild("Text").Node.AddComponent<Text>();
+        money.rectCoinGet = gainHolder;
+        money.animCoinGet = anim;
+        money.rectCoinVeiw = view;
+        money.objIconDay = view.CreateChild("IconDay").Node;
+        money.objIconBank = view.CreateChild("IconBank").Node;
+        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
+        money.Init();
+        return money;
+    }
+
+    private static UiUserRankCtrl BuildRankDisplay(Node canvas)
+    {
+        var scene = canvas.Scene;
+        var root = RectTransform.Create(scene, "UserRank", canvas);
+        var window = root.CreateChild("RewardWindow");
+        var viewport = window.CreateChild("Viewport");
+        viewport.SizeDelta = new Vector2(600f, 160f);
+        var content = viewport.CreateChild("Contents");
+        var scroll = window.Node.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Unrestricted;
+        var cursor = window.CreateChild("Cursor").Node.AddComponent<Animator>();
+        cursor.Controller = ResultAnimations.CreateRankCursor();
+        var strip = window.Node.AddComponent<RewardScrollCtrl>();
+        strip.scrollRect = scroll;
+        strip.rectContents = content;
+        strip.windowCtrl = window.Node.AddComponent<WindowCtrl>();
+        strip.animCursor = cursor;
+        strip.nodeObj = new NodeTemplate("NodeRankReward", (s, parent) =>
+        {
+            var node = RectTransform.Create(s, "NodeRankReward", parent);
+            node.SizeDelta = new Vector2(100f, 100f);
+            var ctrl = node.Node.AddComponent<NodeCtrlRankReward>();
+            ctrl.imageBase = node.Node.AddComponent<RawImage>();
+            return node.Node;
+        });
+        strip.nodeWidth = 100f;
+        strip.nodeHeight = 100f;
+        strip.space_side = 20f;
+        var gaugeWindow = root.CreateChild("SliderUp");
+        var gauge = gaugeWindow.Node.AddComponent<UiSliderUpCtrl>();
+        gauge.windowCtrl = gaugeWindow.Node.AddComponent<WindowCtrl>();
+        gauge.sliderRank = gaugeWindow.CreateChild("Slider").Node.AddComponent<Slider>();
+        gauge.textRank = gaugeWindow.CreateChild("Rank").Node.AddComponent<Text>();
+        var rank = root.Node.AddComponent<UiUserRankCtrl>();
+        rank.uiSliderUpCtrl = gauge;
+        rank.rewardScrollCtrl = strip;
+        return rank;
+    }
+}

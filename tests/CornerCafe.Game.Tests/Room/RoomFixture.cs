@@ -1,0 +1,88 @@
+using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Room;
+using CornerCafe.Game.Tests.Widgets;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Tests.Room;
+
+/// <summary>
+/// A room on the shipped catalogue and a first-start progress: thirteen slots (the desk and chair
+/// with one parent point per table, the others with one), four tables with chairs, and furniture
+/// templates registered in code for the addresses a test names.
+/// </summary>
+internal sealed class RoomFixture : IDisposable
+{
+    public RoomFixture()
+    {
+        T = new UiTestHost();
+        ItemManager.Init();
+        GameParams.InitParams(false, false);
+        var s = T.Scene;
+        var room = s.CreateNode("Room");
+        Manager = room.AddComponent<BGManager>();
+        foreach (BGManager.BG_TYPE type in Enum.GetValues<BGManager.BG_TYPE>())
+        {
+            int points = type is BGManager.BG_TYPE.desk or BGManager.BG_TYPE.chair ? GameConsts.TABLE_MAX : 1;
+            var slotNode = s.CreateNode("bg_" + type, room);
+            var parents = Enumerable.Range(0, points).Select(i => s.CreateNode("point" + i, slotNode)).ToArray();
+            var slot = slotNode.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents });
+            if (type == BGManager.BG_TYPE.UI_BG)
+            {
+                Frame = s.CreateNode("Frame", room).AddComponent<UiFrameChangeCtrl>();
+                Frame.imageUi = s.CreateNode("FrameImage", Frame.Node).AddComponent<CornerCafe.Engine.UI.Image>();
+                slot.uiFrameChangeCtrl = Frame;
+            }
+            Slots[type] = slot;
+        }
+        Manager.bgBg = Slots[BGManager.BG_TYPE.bg];
+        Manager.bgPillar = Slots[BGManager.BG_TYPE.pillar];
+        Manager.bgObjA = Slots[BGManager.BG_TYPE.obj_a];
+        Manager.bgObjB = Slots[BGManager.BG_TYPE.obj_b];
+        Manager.bgWallStand = Slots[BGManager.BG_TYPE.wallstand];
+        Manager.bgObjC = Slots[BGManager.BG_TYPE.obj_c];
+        Manager.bgLight = Slots[BGManager.BG_TYPE.light];
+        Manager.bgFloor = Slots[BGManager.BG_TYPE.floor];
+        Manager.bgRoof = Slots[BGManager.BG_TYPE.roof];
+        Manager.bgDesk = Slots[BGManager.BG_TYPE.desk];
+        Manager.bgChair = Slots[BGManager.BG_TYPE.chair];
+        Manager.bgUi = Slots[BGManager.BG_TYPE.UI_BG];
+        Manager.bgOutside = Slots[BGManager.BG_TYPE.outside];
+        for (int i = 0; i < GameConsts.TABLE_MAX; i++)
+        {
+            Manager.objTables[i] = s.CreateNode("table" + i, room);
+            Manager.objChairs[i] = s.CreateNode("chair" + i, room);
+        }
+    }
+
+    public UiTestHost T { get; }
+
+    public BGManager Manager { get; }
+
+    public Dictionary<BGManager.BG_TYPE, BGSetCtrl> Slots { get; } = new();
+
+    /// <summary>The frame picture of the interface-frame slot.</summary>
+    public UiFrameChangeCtrl Frame { get; private set; } = null!;
+
+    public IReadOnlyList<string> Log => T.Host.Log.Lines;
+
+    /// <summary>Registers a furniture template whose copies are named after the address.</summary>
+    public void Template(params string[] addresses)
+    {
+        var registry = T.Host.Services.Get<TemplateRegistry>();
+        foreach (var address in addresses)
+            registry.Register(address, (scene, parent) => scene.CreateNode(address, parent));
+    }
+
+    /// <summary>The names of what each parent point of a slot shows now (copies about to be destroyed left out).</summary>
+    public List<string> Shown(BGManager.BG_TYPE type) =>
+        Slots[type].transformParent.SelectMany(p => p.Children).Where(c => !c.IsDestroyed).Select(c => c.Name).ToList();
+
+    /// <summary>Steps until no slot is loading.</summary>
+    public void Settle() => T.StepUntil(() => Slots.Values.All(s => !s.isLoading), 30);
+
+    public void Run(Action call) => T.OnMainThread(() => { call(); return 0; });
+
+    public void Dispose() => T.Dispose();
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.UI;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
+using CornerCafe.Game.Hud;
+using CornerCafe.Game.Tests.Core;
+using CornerCafe.Game.Widgets;
+
+namespace CornerCafe.Game.Tests.Scene;
+
+/// <summary>
+/// The bar above the kitchen played by taps on the real scene with the real advertising wrapper:
+/// the skip offer with its house advertisement, and the drop shop's trash button.
+/// </summary>
+public class GameSceneBarTests
+{
+    [Fact]
+    public void A_skip_by_taps_shows_the_house_advertisement_and_then_runs_the_day_six_times_as_fast()
+    {
+        using var day = Day(null);
+        var hud = (UiManager)day.Gm.uiManager!;
+        day.StepUntil(AdManager.isLoeadedReward, 600);
+        day.Step();
+        Assert.True(hud.barButtonSkip!.GetEnable());
+
+        Tap(day, hud.barButtonSkip);
+        day.Step(30);
+        Assert.True(day.Gm.isStopGame);
+        var window = hud.winSkipAd!.Node;
+        Assert.True(window.ActiveSelf);
+        // Framed like every other window, not covered by blank frame images.
+        Assert.NotNull(hud.uiFrameSkipAd!.imageUi!.Sprite);
+        AdPillChecks.AssertRoundPlayMarkAndLabel(window.Find("Window/ButtonPlay")!, "Watch");
+
+        Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
+        day.Step(2);
+        var presenter = (HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!;
+        var ad = presenter.Overlay!;
+        Assert.Equal("Reward in 5", ad.CountdownText.Value);
+        Assert.True(AdManager.isOpenedAdReward());
+        float clock = day.Gm.elapseTime;
+
+        // The countdown runs in real time over a day that stands still; then the reward is paid.
+        day.StepUntil(() => ad.CloseButton.Node.ActiveSelf, 6 * 60);
+        day.Step(2);
+        Assert.Equal(clock, day.Gm.elapseTime);
+        Assert.True(day.Gm.isSkip);
+        Assert.Contains("reward get", day.Host.Log.Lines);
+        Assert.NotNull(ad.CloseButton.Node.GetComponent<Image>()!.Sprite);
+        Assert.Null(ad.CloseButton.Node.Find("X"));
+
+        Tap(day, ad.CloseButton);
+        day.Step(30);
+        Assert.Null(presenter.Overlay);
+        Assert.False(window.ActiveSelf);
+        Assert.False(day.Gm.isStopGame);
+        Assert.False(hud.barButtonSkip.GetEnable());
+        Assert.Same(hud.barButtonSkip.button!.SpriteState.PressedSprite, hud.barButtonSkip.imgButton!.Sprite);
+
+        clock = day.Gm.elapseTime;
+        day.Step(60);
+        Assert.Equal(6f, day.Gm.elapseTime - clock, 0.01f);
+    }
+
+    [Fact]
+    public void Without_filled_advertisements_the_skip_button_stays_grey_a_tap_on_it_does_nothing_and_no_banner_shows()
+    {
+        using var day = Day("fill=0,latency=0.1");
+        var hud = (UiManager)day.Gm.uiManager!;
+        var skip = hud.barButtonSkip!;
+        day.Step(120);
+        Assert.Equal(1 + AdManager.MAX_FAILD_NUM, SimulatedAdKit.Of(day.Host).LoadRequests(AdFormat.Rewarded));
+
+        Tap(day, skip);
+        day.Step(30);
+
+        Assert.False(skip.GetEnable());
+        Assert.Equal(UiBarOnButtonCtrl.ALPHA_DISABLE, skip.imgButton!.Color.A);
+        Assert.False(day.Gm.isStopGame);
+        Assert.False(hud.winSkipAd!.Node.ActiveSelf);
+        // The banner's strip stays an empty strip.
+        Assert.Null(((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Banner);
+        Assert.Null(day.Host.Scene.Find("Canvas")!.Find("Banner")!.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void An_advertisement_that_fails_to_show_leaves_the_skip_window_open_and_closing_it_resumes_the_day_unskipped()
+    {
+        using var day = Day("latency=0.1,failshow=rewarded");
+        var hud = (UiManager)day.Gm.uiManager!;
+        day.StepUntil(AdManager.isLoeadedReward, 600);
+        day.Step();
+        Tap(day, hud.barButtonSkip!);
+        day.Step(30);
+        var window = hud.winSkipAd!.Node;
+
+        Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
+        day.Step(30);
+        Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + SimulatedAdKit.InjectedShowFailureMessage, day.Host.Log.Lines);
+        Assert.Null(((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Overlay);
+        Assert.True(window.ActiveSelf);
+        Assert.True(day.Gm.isStopGame);
+
+        Tap(day, window.Find("Window/ButtonClose")!.GetComponent<ButtonCmnCtrl>()!);
+        day.Step(30);
+        Assert.False(window.ActiveSelf);
+        Assert.False(day.Gm.isStopGame);
+        Assert.False(day.Gm.isSkip);
+        float clock = day.Gm.elapseTime;
+        day.Step(60);
+        Assert.Equal(1f, day.Gm.elapseTime - clock, 0.01f);
+    }
+
+    [Fact]
+    public void In_the_drop_shop_the_trash_button_throws_the_oldest_drop_away_one_per_tap()
+    {
+        using var day = Day(null);
+        var hud = (UiManager)day.Gm.uiManager!;
+        var drops = ItemManager.GetFunitureAllData().Values.Where(f => f.itemId != GameConsts.BLANK_ID).Take(3).Select(f => f.ppId).ToList();
+        foreach (var drop in drops) GameParams.AddDropItem(drop);
+        hud.SetDropButton(drops.Count);
+        day.Step(30);
+
+        Tap(day, (Component)hud.uiDropButtonCtrl!);
+        var shop = (UiDropManager)hud.uiDropManager!;
+        day.StepUntil(() => shop.isOpenList && !shop.isFading, 120);
+        day.Step(30);
+        Assert.True(hud.barButtonTrash!.isActive);
+        Assert.False(hud.barButtonSkip!.isActive);
+
+        Tap(day, hud.barButtonTrash);
+        Assert.Equal(drops.Skip(1), GameParams.GetDropItems());
+        Assert.True(shop.uiDropWindowCtrl[1].objDropItem!.ActiveSelf);
+        Assert.False(shop.uiDropWindowCtrl[2].objDropItem!.ActiveSelf);
+
+        Tap(day, hud.barButtonTrash);
+        Tap(day, hud.barButtonTrash);
+        Tap(day, hud.barButtonTrash);
+        Assert.Empty(GameParams.GetDropItems());
+        Assert.False(shop.uiDropWindowCtrl[0].objDropItem!.ActiveSelf);
+
+        // The save holds the emptied list at once.
+        GameParams.InitParams(false, false);
+        Assert.Empty(GameParams.GetDropItems());
+    }
+
+    // A fresh day with the title already opened by a tap.
+    private static GameDayHost Day(string? ads)
+    {
+        var day = new GameDayHost(ads: new GameAds());
+        if (ads != null) SimulatedAdKit.Of(day.Host).Options = SimulatedAdOptions.Parse(ads);
+        day.Serving();
+        day.Mouse.Position = new Vector2(360f, 400f);
+        Press(day);
+        day.Step(40);
+        return day;
+    }
+
+    private static void Tap(GameDayHost day, Component target)
+    {
+        var rect = target.Node.GetComponent<RectTransform>()!;
+        day.Mouse.Position = rect.Canvas!.WorldToScreen(rect.WorldBounds.Center);
+        Press(day);
+    }
+
+    private static void Press(GameDayHost day)
+    {
+        day.Mouse.Down = true;
+        day.Step(3);
+        day.Mouse.Down = false;
+        day.Step(2);
+    }
+}
