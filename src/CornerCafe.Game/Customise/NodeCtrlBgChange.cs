@@ -89,8 +89,10 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
     protected override void OnCloned(Component original, CloneMap map)
     {
         base.OnCloned(original, map);
-        // A copy shows the same picture but does not own it.
+        // A copy (the page that slides out when the list changes) outlives the original's release:
+        // it holds the icon it shows itself, or shows none.
         slAss = new SpriteLoaderASS();
+        if (imageIcon?.Sprite is { } shown && !slAss.HoldSprite(shown)) imageIcon.Sprite = null;
     }
 
     // A node destroyed while its load ran must still give the sprite back.

@@ -20,11 +20,12 @@ internal sealed class GameDayHost : IDisposable
     private readonly bool keepDir;
 
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null)
+    /// <param name="renderer">What <see cref="StepDrawn"/> draws into; a null backend by default.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null)
     {
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
         keepDir = dataDir != null;
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(720, 1280), Input = Mouse });
+        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = renderer ?? new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
@@ -46,6 +47,16 @@ internal sealed class GameDayHost : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step(Dt);
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, drawing each one.</summary>
+    public void StepDrawn(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(Dt);
+            Host.Render(GameScene.BarColor);
+        }
     }
 
     /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames. Returns the frames taken.</summary>
