@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Widgets;
@@ -23,6 +24,9 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
 
     public bool isDestroy;
 
+    // The icon the node was last filled with; a load for an earlier fill is never shown.
+    private string wantedIcon = string.Empty;
+
     public int num { get; private set; }
 
     public bool isFinishLoadSprite { get; private set; }
@@ -30,18 +34,28 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
     /// <summary>The item id shown.</summary>
     public int id { get; set; }
 
-    /// <summary>Shows the sprite <paramref name="filename"/>; while an earlier load still runs the icon is cleared instead.</summary>
+    /// <summary>
+    /// Shows the sprite <paramref name="filename"/>. The node shows no icon until that sprite has
+    /// arrived: a recycled node must never show the entry it was filled for before, since a tap
+    /// applies the entry it is filled for now. While an earlier load still runs, that load goes on
+    /// and this icon is loaded when it ends.
+    /// </summary>
     public async Task SetImage(string filename)
     {
         isDestroy = false;
-        if (slAss.isLoading)
-        {
-            if (imageIcon != null) imageIcon.Sprite = null;
-            return;
-        }
+        wantedIcon = filename;
+        if (imageIcon != null) imageIcon.Sprite = null;
         isFinishLoadSprite = false;
-        var sprite = await slAss.LoadSpriteSet(filename);
-        if (DroppedAfterLoad()) return;
+        if (slAss.isLoading) return;
+        string loading;
+        Sprite? sprite;
+        do
+        {
+            loading = wantedIcon;
+            sprite = await slAss.LoadSpriteSet(loading);
+            if (DroppedAfterLoad()) return;
+        }
+        while (loading != wantedIcon);
         if (sprite != null && imageIcon != null) imageIcon.Sprite = sprite;
         isFinishLoadSprite = true;
     }

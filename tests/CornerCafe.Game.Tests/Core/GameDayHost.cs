@@ -49,6 +49,15 @@ internal sealed class GameDayHost : IDisposable
         for (int i = 0; i < frames; i++) Host.Step(Dt);
     }
 
+    /// <summary>Runs <paramref name="gameCode"/> as the game's own code runs, so that what it awaits resumes in the host's frames.</summary>
+    public void Call(Action gameCode)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.MainThread);
+        try { gameCode(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames, drawing each one.</summary>
     public void StepDrawn(int frames = 1)
     {

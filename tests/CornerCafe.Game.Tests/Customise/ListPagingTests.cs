@@ -20,7 +20,7 @@ public class ListPagingTests
         var device = new UploadingBackend();
         using var day = new GameDayHost(renderer: device).Serving();
         var list = (UiListBgChange)((UiManager)day.Gm.uiManager!).uiListBgChange!;
-        day.Gm.onClickFunitureButton();
+        day.Call(day.Gm.onClickFunitureButton);
         day.StepDrawn(90);
         Assert.True(list.isOpenList);
 
@@ -30,7 +30,7 @@ public class ListPagingTests
         {
             for (int page = 0; page < PagesPerRound; page++)
             {
-                list.OnClickCursor(true);
+                day.Call(() => list.OnClickCursor(true));
                 day.StepDrawn(3);
                 // The old page is still sliding out: what it shows is what the player sees leave.
                 foreach (var icon in LeavingIcons(list))

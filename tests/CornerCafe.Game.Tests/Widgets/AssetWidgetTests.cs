@@ -105,16 +105,24 @@ public sealed class AssetWidgetTests : IDisposable
         var node = BgNode();
         _ = t.Call(() => node.SetImage("icon_a"));
         Assert.False(node.isFinishLoadSprite);
+        // Refilled while its first icon still loads: the first one is never shown, the second follows it.
         _ = t.Call(() => node.SetImage("icon_b"));
         Assert.Null(node.imageIcon!.Sprite);
+        t.Step();
+        Assert.Null(node.imageIcon.Sprite);
+        Assert.False(node.isFinishLoadSprite);
         t.Step(5);
         Assert.True(node.isFinishLoadSprite);
-        Assert.Equal("icon_a", node.imageIcon.Sprite!.Texture.Name);
-
-        _ = t.Call(() => node.SetImage("icon_b"));
-        t.Step(5);
+        Assert.Equal("icon_b", node.imageIcon.Sprite!.Texture.Name);
         Assert.Equal(0, Refs("icon_a"));
         Assert.Equal(1, Refs("icon_b"));
+
+        _ = t.Call(() => node.SetImage("icon_a"));
+        Assert.Null(node.imageIcon.Sprite);
+        t.Step(5);
+        Assert.Equal("icon_a", node.imageIcon.Sprite!.Texture.Name);
+        Assert.Equal(1, Refs("icon_a"));
+        Assert.Equal(0, Refs("icon_b"));
 
         node.SetNum(12);
         Assert.Equal("12", node.textNum!.Value);
@@ -126,7 +134,7 @@ public sealed class AssetWidgetTests : IDisposable
         node.Node.Destroy();
         t.Step();
         Assert.True(node.isDestroy);
-        Assert.Equal(0, Refs("icon_b"));
+        Assert.Equal(0, Refs("icon_a"));
     }
 
     [Fact]
