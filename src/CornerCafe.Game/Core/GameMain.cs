@@ -74,6 +74,8 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public bool isTestAdLoadFaild => isTesting && isFalidAd;
 
+    int IResultHost.getCoinsOneDay => getCoinsOneDay;
+
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
 
@@ -196,7 +198,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         gameMode = MODE_RESULT;
         closedAt = elapseTime;
         guestsOneDay = charactorMng.listBornTiming.Count(b => b.isBorned);
-        resultMain?.CloseRestrant(getCoinsOneDay);
+        resultMain?.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay += 1;
     }

@@ -72,7 +72,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public TItleCtrl? titleCtrl;
 
     public int stat;
-    public int ondeyCoins;
     public bool getReward;
     public (UiAdRewardCtrl.EnumRewardType kind, int id) rewardRes;
     public bool isAdButtonOk;
@@ -81,6 +80,9 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public int nowCheckRank;
     public float timeRemainAuoSkip;
     public bool autoSkipAct;
+
+    /// <summary>The coins of the day that has just ended, as the controller holds them (doubled there by the coin reward).</summary>
+    public int ondeyCoins => GameHost().getCoinsOneDay;
 
     // What the bank gained on this day's end, for the day's report once the result is saved.
     private int bankGain;
@@ -107,11 +109,10 @@ public sealed class ResultMain : Component, IFoodRestockHost
         stat = STAT_00_NONE;
     }
 
-    /// <summary>The day's last guest has left with <paramref name="_ondeyCoins"/> earned: the sequence starts.</summary>
-    public void CloseRestrant(int _ondeyCoins)
+    /// <summary>The day's last guest has left: the sequence starts with the coins the controller holds for the day.</summary>
+    public void CloseRestrant()
     {
         stat = STAT_01_CLOSE_RESTRANLT;
-        ondeyCoins = _ondeyCoins;
         if (uiBlackOutCtrl == null)
         {
             SwitchResultScene();
@@ -335,7 +336,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         stat = STAT_03_COINGET;
         var host = GameHost();
-        if (coinDouble) ondeyCoins = host.CalcCoinAd();
+        if (coinDouble) host.CalcCoinAd();
         int oldBankCoinNum = GameParams.CoinNum;
         int bankCoinNum = host.GetAddCoinBank();
         bankGain = bankCoinNum - oldBankCoinNum;
