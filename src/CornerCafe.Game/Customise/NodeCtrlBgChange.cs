@@ -14,11 +14,11 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
 {
     public const float MOVE_DIST = 12;
 
-    public Image? imageIcon;
+    public required Image imageIcon;
 
-    public RectTransform? rectIcon;
+    public required RectTransform rectIcon;
 
-    public Text? textNum;
+    public required Text textNum;
 
     public SpriteLoaderASS slAss = new();
 
@@ -44,7 +44,7 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
     {
         isDestroy = false;
         wantedIcon = filename;
-        if (imageIcon != null) imageIcon.Sprite = null;
+        imageIcon.Sprite = null;
         isFinishLoadSprite = false;
         if (slAss.isLoading) return;
         string loading;
@@ -56,7 +56,7 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
             if (DroppedAfterLoad()) return;
         }
         while (loading != wantedIcon);
-        if (sprite != null && imageIcon != null) imageIcon.Sprite = sprite;
+        if (sprite != null) imageIcon.Sprite = sprite;
         isFinishLoadSprite = true;
     }
 
@@ -67,7 +67,7 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
         Node.LocalScale = Vector3.Zero;
         var sprite = await slAss.LoadSpriteSet(filename);
         if (DroppedAfterLoad()) return;
-        if (imageIcon != null) imageIcon.Sprite = sprite;
+        imageIcon.Sprite = sprite;
         isFinishLoadSprite = true;
         Node.TweenScale(1f, timeBornSction).WithEase(Ease.OutQuart);
     }
@@ -80,17 +80,17 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
 
     public void SetText(string str)
     {
-        if (textNum != null) textNum.Value = str;
+        textNum.Value = str;
     }
 
     public void onDown()
     {
-        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, -MOVE_DIST, rectIcon.Node.LocalPosition.Z);
+        rectIcon.Node.LocalPosition = new Vector3(0f, -MOVE_DIST, rectIcon.Node.LocalPosition.Z);
     }
 
     public void onUp()
     {
-        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, 0f, rectIcon.Node.LocalPosition.Z);
+        rectIcon.Node.LocalPosition = new Vector3(0f, 0f, rectIcon.Node.LocalPosition.Z);
     }
 
     protected override void OnDestroy()
@@ -106,7 +106,7 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
         // A copy (the page that slides out when the list changes) outlives the original's release:
         // it holds the icon it shows itself, or shows none.
         slAss = new SpriteLoaderASS();
-        if (imageIcon?.Sprite is { } shown && !slAss.HoldSprite(shown)) imageIcon.Sprite = null;
+        if (imageIcon.Sprite is { } shown && !slAss.HoldSprite(shown)) imageIcon.Sprite = null;
     }
 
     // A node destroyed while its load ran must still give the sprite back.

@@ -39,21 +39,24 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     public const float TIME_ADBUTTON_OK = 1.5f;
 
-    public IUiAdRewardCtrl? uiAdRewardCtrl;
-    public IUiRewardGetWindowCtrl? uiRewardGetWindow;
-    public UiUserRankCtrl? uiUserRankCtrl;
-    public IUiRewardGetWindowCtrl? uiRankReardWin;
-    public Sprite? sprRankRewMenu;
-    public Sprite? sprRankRewTable;
-    public Sprite? sprRankRewSpaace;
-    public UiSliderViewCtrl? uiSliderViewCtrl;
-    public Node? objBottomButton;
-    public Node? objReturnButton;
-    public UiShutterCtrl? uiShutterCtrl;
-    public UiBlackOutCtrl? uiBlackOutCtrl;
-    public UiMoneyCtrl? uiMoneyCtrl;
-    public Node? objNativeAd;
-    public Node? objFoodsPanel;
+    public required IUiAdRewardCtrl uiAdRewardCtrl;
+    public required IUiRewardGetWindowCtrl uiRewardGetWindow;
+    public required UiUserRankCtrl uiUserRankCtrl;
+    public required IUiRewardGetWindowCtrl uiRankReardWin;
+
+    // The pictures of the unlock rewards; one missing from the store leaves its window without one.
+    public required Sprite? sprRankRewMenu;
+    public required Sprite? sprRankRewTable;
+    public required Sprite? sprRankRewSpaace;
+
+    public required UiSliderViewCtrl uiSliderViewCtrl;
+    public required Node objBottomButton;
+    public required Node objReturnButton;
+    public required UiShutterCtrl uiShutterCtrl;
+    public required UiBlackOutCtrl uiBlackOutCtrl;
+    public required UiMoneyCtrl uiMoneyCtrl;
+    public required Node objNativeAd;
+    public required Node objFoodsPanel;
 
     /// <summary>Whether a rewarded advertisement is ready: the advertising wrapper's, unless a scene or test puts another here.</summary>
     public Func<bool> isLoeadedReward = AdManager.isLoeadedReward;
@@ -67,6 +70,8 @@ public sealed class ResultMain : Component, IFoodRestockHost
     /// <summary>Plays a sound effect by number.</summary>
     public Action<int> playSe = MusicPlayer.PlaySe;
 
+    // The controller, its heads-up display and its title: the controller hands itself and them
+    // over through InitResult as it starts, before any day can end.
     public IResultHost? gm;
     public IResultHud? uiManager;
     public TItleCtrl? titleCtrl;
@@ -95,14 +100,14 @@ public sealed class ResultMain : Component, IFoodRestockHost
         gm = gamemain;
         uiManager = uimanager;
         titleCtrl = title;
-        uiRankReardWin?.Node.SetActive(false);
-        uiBlackOutCtrl?.Init();
-        uiAdRewardCtrl?.Node.SetActive(false);
-        uiUserRankCtrl?.SetInit(GameParams.UserRank, gamemain.CalcNextRankRate());
-        uiSliderViewCtrl?.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, false, GameConsts.SLIDER_STR_FORMAT);
-        objReturnButton?.SetActive(false);
-        uiMoneyCtrl?.Node.SetActive(false);
-        objNativeAd?.SetActive(false);
+        uiRankReardWin.Node.SetActive(false);
+        uiBlackOutCtrl.Init();
+        uiAdRewardCtrl.Node.SetActive(false);
+        uiUserRankCtrl.SetInit(GameParams.UserRank, gamemain.CalcNextRankRate());
+        uiSliderViewCtrl.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, false, GameConsts.SLIDER_STR_FORMAT);
+        objReturnButton.SetActive(false);
+        uiMoneyCtrl.Node.SetActive(false);
+        objNativeAd.SetActive(false);
         coinDouble = false;
         autoSkipAct = false;
         isRewardWinOpen = false;
@@ -113,12 +118,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public void CloseRestrant()
     {
         stat = STAT_01_CLOSE_RESTRANLT;
-        if (uiBlackOutCtrl == null)
-        {
-            SwitchResultScene();
-            StartAd();
-            return;
-        }
         uiBlackOutCtrl.StartBlackOut(SwitchResultScene, UiBlackOutCtrl.FadeType.steps, StartAd);
     }
 
@@ -137,7 +136,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 break;
             case STAT_03_USERRANK:
             case STAT_11_RANK_REWARD:
-                uiUserRankCtrl?.ManualUpdate(delta);
+                uiUserRankCtrl.ManualUpdate(delta);
                 break;
             case STAT_12_RANK_REWARD_WINDOW:
                 if (timeRemainAuoSkip > 0f)
@@ -148,7 +147,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 break;
             case STAT_30_SHUTTER_CLOSE:
             case STAT_50_SHUTTER_OPEN:
-                uiShutterCtrl?.ManulaUpdate(delta);
+                uiShutterCtrl.ManulaUpdate(delta);
                 break;
             case STAT_40_FOOD_REPLISHMENT:
                 CalcAutoSkipGauge(delta, EndFoodReplenishment);
@@ -159,11 +158,11 @@ public sealed class ResultMain : Component, IFoodRestockHost
     /// <summary>The game starts where it was left, on the restock screen: the shutter shows closed at once.</summary>
     public void StartFoodReplenishmentInit()
     {
-        uiShutterCtrl?.CloseShutterInit();
+        uiShutterCtrl.CloseShutterInit();
         StartFoodReplenishment();
     }
 
-    public void RefleshMoneyView() => uiMoneyCtrl?.SetCoin(GameParams.CoinNum, false);
+    public void RefleshMoneyView() => uiMoneyCtrl.SetCoin(GameParams.CoinNum, false);
 
     public bool IsOpeningShutter() => stat == STAT_50_SHUTTER_OPEN;
 
@@ -174,7 +173,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         if (!autoSkipAct) return;
         autoSkipAct = false;
-        uiSliderViewCtrl?.FadeOut();
+        uiSliderViewCtrl.FadeOut();
     }
 
     public void OnClickAdPlay()
@@ -183,7 +182,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         if (stat != STAT_02_AD || !isAdButtonOk) return;
         StopViewAutoSkipGauge();
         if (!isLoeadedReward()) return;
-        uiAdRewardCtrl?.CloseAdPanel();
+        uiAdRewardCtrl.CloseAdPanel();
         getReward = false;
         stat = STAT_02_ADING;
         showReward(GetReward, CloseReward);
@@ -241,9 +240,9 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     private void SwitchResultScene()
     {
-        objFoodsPanel?.SetActive(false);
-        objNativeAd?.SetActive(true);
-        objBottomButton?.SetActive(false);
+        objFoodsPanel.SetActive(false);
+        objNativeAd.SetActive(true);
+        objBottomButton.SetActive(false);
         GameHost().SetPositionKitchin();
         titleCtrl?.DisableTitle();
     }
@@ -255,7 +254,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         int coins = GameParams.CoinNum;
         bool okFuni = ItemManager.GetNoHaveFuniture(null, false, true).Count > 0 || ItemManager.GetNoHaveBgm().Count > 0;
         bool okCoin = coins < GameConsts.COIN_MAX;
-        if ((!okCoin && !okFuni) || !isLoeadedReward() || GameHost().isTestAdLoadFaild || uiAdRewardCtrl == null)
+        if ((!okCoin && !okFuni) || !isLoeadedReward() || GameHost().isTestAdLoadFaild)
         {
             StartCoinGet();
             return;
@@ -268,7 +267,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     private void SetViewAutoSkipGauge()
     {
-        uiSliderViewCtrl?.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, true, GameConsts.SLIDER_STR_FORMAT);
+        uiSliderViewCtrl.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, true, GameConsts.SLIDER_STR_FORMAT);
         autoSkipAct = true;
         timeRemainAuoSkip = GameConsts.WAITTIME_FOOD_REPLENISHMENT;
     }
@@ -277,7 +276,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         if (!autoSkipAct) return;
         timeRemainAuoSkip -= delta;
-        uiSliderViewCtrl?.SetVal(MathF.Max(0f, timeRemainAuoSkip));
+        uiSliderViewCtrl.SetVal(MathF.Max(0f, timeRemainAuoSkip));
         if (timeRemainAuoSkip > 0f) return;
         StopViewAutoSkipGauge();
         next();
@@ -286,7 +285,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void CloseAdWindow()
     {
         StopViewAutoSkipGauge();
-        uiAdRewardCtrl?.CloseAdPanel();
+        uiAdRewardCtrl.CloseAdPanel();
         StartCoinGet();
     }
 
@@ -311,7 +310,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 coinDouble = true;
                 return;
         }
-        if (uiRewardGetWindow == null) return;
         isRewardWinOpen = true;
         uiRewardGetWindow.Node.SetActive(true);
         uiRewardGetWindow.OpenWindow(filename, GetRewardEnd);
@@ -327,8 +325,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void CloseReward()
     {
         if (stat != STAT_02_ADING) return;
-        // Without a window to wait for, an item reward goes on as soon as the advertisement closes.
-        if (coinDouble || !getReward || uiRewardGetWindow == null) StartCoinGet();
+        if (coinDouble || !getReward) StartCoinGet();
         getReward = false;
     }
 
@@ -342,6 +339,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         bankGain = bankCoinNum - oldBankCoinNum;
         uiManager?.ResultGetCoin(bankCoinNum, oldBankCoinNum, EndCoinGet, coinDouble);
         GameParams.SaveFoodSetPanel();
+        // Without a heads-up display to count the bank there is nothing to wait for.
         if (uiManager == null) EndCoinGet();
     }
 
@@ -355,11 +353,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         stat = STAT_03_USERRANK;
         var (upRank, upGauge) = CalcUpRankGauge(GameParams.UserRank, GameParams.TotalCoinNum, ondeyCoins);
-        if (uiUserRankCtrl == null)
-        {
-            FinishUserRank();
-            return;
-        }
         uiUserRankCtrl.StartRank(GameParams.UserRank, upRank, GameHost().CalcNextRankRate(), upGauge, FinishUserRank);
     }
 
@@ -409,16 +402,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         Log("startReward!!!");
     }
 
-    private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward)
-    {
-        if (uiUserRankCtrl == null) callback();
-        else uiUserRankCtrl.StartReward(oldRank, nowCheckRank, callback, nextEndReward);
-    }
+    private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward) =>
+        uiUserRankCtrl.StartReward(oldRank, nowCheckRank, callback, nextEndReward);
 
     private void LoadRewardWinIcon(RankUpRewarParam param)
     {
         var filename = GetRankRewardItemFilename(param);
-        if (filename != null) uiRankReardWin?.LoadSetImageAdvanced(filename);
+        if (filename != null) uiRankReardWin.LoadSetImageAdvanced(filename);
     }
 
     private void FinishReward()
@@ -476,20 +466,17 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void OpenRewardWin(string? filename, Sprite? sprite)
     {
         stat = STAT_12_RANK_REWARD_WINDOW;
-        if (uiRankReardWin != null)
-        {
-            // The result's start hides the window's object; the window opens inside it.
-            uiRankReardWin.Node.SetActive(true);
-            if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
-            else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
-        }
+        // The result's start hides the window's object; the window opens inside it.
+        uiRankReardWin.Node.SetActive(true);
+        if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
+        else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
         timeRemainAuoSkip = GameConsts.WAITTIME_RANKREWARD_GET;
     }
 
     private void CloseRewardWin()
     {
         if (stat != STAT_12_RANK_REWARD_WINDOW) return;
-        uiRankReardWin?.CloseWindow();
+        uiRankReardWin.CloseWindow();
         stat = STAT_11_RANK_REWARD;
         int checkedRank = nowCheckRank;
         nowCheckRank++;
@@ -500,7 +487,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void FinishRankUpReward()
     {
         if (stat != STAT_11_RANK_REWARD) return;
-        uiUserRankCtrl?.CloseReward();
+        uiUserRankCtrl.CloseReward();
         CloseShutter();
         Log("finishreward.......");
     }
@@ -511,15 +498,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         GameParams.SaveResult();
         GameParams.SetLastPointRepl(true, true);
         GameHost().ReportDaySaved(bankGain);
-        if (uiShutterCtrl == null) ShutterCloseEnd();
-        else uiShutterCtrl.CloseShutter(ShutterCloseEnd);
+        uiShutterCtrl.CloseShutter(ShutterCloseEnd);
     }
 
     private void ShutterCloseEnd()
     {
         if (stat != STAT_30_SHUTTER_CLOSE) return;
-        if (uiBlackOutCtrl == null) StartFoodReplenishment();
-        else uiBlackOutCtrl.StartBlackOut(StartFoodReplenishment, UiBlackOutCtrl.FadeType.normal, null);
+        uiBlackOutCtrl.StartBlackOut(StartFoodReplenishment, UiBlackOutCtrl.FadeType.normal, null);
     }
 
     private void StartFoodReplenishment()
@@ -527,17 +512,14 @@ public sealed class ResultMain : Component, IFoodRestockHost
         stat = STAT_40_FOOD_REPLISHMENT;
         var host = GameHost();
         host.SetFoodPanelReplenishment();
-        objBottomButton?.SetActive(false);
-        objReturnButton?.SetActive(true);
-        if (uiMoneyCtrl != null)
-        {
-            uiMoneyCtrl.Node.SetActive(true);
-            uiMoneyCtrl.Init();
-            uiMoneyCtrl.ModeChange(UiMoneyCtrl.ViewMode.bank, GameParams.CoinNum, GameParams.CoinNum, null);
-        }
+        objBottomButton.SetActive(false);
+        objReturnButton.SetActive(true);
+        uiMoneyCtrl.Node.SetActive(true);
+        uiMoneyCtrl.Init();
+        uiMoneyCtrl.ModeChange(UiMoneyCtrl.ViewMode.bank, GameParams.CoinNum, GameParams.CoinNum, null);
         SetViewAutoSkipGauge();
-        objFoodsPanel?.SetActive(true);
-        objNativeAd?.SetActive(false);
+        objFoodsPanel.SetActive(true);
+        objNativeAd.SetActive(false);
         int days = host.spendDayNowPlay;
         if (days > 0 && days % GameConsts.AD_INTERSTITIAL_SPAN == 0) showInterstitialAd();
     }
@@ -548,12 +530,11 @@ public sealed class ResultMain : Component, IFoodRestockHost
         stat = STAT_50_SHUTTER_OPEN;
         StopViewAutoSkipGauge();
         GameHost().InitPartServingFst(false);
-        uiAdRewardCtrl?.Node.SetActive(false);
-        objBottomButton?.SetActive(true);
-        objReturnButton?.SetActive(false);
-        uiMoneyCtrl?.DisableView();
-        if (uiShutterCtrl == null) ShutterOpenEnd();
-        else uiShutterCtrl.OpenShutter(ShutterOpenEnd);
+        uiAdRewardCtrl.Node.SetActive(false);
+        objBottomButton.SetActive(true);
+        objReturnButton.SetActive(false);
+        uiMoneyCtrl.DisableView();
+        uiShutterCtrl.OpenShutter(ShutterOpenEnd);
     }
 
     private void ShutterOpenEnd()

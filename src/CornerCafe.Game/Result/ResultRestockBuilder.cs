@@ -66,14 +66,13 @@ public static class ResultRestockBuilder
         return gauge;
     }
 
-    /// <summary>The button that ends restocking, where the bottom buttons are while the shop is open.</summary>
-    public static Node ReturnButton(Node canvas, Action? onTap)
+    /// <summary>The button that ends restocking, hidden, where the bottom buttons are while the shop is open; the caller binds its tap.</summary>
+    public static Button ReturnButton(Node canvas)
     {
         var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop", COLOR_TEXT);
-        if (onTap != null) button.OnClick.AddListener(onTap);
         KeyButton.Bind(button.Node, Key.Enter);
         button.Node.SetActive(false);
-        return button.Node;
+        return button;
     }
 
     /// <summary>The native advertisement panel in the middle of the kitchen, its texts in the interface's ink.</summary>
@@ -81,8 +80,7 @@ public static class ResultRestockBuilder
     {
         var area = UiBox.Rect(canvas, NATIVE_AD_AREA, 360f, NATIVE_AD_Y, AdNativeCtrl.PANEL_SIZE.X, AdNativeCtrl.PANEL_SIZE.Y);
         var ad = AdNativeCtrl.Create(area);
-        foreach (var text in new[] { ad.adHeadline, ad.adAdvertiser, ad.adBody })
-            if (text != null) text.Color = COLOR_TEXT;
+        foreach (var text in new[] { ad.adHeadline, ad.adAdvertiser, ad.adBody }) text.Color = COLOR_TEXT;
         ad.Node.SetActive(false);
         return ad;
     }

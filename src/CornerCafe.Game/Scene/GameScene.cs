@@ -50,15 +50,18 @@ public static class GameScene
         (gm.foodPanelManager, var foodsPanel) = KitchenBuilder.Build(canvasNode);
         gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
         (var bottomRow, hud.imageChanges) = BottomBarBuilder.Build(canvasNode, gm);
-        gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
-        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow);
+        var music = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
+        gm.bgmMusicManager = music;
+        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow, music);
         HudBuilder.BuildWindows(canvasNode, hud, gm);
 
-        var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel);
+        // The black-out covers everything, the title included.
+        var blackOut = BlackOutLayer.Build(canvasNode);
+        var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel, blackOut);
         gm.titleCtrl = TitleOverlay.Build(canvasNode);
         gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
-        gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
-        result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
+        blackOut.Node.SetAsLastSibling();
+        gm.uiBlackOutCtrl = blackOut;
         gm.resultMain = result;
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         return gm;
@@ -66,23 +69,25 @@ public static class GameScene
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
     // shop shows what it sells in its own reward window.
-    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow)
+    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow, BgmMusicManager music)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
         var black = ListScreenParts.BlackOut(canvas);
-        var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, gm.bgmMusicManager);
+        var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, music);
         var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, gm.charactorMng!.charaStaffCtrl);
         hud.uiListBgChange = bg;
         hud.uiListCharaChange = chara;
         hud.uiFrameFuniturePanel = bgFrame;
         hud.uiFrameCharaPanel = charaFrame;
-        var shop = DropShopBuilder.Build(canvasNode, null, bottomRow, gm.onClickUnderCloseButton);
+        var shopWindow = RewardGetWindowBuilder.Build(canvasNode);
+        var shop = DropShopBuilder.Build(canvasNode, shopWindow, bottomRow, gm.onClickUnderCloseButton);
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
-        // stay in sight and in reach; the fades through black still cover everything.
+        // stay in sight and in reach; the fades through black still cover everything, and the
+        // window of a bought item comes over the fades.
         foreach (var name in HudBuilder.OVER_DROP_SHOP) canvasNode.Find(name)?.SetAsLastSibling();
         black.Node.SetAsLastSibling();
-        shop.imageBlackOut?.Node.SetAsLastSibling();
-        shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
+        shop.imageBlackOut.Node.SetAsLastSibling();
+        shopWindow.Node.SetAsLastSibling();
         hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
         hud.uiDropManager = shop;
     }

@@ -1,6 +1,7 @@
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game.Ads;
+using CornerCafe.Game.Core;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Tests.Ads;
@@ -73,7 +74,8 @@ public class HouseAdOverlayTests
     public void EscClosesTheAdvertisementOnlyOnceItsCloseButtonIsShown()
     {
         using var t = new AdsTestHost();
-        var keys = t.Host.Scene.CreateNode("Keys").AddComponent<KeyShortcuts>();
+        // A controller still starting up: the keys may press buttons but not move the room.
+        var keys = t.Host.Scene.CreateNode("Keys").AddComponent(new KeyShortcuts { gm = new GameMain() });
         AdManager.InitAd();
         t.StepSeconds(1.5f);
         var closed = 0;

@@ -32,9 +32,9 @@ internal sealed class DropShopRig : IDisposable
     {
         T = new RewardUiHost(adKitOptions);
         UnderButton = T.Host.Scene.CreateNode("BottomButtons", T.Root);
-        Shop = DropShopBuilder.Build(T.Root, null, UnderButton, null);
         RewardWindow = RewardGetWindowBuilder.Build(T.Root);
-        Shop.uiRewardGetWindow = RewardWindow;
+        Shop = DropShopBuilder.Build(T.Root, RewardWindow, UnderButton, null);
+        RewardWindow.Node.SetAsLastSibling();
         Shop.Init(Game, Hud);
         T.PerFrame = Shop.ManualUpdate;
     }

@@ -104,9 +104,7 @@ internal sealed class HudFixture : IDisposable
         for (int i = 0; i < Bottom.Length; i++)
         {
             var image = T.Image("bottom" + i, new Vector2(-280 + 140 * i, -500), new Vector2(120, 120), layer);
-            Bottom[i] = image.Node.AddComponent<ImageChange>();
-            Bottom[i].imageSprite = image;
-            Bottom[i].sprites = [Released, Pushed];
+            Bottom[i] = image.Node.AddComponent(new ImageChange { imageSprite = image, sprites = [Released, Pushed] });
             Bottom[i].Change(1);
         }
         Ui.imageChanges = Bottom;
@@ -123,9 +121,9 @@ internal sealed class HudFixture : IDisposable
         for (int i = 0; i < Frames.Length; i++)
         {
             var frame = T.Rect("frame" + i, Vector2.Zero, new Vector2(720, 300), layer);
-            Frames[i] = frame.Node.AddComponent<UiFrameChangeCtrl>();
-            Frames[i].imageUi = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
-            Frames[i].imageUi!.RaycastTarget = false;
+            var image = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
+            image.RaycastTarget = false;
+            Frames[i] = frame.Node.AddComponent(new UiFrameChangeCtrl { imageUi = image });
         }
         Ui.uiFrameFoodPanel = Frames[0];
         Ui.uiFrameFuniturePanel = Frames[1];
@@ -155,12 +153,14 @@ internal sealed class HudFixture : IDisposable
         Ui.uiListCharaChange = chara;
         Ui.uiListBgChange = bg;
         Ui.uiDropManager = drop;
-        CollectWindow = T.Rect("collection", Vector2.Zero, new Vector2(600, 900), layer).Node;
-        Ui.uiCollectWindow = CollectWindow.AddComponent<UiCollectWindowCtrl>();
-        Ui.uiCollectWindow.windowCtrl = CollectWindow.AddComponent<WindowCtrl>();
-        HelpWindow = T.Rect("help", Vector2.Zero, new Vector2(600, 900), layer).Node;
-        Ui.uiHelpWindow = HelpWindow.AddComponent<UiHelpWindowCtrl>();
-        Ui.uiHelpWindow.windowCtrl = HelpWindow.AddComponent<WindowCtrl>();
+        var windows = T.Rect("windows", Vector2.Zero, new Vector2(720, 1280), layer);
+        Ui.uiCollectWindow = CollectWindowBuilder.Build(windows);
+        CollectWindow = Ui.uiCollectWindow.Node;
+        Ui.uiHelpWindow = HelpWindowBuilder.Build(windows);
+        HelpWindow = Ui.uiHelpWindow.Node;
+        // The windows open and close at once here, so that a test sees the end state in the same frame.
+        foreach (var w in new[] { Ui.uiCollectWindow.windowCtrl, Ui.uiHelpWindow.windowCtrl })
+            (w.OpenErase, w.CloseErase) = (WindowCtrl.WindowType.none, WindowCtrl.WindowType.none);
         Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
 
         T.Call(() =>

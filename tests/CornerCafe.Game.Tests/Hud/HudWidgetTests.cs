@@ -18,10 +18,12 @@ public sealed class HudWidgetTests : IDisposable
     private (UiSliderViewCtrl view, Slider slider, Text text, CanvasGroup group) SliderView()
     {
         var rt = t.Rect("sliderView", Vector2.Zero, new Vector2(300, 40));
-        var view = rt.Node.AddComponent<UiSliderViewCtrl>();
-        view.slider = rt.Node.AddComponent<Slider>();
-        view.text = t.Rect("number", Vector2.Zero, new Vector2(60, 40), rt.Node).Node.AddComponent<Text>();
-        view.canvasGroup = rt.Node.AddComponent<CanvasGroup>();
+        var view = rt.Node.AddComponent(new UiSliderViewCtrl
+        {
+            slider = rt.Node.AddComponent<Slider>(),
+            text = t.Rect("number", Vector2.Zero, new Vector2(60, 40), rt.Node).Node.AddComponent<Text>(),
+            canvasGroup = rt.Node.AddComponent<CanvasGroup>(),
+        });
         return (view, view.slider, view.text, view.canvasGroup);
     }
 

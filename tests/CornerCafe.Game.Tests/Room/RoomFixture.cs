@@ -30,8 +30,9 @@ internal sealed class RoomFixture : IDisposable
             var slot = slotNode.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents });
             if (type == BGManager.BG_TYPE.UI_BG)
             {
-                Frame = s.CreateNode("Frame", room).AddComponent<UiFrameChangeCtrl>();
-                Frame.imageUi = s.CreateNode("FrameImage", Frame.Node).AddComponent<CornerCafe.Engine.UI.Image>();
+                var frameNode = s.CreateNode("Frame", room);
+                var frameImage = s.CreateNode("FrameImage", frameNode).AddComponent<CornerCafe.Engine.UI.Image>();
+                Frame = frameNode.AddComponent(new UiFrameChangeCtrl { imageUi = frameImage });
                 slot.uiFrameChangeCtrl = Frame;
             }
             Slots[type] = slot;

@@ -44,7 +44,7 @@ public sealed class AssetWidgetTests : IDisposable
     [Fact]
     public void PreloadCacheHoldsEveryIconUntilReleased()
     {
-        var list = t.Root.AddComponent<ListFixture.TestList>();
+        var list = ListFixture.Build(t, 450).list;
         t.Call(() => { list.SetSpriteCash(["icon_a", "icon_b", "icon_c"]); return Task.CompletedTask; });
         Assert.True(list.isUseSpriteCash);
         t.Step(5);
@@ -65,7 +65,7 @@ public sealed class AssetWidgetTests : IDisposable
     [Fact]
     public void PreloadCacheReleasesEveryHolderEvenMidLoad()
     {
-        var list = t.Root.AddComponent<ListFixture.TestList>();
+        var list = ListFixture.Build(t, 450).list;
         Cache(list, "icon_a", "icon_b");
         t.Step(5);
         Assert.Equal(1, Refs("icon_a"));
@@ -91,12 +91,13 @@ public sealed class AssetWidgetTests : IDisposable
     private NodeCtrlBgChange BgNode()
     {
         var rt = t.Rect("node", Vector2.Zero, new Vector2(100, 100));
-        var node = rt.Node.AddComponent<NodeCtrlBgChange>();
         var icon = rt.CreateChild("icon");
-        node.rectIcon = icon;
-        node.imageIcon = icon.Node.AddComponent<Image>();
-        node.textNum = rt.CreateChild("num").Node.AddComponent<Text>();
-        return node;
+        return rt.Node.AddComponent(new NodeCtrlBgChange
+        {
+            rectIcon = icon,
+            imageIcon = icon.Node.AddComponent<Image>(),
+            textNum = rt.CreateChild("num").Node.AddComponent<Text>(),
+        });
     }
 
     [Fact]
@@ -164,9 +165,7 @@ public sealed class AssetWidgetTests : IDisposable
     {
         var image = t.Image("pic", Vector2.Zero, new Vector2(100, 100));
         var group = image.Node.AddComponent<CanvasGroup>();
-        var change = image.Node.AddComponent<ImageChangeASS>();
-        change.image = image;
-        change.canvasGroup = group;
+        var change = image.Node.AddComponent(new ImageChangeASS { image = image, canvasGroup = group });
 
         _ = t.Call(() => change.ChangeImageFade("icon_a"));
         t.Run(0.25f);
@@ -193,11 +192,9 @@ public sealed class AssetWidgetTests : IDisposable
     private (UiFrameChangeCtrl ctrl, Image ui, Image tmp) Frame()
     {
         var rt = t.Rect("frame", Vector2.Zero, new Vector2(720, 1280));
-        var ctrl = rt.Node.AddComponent<UiFrameChangeCtrl>();
         var ui = t.Image("ui", Vector2.Zero, new Vector2(720, 1280), rt.Node);
         var tmp = t.Image("tmp", Vector2.Zero, new Vector2(720, 1280), rt.Node);
-        ctrl.imageUi = ui;
-        ctrl.imageUiTmp = tmp;
+        var ctrl = rt.Node.AddComponent(new UiFrameChangeCtrl { imageUi = ui, imageUiTmp = tmp });
         return (ctrl, ui, tmp);
     }
 
