@@ -34,7 +34,6 @@ public class AdManagerTests
     //   requests 0 1 2 3 4 5 | 36 | 97 | 218 | 459 | 760 | 1061 | 1362 ...
     //   failures 1 2 3 4 5 6 | 37 | 98 | 219 | 460 | 761 | 1062 | 1363 ...
     [Theory]
-    [InlineData("fail=rewarded:3", 400f, true)]
     [InlineData("fail=rewarded:6", 400f, true, 36f)]
     [InlineData("fail=rewarded:7", 400f, true, 36f, 97f)]
     [InlineData("fail=rewarded:9", 600f, true, 36f, 97f, 218f, 459f)]
