@@ -42,10 +42,10 @@ public sealed class AdManager : Component
 
     public string[] testDevice = [.. AdSettings.TEST_DEVICES];
     // What the kit has delivered so far; none until it has.
-    private BannerView? bannerView;
-    private RewardedAd? rewardedAd;
-    private InterstitialAd? interstitial;
-    private NativeAd? nativeAd;
+    public BannerView? bannerView;
+    public RewardedAd? rewardedAd;
+    public InterstitialAd? interstitial;
+    public NativeAd? nativeAd;
     public bool unifiedNativeAdLoaded;
     public bool isOpenAdReward;
     public bool isOpenAdInst;

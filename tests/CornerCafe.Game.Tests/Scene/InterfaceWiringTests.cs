@@ -36,6 +36,10 @@ public class InterfaceWiringTests(ITestOutputHelper output)
         [(typeof(UiRewardGetWindowCtrl), nameof(UiRewardGetWindowCtrl.callbackButtonTap))] = "given with each opening, and no reward window has opened yet",
         [(typeof(UiDropManager), nameof(UiDropManager.rewardItem))] = "held only while an advertisement item's advertisement runs",
         [(typeof(UiCharaChangeStaffViewMng), nameof(UiCharaChangeStaffViewMng.charaMng))] = "handed over each time the costume list shows the line-up",
+        [(typeof(AdManager), nameof(AdManager.bannerView))] = "what the advertising kit has delivered: no banner yet",
+        [(typeof(AdManager), nameof(AdManager.rewardedAd))] = "what the advertising kit has delivered: no rewarded advertisement yet",
+        [(typeof(AdManager), nameof(AdManager.interstitial))] = "what the advertising kit has delivered: no interstitial yet",
+        [(typeof(AdManager), nameof(AdManager.nativeAd))] = "what the advertising kit has delivered: no native advertisement yet",
     };
 
     [Fact]
