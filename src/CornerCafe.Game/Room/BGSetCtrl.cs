@@ -38,7 +38,9 @@ public sealed class BGSetCtrl : Component
         if (fnid > GameConsts.BLANK_ID) id = fnid % 1000000;
         if (id == GameConsts.BLANK_ID)
         {
+            // An empty slot has nothing left to load: the start must not wait for it.
             deleteBgObj();
+            isLoadFinished = true;
             return false;
         }
         fileName = GetFileName(bgType, id);
