@@ -56,6 +56,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     public void Init(int id, float fastPos, CharactorMng? charam)
     {
+        DropCarriedDish();
         InitBase(id, fastPos, charam);
         toMoveExitPos = fastPos;
         SetSortingOrder(SORT_STAFF);
@@ -105,6 +106,19 @@ public partial class CharaStaffCtrl : CharactorCtrl
     }
 
     private void CallBackReturnEnd(float rate) => charaStat = STAT_STAY;
+
+    // A day closed at its hard limit can stop a carry half-way; the next day starts empty-handed.
+    private void DropCarriedDish()
+    {
+        if (foodCtrl != null && !foodCtrl.IsDestroyed)
+        {
+            foodCtrl.Node.KillTweens();
+            foodCtrl.Node.Destroy();
+        }
+        foodCtrl = null;
+        callbackOderFinish = null;
+        callbackFoodPanelFinish = null;
+    }
 
     public void ChangeCharaSpriteAll(CharaCosSet characos)
     {
