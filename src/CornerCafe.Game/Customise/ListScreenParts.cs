@@ -53,6 +53,8 @@ public static class ListScreenParts
         var frame = FramePair(panel);
         var window = panel.Node.AddComponent<WindowCtrl>();
         window.rTransform = panel;
+        // Closed until the screen first opens it, so its list sets itself up at its real size then.
+        panel.Node.SetActive(false);
         return (root, panel, window, group, frame);
     }
 

@@ -13,13 +13,13 @@ namespace CornerCafe.Game.Room;
 /// </summary>
 public sealed class BGSetCtrl : Component
 {
-    public Node[] transformParent = [];
-    public BGManager.BG_TYPE bgType;
+    public required Node[] transformParent;
+    public required BGManager.BG_TYPE bgType;
     public int id = GameConsts.BLANK_ID;
     public string fileName = "";
-    public NodeTemplate? objLoadOriginal;
+    private NodeTemplate? objLoadOriginal;
 
-    /// <summary>Only on the interface-frame slot: the frame picture that shows the interface frame.</summary>
+    /// <summary>Only on the interface-frame slot, when the scene gives it one: the frame picture that shows the interface frame.</summary>
     public UiFrameChangeCtrl? uiFrameChangeCtrl;
 
     public bool isLoading { get; private set; }

@@ -54,8 +54,8 @@ internal static class WindowParts
         return text;
     }
 
-    /// <summary>A picture button whose tap reaches <paramref name="onTap"/> through the common button behaviour.</summary>
-    public static ButtonCmnCtrl TapButton(RectTransform parent, string name, Vector2 center, Vector2 size, string picture, Action onTap, int seNoTap = -1)
+    /// <summary>A picture button whose tap reaches <paramref name="onTap"/> (when given; else bound later) through the common button behaviour.</summary>
+    public static ButtonCmnCtrl TapButton(RectTransform parent, string name, Vector2 center, Vector2 size, string picture, Action? onTap, int seNoTap = -1)
     {
         var rt = Box(parent, name, center, size);
         var image = Picture(rt, picture, raycast: true);
@@ -65,7 +65,7 @@ internal static class WindowParts
         var common = rt.Node.AddComponent<ButtonCmnCtrl>();
         common.button = button;
         common.seNoTap = seNoTap;
-        common.tapEvent.AddListener(onTap);
+        if (onTap != null) common.tapEvent.AddListener(onTap);
         return common;
     }
 

@@ -72,19 +72,12 @@ internal sealed class ListScreenFixture : IDisposable
         Bg.uiObjSelectCursorCtrl = Cursor;
         Bg.bgmMusicMng = Music;
 
-        Mng = s.CreateNode("CharactorMng").AddComponent<CharactorMng>();
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++)
-        {
-            var staffNode = s.CreateNode("Staff" + i);
-            var animator = staffNode.AddComponent<Animator>();
-            var controller = new AnimatorController("staff");
-            controller.AddInt(CharactorCtrl.ANIM_STAT);
-            controller.BaseLayer.AddState("stand", 1f);
-            animator.Controller = controller;
-            var staff = staffNode.AddComponent(new CharaStaffCtrl { charaAnimator = animator });
-            staff.Init(i, 0f, Mng);
-            Mng.charaStaffCtrl[i] = staff;
-        }
+        var controller = new AnimatorController("staff");
+        controller.AddInt(CharactorCtrl.ANIM_STAT);
+        controller.BaseLayer.AddState("stand", 1f);
+        Mng = Tests.Floor.FloorFixture.MakeStaffFloor(s,
+            Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => Tests.Floor.FloorFixture.MakeStaff(s, i, controller)).ToArray());
+        for (int i = 0; i < GameConsts.STAFF_MAX; i++) Mng.charaStaffCtrl[i].Init(i, 0f, Mng);
         Mng.SetStaffCosFromGameParam();
 
         Cos = Screen<UiListCharaChange>(canvasNode, "CosList", out var cosGrid, out var cosPreview, out var cosGroup);
@@ -223,25 +216,8 @@ internal sealed class ListScreenFixture : IDisposable
         }
     }
 
-    /// <summary>The HUD with its bar buttons and the three frames that follow the interface frame.</summary>
-    public static UiManager MakeHud(Engine.Scene s)
-    {
-        var hud = s.CreateNode("UiManager").AddComponent<UiManager>();
-        UiBarOnButtonCtrl Bar(string name) => s.CreateNode(name, hud.Node).AddComponent<UiBarOnButtonCtrl>();
-        UiFrameChangeCtrl Frame(string name)
-        {
-            var frame = s.CreateNode(name, hud.Node).AddComponent<UiFrameChangeCtrl>();
-            frame.imageUi = s.CreateNode(name + "Image", frame.Node).AddComponent<Image>();
-            return frame;
-        }
-        hud.barButtonSkip = Bar("Skip");
-        hud.barButtonTrash = Bar("Trash");
-        hud.barButtonRandom = Bar("Random");
-        hud.uiFrameFoodPanel = Frame("FrameFood");
-        hud.uiFrameFuniturePanel = Frame("FrameFuniture");
-        hud.uiFrameCharaPanel = Frame("FrameChara");
-        return hud;
-    }
+    /// <summary>The HUD with its bar buttons and the frames that follow the interface frame; the list screens reach it, it does not reach them.</summary>
+    public static UiManager MakeHud(Engine.Scene s) => Tests.Hud.HudStandIns.Build(s);
 
     /// <summary>The bar button shown now: skip, trash or random.</summary>
     public int ShownBarButton() =>
