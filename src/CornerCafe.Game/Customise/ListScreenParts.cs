@@ -52,6 +52,8 @@ public static class ListScreenParts
         Picture(panel, AssetNames.WINDOW_PANEL, sliced: true, raycast: true);
         var frame = FramePair(panel);
         var window = panel.Node.AddComponent(new WindowCtrl { rTransform = panel });
+        // Closed until the screen first opens it, so its list sets itself up at its real size then.
+        panel.Node.SetActive(false);
         return (root, panel, window, group, frame);
     }
 

@@ -51,10 +51,7 @@ internal static class WindowParts
         return text;
     }
 
-    /// <summary>
-    /// A picture button whose tap reaches <paramref name="onTap"/> through the common button
-    /// behaviour; without it, the caller gives the tap its listener once the handler exists.
-    /// </summary>
+    /// <summary>A picture button whose tap reaches <paramref name="onTap"/> (when given; else bound later) through the common button behaviour.</summary>
     public static ButtonCmnCtrl TapButton(RectTransform parent, string name, Vector2 center, Vector2 size, string picture, Action? onTap, int seNoTap = -1)
     {
         var rt = Box(parent, name, center, size);

@@ -1,7 +1,6 @@
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game.Ads;
-using CornerCafe.Game.Core;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Tests.Ads;
@@ -74,8 +73,7 @@ public class HouseAdOverlayTests
     public void EscClosesTheAdvertisementOnlyOnceItsCloseButtonIsShown()
     {
         using var t = new AdsTestHost();
-        // A controller still starting up: the keys may press buttons but not move the room.
-        var keys = t.Host.Scene.CreateNode("Keys").AddComponent(new KeyShortcuts { gm = new GameMain() });
+        var keys = t.Host.Scene.CreateNode("Keys").AddComponent<KeyShortcuts>();
         AdManager.InitAd();
         t.StepSeconds(1.5f);
         var closed = 0;

@@ -227,10 +227,11 @@ public class GameMainTests
         var dir = Path.Combine(Path.GetTempPath(), "cc-dev-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (file != null) File.WriteAllText(Path.Combine(dir, GameMainSettings.FILE_NAME), file);
-        using var host = new CornerCafe.Engine.EngineHost(new CornerCafe.Engine.EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = [] });
-        var gm = host.Scene.CreateNode("gm").AddComponent<GameMain>();
-
-        GameMainSettings.Load(host).ApplyTo(gm);
+        GameMainSettings settings;
+        using (var host = new CornerCafe.Engine.EngineHost(new CornerCafe.Engine.EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = [] }))
+            settings = GameMainSettings.Load(host);
+        using var day = new GameDayHost(settings);
+        var gm = day.Gm;
 
         Assert.Equal(testing, gm.isTesting);
         Assert.Equal(speed, gm.testSpeedRate);

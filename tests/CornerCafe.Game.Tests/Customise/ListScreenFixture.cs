@@ -78,19 +78,12 @@ internal sealed class ListScreenFixture : IDisposable
             bgmMusicMng = Music,
         });
 
-        Mng = s.CreateNode("CharactorMng").AddComponent<CharactorMng>();
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++)
-        {
-            var staffNode = s.CreateNode("Staff" + i);
-            var animator = staffNode.AddComponent<Animator>();
-            var controller = new AnimatorController("staff");
-            controller.AddInt(CharactorCtrl.ANIM_STAT);
-            controller.BaseLayer.AddState("stand", 1f);
-            animator.Controller = controller;
-            var staff = staffNode.AddComponent(new CharaStaffCtrl { charaAnimator = animator });
-            staff.Init(i, 0f, Mng);
-            Mng.charaStaffCtrl[i] = staff;
-        }
+        var controller = new AnimatorController("staff");
+        controller.AddInt(CharactorCtrl.ANIM_STAT);
+        controller.BaseLayer.AddState("stand", 1f);
+        Mng = Tests.Floor.FloorFixture.MakeStaffFloor(s,
+            Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => Tests.Floor.FloorFixture.MakeStaff(s, i, controller)).ToArray());
+        for (int i = 0; i < GameConsts.STAFF_MAX; i++) Mng.charaStaffCtrl[i].Init(i, 0f, Mng);
         Mng.SetStaffCosFromGameParam();
 
         var cos = Screen(canvasNode, "CosList");
@@ -110,7 +103,7 @@ internal sealed class ListScreenFixture : IDisposable
             uiSpotLightCtrls = spotCtrl,
             rectSpotPos = places,
             transformParent = places.Select(p => p.Node).ToArray(),
-            charaStaffCtrl = Mng.charaStaffCtrl.Select(c => c!).ToArray(),
+            charaStaffCtrl = Mng.charaStaffCtrl,
         });
         Cos = cos.root.AddComponent(new UiListCharaChange
         {
@@ -234,24 +227,8 @@ internal sealed class ListScreenFixture : IDisposable
         }
     }
 
-    /// <summary>The HUD with its bar buttons and the three frames that follow the interface frame.</summary>
-    public static UiManager MakeHud(Engine.Scene s)
-    {
-        var hud = s.CreateNode("UiManager").AddComponent<UiManager>();
-        UiBarOnButtonCtrl Bar(string name) => s.CreateNode(name, hud.Node).AddComponent<UiBarOnButtonCtrl>();
-        UiFrameChangeCtrl Frame(string name)
-        {
-            var node = s.CreateNode(name, hud.Node);
-            return node.AddComponent(new UiFrameChangeCtrl { imageUi = s.CreateNode(name + "Image", node).AddComponent<Image>() });
-        }
-        hud.barButtonSkip = Bar("Skip");
-        hud.barButtonTrash = Bar("Trash");
-        hud.barButtonRandom = Bar("Random");
-        hud.uiFrameFoodPanel = Frame("FrameFood");
-        hud.uiFrameFuniturePanel = Frame("FrameFuniture");
-        hud.uiFrameCharaPanel = Frame("FrameChara");
-        return hud;
-    }
+    /// <summary>The HUD with its bar buttons and the frames that follow the interface frame; the list screens reach it, it does not reach them.</summary>
+    public static UiManager MakeHud(Engine.Scene s) => Tests.Hud.HudStandIns.Build(s);
 
     /// <summary>The bar button shown now: skip, trash or random.</summary>
     public int ShownBarButton() =>

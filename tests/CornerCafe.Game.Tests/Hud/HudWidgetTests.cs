@@ -92,10 +92,8 @@ public sealed class HudWidgetTests : IDisposable
         var button = image.Node.AddComponent<Button>();
         button.Transition = SelectionTransition.SpriteSwap;
         button.SpriteState = new SpriteState(highlighted, pressed, null);
-        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
-        ctrl.button = button;
-        ctrl.imgButton = image;
-        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
+        var group = image.Node.AddComponent<CanvasGroup>();
+        var ctrl = image.Node.AddComponent(new UiBarOnButtonCtrl { button = button, imgButton = image, canvasGroup = group });
         return (ctrl, image, highlighted, pressed);
     }
 
@@ -150,8 +148,7 @@ public sealed class HudWidgetTests : IDisposable
     public void TheRankLabelShowsThePlainNumber(int rank, string shown)
     {
         var rt = t.Rect("rank", Vector2.Zero, new Vector2(100, 50));
-        var ctrl = rt.Node.AddComponent<UiRankCtrl>();
-        ctrl.textRank = rt.Node.AddComponent<Text>();
+        var ctrl = rt.Node.AddComponent(new UiRankCtrl { textRank = rt.Node.AddComponent<Text>() });
 
         ctrl.SetRank(rank);
 

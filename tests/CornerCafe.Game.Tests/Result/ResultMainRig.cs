@@ -206,15 +206,17 @@ internal sealed class ResultMainRig : IDisposable
         var gainHolder = root.CreateChild("Gain");
         var anim = root.Node.AddComponent<Animator>();
         anim.Controller = ResultAnimations.CreateCoinGet();
-        var money = root.Node.AddComponent<UiMoneyCtrl>();
-        money.textCoin = view.CreateChild("Coin").Node.AddComponent<Text>();
-        money.textCoinGet = gainHolder.CreateChild("Text").Node.AddComponent<Text>();
-        money.rectCoinGet = gainHolder;
-        money.animCoinGet = anim;
-        money.rectCoinVeiw = view;
-        money.objIconDay = view.CreateChild("IconDay").Node;
-        money.objIconBank = view.CreateChild("IconBank").Node;
-        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
+        var money = root.Node.AddComponent(new UiMoneyCtrl
+        {
+            textCoin = view.CreateChild("Coin").Node.AddComponent<Text>(),
+            textCoinGet = gainHolder.CreateChild("Text").Node.AddComponent<Text>(),
+            rectCoinGet = gainHolder,
+            animCoinGet = anim,
+            rectCoinVeiw = view,
+            objIconDay = view.CreateChild("IconDay").Node,
+            objIconBank = view.CreateChild("IconBank").Node,
+            canvasGroup = root.Node.AddComponent<CanvasGroup>(),
+        });
         money.Init();
         return money;
     }
