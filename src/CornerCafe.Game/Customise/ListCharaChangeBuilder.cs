@@ -39,7 +39,7 @@ public static class ListCharaChangeBuilder
     /// its line-up copies <paramref name="staff"/> and stands under <paramref name="camera"/>. Also
     /// the frame the HUD reloads.
     /// </summary>
-    public static (UiListCharaChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, Node camera, IReadOnlyList<CharaStaffCtrl?> staff)
+    public static (UiListCharaChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, Node camera, IReadOnlyList<CharaStaffCtrl> staff)
     {
         var (root, panel, window, group, frame) = Panel(canvas, NAME);
         var grid = Grid(panel);
@@ -61,7 +61,7 @@ public static class ListCharaChangeBuilder
         return (screen, frame);
     }
 
-    private static UiCharaChangeStaffViewMng LineUp(RectTransform root, Node camera, IReadOnlyList<CharaStaffCtrl?> staff)
+    private static UiCharaChangeStaffViewMng LineUp(RectTransform root, Node camera, IReadOnlyList<CharaStaffCtrl> staff)
     {
         var layer = Box(root, NAME_LINEUP, LINEUP_CENTER, Vector2.Zero);
         var spotLights = Box(layer, "SpotLights", Vector2.Zero, Vector2.Zero);
@@ -71,13 +71,11 @@ public static class ListCharaChangeBuilder
         places.LocalPosition = new Vector3(LINEUP_CENTER.X / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_CENTER.Y / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_WORLD_Z);
         var anchors = new RectTransform[GameConsts.STAFF_MAX];
         var parents = new Node[GameConsts.STAFF_MAX];
-        var copied = new CharaStaffCtrl[GameConsts.STAFF_MAX];
         for (int i = 0; i < GameConsts.STAFF_MAX; i++)
         {
             anchors[i] = Box(layer, "SpotPos" + i, Vector2.Zero, Vector2.Zero);
             parents[i] = camera.Scene.CreateNode("Place" + i, places);
             parents[i].AddComponent(new LineUpPlaceFollower { anchor = anchors[i] });
-            copied[i] = (i < staff.Count ? staff[i] : null) ?? throw new ArgumentException("the floor has no staff member " + i, nameof(staff));
         }
         return layer.Node.AddComponent(new UiCharaChangeStaffViewMng
         {
@@ -85,7 +83,7 @@ public static class ListCharaChangeBuilder
             uiSpotLightCtrls = spotTemplate,
             rectSpotPos = anchors,
             transformParent = parents,
-            charaStaffCtrl = copied,
+            charaStaffCtrl = [.. staff],
         });
     }
 

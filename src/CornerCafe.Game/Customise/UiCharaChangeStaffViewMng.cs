@@ -36,7 +36,7 @@ public sealed class UiCharaChangeStaffViewMng : Component
     /// <summary>The spotlight anchor of each place.</summary>
     public required RectTransform[] rectSpotPos;
 
-    /// <summary>The costume list this line-up belongs to: the list hands itself over as it is built.</summary>
+    /// <summary>The costume list this line-up belongs to; the list hands itself over when it is built.</summary>
     public UiListCharaChange? uiListCharaChange;
 
     /// <summary>The floor manager, handed over by <see cref="Init"/> each time the list shows the line-up.</summary>

@@ -21,19 +21,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    /// <summary>
-    /// The staff line-up. The list owns it and hands itself to it here, as it is built, so the
-    /// line-up's way back to its list cannot be forgotten.
-    /// </summary>
-    public required UiCharaChangeStaffViewMng uiCharaChangeStaffViewMng
-    {
-        get;
-        init
-        {
-            field = value;
-            value.uiListCharaChange = this;
-        }
-    }
+    public required UiCharaChangeStaffViewMng uiCharaChangeStaffViewMng;
 
     /// <summary>The floor manager, handed over by <see cref="Init"/> with the controller.</summary>
     public CharactorMng? charaMng;
@@ -49,6 +37,9 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     public int viewMode { get; private set; }
 
     private int NowSelectStaff => uiCharaChangeStaffViewMng.nowSelect;
+
+    // The owner hands itself to what it owns, once: the line-up when the list is built.
+    protected override void Awake() => uiCharaChangeStaffViewMng.uiListCharaChange = this;
 
     public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager)
     {
