@@ -42,7 +42,7 @@ public static class ResultRestockBuilder
         board.RaycastTarget = false;
         var n = board.Node;
         UiBox.Label(n, "Title", BOARD_SIZE.X / 2f, 70f, 460f, 60f, "Restock time!", 44f, COLOR_TEXT);
-        UiBox.Label(n, "Hint", BOARD_SIZE.X / 2f, 130f, 480f, 40f, "Sold-out dishes can be replaced", 28f, COLOR_HINT);
+        UiBox.Label(n, "Hint", BOARD_SIZE.X / 2f, 130f, 480f, 40f, "Tap a dish to swap it for a new one", 28f, COLOR_HINT);
         var money = MoneyDisplayBuilder.Build(n, BOARD_SIZE.X / 2f, 215f, n);
         n.SetActive(false);
         return money;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
@@ -66,6 +67,16 @@ internal sealed class GameDayHost : IDisposable
             Host.Step(Dt);
             Host.Render(GameScene.BarColor);
         }
+    }
+
+    /// <summary>A tap of the mouse at <paramref name="designFromTop"/> (design units from the top-left), held for three frames.</summary>
+    public void Tap(Vector2 designFromTop)
+    {
+        Mouse.Position = designFromTop;
+        Mouse.Down = true;
+        Step(3);
+        Mouse.Down = false;
+        Step(3);
     }
 
     /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames. Returns the frames taken.</summary>

@@ -30,15 +30,6 @@ public class GameSceneKitchenTests
     // The centre of panel 0's dish, measured from the top-left of the screen.
     private static Vector2 Dish0 => new(KitchenBuilder.COLUMNS[0] - KitchenBuilder.PANEL_W / 2f + 66f, KitchenBuilder.ROWS[0] - KitchenBuilder.PANEL_H / 2f + 66f);
 
-    private static void Tap(GameDayHost day, Vector2 designFromTop)
-    {
-        day.Mouse.Position = designFromTop;
-        day.Mouse.Down = true;
-        day.Step(3);
-        day.Mouse.Down = false;
-        day.Step();
-    }
-
     private static string? Shown(Image image) => image.Sprite?.Name;
 
     [Theory]
@@ -56,7 +47,7 @@ public class GameSceneKitchenTests
         int coins = GameParams.CoinNum, dish = entry.id;
         Assert.True(result.autoSkipAct);
 
-        Tap(day, Dish0);
+        day.Tap(Dish0);
 
         Assert.False(result.autoSkipAct);
         Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);
@@ -72,7 +63,7 @@ public class GameSceneKitchenTests
         var view = day.Panels.uiFoodWindow[0];
         Assert.True(view.imageFood.Node.ActiveInHierarchy);
 
-        Tap(day, Dish0);
+        day.Tap(Dish0);
         int newDish = GameParams.ListSetFood[0].id;
 
         // The reveal picture turns where the dish was while the dish waits hidden.
@@ -95,7 +86,7 @@ public class GameSceneKitchenTests
     {
         using var day = Restocking();
         var view = day.Panels.uiFoodWindow[0];
-        Tap(day, Dish0);
+        day.Tap(Dish0);
         Assert.False(view.imageFood.Node.ActiveSelf);
 
         day.Gm.InitPartServing(false);
