@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CornerCafe.Engine.Platform;
 using Microsoft.Win32.SafeHandles;
 
 namespace CornerCafe.Game.Core;
@@ -17,33 +18,8 @@ internal sealed class SaveFileSystem : ISaveFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
-    /// <summary>
-    /// Reads a regular file of at most <see cref="MaxBytes"/>. A file that reports no size (an
-    /// empty file, a pipe, a device) is never opened, so nothing can block or pour out without
-    /// end; a link to one is refused as no save file, and so is a file over the limit.
-    /// </summary>
-    public byte[] ReadAllBytes(string path)
-    {
-        var info = new FileInfo(path);
-        var target = info.LinkTarget is null ? info : File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? info;
-        long length = target.Exists ? target.Length : 0;
-        if (length == 0)
-        {
-            if (info.LinkTarget is not null) throw new InvalidDataException("a link to " + target.FullName + ", which is not a save file");
-            return [];
-        }
-        if (length > MaxBytes) throw new InvalidDataException("larger than " + MaxBytes / (1024 * 1024) + " MB, far more than any save");
-        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var bytes = new byte[length];
-        int read = 0;
-        while (read < bytes.Length)
-        {
-            int n = RandomAccess.Read(handle, bytes.AsSpan(read), read);
-            if (n == 0) break;
-            read += n;
-        }
-        return read == bytes.Length ? bytes : bytes[..read];
-    }
+    /// <summary>Reads the file with the limits of <see cref="SmallFile"/>: no pipes, devices or links to them, nothing over <see cref="MaxBytes"/>.</summary>
+    public byte[] ReadAllBytes(string path) => SmallFile.Read(path, MaxBytes);
 
     public DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 
