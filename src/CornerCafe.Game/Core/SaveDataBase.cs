@@ -70,6 +70,10 @@ public static partial class SaveData
         private readonly Dictionary<string, string?> unwritten = new();
         private bool owed;
 
+        // The file whose backup the game went on from because the file could not be read: loads
+        // keep the map, and the first save that can sets the file aside and takes its place.
+        private string? continuedFrom;
+
         public SaveDataBase(string _path, string _fileName)
             : this(_path, _fileName, SaveFileSystem.Instance)
         {
@@ -109,11 +113,7 @@ public static partial class SaveData
         public void Load(string file)
         {
             var map = ReadMap(file);
-            if (map is null)
-            {
-                LastLoad = LoadResult.Unreadable;
-                return;
-            }
+            if (map is null) return;
             saveDictionary = map;
             if (owed)
                 foreach (var (key, value) in unwritten)
@@ -137,6 +137,7 @@ public static partial class SaveData
             trustedFiles.Add(backup);
             Synced(backup, bytes, map!);
             LastLoad = LoadResult.FromBackup;
+            continuedFrom = path + file;
             return true;
         }
 
@@ -167,6 +168,12 @@ public static partial class SaveData
         private Dictionary<string, string>? ReadMap(string file)
         {
             string full = path + file;
+            if (continuedFrom == full)
+            {
+                // The game goes on from the backup: the file, readable or not, is set aside by the next save.
+                LastLoad = LoadResult.FromBackup;
+                return null;
+            }
             FinishInterruptedSave(full, file);
             if (!files.Exists(full))
             {
@@ -190,6 +197,7 @@ public static partial class SaveData
                     // The file may well be intact: no save replaces it before it has been read again.
                     trustedFiles.Remove(full);
                     EngineHost.Current.Log.Log("save file " + file + " could not be read and is left as it is: " + reason);
+                    LastLoad = LoadResult.Unreadable;
                     return null;
                 default:
                     LastLoad = LoadResult.Recovered;
@@ -223,12 +231,15 @@ public static partial class SaveData
                 Synced(full, content, saveDictionary);
                 unwritten.Clear();
                 owed = false;
+                if (continuedFrom == full) continuedFrom = null;
                 health.SaveWritten();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 owed = true;
-                health.SaveFailed(SaveHealth.Classify(e));
+                // A folder standing where the file, its backup or its temporary file goes is no read-only disk.
+                bool blocked = Directory.Exists(full) || Directory.Exists(full + BACKUP_SUFFIX) || Directory.Exists(full + TEMP_SUFFIX);
+                health.SaveFailed(blocked ? SaveHealth.Problem.CannotWrite : SaveHealth.Classify(e));
                 EngineHost.Current.Log.Log("save of " + file + " failed, the previous file is kept: " + e.Message);
             }
         }
