@@ -414,7 +414,13 @@ public sealed class GameParams : IItemProgress
     {
         coins = Within(read, KEY_MONEY, coins, 0, GameConsts.COIN_MAX);
         int totalCap = Math.Min(GameConsts.COIN_MAX, Math.Max(0, RankUpRewardCtrl.GetNeedCoin(GameConsts.RANK_MAX)));
-        totalCoins = Within(read, KEY_MONEY_TOTAL, totalCoins, 0, totalCap);
+        if (totalCoins < 0 || totalCoins > totalCap)
+        {
+            // A rank that is one is believed over a total that cannot be: the total it needs is taken.
+            int fromRank = userRank >= 1 && userRank <= GameConsts.RANK_MAX ? Math.Clamp(RankUpRewardCtrl.GetNeedCoin(userRank), 0, totalCap) : Math.Clamp(totalCoins, 0, totalCap);
+            read.Repaired(KEY_MONEY_TOTAL, Num(totalCoins) + " is outside 0.." + Num(totalCap) + "; " + Num(fromRank) + " used");
+            totalCoins = fromRank;
+        }
         if (userRank < 1 || userRank > GameConsts.RANK_MAX)
         {
             int fromTotal = GameMain.GetRankOnCoinnum(totalCoins);
