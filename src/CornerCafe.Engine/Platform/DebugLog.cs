@@ -120,16 +120,19 @@ public sealed class DebugLog : IDisposable
 
     private void Reopen()
     {
+        StreamWriter? reopened = null;
         try
         {
-            var stream = new FileStream(Path.Combine(folder!, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            file = new StreamWriter(stream) { AutoFlush = true };
-            file.WriteLine("debug log reopened; " + linesMissed + " lines could not be written to it");
+            reopened = new StreamWriter(new FileStream(Path.Combine(folder!, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            reopened.WriteLine("debug log reopened; " + linesMissed + " lines could not be written to it");
+            file = reopened;
             failedAt = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            file = null;
+            // A disk that is still full: the file is let go again, or every try would keep one open.
+            try { reopened?.Dispose(); }
+            catch (IOException) { }
             failedAt = Stopwatch.GetTimestamp();
         }
     }
