@@ -20,7 +20,6 @@ public sealed class HudNotice : Component
     public required Text label;
 
     private string? shown;
-    private string? note;
     private float noteLeft;
 
     /// <summary>The line on screen now, or null.</summary>
@@ -29,7 +28,6 @@ public sealed class HudNotice : Component
     /// <summary>Shows <paramref name="text"/> for <see cref="NOTE_TIME"/> seconds in place of any lasting line.</summary>
     public void ShowNote(string text)
     {
-        note = text;
         noteLeft = NOTE_TIME;
         Show(text);
     }
@@ -40,7 +38,6 @@ public sealed class HudNotice : Component
         {
             noteLeft -= deltaTime;
             if (noteLeft > 0f) return;
-            note = null;
         }
         Show(SaveHealth.Of(Host).Notice);
     }
