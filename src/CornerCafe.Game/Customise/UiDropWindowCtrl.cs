@@ -22,6 +22,9 @@ public sealed class UiDropWindowCtrl : Component
 
     public required Node objAdIcon;
 
+    /// <summary>What the price line reads on an item the player already holds in full.</summary>
+    public const string TEXT_OWNED = "Owned";
+
     public int price;
 
     /// <summary>The icon shown; none while the window is empty or its first icon loads.</summary>
@@ -76,10 +79,12 @@ public sealed class UiDropWindowCtrl : Component
         }
     }
 
+    /// <summary>The price to pay, or "Owned" at no cost for an item the player already holds in full.</summary>
     public void SetCoin(ItemBase itemBase)
     {
-        price = itemBase.price;
-        textCoins.Value = "-" + price.ToString(CultureInfo.InvariantCulture);
+        bool owned = UiDropManager.IsOwnedInFull(itemBase);
+        price = owned ? 0 : itemBase.price;
+        textCoins.Value = owned ? TEXT_OWNED : "-" + price.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Red price without the back panel when <paramref name="haveCoins"/> cannot pay, white with it otherwise.</summary>

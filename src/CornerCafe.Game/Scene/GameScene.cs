@@ -53,7 +53,8 @@ public static class GameScene
         var room = RoomBuilder.Build(scene, stable, kitchen);
         var (bottomRow, bottomButtons) = BottomBarBuilder.Build(canvasNode);
         var bgm = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
-        var screens = BuildScreens(canvasNode, bgm, camera.Node, room.CharactorMng.charaStaffCtrl, bottomRow, top.Trash);
+        var notice = HudNoticeBuilder.Build(canvasNode);
+        var screens = BuildScreens(canvasNode, bgm, camera.Node, room.CharactorMng.charaStaffCtrl, bottomRow, top.Trash, notice);
         var windows = HudBuilder.BuildWindows(canvasNode);
         var hud = top.Band.AddComponent(new UiManager
         {
@@ -105,6 +106,8 @@ public static class GameScene
         screens.Shop.objUnderCloseButton.GetComponent<Button>()?.OnClick.AddListener(gm.onClickUnderCloseButton);
         title.onTapPrivacyButton = gm.OnTapPrivacyButton;
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
+        // Over everything, the black-out included: a start that waits for its save says so there.
+        notice.Node.SetAsLastSibling();
         return gm;
     }
 
@@ -112,7 +115,7 @@ public static class GameScene
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
     // shop shows what it sells in its own reward window.
-    private static Screens BuildScreens(Node canvasNode, BgmMusicManager bgm, Node camera, IReadOnlyList<CharaStaffCtrl> staff, Node bottomRow, UiBarOnButtonCtrl trash)
+    private static Screens BuildScreens(Node canvasNode, BgmMusicManager bgm, Node camera, IReadOnlyList<CharaStaffCtrl> staff, Node bottomRow, UiBarOnButtonCtrl trash, HudNotice notice)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
         var black = ListScreenParts.BlackOut(canvas);
@@ -120,6 +123,7 @@ public static class GameScene
         var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, staff);
         var shopWindow = RewardGetWindowBuilder.Build(canvasNode);
         var shop = DropShopBuilder.Build(canvasNode, shopWindow, bottomRow, null);
+        shop.notice = notice;
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
         // stay in sight and in reach; the fades through black still cover everything, and the
         // window of a bought item comes over the fades.

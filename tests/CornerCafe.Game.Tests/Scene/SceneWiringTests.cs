@@ -69,6 +69,7 @@ public class SceneWiringTests(ITestOutputHelper output)
             "the door's panels slide in code; the door has no animation of its own to reset"),
         new(typeof(CoinPayCtrl), nameof(CoinPayCtrl.textPrice), c => c.Node.Name.StartsWith(PopupTemplates.PROP_BOX_NAME, StringComparison.Ordinal),
             "a drop box is not paid for, so its pop-up shows no amount"),
+        new(typeof(HudNotice), nameof(HudNotice.Shown), _ => true, "the notice line has nothing to say: the progress is kept and no note is up"),
         new(typeof(WindowCtrl), nameof(WindowCtrl.rTransform), _ => true, "a window that animates its own rectangle"),
         new(typeof(WindowCtrl), nameof(WindowCtrl.canvasGroup), _ => true, "a window that moves and scales without fading"),
         new(typeof(WindowCtrl), nameof(WindowCtrl.imageBg), _ => true, "a window without a dimmer behind it"),
