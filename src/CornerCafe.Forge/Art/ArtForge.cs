@@ -24,6 +24,7 @@ public static class ArtForge
         ResultArt.Add(sink);
         PromoArt.Add(sink);
         HelpArt.Add(sink);
+        FeedbackArt.Add(sink);
         sink.Flush();
     }
 }

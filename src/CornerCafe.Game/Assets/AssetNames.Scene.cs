@@ -182,5 +182,6 @@ public static partial class AssetNames
         }
         for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
         foreach (var page in HelpPictureNames) yield return HelpPicture(page);
+        foreach (var n in FeedbackPictures) yield return n;
     }
 }

@@ -83,11 +83,15 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
         advancedLoad = null;
     }
 
+    /// <summary>Raised each time the window opens, once its picture is asked for.</summary>
+    public event Action? Opened;
+
     private void OpenWindowLocal(CallbackButtonTap? callback)
     {
         windowCtrl.OpenWindow();
         callbackButtonTap = callback;
         windowCtrlEffect.OpenWindow();
+        Opened?.Invoke();
     }
 
     private async Task LoadSetImageIcon(string? filename, int serial)

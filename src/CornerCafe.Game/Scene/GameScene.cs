@@ -5,6 +5,7 @@ using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
+using CornerCafe.Game.Feedback;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Kitchen;
@@ -106,6 +107,9 @@ public static class GameScene
         screens.Shop.objUnderCloseButton.GetComponent<Button>()?.OnClick.AddListener(gm.onClickUnderCloseButton);
         title.onTapPrivacyButton = gm.OnTapPrivacyButton;
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
+        FeedbackBuilder.Build(canvasNode, title.Node, new FeedbackBuilder.Sources(gm, camera, top.Money, result.uiUserRankCtrl.uiSliderUpCtrl,
+            [(UiRewardGetWindowCtrl)result.uiRewardGetWindow, (UiRewardGetWindowCtrl)result.uiRankReardWin, screens.Shop.uiRewardGetWindow],
+            screens.Bg, screens.Chara.uiCharaChangeStaffViewMng));
         // Over everything, the black-out included: a start that waits for its save says so there.
         notice.Node.SetAsLastSibling();
         return gm;

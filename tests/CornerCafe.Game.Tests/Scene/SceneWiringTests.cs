@@ -37,6 +37,7 @@ public class SceneWiringTests(ITestOutputHelper output)
         "CornerCafe.Game.Customise",
         "CornerCafe.Game.Widgets",
         "CornerCafe.Game.Ads",
+        "CornerCafe.Game.Feedback",
     ];
 
     /// <summary>One reference that may be null by design, where <see cref="When"/> holds, and why.</summary>
