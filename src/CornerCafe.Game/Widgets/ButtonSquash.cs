@@ -16,9 +16,6 @@ public sealed class ButtonSquash : Component, IPointerDownHandler, IPointerUpHan
 {
     public static readonly Vector2 SQUASH = new(1.06f, 0.88f);
     public const float PRESS_TIME = 0.06f;
-    public const float SPRING_TIME = 0.45f;
-    public const float SPRING_DECAY = 8f;
-    public const float SPRING_FREQUENCY = 18f;
 
     private const int IDLE = 0;
     private const int HELD = 1;
@@ -81,16 +78,16 @@ public sealed class ButtonSquash : Component, IPointerDownHandler, IPointerUpHan
             heldAmount = MathF.Min(1f, time / PRESS_TIME);
             amount = Easing.Evaluate(Ease.OutQuad, heldAmount);
         }
-        else if (time < SPRING_TIME)
+        else if (time < Squash.SPRING_TIME)
         {
-            amount = heldAmount * MathF.Exp(-SPRING_DECAY * time) * MathF.Cos(SPRING_FREQUENCY * time);
+            amount = heldAmount * Squash.Spring(time);
         }
         else
         {
             Rest();
             return;
         }
-        Apply(amount);
+        Squash.Apply(Node, restScale, SQUASH, amount, hitGraphic);
     }
 
     protected override void OnDisable()
@@ -106,21 +103,11 @@ public sealed class ButtonSquash : Component, IPointerDownHandler, IPointerUpHan
         restScale = Vector3.One;
     }
 
-    private void Apply(float amount)
-    {
-        float sx = 1f + (SQUASH.X - 1f) * amount;
-        float sy = 1f + (SQUASH.Y - 1f) * amount;
-        Node.LocalScale = new Vector3(restScale.X * sx, restScale.Y * sy, restScale.Z);
-        var size = hitGraphic.RectTransform.Rect.Size;
-        hitGraphic.RaycastMargin = new Vector2(size.X * (1f / sx - 1f) * 0.5f, size.Y * (1f / sy - 1f) * 0.5f);
-    }
-
     private void Rest()
     {
         phase = IDLE;
         heldAmount = 0f;
-        Node.LocalScale = restScale;
-        hitGraphic.RaycastMargin = Vector2.Zero;
+        Squash.Rest(Node, restScale, hitGraphic);
         Register(false);
     }
 
