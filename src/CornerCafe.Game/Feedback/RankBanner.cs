@@ -105,12 +105,12 @@ public sealed class RankBanner : Component
     private void Burst()
     {
         var centre = FxSpace.Local(confetti.Node, FxSpace.CanvasPoint(banner.Node));
-        float half = banner.Rect.Width * 0.42f;
+        float half = banner.Rect.Width * 0.36f;
         for (int i = 0; i < CONFETTI; i++)
         {
             bool left = (i & 1) == 0;
             var at = centre + new Vector2(left ? -half : half, random.Range(-20f, 20f));
-            float angle = (left ? 180f - random.Range(5f, 60f) : random.Range(5f, 60f)) * MathF.PI / 180f;
+            float angle = (left ? 180f - random.Range(25f, 80f) : random.Range(25f, 80f)) * MathF.PI / 180f;
             float speed = random.Range(300f, 650f);
             var piece = Particle.At(at, random.Range(1.6f, 2.4f));
             piece.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
@@ -130,8 +130,8 @@ public sealed class RankBanner : Component
         {
             var at = new Vector2(area.XMin + area.Width * (i + random.Range(0.1f, 0.9f)) / CONFETTI_RAIN, area.YMax - random.Range(0f, 40f));
             var piece = Particle.At(at, random.Range(2.2f, 3f));
-            piece.Velocity = new Vector2(random.Range(-60f, 60f), random.Range(-420f, -260f));
-            piece.Drag = 0.4f;
+            piece.Velocity = new Vector2(random.Range(-60f, 60f), random.Range(-480f, -300f));
+            piece.Drag = 0.3f;
             piece.Delay = random.Range(0.05f, 0.6f);
             piece.Rotation = random.Range(0f, 360f);
             piece.Spin = random.Range(-360f, 360f);

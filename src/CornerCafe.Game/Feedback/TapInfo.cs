@@ -30,8 +30,8 @@ public sealed class TapInfo : Component
     public const float CHARA_HALF_WIDTH = 0.45f;
     public const float CHARA_HEIGHT = 1.75f;
 
-    /// <summary>How high over a character's feet the bubble's tail points, in room units.</summary>
-    public const float CHARA_TIP_HEIGHT = 1.8f;
+    /// <summary>How high over a character's feet the bubble's tail points, in room units: above a guest's order bubble.</summary>
+    public const float CHARA_TIP_HEIGHT = 2.45f;
 
     public static readonly Vector2 CHARA_HOP = new(1.1f, 0.86f);
     public static readonly Vector2 PANEL_PRESS = new(0.94f, 0.94f);
