@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -15,14 +16,14 @@ public static class IconArt
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM).ToList();
+        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < ItemManager.TYPE_BGM).ToList();
         foreach (var f in pieces)
         {
             var row = f;
             var look = FurnitureArt.Look(pieces.Where(p => p.Id != BLANK_ID), f);
             sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row, look));
         }
-        for (var t = 0; t < AssetNames.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        for (var t = 0; t < ItemManager.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
         foreach (var m in rows.Music.Where(m => m >= 0))
         {
             var n = m;
@@ -57,7 +58,7 @@ public static class IconArt
         clip.AddCircle(64, 62, 46);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        if (f.Type == AssetNames.TYPE_UI)
+        if (f.Type == ItemManager.TYPE_UI)
         {
             c.Translate(20, 18);
             FrameArt.Frame(c, 88, f.Id, f.Genre, look);
@@ -83,7 +84,7 @@ public static class IconArt
 
     public static void Music(SKCanvas c, int number, MasterRows rows)
     {
-        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == AssetNames.TYPE_BGM && f.Id == number)?.Genre ?? 0;
+        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == ItemManager.TYPE_BGM && f.Id == number)?.Genre ?? 0;
         var rnd = new Seeded(number, 61);
         var g = Genre.Of(genre);
         var label = g.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 60, 65) : g.Accent;

@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -68,7 +69,7 @@ public static class ResultArt
         }
         if (kind == 14)
         {
-            IconArt.Furniture(c, new MasterRows.Furniture(1, AssetNames.TYPE_UI, 0, 0));
+            IconArt.Furniture(c, new MasterRows.Furniture(1, ItemManager.TYPE_UI, 0, 0));
             return;
         }
         if (kind == 15)

@@ -273,7 +273,7 @@ public sealed partial class ItemManager
     /// <summary>Moves the first blank id (number 999999) of an ascending list to the front.</summary>
     private static List<int> BlankFirst(List<int> ids)
     {
-        int k = ids.FindIndex(id => id % 1000000 == GameConsts.BLANK_ID);
+        int k = ids.FindIndex(IsBlankId);
         if (k > 0)
         {
             int blank = ids[k];
@@ -316,7 +316,7 @@ public sealed partial class ItemManager
     private (int have, int total) LocalGetFunitureCompRate(int fnType)
     {
         if (fnType == TYPE_BGM) return (progress.GetListBgm().Count, LocalGetBgmList().Count);
-        int have = GetHaveFaniture(fnType).Keys.Count(id => id % 1000000 != GameConsts.BLANK_ID);
+        int have = GetHaveFaniture(fnType).Keys.Count(id => !IsBlankId(id));
         return (have, LocalGetFunitureAllData(fnType).Count);
     }
 

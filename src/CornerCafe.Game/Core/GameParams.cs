@@ -32,22 +32,6 @@ public sealed class GameParams : IItemProgress
     private const string KEY_FUNIASET = "data_funiset";
     private const string KEY_FOODSET = "data_foodset";
 
-    /// <summary>First-start furniture number of each room type; the chair follows the desk and is never given.</summary>
-    private static readonly (int type, int number)[] initFuniture =
-    [
-        (ItemManager.TYPE_BG, GameConsts.FUNI_INIT_BG),
-        (ItemManager.TYPE_PILLAR, GameConsts.FUNI_INIT_PILLAR),
-        (ItemManager.TYPE_OBJ_A, GameConsts.FUNI_INIT_OBJ_A),
-        (ItemManager.TYPE_OBJ_B, GameConsts.FUNI_INIT_OBJ_B),
-        (ItemManager.TYPE_WALL_STAND, GameConsts.FUNI_INIT_WALLSTAND),
-        (ItemManager.TYPE_OBJ_C, GameConsts.FUNI_INIT_OBJ_C),
-        (ItemManager.TYPE_LIGHT, GameConsts.FUNI_INIT_LIGHT),
-        (ItemManager.TYPE_FLOOR, GameConsts.FUNI_INIT_FLOOR),
-        (ItemManager.TYPE_ROOF, GameConsts.FUNI_INIT_ROOF),
-        (ItemManager.TYPE_DESK, GameConsts.FUNI_INIT_DESK),
-        (ItemManager.TYPE_UI, GameConsts.FUNI_INIT_UI),
-    ];
-
     private int coins;
     private int totalCoins;
     private int userRank;
@@ -66,9 +50,6 @@ public sealed class GameParams : IItemProgress
     private readonly Dictionary<int, int> dictSealedFoods = new();
 
     // Saves asked for inside SaveTogether wait for its end, which writes them as one.
-    // The item number fills the six lowest decimal digits of every item id.
-    private const int ITEM_NUMBER_SPAN = 1000000;
-
     private int batchDepth;
     private bool batchSave;
     private bool waitingForSave;
@@ -427,7 +408,7 @@ public sealed class GameParams : IItemProgress
             read.Repaired(KEY_USERRANK, Num(userRank) + " is no rank; " + Num(fromTotal) + ", the rank of the total coins, used");
             userRank = fromTotal;
         }
-        int blanks = listDropItems.RemoveAll(id => id < 0 || id % ITEM_NUMBER_SPAN == GameConsts.BLANK_ID);
+        int blanks = listDropItems.RemoveAll(id => id < 0 || ItemManager.IsBlankId(id));
         if (blanks > 0) read.Repaired(KEY_DROPITEM, Num(blanks) + " blank or negative items dropped");
         if (listDropItems.Count > GameConsts.DROP_MAXNUM)
         {
@@ -588,12 +569,12 @@ public sealed class GameParams : IItemProgress
 
     private static void GiveInitFuniture()
     {
-        foreach (var (type, number) in initFuniture) ItemManager.AddFuniture(type, number, 1, true);
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST) ItemManager.AddFuniture(type, number, 1, true);
     }
 
     private void PlaceInitFuniture()
     {
-        foreach (var (type, number) in initFuniture) dictSetFuniture[type] = number;
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST) dictSetFuniture[type] = number;
     }
 
     /// <summary>Panel i gets food i with the catalogue's stock count and the lowest food rank.</summary>

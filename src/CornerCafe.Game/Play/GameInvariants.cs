@@ -21,9 +21,6 @@ public sealed class GameInvariants
         "所持家具ロード失敗", "セット家具ロード失敗", "所持キャラ衣装ロード失敗", "セットキャラロード失敗", "フードパネルロード失敗", "BGMロード失敗",
     ];
 
-    // The item number fills the six lowest decimal digits of every item id.
-    private const int ItemNumberSpan = 1000000;
-
     private enum Screen { CostumeList, FurnitureList, DropShop, Collection, Help }
 
     private static readonly Screen[] screens = Enum.GetValues<Screen>();
@@ -129,7 +126,7 @@ public sealed class GameInvariants
             ?? Range("pending drops", GameParams.GetDropItems().Count, 0, GameConsts.DROP_MAXNUM);
         if (breach != null) return breach;
         foreach (var ppId in GameParams.GetDropItems())
-            if (ppId % ItemNumberSpan == GameConsts.BLANK_ID) return "the blank item " + Num(ppId) + " is pending as a drop";
+            if (ItemManager.IsBlankId(ppId)) return "the blank item " + Num(ppId) + " is pending as a drop";
         foreach (var (id, count) in GameParams.GetAllHaveCharaCos())
             if (count > GameConsts.CHARACOS_MAX_ONENUM) return "costume " + Num(id) + " is owned " + Num(count) + " times, more than " + Num(GameConsts.CHARACOS_MAX_ONENUM);
         foreach (var (id, count) in GameParams.GetAllHaveFuniture())

@@ -76,18 +76,18 @@ public sealed class ItemManagerTests : IDisposable
             ItemManager.GetFunitureAllData().Keys);
         Assert.Equal([0, 1000, 2000, 3000, 1], ItemManager.GetFoodAllData().Keys);
         Assert.Equal([0, 1, 2, 3], ItemManager.GetBgmList());
-        Assert.Equal(400, ItemManager.GetFunitureData(0, 22001)!.price);
+        Assert.Equal(400, ItemManager.GetFunitureData(ItemManager.TYPE_BG, 22001)!.price);
     }
 
     [Fact]
     public void LookupsOfMissingIdsGiveNone()
     {
         Assert.Null(ItemManager.GetCharacosData(5));
-        Assert.Null(ItemManager.GetFunitureData(7, 1000));
+        Assert.Null(ItemManager.GetFunitureData(ItemManager.TYPE_FLOOR, 1000));
         Assert.Null(ItemManager.GetFoodData(2));
         Assert.Null(ItemManager.GetItemBaseFromPPID(12000004));
         Assert.Same(ItemManager.GetCharacosData(1, 5), ItemManager.GetItemBaseFromPPID(BODY5));
-        Assert.Same(ItemManager.GetFunitureData(1, 5), ItemManager.GetItemBaseFromPPID(PILLAR5));
+        Assert.Same(ItemManager.GetFunitureData(ItemManager.TYPE_PILLAR, 5), ItemManager.GetItemBaseFromPPID(PILLAR5));
     }
 
     [Fact]
@@ -153,9 +153,9 @@ public sealed class ItemManagerTests : IDisposable
         ItemManager.AddCharacos(2000003, 1);
         ItemManager.AddCharacos(2, 999999, 6, true);
         ItemManager.AddCharacos(1, 9, 1, true);
-        ItemManager.AddFuniture(1, 5, 1, true);
+        ItemManager.AddFuniture(ItemManager.TYPE_PILLAR, 5, 1, true);
         ItemManager.AddFuniture(1999999, 1, false);
-        ItemManager.AddFuniture(7, 1000, 1, true);
+        ItemManager.AddFuniture(ItemManager.TYPE_FLOOR, 1000, 1, true);
         ItemManager.AddBgm(2);
         ItemManager.AddBgm(9);
 

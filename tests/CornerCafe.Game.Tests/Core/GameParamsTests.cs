@@ -10,13 +10,9 @@ public class GameParamsTests
 
     /// <summary>The eleven first-start furniture ids (every room type but the chair).</summary>
     private static readonly int[] initFunitureIds =
-        [22000, 1999999, 2000000, 3100003, 4999999, 5999999, 6999999, 7001000, 8100000, 9000000, 11003000];
+        GameConsts.FUNI_INIT_LIST.Select(f => ItemManager.ChainIDandFuniType(f.type, f.number)).ToArray();
 
-    private static readonly Dictionary<int, int> initPlacement = new()
-    {
-        [0] = 22000, [1] = 999999, [2] = 0, [3] = 100003, [4] = 999999, [5] = 999999,
-        [6] = 999999, [7] = 1000, [8] = 100000, [9] = 0, [11] = 3000,
-    };
+    private static readonly Dictionary<int, int> initPlacement = GameConsts.FUNI_INIT_LIST.ToDictionary(f => f.type, f => f.number);
 
     [Fact]
     public void AFirstStartGivesTheStartingProgressAndSavesIt()

@@ -33,7 +33,7 @@ public class ResultMainRankTests
 
         r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
         Assert.Equal(gaugeEnd + FirstWait + Move, r.Time, Tick);
-        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(6, 0)));
+        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(ItemManager.TYPE_LIGHT, 0)));
         r.Run(1f);
         r.RankWindow.Tap();
         float tapped = r.Time;
@@ -54,7 +54,7 @@ public class ResultMainRankTests
         Assert.Equal(["LightIcon_000000", "UnlockMenu", "Obj_AIcon_510000"], r.RankWindow.Opened.Select(o => o.shown));
         Assert.Equal(["LightIcon_000000", "Obj_AIcon_510000"], r.RankWindow.Preloaded);
         Assert.Equal(3, r.Sounds.Count(s => s == GameConsts.SE_RANKUP_GET));
-        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(2, 510000)));
+        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(ItemManager.TYPE_OBJ_A, 510000)));
         Assert.Equal(
             ["startReward!!!", "rankup", "startReward!!!", "startReward!!!", "startReward", "finishreward......."],
             r.Log.Where(l => l.StartsWith("startReward") || l is "rankup" or "finishreward......." or "shutter"));
