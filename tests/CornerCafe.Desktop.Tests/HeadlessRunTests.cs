@@ -1,5 +1,6 @@
 using System.Text.Json;
 using CornerCafe.Engine.Platform;
+using CornerCafe.Game.Ads;
 
 namespace CornerCafe.Desktop.Tests;
 
@@ -37,8 +38,8 @@ public class HeadlessRunTests
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         var log = File.ReadAllLines(dir.File(DebugLog.FileName));
-        Assert.Equal(loaded, log.Count(l => l == "HandleRewardedAdLoaded event received"));
-        Assert.Equal(failed, log.Count(l => l == "Reward Load Faild"));
+        Assert.Equal(loaded, log.Count(l => l == AdManager.LOG_REWARD_LOADED));
+        Assert.Equal(failed, log.Count(l => l == AdManager.LOG_REWARD_LOAD_FAILD));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public class MonkeyRunTests
         ["a save that does not load after a restart"] = ((host, start) =>
         {
             if (start == 2) File.WriteAllText(Path.Combine(host.Platform.PersistentDataPath, GameParams.FILE_SAVEDATA), "not a save");
-        }, "the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA),
+        }, "the save did not load cleanly: " + SaveData.SaveDataBase.LOG_SAVE_FILE + GameParams.FILE_SAVEDATA),
     };
 
     public static TheoryData<string> Faults => new(faults.Keys);

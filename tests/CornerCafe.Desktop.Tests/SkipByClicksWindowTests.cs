@@ -2,6 +2,7 @@ using System.Globalization;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Platform;
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Core;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Rl = Raylib_cs.Raylib;
@@ -29,7 +30,7 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
     // skip it would need about 55 s, so a day that only ran at the developer speed cannot pass.
     private static readonly TimeSpan DayRunsOut = TimeSpan.FromSeconds(25);
 
-    private const string ResultShownLine = "update ok";
+    private const string ResultShownLine = AdManager.LOG_NATIVE_UPDATE;
 
     private readonly XDisplayFixture fixture;
 
@@ -64,7 +65,7 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
             bool Logged(string line, int count = 1) =>
                 WaitForLogLines(log, line, count, TimeSpan.FromSeconds(20), program).Count >= count;
 
-            Assert.True(Logged("HandleRewardedAdLoaded event received"), "no rewarded advertisement loaded");
+            Assert.True(Logged(AdManager.LOG_REWARD_LOADED), "no rewarded advertisement loaded");
             // The start-up black-out swallows clicks until it has cleared.
             Thread.Sleep(4000);
             Click(TitleX, TitleY);
@@ -73,10 +74,10 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
             Click(SkipPillX, SkipPillY);
             Thread.Sleep(600);
             Click(WatchX, WatchY);
-            Assert.True(Logged("HandleRewardedAdOpening event received"), "the watch button opened no advertisement");
-            Assert.True(Logged("reward get"), "the house advertisement's countdown paid no reward");
+            Assert.True(Logged(AdManager.LOG_REWARD_OPENING), "the watch button opened no advertisement");
+            Assert.True(Logged(AdManager.LOG_REWARD_GET), "the house advertisement's countdown paid no reward");
             Click(AdCloseX, AdCloseY);
-            Assert.True(Logged("HandleRewardedAdClosed event received"), "the house advertisement did not close");
+            Assert.True(Logged(AdManager.LOG_REWARD_CLOSED), "the house advertisement did not close");
             var sinceClose = System.Diagnostics.Stopwatch.StartNew();
 
             // The skip window plays its closing animation over the bar after the advertisement has

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Game.Assets;
 
@@ -14,6 +15,18 @@ public sealed partial class ItemManager
     public const string FILE_FUNITURE = "itemFuniture";
     public const string FILE_FOOD = "itemFood";
     public const string FILE_BGM = "bgm";
+
+    public const string LOG_DUPLICATE_COSTUME = "重複衣装ID: ";
+    public const string LOG_DUPLICATE_FUNITURE = "重複家具ID: ";
+    public const string LOG_DUPLICATE_FUNITURE_TYPE = ", type: ";
+    public const string LOG_DUPLICATE_FOOD = "duplicate food id: ";
+    public const string LOG_NO_COSTUME_ITEM = "存在しないコスアイテム :";
+    public const string LOG_NO_FUNITURE_ITEM = "存在しない家具アイテム :";
+    public const string LOG_NO_BGM = "存在しないBGM: ";
+    public const string LOG_NO_OTHER_DISH = "no other dish for panel ";
+
+    /// <summary>A master-data row the loader skips: its file, its line (counted from 1) and why.</summary>
+    public const string LOG_ROW_SKIPPED = "master data row skipped: {0}:{1}: {2}";
 
     private bool isInit;
     private readonly OrderedDictionary<int, ItemCharaCos> dictCharaCos = new();
@@ -119,7 +132,7 @@ public sealed partial class ItemManager
         {
             var item = new ItemCharaCos(line);
             if (item.id < 0) continue;
-            if (!dictCharaCos.TryAdd(item.id, item)) log.Log("重複衣装ID: " + item.id);
+            if (!dictCharaCos.TryAdd(item.id, item)) log.Log(LOG_DUPLICATE_COSTUME + item.id);
         }
         dictCharaCos.TryAdd(ChainIDandCharaType(ItemCharaCos.TYPE_ACC, GameConsts.BLANK_ID), new ItemCharaCos(ItemCharaCos.TYPE_ACC));
 
@@ -127,7 +140,7 @@ public sealed partial class ItemManager
         {
             var item = new ItemFuniture(line);
             if (item.itemId < 0) continue;
-            if (!dictFunitureList.TryAdd(item.id, item)) log.Log("重複家具ID: " + item.id + ", type: " + item.set_type);
+            if (!dictFunitureList.TryAdd(item.id, item)) log.Log(LOG_DUPLICATE_FUNITURE + item.id + LOG_DUPLICATE_FUNITURE_TYPE + item.set_type);
         }
         foreach (int type in BLANK_ADDED_TYPES)
         {
@@ -139,7 +152,7 @@ public sealed partial class ItemManager
         {
             var food = new ItemFood(line);
             if (food.id < 0) continue;
-            if (!dictFoodList.TryAdd(food.id, food)) log.Log("duplicate food id: " + food.id);
+            if (!dictFoodList.TryAdd(food.id, food)) log.Log(LOG_DUPLICATE_FOOD + food.id);
         }
 
         var bgmLines = Common.LoadTextMultiLine("", "", FILE_BGM);
@@ -177,7 +190,7 @@ public sealed partial class ItemManager
     }
 
     /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
-    internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;
+    internal static string BadRowLog(string file, int index, string reason) => string.Format(CultureInfo.InvariantCulture, LOG_ROW_SKIPPED, file, index + 1, reason);
 
     /// <summary>The range of a line of the music list.</summary>
     internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
@@ -244,19 +257,19 @@ public sealed partial class ItemManager
     private void LocalAddCharacos(int id, int num, bool onsave)
     {
         if (LocalGetCharacosData(id) != null) progress.AddCharaCos(id, num, onsave);
-        else EngineHost.Current.Log.Log("存在しないコスアイテム :" + id);
+        else EngineHost.Current.Log.Log(LOG_NO_COSTUME_ITEM + id);
     }
 
     private void LocalAddFuniture(int id, int num, bool onsave)
     {
         if (LocalGetFunitureData(id) != null) progress.AddFuniture(id, num, onsave);
-        else EngineHost.Current.Log.Log("存在しない家具アイテム :" + id);
+        else EngineHost.Current.Log.Log(LOG_NO_FUNITURE_ITEM + id);
     }
 
     private void LocalAddBgm(int no)
     {
         if (LocalGetBgmList().Contains(no)) progress.AddBgm(no);
-        else EngineHost.Current.Log.Log("存在しないBGM: " + no);
+        else EngineHost.Current.Log.Log(LOG_NO_BGM + no);
     }
 
     private static IReadOnlyDictionary<int, int> FilterByType(IReadOnlyDictionary<int, int> owned, int? type)
@@ -329,7 +342,7 @@ public sealed partial class ItemManager
             .ToList();
         if (candidates.Count == 0)
         {
-            EngineHost.Current.Log.Log("no other dish for panel " + panelId);
+            EngineHost.Current.Log.Log(LOG_NO_OTHER_DISH + panelId);
             return null;
         }
         return candidates[EngineHost.Current.Random.Range(0, candidates.Count)];

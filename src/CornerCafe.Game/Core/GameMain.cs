@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
@@ -27,6 +28,9 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public const int MODE_RESULT = 20;
     public const float INIT_TIMEOUT = 2.0f;
     public const int TARGET_FRAME_RATE = 60;
+
+    public const string LOG_NO_FOOD_DATA = "料理データなし : ";
+    public const string LOG_DROP_FAILED = "ドロップ判定失敗";
 
     // The controller holds every part it drives, so it is built after them; what it drives reaches
     // back to it only through what it hands over itself, once, at start-up (its Init calls with this).
@@ -280,7 +284,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         var food = ItemManager.GetFoodData(foodId);
         if (food == null)
         {
-            Host.Log.Log("料理データなし : " + foodId);
+            Host.Log.Log(LOG_NO_FOOD_DATA + foodId);
             return;
         }
         int price = food.sellPrice;
@@ -310,7 +314,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         var item = ItemManager.GetDropItemRandom(rank, bgManager?.bgGenre ?? 0);
         if (item == null)
         {
-            Host.Log.Log("ドロップ判定失敗");
+            Host.Log.Log(LOG_DROP_FAILED);
             return false;
         }
         GameParams.AddDropItem(item.ppId);
@@ -449,7 +453,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public void GetReward()
     {
-        Host.Log.Log("reward get");
+        Host.Log.Log(AdManager.LOG_REWARD_GET);
         isSkip = true;
         uiManager?.PressSkipButton();
     }

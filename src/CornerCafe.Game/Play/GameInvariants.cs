@@ -14,11 +14,16 @@ namespace CornerCafe.Game.Play;
 /// </summary>
 public sealed class GameInvariants
 {
-    /// <summary>Log lines of a save that could not be read back or had to be repaired on loading.</summary>
+    /// <summary>
+    /// Log lines, or the start every line of a family shares, of a save that could not be read
+    /// back or had to be repaired on loading. The missing drops are no trouble: a start without
+    /// pending drops always reports them.
+    /// </summary>
     public static readonly IReadOnlyList<string> LoadTroubleLines =
     [
-        "save file ", "the interrupted save of ", "save value ",
-        "所持家具ロード失敗", "セット家具ロード失敗", "所持キャラ衣装ロード失敗", "セットキャラロード失敗", "フードパネルロード失敗", "BGMロード失敗",
+        SaveData.SaveDataBase.LOG_SAVE_FILE, SaveData.SaveDataBase.LOG_INTERRUPTED_SAVE, SaveData.SaveDataBase.LOG_SAVE_VALUE,
+        GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_CHARA_HAVE_FAILED,
+        GameParams.LOG_CHARA_SET_FAILED, GameParams.LOG_FOOD_PANEL_FAILED, GameParams.LOG_BGM_FAILED,
     ];
 
     private enum Screen { CostumeList, FurnitureList, DropShop, Collection, Help }

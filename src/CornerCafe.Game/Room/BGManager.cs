@@ -47,6 +47,8 @@ public sealed class BGManager : Component, IFloorRoom
     public const string NAME_UI = "UiIcon";
     public const string NAME_BGM = "BgmIcon";
 
+    public const string LOG_NOT_OWNED = "未所持の家具: ";
+
     public required BGSetCtrl bgBg;
     public required BGSetCtrl bgPillar;
     public required BGSetCtrl bgObjA;
@@ -109,7 +111,7 @@ public sealed class BGManager : Component, IFloorRoom
         if (type == ItemManager.TYPE_CHAIR) return;
         if (!GameParams.GetAllHaveFuniture().ContainsKey(funiId))
         {
-            Log("未所持の家具: " + funiId);
+            Log(LOG_NOT_OWNED + funiId);
             return;
         }
         if (onsave && GameParams.GetSetFuniture(type) != number) DayTally.FurnitureChanged();

@@ -24,9 +24,9 @@ public sealed class CommonLoadingTests : IDisposable
     public static TheoryData<string?, string, bool, string?> SpriteAddresses => new()
     {
         { null, "UI_BG_000001", true, null },
-        { "", "UI_BG_000001", false, "読み込み失敗(Sprite) :/UI_BG_000001" },
-        { null, "UI_BG_999999", false, "読み込み失敗(Sprite) :UI_BG_999999" },
-        { "Images", "UI_BG_000001", false, "読み込み失敗(Sprite) :Images/UI_BG_000001" },
+        { "", "UI_BG_000001", false, Common.LOG_LOAD_FAILED_SPRITE + "/UI_BG_000001" },
+        { null, "UI_BG_999999", false, Common.LOG_LOAD_FAILED_SPRITE + "UI_BG_999999" },
+        { "Images", "UI_BG_000001", false, Common.LOG_LOAD_FAILED_SPRITE + "Images/UI_BG_000001" },
     };
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class CommonLoadingTests : IDisposable
         Assert.Null(h.Await(Common.LoadAudioClipFromAddress(null, "Bgm_0009")));
         Assert.Null(h.Await(Common.LoadPrefFromASS2Set(null, "desk_000001")));
 
-        Assert.Equal(["読み込み失敗 :Guest_000009", "読み込み失敗(AudioClip) :Bgm_0009", "読み込み失敗 :desk_000001"], h.Log);
+        Assert.Equal([Common.LOG_LOAD_FAILED + "Guest_000009", Common.LOG_LOAD_FAILED_AUDIO + "Bgm_0009", Common.LOG_LOAD_FAILED + "desk_000001"], h.Log);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class CommonLoadingTests : IDisposable
 
         Assert.Null(tex);
         Assert.Equal((0, 0), (w, hgt));
-        Assert.StartsWith("ReadPng: ", Assert.Single(h.Log));
+        Assert.StartsWith(Common.LOG_READ_PNG, Assert.Single(h.Log));
     }
 
     [Theory]

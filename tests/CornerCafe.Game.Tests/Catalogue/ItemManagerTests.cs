@@ -61,9 +61,9 @@ public sealed class ItemManagerTests : IDisposable
     {
         Assert.Equal(
         [
-            "重複衣装ID: 0",
-            "master data row skipped: itemChara:8: expected 9 fields, found 2",
-            "重複家具ID: 22001, type: 0",
+            ItemManager.LOG_DUPLICATE_COSTUME + "0",
+            ItemManager.BadRowLog(ItemManager.FILE_CHARA, 7, "expected 9 fields, found 2"),
+            ItemManager.LOG_DUPLICATE_FUNITURE + "22001" + ItemManager.LOG_DUPLICATE_FUNITURE_TYPE + "0",
         ], host.Log);
         Assert.Equal(100, ItemManager.GetCharacosData(0, 0)!.price);
     }
@@ -168,7 +168,7 @@ public sealed class ItemManagerTests : IDisposable
             "AddFuniture(1999999,1,False)",
             "AddBgm(2)",
         ], progress.Calls);
-        Assert.Equal(["存在しないコスアイテム :1000009", "存在しない家具アイテム :7001000", "存在しないBGM: 9"], host.Log.Skip(3));
+        Assert.Equal([ItemManager.LOG_NO_COSTUME_ITEM + "1000009", ItemManager.LOG_NO_FUNITURE_ITEM + "7001000", ItemManager.LOG_NO_BGM + "9"], host.Log.Skip(3));
     }
 
     [Theory]
@@ -187,7 +187,7 @@ public sealed class ItemManagerTests : IDisposable
     public void APanelWithoutAnotherDishGivesNone()
     {
         Assert.Null(ItemManager.GetRandomFood(1, 1, 0));
-        Assert.Contains("no other dish for panel 1", host.Log);
+        Assert.Contains(ItemManager.LOG_NO_OTHER_DISH + "1", host.Log);
     }
 
     [Fact]
@@ -243,7 +243,7 @@ public sealed class ItemManagerTests : IDisposable
 
         Assert.Empty(ItemManager.GetFoodAllData());
         Assert.Equal([2999999], ItemManager.GetCharacosAllData().Keys);
-        Assert.Contains("master data missing: itemChara", empty.Log);
+        Assert.Contains(ItemManager.MISSING_FILE_LOG + ItemManager.FILE_CHARA, empty.Log);
         Assert.Null(ItemManager.GetDropItemRandom(1, 0));
     }
 

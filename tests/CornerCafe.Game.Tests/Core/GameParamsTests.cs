@@ -45,7 +45,7 @@ public class GameParamsTests
         Assert.Equal(initPlacement, file.GetDictionary("data_funiset", new Dictionary<int, int>()));
         Assert.Equal("{\"target\":[0]}", file.GetString("data_bgmhave", ""));
         Assert.False(file.ContainsKey("data_foodset"));
-        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("存在しない", StringComparison.Ordinal));
+        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith(ItemManager.LOG_NO_COSTUME_ITEM, StringComparison.Ordinal) || l.StartsWith(ItemManager.LOG_NO_FUNITURE_ITEM, StringComparison.Ordinal) || l.StartsWith(ItemManager.LOG_NO_BGM, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public class GameParamsTests
         GameParams.InitParams(false, false);
 
         Assert.Equal(
-            ["所持家具ロード失敗", "所持キャラ衣装ロード失敗", "セットキャラロード失敗", "どろっぷアイテムロード失敗", "BGMロード失敗"],
+            [GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_CHARA_HAVE_FAILED, GameParams.LOG_CHARA_SET_FAILED, GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_BGM_FAILED],
             host.Log.Lines.Where(l => l.EndsWith("失敗", StringComparison.Ordinal)));
         Assert.Equal(initFunitureIds, GameParams.GetAllHaveFuniture().Keys);
         Assert.Equal(initPlacement, Placement());
@@ -135,7 +135,7 @@ public class GameParamsTests
 
         GameParams.InitParams(false, false);
 
-        Assert.Equal(["セット家具ロード失敗", "どろっぷアイテムロード失敗", "フードパネルロード失敗"],
+        Assert.Equal([GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_FOOD_PANEL_FAILED],
             host.Log.Lines.Where(l => l.EndsWith("失敗", StringComparison.Ordinal)));
         Assert.Equal(initPlacement, Placement());
         AssertDefaultPanels();
@@ -305,7 +305,7 @@ public class GameParamsTests
         using var t = Start();
         Assert.Contains(2999999, ItemManager.GetHaveCharacos(ItemCharaCos.TYPE_ACC).Keys);
         ItemManager.AddFuniture(ItemManager.TYPE_FLOOR, 424242, 1, true);
-        Assert.Contains("存在しない家具アイテム :7424242", t.Host.Log.Lines);
+        Assert.Contains(ItemManager.LOG_NO_FUNITURE_ITEM + "7424242", t.Host.Log.Lines);
         Assert.DoesNotContain(7424242, GameParams.GetAllHaveFuniture().Keys);
     }
 

@@ -114,7 +114,7 @@ public class CharactorMngTests
 
         f.Run(0.5f);
 
-        Assert.Contains("お客データ読み込み失敗 :Guest_000000", f.Log);
+        Assert.Contains(CharactorMng.LOG_GUEST_LOAD_FAILED + "Guest_000000", f.Log);
         Assert.Empty(f.Mng.listGuest);
         Assert.False(f.Mng.tableLock[0]);
         Assert.True(f.Mng.listBornTiming[0].isBorned);

@@ -141,7 +141,7 @@ public class GameInvariantsTests
             Assert.Equal("the save changed the bank coins: " + saved.Bank + " after the restart, 7 before", Restart(saved with { Bank = 7 }));
 
             File.WriteAllText(Path.Combine(dir, GameParams.FILE_SAVEDATA), "not a save");
-            Assert.StartsWith("the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA, Restart(saved));
+            Assert.StartsWith("the save did not load cleanly: " + SaveData.SaveDataBase.LOG_SAVE_FILE + GameParams.FILE_SAVEDATA, Restart(saved));
 
             // A game left on the restock screen is resumed there, and the count says so.
             Directory.Delete(dir, true);

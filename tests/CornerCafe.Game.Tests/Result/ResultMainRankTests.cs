@@ -56,8 +56,8 @@ public class ResultMainRankTests
         Assert.Equal(3, r.Sounds.Count(s => s == GameConsts.SE_RANKUP_GET));
         Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(ItemManager.TYPE_OBJ_A, 510000)));
         Assert.Equal(
-            ["startReward!!!", "rankup", "startReward!!!", "startReward!!!", "startReward", "finishreward......."],
-            r.Log.Where(l => l.StartsWith("startReward") || l is "rankup" or "finishreward......." or "shutter"));
+            [ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_RANKUP, ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_START_REWARD, ResultMain.LOG_FINISH_REWARD],
+            r.Log.Where(l => l is ResultMain.LOG_START_REWARD or ResultMain.LOG_START_REWARD_NOW or ResultMain.LOG_RANKUP or ResultMain.LOG_FINISH_REWARD or ResultMain.LOG_SHUTTER));
         Assert.True(GameParams.GetLastPointRepl());
     }
 
@@ -82,8 +82,8 @@ public class ResultMainRankTests
         // The last window's own 2 s, and no strip move after it.
         Assert.Equal(last + GameConsts.WAITTIME_RANKREWARD_GET, r.Time, Tick);
         Assert.Equal(reached - 98, r.RankWindow.Opened.Count);
-        Assert.DoesNotContain("startReward", r.Log);
-        Assert.Contains("finishreward.......", r.Log);
+        Assert.DoesNotContain(ResultMain.LOG_START_REWARD, r.Log);
+        Assert.Contains(ResultMain.LOG_FINISH_REWARD, r.Log);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public class ResultMainRankTests
         Assert.Equal(110, GameParams.TotalCoinNum);
         Assert.Equal(2, GameParams.UserRank);
         Assert.Single(r.RankWindow.Opened);
-        Assert.Contains("rankup", r.Log);
+        Assert.Contains(ResultMain.LOG_RANKUP, r.Log);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public class BGManagerTests
         room.Run(() => room.Manager.ChangeFuniture(2530000, onsave: true));
         room.Settle();
 
-        Assert.Contains("未所持の家具: 2530000", room.Log);
+        Assert.Contains(BGManager.LOG_NOT_OWNED + "2530000", room.Log);
         Assert.Equal(0, GameParams.GetSetFuniture(ItemManager.TYPE_OBJ_A));
         Assert.Empty(room.Shown(Slot.obj_a));
         Assert.Empty(room.Shown(Slot.outside));
