@@ -37,6 +37,8 @@ public class MonkeyRunTests
         public string? CheckInvariants() => game.CheckInvariants();
 
         public IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
+
+        public IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight) => game.CreateMonkey(seed, eventCount, screenWidth, screenHeight);
     }
 
     /// <summary>Does something to the game on one frame of the host it lives in.</summary>

@@ -18,7 +18,7 @@ public static class HeadlessRunner
 
     public static int Run(CommandLineOptions options, IGameEntry entry)
     {
-        using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
+        using var host = HostFactory.Create(options, entry, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
         return FrameLoop.Guard(host, () =>
         {
             var days = new DayReportWriter(entry, options.Report, options.Days);
@@ -41,7 +41,7 @@ public static class HeadlessRunner
     /// <summary>Validates the master data on a headless host and prints what is wrong.</summary>
     public static int CheckContent(CommandLineOptions options, IGameEntry entry, TextWriter output)
     {
-        using var host = HostFactory.Create(options, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
+        using var host = HostFactory.Create(options, entry, new NullRenderBackend(720, 1280), new NullAudioDevice(), null, launchBrowser: false);
         return FrameLoop.Guard(host, () => entry.CheckContent(host, output));
     }
 }

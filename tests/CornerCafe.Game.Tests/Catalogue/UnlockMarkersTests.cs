@@ -1,8 +1,6 @@
-using CornerCafe.Desktop.Balance;
 using CornerCafe.Game.Catalogue;
-using CornerCafe.Game.Core;
 
-namespace CornerCafe.Desktop.Tests.Balance;
+namespace CornerCafe.Game.Tests.Catalogue;
 
 public class UnlockMarkersTests
 {
@@ -80,4 +78,14 @@ public class UnlockMarkersTests
     [InlineData(5000, 10)]
     public void The_rank_of_a_coin_total_is_the_highest_row_it_reaches(int coins, int rank) =>
         Assert.Equal(rank, UnlockMarkers.RankAt(Rows(Table), coins));
+
+    [Fact]
+    public void The_game_entry_marks_the_unlocks_of_the_shipped_rank_table_and_names_the_themed_window()
+    {
+        using var host = CatalogueHost.Shipped();
+
+        var markers = new CornerCafeGameEntry().UnlockMarkersOf([Day(1, 3710, 3710, 11)]);
+
+        Assert.Equal([new UnlockMarker(1, 11, "Panel 2, Table 2, Panel 3, Staff 2, Space 1, Panel 4, Tea house")], markers);
+    }
 }
