@@ -142,44 +142,13 @@ public sealed partial class ItemManager
             if (!dictFoodList.TryAdd(food.id, food)) log.Log("duplicate food id: " + food.id);
         }
 
-        var bgmLines = Common.LoadTextMultiLine("", "", FILE_BGM);
-        if (bgmLines.Length == 0) log.Log(MISSING_FILE_LOG + FILE_BGM);
-        for (int i = 0; i < bgmLines.Length; i++)
-        {
-            if (bgmLines[i].Trim().Length == 0) continue;
-            if (MasterRow.TryInt(bgmLines[i], out int no)) listBgm.Add(no);
-            else log.Log(BadRowLog(FILE_BGM, i));
-        }
+        listBgm.AddRange(MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log));
         isInit = true;
     }
 
     /// <summary>The rows of a master text; malformed rows are logged and left out.</summary>
-    private static IEnumerable<string> ReadRows(string file)
-    {
-        var lines = Common.LoadTextMultiLine("", "", file);
-        if (lines.Length == 0) EngineHost.Current.Log.Log(MISSING_FILE_LOG + file);
-        for (int i = 0; i < lines.Length; i++)
-        {
-            if (!MasterRow.IsRow(lines[i])) continue;
-            if (!RowIsWellFormed(file, lines[i]))
-            {
-                EngineHost.Current.Log.Log(BadRowLog(file, i));
-                continue;
-            }
-            yield return lines[i];
-        }
-    }
-
-    private static bool RowIsWellFormed(string file, string line)
-    {
-        var fields = MasterRow.Split(line);
-        return file switch
-        {
-            FILE_CHARA => MasterRow.Problem(fields, ItemCharaCos.COLUMNS) == null,
-            FILE_FUNITURE => MasterRow.Problem(fields, ItemFuniture.COLUMNS) == null,
-            _ => MasterRow.Problem(fields, ItemFood.COLUMNS, ItemFood.COLUMN_COOKTIME) == null,
-        };
-    }
+    private static IEnumerable<string> ReadRows(string file) =>
+        MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
     /// <summary>Log line of a master-data row the loader skips (line numbers count from 1).</summary>
     internal static string BadRowLog(string file, int index) => "master data row skipped: " + file + ":" + (index + 1);
