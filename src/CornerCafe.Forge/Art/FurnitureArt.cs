@@ -775,61 +775,70 @@ public static class FurnitureArt
         }
     }
 
+    /// <summary>
+    /// The top of every table lies at <see cref="DESK_TOP"/> pixels from the top of its canvas, so the
+    /// room's one dish height puts a dish on whichever table stands there.
+    /// </summary>
+    public const int DESK_TOP = 28;
+
     private static void Desk(SKCanvas c, Genre g, SKColor tint, int variant)
     {
         var kind = g.Name switch { "tea" => 10, "sea" => 11, "forest" => 12, "space" => 13, _ => variant };
         var wood = kind == 13 ? Palette.Lighten(g.Wood, 0.25f) : Palette.Mix(g.Wood, tint, 0.25f);
+        const int top = DESK_TOP;
         Pen.Shadow(c, 90, 104, 80, 6);
         switch (kind)
         {
             case 0: // round table on a pedestal
-                Pen.Rect(c, 82, 40, 16, 58, 4, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 82, top + 12, 16, 58, 4, Palette.Shade(wood, 0.85f));
                 Pen.Ellipse(c, 90, 100, 36, 6, Palette.Shade(wood, 0.8f));
-                Pen.Rect(c, 14, 28, 152, 16, 8, wood, 3);
+                Pen.Rect(c, 14, top, 152, 16, 8, wood, 3);
                 break;
             case 1: // square table, four legs
-                Pen.Rect(c, 16, 40, 12, 66, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 152, 40, 12, 66, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 6, 28, 168, 18, 3, wood, 3);
-                Pen.Rect(c, 20, 44, 140, 8, 2, Palette.Shade(wood, 0.9f), 2);
+                Pen.Rect(c, 16, top + 12, 12, 66, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 152, top + 12, 12, 66, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 6, top, 168, 18, 3, wood, 3);
+                Pen.Rect(c, 20, top + 16, 140, 8, 2, Palette.Shade(wood, 0.9f), 2);
                 break;
             case 2: // bistro table: marble top, iron foot
-                Pen.Line(c, 90, 40, 90, 100, Palette.Espresso, 6);
+                Pen.Line(c, 90, top + 10, 90, 100, Palette.Espresso, 6);
                 Pen.Line(c, 60, 104, 120, 104, Palette.Espresso, 6);
-                Pen.Ellipse(c, 90, 32, 60, 10, new SKColor(0xF0, 0xEC, 0xE8));
+                Pen.Ellipse(c, 90, top + 7, 60, 7, new SKColor(0xF0, 0xEC, 0xE8));
                 break;
             case 3: // long bench table
-                Pen.Rect(c, 10, 44, 14, 62, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 156, 44, 14, 62, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 2, 34, 176, 14, 4, wood, 3);
+                Pen.Rect(c, 10, top + 10, 14, 68, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 156, top + 10, 14, 68, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 2, top, 176, 14, 4, wood, 3);
                 Pen.Line(c, 20, 80, 160, 80, Palette.Shade(wood, 0.8f), 5);
                 break;
-            case 10: // low tea table
-                Pen.Rect(c, 10, 62, 160, 16, 4, wood, 3);
-                Pen.Rect(c, 24, 76, 14, 28, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 142, 76, 14, 28, 3, Palette.Shade(wood, 0.85f));
+            case 10: // lacquered tea table with curved legs and a red rim
+                Pen.Rect(c, 22, top + 12, 12, 66, 4, Palette.Shade(wood, 0.8f));
+                Pen.Rect(c, 146, top + 12, 12, 66, 4, Palette.Shade(wood, 0.8f));
+                Pen.Rect(c, 30, top + 20, 120, 6, 3, Palette.Shade(wood, 0.75f), 2);
+                Pen.Rect(c, 8, top, 164, 16, 5, wood, 3);
+                Pen.Line(c, 14, top + 13, 166, top + 13, g.Accent, 3);
                 break;
             case 11: // barrel table
-                Pen.Rect(c, 50, 40, 80, 66, 14, new SKColor(0xB0, 0x78, 0x48));
+                Pen.Rect(c, 50, top + 12, 80, 66, 14, new SKColor(0xB0, 0x78, 0x48));
                 Pen.Line(c, 52, 56, 128, 56, Palette.Espresso, 4);
                 Pen.Line(c, 52, 90, 128, 90, Palette.Espresso, 4);
-                Pen.Rect(c, 20, 28, 140, 16, 6, wood, 3);
+                Pen.Rect(c, 20, top, 140, 16, 6, wood, 3);
                 break;
             case 12: // log table
-                Pen.Rect(c, 64, 40, 52, 66, 8, g.Wood);
-                Pen.Rect(c, 8, 26, 164, 20, 10, Palette.Lighten(g.Wood, 0.15f), 3);
-                Pen.Ellipse(c, 20, 36, 8, 8, Palette.Latte, 2);
+                Pen.Rect(c, 64, top + 14, 52, 64, 8, g.Wood);
+                Pen.Rect(c, 8, top, 164, 18, 9, Palette.Lighten(g.Wood, 0.15f), 3);
+                Pen.Ellipse(c, 20, top + 9, 7, 7, Palette.Latte, 2);
                 break;
             default: // hover table: no legs, a glow underneath
                 using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(90, 70), 60, [g.Accent.WithAlpha(160), SKColors.Transparent], SKShaderTileMode.Clamp) })
                 {
                     c.DrawOval(90, 70, 70, 30, glow);
                 }
-                Pen.Rect(c, 14, 30, 152, 16, 8, wood, 3);
-                Pen.Rect(c, 70, 46, 40, 10, 5, Palette.Shade(wood, 0.8f), 2);
+                Pen.Rect(c, 14, top, 152, 16, 8, wood, 3);
+                Pen.Rect(c, 70, top + 16, 40, 10, 5, Palette.Shade(wood, 0.8f), 2);
                 break;
         }
-        Pen.Line(c, 24, 33, 90, 33, Palette.Lighten(wood, 0.4f), 3);
+        if (kind != 2) Pen.Line(c, 24, top + 5, 90, top + 5, Palette.Lighten(wood, 0.4f), 3);
     }
 
     private static void Chair(SKCanvas c, Genre g, SKColor tint, int variant)
@@ -839,9 +848,13 @@ public static class FurnitureArt
         Pen.Shadow(c, 45, 136, 38, 4);
         switch (kind)
         {
-            case 10: // floor cushion
-                Pen.Rect(c, 8, 110, 74, 24, 10, g.Accent);
-                Pen.Dot(c, 45, 120, 3, Palette.Shade(g.Accent, 0.6f));
+            case 10: // bamboo stool with a round cushion, as high as the other seats
+                Pen.Line(c, 20, 90, 14, 136, Palette.Shade(wood, 0.85f), 6);
+                Pen.Line(c, 70, 90, 76, 136, Palette.Shade(wood, 0.85f), 6);
+                Pen.Line(c, 18, 116, 72, 116, Palette.Shade(wood, 0.8f), 4);
+                Pen.Rect(c, 8, 80, 74, 12, 5, wood, 3);
+                Pen.Ellipse(c, 45, 76, 34, 7, g.Accent);
+                Pen.Dot(c, 45, 75, 2.5f, Palette.Shade(g.Accent, 0.6f));
                 return;
             case 11: // barrel stool
                 Pen.Rect(c, 18, 80, 54, 56, 12, new SKColor(0xB0, 0x78, 0x48));

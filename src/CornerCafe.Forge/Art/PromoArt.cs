@@ -14,12 +14,12 @@ public static class PromoArt
         sink.Resource(SHOP, AssetNames.SHOP_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Strawberry, 28), Sidecar.Sliced(64));
         sink.Resource(SHOP, AssetNames.SHOP_NODE, 200, 120, c => UiArt.Panel(c, 200, 120, Palette.White, Palette.Latte, 22), Sidecar.Sliced(44));
         sink.Resource(SHOP, AssetNames.SHOP_BOX, 160, 160, c => { c.Scale(2f); DropBoxBig(c); });
-        sink.Resource(SHOP, AssetNames.SHOP_PRICE_TAG, 120, 48, PriceTag, Sidecar.Sliced(22));
+        sink.Resource(SHOP, AssetNames.SHOP_PRICE_TAG, 120, 50, c => UiArt.Bar(c, 120, 50, Palette.Butter), Sidecar.Sliced(24));
         sink.Resource(ADS, AssetNames.AD_REWARDED, 720, 1280, c => FullAd(c, true));
         sink.Resource(ADS, AssetNames.AD_INTERSTITIAL, 720, 1280, c => FullAd(c, false));
         sink.Resource(ADS, AssetNames.AD_BANNER, 720, 80, Banner);
         sink.Resource(ADS, AssetNames.AD_NATIVE_ICON, 128, 128, c => { Pen.Plate(c, 64, 62, 54, Palette.Mint); c.Translate(16, 14); c.Scale(0.75f); FoodArt.Draw(c, new MasterRows.Food(4, 2, 0)); });
-        sink.Resource(ADS, AssetNames.AD_NATIVE_LOGO, 256, 96, Logo);
+        sink.Resource(ADS, AssetNames.AD_NATIVE_LOGO, 88, 36, AdChoices);
         sink.Resource(FrameArt.TITLE_FAMILY, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
     }
 
@@ -31,12 +31,6 @@ public static class PromoArt
         Pen.Rect(c, 34, 20, 12, 52, 2, Palette.Butter, 2);
         Pen.Ellipse(c, 30, 14, 12, 8, Palette.Butter, 2);
         Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter, 2);
-    }
-
-    private static void PriceTag(SKCanvas c)
-    {
-        UiArt.Bar(c, 120, 48, Palette.Butter);
-        SceneArt.Coin(c, 24, 24, 14);
     }
 
     private static void FullAd(SKCanvas c, bool rewarded)
@@ -66,11 +60,15 @@ public static class PromoArt
         Pen.Text(c, "Open", 630, 50, 28, Palette.White);
     }
 
-    private static void Logo(SKCanvas c)
+    /// <summary>The ad-choices badge of the native panel, drawn at the size it is shown: "Ad" and an info mark.</summary>
+    private static void AdChoices(SKCanvas c)
     {
-        Pen.RoundRect(c, new SKRect(4, 4, 252, 92), 24, Palette.Mocha, 3);
-        c.Save(); c.Translate(10, 10); c.Scale(0.6f); FoodArt.Draw(c, new MasterRows.Food(0, 0, 0)); c.Restore();
-        Pen.Text(c, "Treats", 170, 62, 40, Palette.Cream);
+        Pen.RoundRect(c, new SKRect(2, 2, 86, 34), 16, Palette.Sky, 2.5f);
+        Pen.Text(c, "Ad", 32, 27, 24, Palette.Espresso);
+        Pen.Circle(c, 66, 18, 11, Palette.White, 2);
+        var ink = Palette.Shade(Palette.Sky, 0.5f);
+        Pen.Dot(c, 66, 12.5f, 2.2f, ink);
+        Pen.Line(c, 66, 17, 66, 24, ink, 3.5f);
     }
 
     private static void TitleLogo(SKCanvas c)

@@ -15,8 +15,8 @@ public static class ResultArt
         sink.Resource(FAMILY, AssetNames.RESULT_COIN_ICON, 128, 128, CoinPile);
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Butter, 28), Sidecar.Sliced(64));
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_EFFECT, 320, 320, Burst);
-        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_BG, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Shade(Palette.Latte, 0.75f)), Sidecar.Sliced(18));
-        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_FILL, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Mint), Sidecar.Sliced(18));
+        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_BG, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Shade(Palette.Latte, 0.75f)), Sidecar.Sliced(19));
+        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_FILL, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Mint), Sidecar.Sliced(19));
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_NODE, 112, 112, c => UiArt.Panel(c, 112, Palette.White, Palette.Latte, 18));
         sink.Resource(FAMILY, AssetNames.RESULT_CURSOR, 64, 64, Cursor, new Sidecar(0.5f, 0f));
         for (var i = 0; i < AssetNames.RewardKindNames.Count; i++)

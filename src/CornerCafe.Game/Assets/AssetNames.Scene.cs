@@ -64,7 +64,11 @@ public static partial class AssetNames
     /// <summary>Sprite states of a bar button: normal, highlighted, pressed.</summary>
     public static readonly IReadOnlyList<string> ButtonStates = ["normal", "highlighted", "pressed"];
 
+    /// <summary>A bar button's face in one state: a pill sliced to the button's length, without its icon.</summary>
     public static string BarButton(int index, int state) => "UI/Buttons/bar_" + BarButtonNames[index] + "_" + ButtonStates[state];
+
+    /// <summary>A bar button's icon, shown at its own size over the face.</summary>
+    public static string BarIcon(int index) => "UI/Buttons/bar_icon_" + BarButtonNames[index];
 
     public const string BUTTON_PILL = "UI/Buttons/pill";
     public const string BUTTON_PILL_PRESSED = "UI/Buttons/pill_pressed";
@@ -88,6 +92,9 @@ public static partial class AssetNames
     public const string WINDOW_COLLECTION_ROW = "UI/Windows/collection_row";
     public const string WINDOW_COLLECTION_BAR = "UI/Windows/collection_bar";
     public const string WINDOW_WHITE = "UI/Windows/white";
+
+    /// <summary>A white pill that a gauge's fill tints.</summary>
+    public const string WINDOW_BAR_FILL = "UI/Windows/bar_fill";
 
     // Food panel view.
     public const string FOOD_PANEL = "UI/Food/panel";
@@ -162,7 +169,7 @@ public static partial class AssetNames
             HUD_DROP_BUTTON, HUD_BADGE, HUD_HELP_BUTTON, HUD_LR_ICON, BUTTON_PILL, BUTTON_PILL_PRESSED, BUTTON_PILL_GREEN,
             BUTTON_PILL_AD, BUTTON_PLAY_MARK, BUTTON_CLOSE, BUTTON_ARROW_LEFT, BUTTON_ARROW_RIGHT, WINDOW, WINDOW_PANEL,
             WINDOW_PANEL_DARK, WINDOW_TITLE_BAR, WINDOW_NODE_FRAME, WINDOW_NODE_SELECTED, WINDOW_NODE_CHECK, WINDOW_COLLECTION_ROW,
-            WINDOW_COLLECTION_BAR, WINDOW_WHITE, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
+            WINDOW_COLLECTION_BAR, WINDOW_WHITE, WINDOW_BAR_FILL, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
             FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
             RESULT_REWARD_EFFECT, RESULT_GAUGE_BG, RESULT_GAUGE_FILL, RESULT_REWARD_NODE, RESULT_CURSOR, UNLOCK_MENU,
             UNLOCK_TABLE, UNLOCK_SPACE, SCREEN_SHUTTER, SCREEN_BLACKOUT, SCREEN_SPOTLIGHT, SCREEN_ROOM_CURSOR, SHOP_WINDOW,
@@ -179,6 +186,7 @@ public static partial class AssetNames
         for (var i = 0; i < BarButtonNames.Count; i++)
         {
             for (var s = 0; s < ButtonStates.Count; s++) yield return BarButton(i, s);
+            yield return BarIcon(i);
         }
         for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
         foreach (var page in HelpPictureNames) yield return HelpPicture(page);

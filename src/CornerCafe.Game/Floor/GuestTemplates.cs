@@ -16,7 +16,7 @@ namespace CornerCafe.Game.Floor;
 public static class GuestTemplates
 {
     public static readonly Vector2 BUBBLE_POSITION = new(0.3f, 1.45f);
-    public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.5f);
+    public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.46f);
     public const float BUBBLE_ICON_SCALE = 0.9f;
 
     /// <summary>Registers a template for every guest row; returns the addresses.</summary>

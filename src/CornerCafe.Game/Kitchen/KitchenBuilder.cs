@@ -52,14 +52,8 @@ public static class KitchenBuilder
         view.textRank = UiBox.Label(node, "Rank", 182f, 32f, 48f, 48f, "", 28f, COLOR_LIGHT_TEXT);
 
         var bar = UiBox.Picture(node, "Bar", 108f, 130f, 184f, 20f, AssetNames.FOOD_BAR_BG, sliced: true);
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        var fillArea = UiLayers.Stretch(canvas.Scene, "Fill Area", bar.Node);
-        var fill = UiLayers.Stretch(canvas.Scene, "Fill", fillArea.Node);
-        view.imageSlider = fill.Node.AddComponent<Image>();
-        view.imageSlider.Sprite = ScenePictures.Load(AssetNames.FOOD_BAR_FILL);
-        view.imageSlider.Type = ImageType.Sliced;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, UiLayers.Stretch(canvas.Scene, "Fill Area", bar.Node), AssetNames.FOOD_BAR_FILL);
+        view.imageSlider = slider.FillRect!.Node.GetComponent<Image>();
         view.sliderFood = slider;
 
         var empty = UiBox.Picture(node, "SoldOut", 108f, 75f, PANEL_W, PANEL_H, AssetNames.FOOD_COVER_SOLDOUT);

@@ -28,7 +28,8 @@ public static class RoomBuilder
     public static readonly float[] TABLE_X = [-5f, -2.5f, 0f, 2.5f];
     public const float CHAIR_OFFSET = -0.75f;
     public const float STAFF_OFFSET = 0.85f;
-    public const float DISH_Y = 1.02f;
+    /// <summary>Height of the tables' top; a dish's pivot is where it rests.</summary>
+    public const float DISH_Y = 0.83f;
 
     public const float DOOR_X = -8f;
     public const float GUEST_BORN_X = -8.2f;

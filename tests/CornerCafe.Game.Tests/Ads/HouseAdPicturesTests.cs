@@ -36,7 +36,7 @@ public class HouseAdPicturesTests : IDisposable
         Png(AssetNames.AD_REWARDED, 720, 1280);
         Png(AssetNames.AD_BANNER, 720, 80);
         Png(AssetNames.AD_NATIVE_ICON, 128, 128);
-        Png(AssetNames.AD_NATIVE_LOGO, 256, 96);
+        Png(AssetNames.AD_NATIVE_LOGO, 88, 36);
         using var t = new AdsTestHost(pictureRoot: root);
         AdManager.InitAd();
         var canvas = t.Host.Scene.CreateNode("Result");
@@ -51,7 +51,7 @@ public class HouseAdPicturesTests : IDisposable
         Assert.Equal(80, t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite!.Texture.Height);
         Assert.False(t.Presenter.Banner.Label.Node.ActiveSelf);
         Assert.Equal(128, panel.adIcon!.Texture!.Width);
-        Assert.Equal(96, panel.adChoices!.Texture!.Height);
+        Assert.Equal(36, panel.adChoices!.Texture!.Height);
         Assert.Equal(0, t.Host.ExceptionCount);
     }
 

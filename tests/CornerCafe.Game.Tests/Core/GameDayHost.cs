@@ -20,11 +20,12 @@ internal sealed class GameDayHost : IDisposable
     private readonly bool keepDir;
 
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null)
+    /// <param name="renderer">What the frames are drawn to; a 720 x 1280 null backend by default.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null)
     {
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
         keepDir = dataDir != null;
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(720, 1280), Input = Mouse });
+        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = renderer ?? new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
