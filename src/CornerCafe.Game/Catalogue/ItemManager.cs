@@ -146,12 +146,15 @@ public sealed partial class ItemManager
         isInit = true;
     }
 
-    /// <summary>The rows of a master text; malformed rows are logged and left out.</summary>
+    /// <summary>The rows of a master text; malformed rows and rows with a value out of range are logged and left out.</summary>
     private static IEnumerable<string> ReadRows(string file) =>
         MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
-    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1).</summary>
-    internal static string BadRowLog(string file, int index) => "master data row skipped: " + file + ":" + (index + 1);
+    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
+    internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;
+
+    /// <summary>The range of a line of the music list.</summary>
+    internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
 
     internal const string MISSING_FILE_LOG = "master data missing: ";
 

@@ -8,45 +8,40 @@ public static class MasterText
 {
     /// <summary>
     /// The well-formed rows of <paramref name="file"/> (one of the catalogue's file names or the
-    /// guest file); lines with fewer than two fields are no rows, malformed rows are reported to
-    /// <paramref name="log"/> and left out.
+    /// guest file); lines with fewer than two fields are no rows, rows that are malformed or hold a
+    /// value out of its column's range are reported to <paramref name="log"/> and left out.
     /// </summary>
     public static IEnumerable<string> Rows(string file, IReadOnlyList<string> lines, Action<string> log)
     {
         if (lines.Count == 0) log(ItemManager.MISSING_FILE_LOG + file);
+        var columns = file switch
+        {
+            ItemManager.FILE_CHARA => ItemCharaCos.COLUMNS,
+            ItemManager.FILE_FUNITURE => ItemFuniture.COLUMNS,
+            ItemManager.FILE_FOOD => ItemFood.COLUMNS,
+            _ => CharaGuestData.COLUMNS,
+        };
         for (int i = 0; i < lines.Count; i++)
         {
             if (!MasterRow.IsRow(lines[i])) continue;
-            if (!IsWellFormed(file, lines[i]))
+            if (MasterRow.Problem(MasterRow.Split(lines[i]), columns) is { } problem)
             {
-                log(ItemManager.BadRowLog(file, i));
+                log(ItemManager.BadRowLog(file, i, problem));
                 continue;
             }
             yield return lines[i];
         }
     }
 
-    /// <summary>The music numbers of the music list, one a line; blank lines are skipped, others that are no number reported.</summary>
+    /// <summary>The music numbers of the music list, one a line; blank lines are skipped, others that are no number in range reported.</summary>
     public static IEnumerable<int> Music(IReadOnlyList<string> lines, Action<string> log)
     {
         if (lines.Count == 0) log(ItemManager.MISSING_FILE_LOG + ItemManager.FILE_BGM);
         for (int i = 0; i < lines.Count; i++)
         {
             if (lines[i].Trim().Length == 0) continue;
-            if (MasterRow.TryInt(lines[i], out int no)) yield return no;
-            else log(ItemManager.BadRowLog(ItemManager.FILE_BGM, i));
+            if (ItemManager.MUSIC_COLUMN.Problem(lines[i], 0) is { } problem) log(ItemManager.BadRowLog(ItemManager.FILE_BGM, i, problem));
+            else if (MasterRow.TryInt(lines[i], out int no)) yield return no;
         }
-    }
-
-    private static bool IsWellFormed(string file, string line)
-    {
-        var fields = MasterRow.Split(line);
-        return file switch
-        {
-            ItemManager.FILE_CHARA => MasterRow.Problem(fields, ItemCharaCos.COLUMNS) == null,
-            ItemManager.FILE_FUNITURE => MasterRow.Problem(fields, ItemFuniture.COLUMNS) == null,
-            ItemManager.FILE_FOOD => MasterRow.Problem(fields, ItemFood.COLUMNS, ItemFood.COLUMN_COOKTIME) == null,
-            _ => MasterRow.Problem(fields, CharaGuestData.COLUMNS) == null,
-        };
     }
 }
