@@ -107,10 +107,8 @@ public static class ResultArt
                 c.Save();
                 c.Translate(8, 8);
                 c.Scale(1.5f);
-                Chibi.BackHair(c, Chibi.HairColours[2], 1);
-                Chibi.Body(c, Palette.White, Palette.Mocha, Palette.Latte, 0);
-                for (var i = 0; i < 3; i++) Chibi.Hand(c, i);
-                Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[2], 1, Palette.Espresso);
+                Chibi.Figure(c, CharaArt.DefaultBody, Chibi.SkinNormal, x => Chibi.BackHair(x, Chibi.HairColours[2], 1),
+                    x => Chibi.Head(x, Chibi.SkinNormal, Chibi.HairColours[2], 1, Palette.Espresso), null);
                 c.Restore();
                 break;
             case 18: // table and chair

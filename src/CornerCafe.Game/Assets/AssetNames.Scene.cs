@@ -24,7 +24,13 @@ public static partial class AssetNames
     public const string STAFF_ACCE = "Scene/Chara/staff_acce";
     public const string STAFF_SHADOW = "Scene/Chara/shadow";
 
-    /// <summary>The three skin-coloured parts (front hand, back hand, neck), drawn light grey for tinting.</summary>
+    /// <summary>The tray a staff member carries a dish on, its top surface at its pivot.</summary>
+    public const string STAFF_TRAY = "Scene/Chara/tray";
+
+    /// <summary>The spoon a guest eats with, held in the near hand, the hand's grip at its pivot.</summary>
+    public const string GUEST_SPOON = "Scene/Chara/spoon";
+
+    /// <summary>The three skin-coloured parts (near arm, far arm, neck), drawn light grey for tinting, each at its place of the skin layout.</summary>
     public static string StaffHand(int index) => "Scene/Chara/staff_hand_" + index;
 
     public const int DIGIT_COUNT = 14;
@@ -164,7 +170,7 @@ public static partial class AssetNames
         string[] fixedNames =
         [
             ROOM_SHELL, ROOM_KITCHEN, ROOM_KITCHEN_PASS, ROOM_DOOR_FRAME, ROOM_DOOR_LEFT, ROOM_DOOR_RIGHT, ROOM_TABLE, ROOM_CHAIR,
-            ROOM_LOCK_SIGN, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW,
+            ROOM_LOCK_SIGN, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW, STAFF_TRAY, GUEST_SPOON,
             HUD_TIMEBAR_BG, HUD_TIMEBAR_FILL, HUD_TIMEBAR_CLOCK, HUD_RANK_PLATE, HUD_MONEY_PLATE, HUD_MONEY_DAY, HUD_MONEY_BANK,
             HUD_DROP_BUTTON, HUD_BADGE, HUD_HELP_BUTTON, HUD_LR_ICON, BUTTON_PILL, BUTTON_PILL_PRESSED, BUTTON_PILL_GREEN,
             BUTTON_PILL_AD, BUTTON_PLAY_MARK, BUTTON_CLOSE, BUTTON_ARROW_LEFT, BUTTON_ARROW_RIGHT, WINDOW, WINDOW_PANEL,

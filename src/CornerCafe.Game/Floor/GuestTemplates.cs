@@ -19,6 +19,9 @@ public static class GuestTemplates
     public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.46f);
     public const float BUBBLE_ICON_SCALE = 0.9f;
 
+    /// <summary>The order bubble is drawn over the whole figure.</summary>
+    public const int BUBBLE_ORDER = CharaFigure.ORDER_TRAY + 1;
+
     /// <summary>Registers a template for every guest row; returns the addresses.</summary>
     public static List<string> Register(TemplateRegistry registry)
     {
@@ -49,22 +52,18 @@ public static class GuestTemplates
         var guest = root.AddComponent<CharaGuestCtrl>();
         guest.transformChara = root;
         guest.sortingGroup = root.AddComponent<SortingGroup>();
-        var rig = root.AddComponent<CharaRig>();
-        var body = scene.CreateNode("Body", root);
-        rig.body = body;
-        int order = 0;
-        foreach (var layer in AssetNames.GuestLayers)
-        {
-            var sr = ScenePictures.Node(scene, layer, body, AssetNames.GuestLayer(id, layer), Vector2.Zero, order++);
-            if (layer == "head") rig.head = sr.Node;
-        }
-        var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, order++);
-        var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, order);
+        string Layer(string layer) => AssetNames.GuestLayer(id, layer);
+        var figure = CharaFigure.Build(scene, root, Layer("back"), Layer("body"), Layer("hand"), Layer("head"), Layer("acce"));
+        // The contact shadow is drawn on the back layer, under the feet: it stays on the floor however the figure moves.
+        ScenePictures.Node(scene, "Shadow", root, AssetNames.STAFF_SHADOW, Vector2.Zero, CharaFigure.ORDER_BACK_HAIR - 1);
+        var spoon = ScenePictures.Node(scene, "Spoon", figure.ArmNear, AssetNames.GUEST_SPOON, CharaLayout.Hand(CharaLayout.ArmNear, 0f) - CharaLayout.ArmNear.Joint, CharaFigure.ORDER_UTENSIL).Node;
+        spoon.SetActive(false);
+        var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, BUBBLE_ORDER);
+        var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, BUBBLE_ORDER + 1);
         icon.Node.LocalScale = new Vector3(BUBBLE_ICON_SCALE, BUBBLE_ICON_SCALE, 1f);
         bubble.Node.SetActive(false);
-        rig.bubble = bubble.Node;
-        rig.bubbleIcon = icon;
         guest.spriteFoodIcon = icon;
+        root.AddComponent(figure.Rig(bubble.Node, icon, spoon));
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         guest.charaAnimator = animator;

@@ -19,10 +19,11 @@ public static class StaffBuilder
     public static readonly Color SKIN_BLACK = Color.FromHex("#8D5A3B");
     public static readonly Color SKIN_SPACE = Color.FromHex("#A8E6CF");
 
-    /// <summary>Where the dish rides: in front of the chest (staff face left).</summary>
-    public static readonly Vector2 FOOD_POSITION = new(-0.42f, 0.78f);
+    /// <summary>Where the dish rides: on the tray in the near hand held out in front (staff face left).</summary>
+    public static readonly Vector2 FOOD_POSITION = CharaLayout.Hand(CharaLayout.ArmNear, CharaAnimations.CARRY_ARM_NEAR) + new Vector2(-0.04f, 0.05f);
 
-    public const int DISH_ORDER = 12;
+    /// <summary>Above the tray, which is above the near hand.</summary>
+    public const int DISH_ORDER = CharaFigure.ORDER_TRAY + 1;
 
     public static CharaStaffCtrl Build(Engine.Scene scene, Node parent, int index, AnimatorController controller, float x)
     {
@@ -30,23 +31,22 @@ public static class StaffBuilder
         var staff = root.AddComponent<CharaStaffCtrl>();
         staff.transformChara = root;
         staff.sortingGroup = root.AddComponent<SortingGroup>();
-        var rig = root.AddComponent<CharaRig>();
-        var body = scene.CreateNode("Body", root);
-        rig.body = body;
-
-        staff.overrideSpriteHeadBack = Layer(scene, body, "HeadBack", AssetNames.STAFF_BACKHAIR, 0);
-        staff.srHand_1 = ScenePictures.Node(scene, "Hand1", body, AssetNames.StaffHand(1), Vector2.Zero, 1);
-        staff.overrideSpriteBody = Layer(scene, body, "Body", AssetNames.STAFF_BODY, 2);
-        staff.srHand_2 = ScenePictures.Node(scene, "Hand2", body, AssetNames.StaffHand(2), Vector2.Zero, 3);
-        staff.srHand_0 = ScenePictures.Node(scene, "Hand0", body, AssetNames.StaffHand(0), Vector2.Zero, 4);
-        staff.overrideSpriteHead = Layer(scene, body, "Head", AssetNames.STAFF_HEAD, 5);
-        staff.overrideSpriteAcc = Layer(scene, body, "Acce", AssetNames.STAFF_ACCE, 6);
-        rig.head = staff.overrideSpriteHead.Node;
+        var figure = CharaFigure.Build(scene, root, AssetNames.STAFF_BACKHAIR, AssetNames.STAFF_BODY, null, AssetNames.STAFF_HEAD, AssetNames.STAFF_ACCE,
+            [AssetNames.StaffHand(0), AssetNames.StaffHand(1), AssetNames.StaffHand(2)]);
+        ScenePictures.Node(scene, "Shadow", root, AssetNames.STAFF_SHADOW, Vector2.Zero, CharaFigure.ORDER_BACK_HAIR - 1);
+        staff.overrideSpriteHeadBack = Layer(figure.BackHair);
+        staff.overrideSpriteBody = Layer(figure.Torso, figure.BodyParts);
+        staff.overrideSpriteHead = Layer(figure.HeadPicture);
+        staff.overrideSpriteAcc = Layer(figure.AcceHead, figure.AcceParts);
+        (staff.srHand_0, staff.srHand_1, staff.srHand_2) = (figure.SkinNear, figure.SkinFar, figure.SkinNeck);
         (staff.colSkinDefault_0, staff.colSkinDefault_1, staff.colSkinDefault_2) = (SKIN_DEFAULT, SKIN_DEFAULT, SKIN_DEFAULT);
         (staff.colSkinBlack_0, staff.colSkinBlack_1, staff.colSkinBlack_2) = (SKIN_BLACK, SKIN_BLACK, SKIN_BLACK);
         (staff.colSkinSpace_0, staff.colSkinSpace_1, staff.colSkinSpace_2) = (SKIN_SPACE, SKIN_SPACE, SKIN_SPACE);
 
-        staff.transFoodPos = ScenePictures.Marker(scene, "FoodPos", body, FOOD_POSITION.X, FOOD_POSITION.Y);
+        staff.transFoodPos = ScenePictures.Marker(scene, "FoodPos", figure.Body, FOOD_POSITION.X, FOOD_POSITION.Y);
+        var tray = ScenePictures.Node(scene, "Tray", staff.transFoodPos, AssetNames.STAFF_TRAY, Vector2.Zero, CharaFigure.ORDER_TRAY).Node;
+        tray.SetActive(false);
+        root.AddComponent(figure.Rig(tray: tray));
         var dish = ScenePictures.Node(scene, "Dish", root, null, Vector2.Zero, DISH_ORDER);
         staff.foodCtrlPref = dish.Node.AddComponent(new FoodCtrl { spriteFood = dish });
         dish.Node.SetActive(false);
@@ -57,9 +57,7 @@ public static class StaffBuilder
         return staff;
     }
 
-    private static OverrideSprite Layer(Engine.Scene scene, Node parent, string name, string path, int order)
-    {
-        var sr = ScenePictures.Node(scene, name, parent, path, Vector2.Zero, order);
-        return sr.Node.AddComponent(new OverrideSprite { sr = sr });
-    }
+    // A costume texture of a layer dresses all of its pieces.
+    private static OverrideSprite Layer(SpriteRenderer main, SpriteRenderer[]? parts = null) =>
+        main.Node.AddComponent(new OverrideSprite { sr = main, parts = parts ?? [] });
 }

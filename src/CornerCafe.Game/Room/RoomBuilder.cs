@@ -29,7 +29,10 @@ public static class RoomBuilder
     public const float CHAIR_OFFSET = -0.75f;
     public const float STAFF_OFFSET = 0.85f;
     /// <summary>Height of the tables' top; a dish's pivot is where it rests.</summary>
-    public const float DISH_Y = 0.83f;
+    public const float DISH_Y = 0.53f;
+
+    /// <summary>A served dish stands on the guest's side of the table, within reach of the spoon.</summary>
+    public const float DISH_OFFSET = -0.35f;
 
     public const float DOOR_X = -8f;
     public const float GUEST_BORN_X = -8.2f;
@@ -69,7 +72,7 @@ public static class RoomBuilder
         {
             mng.transformGuestMovePosition[t] = ScenePictures.Marker(scene, "GuestSeat" + t, room, TABLE_X[t] + CHAIR_OFFSET);
             mng.transformStaffMovePosition[t] = ScenePictures.Marker(scene, "StaffServe" + t, room, TABLE_X[t] + STAFF_OFFSET);
-            mng.transformFoodPosition[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t], DISH_Y);
+            mng.transformFoodPosition[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t] + DISH_OFFSET, DISH_Y);
         }
         mng.doorCtrl = BuildDoor(scene, room);
         var staffAnimations = CharaAnimations.Staff();

@@ -33,7 +33,7 @@ public sealed class LineUpLookTests
         var quads = visit.Recorder.Quads.Select(q => q.texture).ToList();
         int lastLight = quads.FindLastIndex(t => ReferenceEquals(t, light));
         int firstChosen = quads.FindIndex(t => t != null && chosen.Contains(t.Name));
-        Assert.Equal(3, quads.Count(t => t != null && chosen.Contains(t.Name)));
+        Assert.Equal(chosen.Order(), quads.Where(t => t != null && chosen.Contains(t.Name)).Select(t => t!.Name).Distinct().Order());
         Assert.True(lastLight >= 0, "no spotlight drawn");
         Assert.True(lastLight < firstChosen, $"the light (quad {lastLight}) is drawn over the chosen member (from quad {firstChosen})");
         var glow = visit.Day.Host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>()).Single(r => ReferenceEquals(r.DrawnTexture, light));
