@@ -42,14 +42,14 @@ public static class FurnitureArt
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Id != 999999 && f.Type is >= 0 and <= TYPE_CHAIR).ToList();
+        var pieces = Pieces(rows);
         foreach (var f in pieces)
         {
             var look = Look(pieces, f);
             Picture(sink, f.Type, f.Id, f.Genre, look);
             if (f.Type == TYPE_DESK) Picture(sink, TYPE_CHAIR, f.Id, f.Genre, look);
         }
-        AddRoomPreviews(sink, rows, pieces);
+        AddRoomPreviews(sink, pieces);
         foreach (var (outside, genre) in OutsideViews(rows))
         {
             var (w, h) = Size(AssetNames.SLOT_OUTSIDE);
@@ -63,54 +63,63 @@ public static class FurnitureArt
     /// One furnished room per genre for review: the first piece of each type of that genre (the
     /// general ones where the genre has none) placed roughly where the scene puts them.
     /// </summary>
-    private static void AddRoomPreviews(AssetSink sink, MasterRows rows, List<MasterRows.Furniture> pieces)
+    private static void AddRoomPreviews(AssetSink sink, List<MasterRows.Furniture> pieces)
     {
         foreach (var genre in pieces.Select(p => p.Genre).Distinct().Order())
         {
-            MasterRows.Furniture? Pick(int type) =>
-                pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
-                ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
-            var picks = Enumerable.Range(0, TYPE_CHAIR + 1).Select(Pick).ToArray();
-            var name = "room_genre_" + genre;
-            sink.Preview(PREVIEW_FAMILY, name, 900, 330, c =>
+            var room = genre;
+            sink.Preview(PREVIEW_FAMILY, "room_genre_" + genre, 900, 330, c =>
             {
                 c.Scale(0.5f);
                 c.DrawColor(Palette.Cream);
-                void Place(int type, float x, float y)
-                {
-                    if (picks[type] is not { } f) return;
-                    var (w, h) = Size(type);
-                    var pivot = Pivot(type);
-                    c.Save();
-                    c.Translate(x - w * pivot.PivotX, y - h * (1 - pivot.PivotY));
-                    Draw(c, type, f.Id, f.Genre, Look(pieces, f));
-                    c.Restore();
-                }
-                // floor line at y 540 of a 660 high room
-                Place(0, 900, 540);
-                if (picks[2] is { } window)
-                {
-                    var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
-                    c.Save();
-                    c.Translate(1300 - ow / 2f, 230 - oh / 2f);
-                    Outside(c, ow, oh, window.OutsideType, Genre.Of(window.Genre));
-                    c.Restore();
-                    Place(2, 1300, 230);
-                }
-                Place(1, 300, 540);
-                Place(1, 1500, 540);
-                Place(4, 700, 240);
-                Place(3, 1000, 540);
-                Place(5, 160, 540);
-                Place(6, 900, 70);
-                Place(6, 500, 70);
-                Place(7, 900, 540);
-                Place(8, 900, 72);
-                Place(10, 560, 560);
-                Place(9, 470, 560);
-                Place(10, 1260, 560);
-                Place(9, 1170, 560);
+                Room(c, pieces, room, RoomLayout);
             });
+        }
+    }
+
+    /// <summary>The room pieces of the catalogue, without the blank ones and the music.</summary>
+    public static List<MasterRows.Furniture> Pieces(MasterRows rows) =>
+        rows.Furnitures.Where(f => f.Id >= 0 && f.Id != 999999 && f.Type is >= 0 and <= TYPE_CHAIR).ToList();
+
+    /// <summary>The height of the floor line in a room picture.</summary>
+    public const float ROOM_FLOOR = 540f;
+
+    /// <summary>Where the review room stands its pieces (type, x, y of the piece's pivot), back to front, in an 1800 x 660 picture.</summary>
+    public static readonly (int Type, float X, float Y)[] RoomLayout =
+    [
+        (0, 900, ROOM_FLOOR), (2, 1300, 230), (1, 300, ROOM_FLOOR), (1, 1500, ROOM_FLOOR), (4, 700, 240), (3, 1000, ROOM_FLOOR),
+        (5, 160, ROOM_FLOOR), (6, 900, 70), (6, 500, 70), (7, 900, ROOM_FLOOR), (8, 900, 72),
+        (10, 560, ROOM_FLOOR), (9, 470, ROOM_FLOOR), (10, 1260, ROOM_FLOOR), (9, 1170, ROOM_FLOOR),
+    ];
+
+    /// <summary>
+    /// A room of <paramref name="genre"/> furnished with the first piece of each type of that genre
+    /// (the general ones where it has none), each piece standing at its place of <paramref name="layout"/>;
+    /// a window brings its outside view behind it.
+    /// </summary>
+    public static void Room(SKCanvas c, List<MasterRows.Furniture> pieces, int genre, IReadOnlyList<(int Type, float X, float Y)> layout)
+    {
+        MasterRows.Furniture? Pick(int type) =>
+            pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
+            ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
+        var picks = Enumerable.Range(0, TYPE_CHAIR + 1).Select(Pick).ToArray();
+        foreach (var (type, x, y) in layout)
+        {
+            if (picks[type] is not { } f) continue;
+            if (type == 2)
+            {
+                var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
+                c.Save();
+                c.Translate(x - ow / 2f, y - oh / 2f);
+                Outside(c, ow, oh, f.OutsideType, Genre.Of(f.Genre));
+                c.Restore();
+            }
+            var (w, h) = Size(type);
+            var pivot = Pivot(type);
+            c.Save();
+            c.Translate(x - w * pivot.PivotX, y - h * (1 - pivot.PivotY));
+            Draw(c, type, f.Id, f.Genre, Look(pieces, f));
+            c.Restore();
         }
     }
 

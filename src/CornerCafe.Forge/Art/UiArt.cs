@@ -17,7 +17,7 @@ public static class UiArt
         // HUD
         sink.Resource(HUD, AssetNames.HUD_TIMEBAR_BG, 96, 40, c => Bar(c, 96, 40, Palette.Espresso.WithAlpha(200)), Sidecar.Sliced(19));
         sink.Resource(HUD, AssetNames.HUD_TIMEBAR_FILL, 96, 28, c => Bar(c, 96, 28, Palette.Butter), Sidecar.Sliced(13));
-        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_CLOCK, 64, 64, Clock);
+        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_CLOCK, 64, 64, ClockFace);
         sink.Resource(HUD, AssetNames.HUD_RANK_PLATE, 160, 72, RankPlate, Sidecar.Sliced(30));
         sink.Resource(HUD, AssetNames.HUD_MONEY_PLATE, 120, 56, c => Bar(c, 120, 56, Palette.Cream), Sidecar.Sliced(26));
         sink.Resource(HUD, AssetNames.HUD_MONEY_DAY, 56, 56, c => SceneArt.Coin(c, 28, 28, 24));
@@ -133,7 +133,8 @@ public static class UiArt
         Pen.Rect(c, 44, 36, 8, 38, 2, Palette.Strawberry, 0);
     }
 
-    private static void Clock(SKCanvas c)
+    /// <summary>A clock face in a 64 x 64 square.</summary>
+    public static void ClockFace(SKCanvas c)
     {
         Pen.Circle(c, 32, 32, 28, Palette.Cream, 3);
         Pen.Line(c, 32, 32, 32, 14, Palette.Mocha, 4);

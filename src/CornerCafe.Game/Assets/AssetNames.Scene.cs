@@ -155,11 +155,17 @@ public static partial class AssetNames
     public const string SHOP_BOX = "UI/Shop/box";
     public const string SHOP_PRICE_TAG = "UI/Shop/price_tag";
 
-    // The simulated advertising kit.
-    public const string AD_REWARDED = "UI/Ads/rewarded";
-    public const string AD_INTERSTITIAL = "UI/Ads/interstitial";
-    public const string AD_BANNER = "UI/Ads/banner";
-    public const string AD_NATIVE_ICON = "UI/Ads/native_icon";
+    // The simulated advertising kit: three pictures for each house advertisement.
+
+    /// <summary>The full-screen illustration of a house advertisement (720 x 1280).</summary>
+    public static string AdPicture(string art) => "UI/Ads/" + art;
+
+    /// <summary>The banner of a house advertisement (720 x 80): its icon, title and call to action.</summary>
+    public static string AdBanner(string art) => "UI/Ads/banner_" + art;
+
+    /// <summary>The native panel's icon of a house advertisement (128 x 128).</summary>
+    public static string AdIcon(string art) => "UI/Ads/icon_" + art;
+
     public const string AD_NATIVE_LOGO = "UI/Ads/native_logo";
 
     public const string TITLE_LOGO = "UI/Title/logo";
@@ -179,7 +185,7 @@ public static partial class AssetNames
             FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
             RESULT_REWARD_EFFECT, RESULT_GAUGE_BG, RESULT_GAUGE_FILL, RESULT_REWARD_NODE, RESULT_CURSOR, UNLOCK_MENU,
             UNLOCK_TABLE, UNLOCK_SPACE, SCREEN_SHUTTER, SCREEN_BLACKOUT, SCREEN_SPOTLIGHT, SCREEN_ROOM_CURSOR, SHOP_WINDOW,
-            SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_REWARDED, AD_INTERSTITIAL, AD_BANNER, AD_NATIVE_ICON, AD_NATIVE_LOGO, TITLE_LOGO,
+            SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_NATIVE_LOGO, TITLE_LOGO,
         ];
         foreach (var n in fixedNames) yield return n;
         for (var i = 0; i < 3; i++) yield return StaffHand(i);
@@ -196,5 +202,11 @@ public static partial class AssetNames
         }
         for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
         foreach (var page in HelpPictureNames) yield return HelpPicture(page);
+        foreach (var creative in Ads.HouseAdCreatives.All)
+        {
+            yield return AdPicture(creative.Art);
+            yield return AdBanner(creative.Art);
+            yield return AdIcon(creative.Art);
+        }
     }
 }
