@@ -12,7 +12,8 @@ public static class ResultArt
     public static void Add(AssetSink sink)
     {
         sink.Resource(FAMILY, AssetNames.RESULT_OFFER_PANEL, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Strawberry, 28), Sidecar.Sliced(64));
-        sink.Resource(FAMILY, AssetNames.RESULT_COIN_ICON, 128, 128, CoinPile);
+        // drawn at the size the offer window shows it
+        sink.Resource(FAMILY, AssetNames.RESULT_COIN_ICON, 240, 240, c => { c.Scale(240f / 128f); CoinPile(c); });
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Butter, 28), Sidecar.Sliced(64));
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_EFFECT, 320, 320, Burst);
         sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_BG, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Shade(Palette.Latte, 0.75f)), Sidecar.Sliced(19));

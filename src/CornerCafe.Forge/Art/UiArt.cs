@@ -335,18 +335,18 @@ public static class UiArt
 
     private static void Spotlight(SKCanvas c)
     {
-        var warm = Palette.Lighten(Palette.Butter, 0.55f);
+        var warm = Palette.Lighten(Palette.Butter, 0.3f);
         using (var beam = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, SPOT_H), [warm.WithAlpha(0), warm.WithAlpha(120), warm.WithAlpha(170)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, SPOT_H), [warm.WithAlpha(0), warm.WithAlpha(150), warm.WithAlpha(200)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
         })
         using (var cone = Pen.Poly(SPOT_W / 2f - 34, 0, SPOT_W / 2f + 34, 0, SPOT_W - 14, SPOT_H - 22, 14, SPOT_H - 22))
         {
             c.DrawPath(cone, beam);
         }
-        using (var halo = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(SPOT_W / 2f, SPOT_H - 95), 92, [SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp) })
+        using (var halo = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(SPOT_W / 2f, SPOT_H - 95), 92, [SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp) })
         {
             c.DrawCircle(SPOT_W / 2f, SPOT_H - 95, 92, halo);
         }

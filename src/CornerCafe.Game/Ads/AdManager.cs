@@ -337,8 +337,8 @@ public sealed class AdManager : Component
         Log("update ok");
         var ad = nativeAd;
         // A house advertisement may come without pictures; the panel then keeps its own.
-        if (adCtrl.adIcon != null && ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
-        if (adCtrl.adChoices != null && ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
+        if (adCtrl.adIcon != null && ad.GetIconTexture() is { } icon) LayIn(adCtrl.adIcon, icon);
+        if (adCtrl.adChoices != null && ad.GetAdChoicesLogoTexture() is { } choices) LayIn(adCtrl.adChoices, choices);
         if (adCtrl.adHeadline != null) adCtrl.adHeadline.Value = ad.GetHeadlineText();
         if (adCtrl.adAdvertiser != null) adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
         if (adCtrl.adCallToAction != null) adCtrl.adCallToAction.Value = ad.GetCallToActionText();
@@ -352,5 +352,12 @@ public sealed class AdManager : Component
         if (!ad.RegisterBodyTextGameObject(adCtrl.adBody?.Node)) Log("AdvertRegist Error");
 
         adCtrl.adNativePanel?.SetActive(true);
+    }
+
+    // The panel's empty pictures wear a placeholder colour, which must not tint the advertisement's own picture.
+    private static void LayIn(Engine.UI.RawImage picture, Engine.Rendering.Texture texture)
+    {
+        picture.Texture = texture;
+        picture.Color = Color.White;
     }
 }

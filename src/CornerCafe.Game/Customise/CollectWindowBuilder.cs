@@ -65,7 +65,6 @@ public static class CollectWindowBuilder
         area.OffsetMin = new Vector2(4, 4);
         area.OffsetMax = new Vector2(-4, -4);
         var slider = UiLayers.FillBar(bar.Node, area, AssetNames.WINDOW_BAR_FILL);
-        slider.Transition = SelectionTransition.None;
         var fillImage = slider.FillRect!.Node.GetComponent<Image>()!;
 
         var node = rt.Node.AddComponent<NodeCtrlCollect>();

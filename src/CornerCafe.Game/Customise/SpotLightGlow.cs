@@ -17,7 +17,7 @@ public sealed class SpotLightGlow : Component
     public const int ORDER = CharactorCtrl.SORT_STAFF - 1;
 
     /// <summary>The light's strength at the spotlight's full alpha.</summary>
-    public const float ALPHA = 0.85f;
+    public const float ALPHA = 1f;
 
     /// <summary>The line-up's places under the camera; the light stands among them.</summary>
     public required Node places;

@@ -61,6 +61,8 @@ public static class UiLayers
         image.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
+        // A gauge only shows a value: no pressed or greyed look tints its track.
+        slider.Transition = SelectionTransition.None;
         slider.FillRect = fill;
         fill.Node.AddComponent(new GaugeFill { slider = slider, fill = image });
         return slider;

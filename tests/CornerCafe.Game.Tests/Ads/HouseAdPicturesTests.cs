@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.UI;
@@ -93,6 +94,24 @@ public class HouseAdPicturesTests : IDisposable
         var content = t.Presenter.CreateNativeContent();
         Assert.Equal(AssetNames.AdIcon(HouseAdCreatives.All.Single(c => c.Title == content.Headline).Art).Split('/')[^1], content.Icon!.Name);
         Assert.Equal(0, t.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheNativePanelShowsTheCreativesIconAndTheAdBadgeInTheirOwnColours()
+    {
+        using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
+        AdManager.InitAd();
+        var canvas = t.Host.Scene.CreateNode("Result");
+        canvas.AddComponent<Canvas>();
+        var panel = AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
+        t.StepSeconds(1.5f);
+
+        Assert.True(panel.adNativePanel!.ActiveSelf);
+        var creative = HouseAdCreatives.All.Single(c => c.Title == panel.adHeadline!.Value);
+        Assert.Equal(AssetNames.AdIcon(creative.Art).Split('/')[^1], panel.adIcon!.Texture!.Name);
+        Assert.Equal(Color.White, panel.adIcon.Color);
+        Assert.Equal(AssetNames.AD_NATIVE_LOGO.Split('/')[^1], panel.adChoices!.Texture!.Name);
+        Assert.Equal(Color.White, panel.adChoices.Color);
     }
 
     [Fact]

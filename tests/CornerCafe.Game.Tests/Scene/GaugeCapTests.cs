@@ -55,6 +55,9 @@ public sealed class GaugeCapTests
         Assert.InRange(border.X + border.Z, rect.Height - 3f, rect.Height);
         Assert.True(rect.Width >= rect.Height, $"{gauge} at {value}: {rect.Width} x {rect.Height}");
         Assert.Equal(rect.Height + value * (track.Width - rect.Height), rect.Width, 0.05f);
+        // The track shows in its own colours, not greyed as a disabled control would be.
+        visit.Day.Step();
+        if (slider.GetComponent<Image>() is { } trackPicture) Assert.Equal(Color.White, trackPicture.TintColor);
     }
 
     [Theory]
