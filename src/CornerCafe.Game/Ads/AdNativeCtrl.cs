@@ -20,13 +20,13 @@ public sealed class AdNativeCtrl : Component
     public static readonly Vector2 ADCHOICES_SIZE = new(88f, 36f);
     public static readonly Vector2 ADCHOICES_POSITION = new(262f, 72f);
 
-    public Node? adNativePanel;
-    public RawImage? adIcon;
-    public RawImage? adChoices;
-    public Text? adHeadline;
-    public Text? adAdvertiser;
-    public Text? adCallToAction;
-    public Text? adBody;
+    public required Node adNativePanel;
+    public required RawImage adIcon;
+    public required RawImage adChoices;
+    public required Text adHeadline;
+    public required Text adAdvertiser;
+    public required Text adCallToAction;
+    public required Text adBody;
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/>: an icon square on the left, headline,
@@ -37,18 +37,16 @@ public sealed class AdNativeCtrl : Component
     {
         var root = parent.CreateChild("AdNative");
         root.SizeDelta = PANEL_SIZE;
-        var ctrl = root.Node.AddComponent<AdNativeCtrl>();
 
         var panel = root.CreateChild("adNativePanel");
         panel.SizeDelta = PANEL_SIZE;
         Plate(panel, AssetNames.WINDOW_PANEL, new Color(1f, 0.97f, 0.9f));
-        ctrl.adNativePanel = panel.Node;
 
-        ctrl.adIcon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
-        ctrl.adChoices = Picture(panel, "adChoices", ADCHOICES_POSITION, ADCHOICES_SIZE, new Color(0.55f, 0.75f, 0.9f));
-        ctrl.adHeadline = Label(panel, "adHeadline", new Vector2(30f, 60f), new Vector2(360f, 40f), 32f);
-        ctrl.adAdvertiser = Label(panel, "adAdvertiser", new Vector2(60f, 24f), new Vector2(420f, 28f), 22f);
-        ctrl.adBody = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
+        var icon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
+        var choices = Picture(panel, "adChoices", ADCHOICES_POSITION, ADCHOICES_SIZE, new Color(0.55f, 0.75f, 0.9f));
+        var headline = Label(panel, "adHeadline", new Vector2(30f, 60f), new Vector2(360f, 40f), 32f);
+        var advertiser = Label(panel, "adAdvertiser", new Vector2(60f, 24f), new Vector2(420f, 28f), 22f);
+        var body = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
 
         var cta = panel.CreateChild("adCallToActionPlate");
         cta.SizeDelta = new Vector2(180f, 44f);
@@ -56,13 +54,22 @@ public sealed class AdNativeCtrl : Component
         bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
         // The pill picture is taller than the plate: its round ends are scaled down with it.
         if (cta.Node.GetComponent<Image>() is { Sprite: { } face } plate) plate.PixelsPerUnitMultiplier = face.Rect.Height / cta.SizeDelta.Y;
-        ctrl.adCallToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
-        ctrl.adCallToAction.Alignment = TextAnchor.MiddleCenter;
+        var callToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
+        callToAction.Alignment = TextAnchor.MiddleCenter;
         // Dark on the light mint pill, white on the plain green block.
-        ctrl.adCallToAction.Color = pill ? INK : Color.White;
+        callToAction.Color = pill ? INK : Color.White;
 
         panel.Node.SetActive(false);
-        return ctrl;
+        return root.Node.AddComponent(new AdNativeCtrl
+        {
+            adNativePanel = panel.Node,
+            adIcon = icon,
+            adChoices = choices,
+            adHeadline = headline,
+            adAdvertiser = advertiser,
+            adCallToAction = callToAction,
+            adBody = body,
+        });
     }
 
     protected override void Update(float deltaTime) => AdManager.ManualUpdate(this);

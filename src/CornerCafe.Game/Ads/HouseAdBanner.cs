@@ -17,11 +17,13 @@ public sealed class HouseAdBanner : Component
     public const float ROTATE_SECONDS = 10f;
     public static readonly Vector2 STRIP_SIZE = new(720f, 80f);
 
-    private Image strip = null!;
     private float shownFor;
     private int index;
 
-    public Text Label { get; private set; } = null!;
+    /// <summary>The strip: the banner picture, or the plain colour of the creative shown.</summary>
+    public required Image Strip { get; init; }
+
+    public required Text Label { get; init; }
 
     /// <summary>Builds the banner as its own root canvas at the screen's bottom or top edge, starting with the <paramref name="firstIndex"/>-th creative.</summary>
     public static HouseAdBanner Create(Engine.Scene scene, AdPosition position, int firstIndex, Action onClicked)
@@ -29,8 +31,6 @@ public sealed class HouseAdBanner : Component
         var node = scene.CreateNode(OBJECT_NAME);
         node.AddComponent<CanvasScaler>();
         node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        var banner = node.AddComponent<HouseAdBanner>();
-
         var rt = RectTransform.Create(scene, "Strip", node);
         float edge = position == AdPosition.Top ? 1f : 0f;
         rt.AnchorMin = new Vector2(0.5f, edge);
@@ -38,18 +38,18 @@ public sealed class HouseAdBanner : Component
         rt.Pivot = new Vector2(0.5f, edge);
         rt.SizeDelta = STRIP_SIZE;
         rt.AnchoredPosition = Vector2.Zero;
-        banner.strip = rt.Node.AddComponent<Image>();
+        var strip = rt.Node.AddComponent<Image>();
         rt.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
 
         var label = RectTransform.Create(scene, "Label", rt.Node);
         label.SizeDelta = STRIP_SIZE - new Vector2(40f, 0f);
-        banner.Label = label.Node.AddComponent<Text>();
-        banner.Label.FontSize = 26f;
-        banner.Label.Alignment = TextAnchor.MiddleCenter;
-        banner.Label.Color = Color.White;
-        banner.Label.RaycastTarget = false;
+        var text = label.Node.AddComponent<Text>();
+        text.FontSize = 26f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
 
-        banner.index = firstIndex;
+        var banner = node.AddComponent(new HouseAdBanner { Strip = strip, Label = text, index = firstIndex });
         banner.ShowCreative();
         return banner;
     }
@@ -66,10 +66,10 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
-        strip.Sprite = Host.Resources.LoadSprite(AssetNames.AdBanner(creative.Art));
-        strip.Color = strip.Sprite != null ? Color.White : creative.Color;
+        Strip.Sprite = Host.Resources.LoadSprite(AssetNames.AdBanner(creative.Art));
+        Strip.Color = Strip.Sprite != null ? Color.White : creative.Color;
         Label.Value = creative.Title + ": " + creative.Body;
         // Each creative's banner picture carries its own words; the texts are for the plain strip.
-        Label.Node.SetActive(strip.Sprite == null);
+        Label.Node.SetActive(Strip.Sprite == null);
     }
 }

@@ -28,17 +28,19 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public const float INIT_TIMEOUT = 2.0f;
     public const int TARGET_FRAME_RATE = 60;
 
-    public DisplayScrollCtrl? displayScrollCtrl;
-    public BGManager? bgManager;
-    public CharactorMng? charactorMng;
-    public FoodPanelManager? foodPanelManager;
-    public CoinPayManager? coinPayManager;
-    public LockManager? lockManager;
-    public IUiManager? uiManager;
-    public ResultMain? resultMain;
-    public TItleCtrl? titleCtrl;
-    public BgmMusicManager? bgmMusicManager;
-    public UiBlackOutCtrl? uiBlackOutCtrl;
+    // The controller holds every part it drives, so it is built after them; what it drives reaches
+    // back to it only through what it hands over itself, once, at start-up (its Init calls with this).
+    public required DisplayScrollCtrl displayScrollCtrl;
+    public required BGManager bgManager;
+    public required CharactorMng charactorMng;
+    public required FoodPanelManager foodPanelManager;
+    public required CoinPayManager coinPayManager;
+    public required LockManager lockManager;
+    public required IUiManager uiManager;
+    public required ResultMain resultMain;
+    public required TItleCtrl titleCtrl;
+    public required BgmMusicManager bgmMusicManager;
+    public required UiBlackOutCtrl uiBlackOutCtrl;
 
     /// <summary>The advertising wrapper; without one no advertisement is ever open or loaded.</summary>
     public IGameAds? adManager;
@@ -74,14 +76,30 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public bool isTestAdLoadFaild => isTesting && isFalidAd;
 
+    int IResultHost.getCoinsOneDay => getCoinsOneDay;
+
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
+
+    /// <summary>Seconds between two tries of a start that waits for its save file.</summary>
+    public const float SAVE_RETRY_TIME = 1.0f;
+
+    // A start that found its save unreadable (and its backup too) waits behind the black screen,
+    // trying again, rather than start a game that could later be saved over the player's.
+    private float saveRetryCount;
 
     protected override void Start()
     {
         Host.Platform.TargetFrameRate = TARGET_FRAME_RATE;
         adManager?.InitAd();
         InitGame();
+        if (GameParams.IsWaitingForSave) return;
+        FinishStart();
+    }
+
+    private void FinishStart()
+    {
+        InitGameAfterLoad();
         GiveTestItems();
         InitPartServingFst(true);
         InitPartServing(true);
@@ -98,6 +116,11 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         uiBlackOutCtrl?.NoFadeBlack();
         ItemManager.Init();
         GameParams.InitParams(isTesting && isNoLoad, false);
+        saveRetryCount = SAVE_RETRY_TIME;
+    }
+
+    private void InitGameAfterLoad()
+    {
         charactorMng?.FastInit();
         if (charactorMng != null && bgManager != null) uiManager?.InitUi(this, charactorMng, bgManager);
         resultMain?.InitResult(this, uiManager, titleCtrl);
@@ -121,6 +144,11 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     protected override void Update(float deltaTime)
     {
+        if (!isStarted)
+        {
+            WaitForSave(deltaTime);
+            return;
+        }
         frames++;
         float delta = deltaTime;
         float rate = isSkip ? GameConsts.GAMETIME_SKIP_RATE : 1f;
@@ -156,6 +184,14 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
         coinPayManager?.ManualUpdate(delta, 1f);
         uiManager?.ManualUpdate(delta);
+    }
+
+    private void WaitForSave(float delta)
+    {
+        saveRetryCount -= delta;
+        if (saveRetryCount > 0f) return;
+        saveRetryCount = SAVE_RETRY_TIME;
+        if (GameParams.RetryWaitingLoad()) FinishStart();
     }
 
     private bool TappedThisFrame()
@@ -196,7 +232,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         gameMode = MODE_RESULT;
         closedAt = elapseTime;
         guestsOneDay = charactorMng.listBornTiming.Count(b => b.isBorned);
-        resultMain?.CloseRestrant(getCoinsOneDay);
+        resultMain?.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay += 1;
     }

@@ -17,11 +17,10 @@ public sealed class LineUpPlaceFollower : Component
     /// <summary>The height of the room's floor, where the people's feet are.</summary>
     public const float FLOOR_Y = 0f;
 
-    public RectTransform? anchor;
+    public required RectTransform anchor;
 
     protected override void LateUpdate(float deltaTime)
     {
-        if (anchor == null) return;
         var p = Node.LocalPosition;
         Node.LocalPosition = new Vector3(anchor.Node.LocalPosition.X / CANVAS_PER_WORLD, p.Y, p.Z);
         var world = Node.Position;

@@ -26,27 +26,33 @@ public sealed class UiDropManager : Component, IUiDropManager
     public const string LOG_REWARD_LOST = "アイテム取得失敗";
     public const string LOG_REWARD_GET = "reward get";
 
+    /// <summary>The note shown when a drop the player already holds in full is taken off.</summary>
+    public const string NOTE_ALREADY_OWNED = "Already yours: the drop is cleared for free";
+
     /// <summary>What the shop calls with false once it is shown and with true once it has closed.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public UiDropWindowCtrl[] uiDropWindowCtrl = [];
+    public required UiDropWindowCtrl[] uiDropWindowCtrl;
 
-    public Image? imageBlackOut;
+    public required Image imageBlackOut;
 
     public float timeBlackOutFade = 0.2f;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
-    public Node? objUnderButton;
+    public required Node objUnderButton;
 
-    public Node? objUnderCloseButton;
+    public required Node objUnderCloseButton;
 
-    public UiRewardGetWindowCtrl? uiRewardGetWindow;
+    public required UiRewardGetWindowCtrl uiRewardGetWindow;
 
+    /// <summary>The controller, handed over by <see cref="Init"/>: the heads-up display hands it and itself to the shop at start.</summary>
     public IDropShopGame? gm;
 
+    /// <summary>The heads-up display that owns the shop; it hands itself over through <see cref="Init"/> at start.</summary>
     public IDropShopHud? uiManager;
 
+    /// <summary>The advertisement item bought while its advertisement runs; none otherwise.</summary>
     public ItemBase? rewardItem;
 
     public int rewardPanelIndex;
@@ -55,7 +61,10 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     public bool isFinishFade;
 
-    public ActiveChangeDropButton? cbActiveDropButton;
+    private ActiveChangeDropButton? cbActiveDropButton;
+
+    /// <summary>Where the note of a drop already owned shows; without one the drop still goes, silently.</summary>
+    public HudNotice? notice;
 
     public bool isOpenList { get; private set; }
 
@@ -71,9 +80,9 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager = uManager;
         foreach (var w in uiDropWindowCtrl) w.SetDropItem(null);
         Node.SetActive(false);
-        objUnderButton?.SetActive(true);
-        objUnderCloseButton?.SetActive(false);
-        uiRewardGetWindow?.CloseWindow();
+        objUnderButton.SetActive(true);
+        objUnderCloseButton.SetActive(false);
+        uiRewardGetWindow.CloseWindow();
     }
 
     /// <summary>Starts the fade to black behind which the shop is built; ignored while a fade runs.</summary>
@@ -154,6 +163,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         if (index < 0 || index >= drops.Count) return false;
         var item = ItemManager.GetItemBaseFromPPID(drops[index]);
         if (item == null) return false;
+        if (IsOwnedInFull(item)) return TakeOwnedDrop(item);
         if (GameParams.CoinNum < item.price) return false;
         if (item.getAddOnly != 1) return BuyCalcDropItem(item, true);
         if (!AdManager.isLoeadedReward() || gm is { isTestAdLoadFaild: true }) return false;
@@ -187,9 +197,32 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager?.UpdateCoinNumInDropItem();
         GameParams.RemoveDropItem(item.ppId, true);
         DayTally.DropBought();
-        uiRewardGetWindow?.OpenWindow(fileName, RefleshDropItemList);
+        uiRewardGetWindow.OpenWindow(fileName, RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the player already holds as many of the item as can be held (one piece of
+    /// furniture, six of a costume), as when a rank reward brought it while the drop waited:
+    /// buying it would take coins for nothing.
+    /// </summary>
+    public static bool IsOwnedInFull(ItemBase item) => item switch
+    {
+        ItemCharaCos => GameParams.GetAllHaveCharaCos().GetValueOrDefault(item.id) >= GameConsts.CHARACOS_MAX_ONENUM,
+        ItemFuniture => GameParams.GetAllHaveFuniture().GetValueOrDefault(item.id) >= GameConsts.ITEM_FUNI_MAXNUM,
+        _ => false,
+    };
+
+    /// <summary>A drop the player already holds in full costs nothing: it leaves the list with a short note.</summary>
+    private bool TakeOwnedDrop(ItemBase item)
+    {
+        GameParams.RemoveDropItem(item.ppId, true);
+        DayTally.DropTrashed();
+        notice?.ShowNote(NOTE_ALREADY_OWNED);
+        MusicPlayer.PlaySe(GameConsts.SE_DONE);
+        RefleshDropItemList();
+        return false;
     }
 
     /// <summary>The rewarded advertisement paid out: the remembered item is granted without the purchase sound.</summary>
@@ -243,16 +276,16 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void PreOpenNoView()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         SetList();
         SetBuyOk();
     }
 
     private void OpenWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
-        objUnderButton?.SetActive(false);
-        objUnderCloseButton?.SetActive(true);
+        canvasGroup.Alpha = 1f;
+        objUnderButton.SetActive(false);
+        objUnderCloseButton.SetActive(true);
         uiManager?.SetBarButton(IDropShopHud.BARBUTTON_TRASH);
         cbActiveDropButton?.Invoke(false);
         isOpenList = true;
@@ -260,9 +293,9 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void CloseWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        objUnderButton?.SetActive(true);
-        objUnderCloseButton?.SetActive(false);
+        canvasGroup.Alpha = 0f;
+        objUnderButton.SetActive(true);
+        objUnderCloseButton.SetActive(false);
         uiManager?.SetBarButton(IDropShopHud.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         gm?.RestartStopGame();
@@ -271,7 +304,6 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void ShowBlackImage()
     {
-        if (imageBlackOut == null) return;
         Tween.KillAll(imageBlackOut);
         imageBlackOut.SetAlpha(0f);
         imageBlackOut.Node.SetActive(true);
@@ -281,11 +313,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     {
         isFinishFade = false;
         statFade = isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        if (imageBlackOut == null)
-        {
-            isFinishFade = true;
-            return;
-        }
         var black = imageBlackOut;
         Tween.To(() => black.Color.A, black.SetAlpha, 1f, timeBlackOutFade)
             .WithTarget(black)
@@ -296,7 +323,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     // The black image would catch every tap even at alpha 0, so it goes once it is clear.
     private void StartFadeIn()
     {
-        if (imageBlackOut == null) return;
         var black = imageBlackOut;
         Tween.KillAll(black);
         Tween.To(() => black.Color.A, black.SetAlpha, 0f, timeBlackOutFade)

@@ -49,12 +49,10 @@ public static class GuestTemplates
     private static Node Build(Engine.Scene scene, Node? parent, int id, AnimatorController controller)
     {
         var root = scene.CreateNode(AssetNames.Guest(id), parent);
-        var guest = root.AddComponent<CharaGuestCtrl>();
-        guest.transformChara = root;
-        guest.sortingGroup = root.AddComponent<SortingGroup>();
+        var sortingGroup = root.AddComponent<SortingGroup>();
         string Layer(string layer) => AssetNames.GuestLayer(id, layer);
         var figure = CharaFigure.Build(scene, root, Layer("back"), Layer("body"), Layer("hand"), Layer("head"), Layer("acce"));
-        // The contact shadow is drawn on the back layer, under the feet: it stays on the floor however the figure moves.
+        // The contact shadow stays on the floor under the feet however the figure moves.
         ScenePictures.Node(scene, "Shadow", root, AssetNames.STAFF_SHADOW, Vector2.Zero, CharaFigure.ORDER_BACK_HAIR - 1);
         var spoon = ScenePictures.Node(scene, "Spoon", figure.ArmNear, AssetNames.GUEST_SPOON, CharaLayout.Hand(CharaLayout.ArmNear, 0f) - CharaLayout.ArmNear.Joint, CharaFigure.ORDER_UTENSIL).Node;
         spoon.SetActive(false);
@@ -62,11 +60,10 @@ public static class GuestTemplates
         var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, BUBBLE_ORDER + 1);
         icon.Node.LocalScale = new Vector3(BUBBLE_ICON_SCALE, BUBBLE_ICON_SCALE, 1f);
         bubble.Node.SetActive(false);
-        guest.spriteFoodIcon = icon;
-        root.AddComponent(figure.Rig(bubble.Node, icon, spoon));
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
-        guest.charaAnimator = animator;
+        root.AddComponent(new CharaGuestCtrl { transformChara = root, sortingGroup = sortingGroup, charaAnimator = animator, spriteFoodIcon = icon });
+        root.AddComponent(figure.Rig(bubble.Node, icon, spoon));
         return root;
     }
 }

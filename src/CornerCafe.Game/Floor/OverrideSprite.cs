@@ -11,7 +11,7 @@ public sealed class OverrideSprite : Component
 {
     private static readonly int idMainTex = MaterialPropertyBlock.PropertyId("_MainTex");
 
-    public SpriteRenderer? sr;
+    public required SpriteRenderer sr;
 
     /// <summary>The layer's other pieces (legs, sleeves, the lower half of an accessory): other rectangles of the same texture, dressed with it.</summary>
     public SpriteRenderer[] parts = [];
@@ -50,7 +50,7 @@ public sealed class OverrideSprite : Component
     public void Init()
     {
         block = new MaterialPropertyBlock();
-        sr?.GetPropertyBlock(block);
+        sr.GetPropertyBlock(block);
         if (texture != null) block.SetTexture(idMainTex, texture);
     }
 
@@ -60,7 +60,7 @@ public sealed class OverrideSprite : Component
     private void Apply()
     {
         if (block == null) return;
-        sr?.SetPropertyBlock(block);
+        sr.SetPropertyBlock(block);
         foreach (var part in parts) part.SetPropertyBlock(block);
     }
 }

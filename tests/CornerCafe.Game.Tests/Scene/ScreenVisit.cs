@@ -57,13 +57,10 @@ internal sealed class ScreenVisit : IDisposable
         return alpha;
     }
 
-    /// <summary>
-    /// Runs <paramref name="action"/> within the next frame, where a tap's handler runs, so the
-    /// loads it starts resume on the game's main thread; the frame is stepped.
-    /// </summary>
+    /// <summary>Runs <paramref name="action"/> as a tap's handler runs, so the loads it starts resume on the game's main thread, then steps a frame.</summary>
     public void InFrame(Action action)
     {
-        Day.Host.MainThread.Post(_ => action(), null);
+        Day.Call(action);
         Day.Step();
     }
 
