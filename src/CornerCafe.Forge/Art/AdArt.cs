@@ -159,13 +159,7 @@ public static class AdArt
                 SceneArt.Coin(c, 640, 560, 28);
                 break;
             default:
-                c.Save();
-                c.Translate(60, 130);
-                c.Scale(4.2f);
-                UiArt.ClockFace(c);
-                c.Restore();
-                Pen.Polygon(c, Palette.Sky, 4, 380, 250, 470, 310, 380, 370);
-                Pen.Polygon(c, Palette.Sky, 4, 470, 250, 560, 310, 470, 370);
+                FastClock(c, 60, 130, 4.2f, new SKRect(380, 250, 560, 370), 4);
                 Pen.Text(c, "x6", 470, 500, 120, Palette.Butter, SKTextAlign.Center, true);
                 Pen.RoundRect(c, new SKRect(60, 560, 660, 610), 25, Palette.Espresso.WithAlpha(210), 3);
                 Pen.RoundRect(c, new SKRect(68, 568, 560, 602), 17, Palette.Butter, 2.5f);
@@ -293,13 +287,7 @@ public static class AdArt
                 c.Restore();
                 break;
             case HouseAdCreatives.ART_TIP_SKIP:
-                c.Save();
-                c.Translate(18, 16);
-                c.Scale(1.1f);
-                UiArt.ClockFace(c);
-                c.Restore();
-                Pen.Polygon(c, Palette.Sky, 2.5f, 74, 70, 92, 82, 74, 94);
-                Pen.Polygon(c, Palette.Sky, 2.5f, 92, 70, 110, 82, 92, 94);
+                FastClock(c, 18, 16, 1.1f, new SKRect(74, 70, 110, 94), 2.5f);
                 break;
             default:
                 c.Save();
@@ -309,6 +297,19 @@ public static class AdArt
                 c.Restore();
                 break;
         }
+    }
+
+    /// <summary>A clock face at (<paramref name="x"/>, <paramref name="y"/>) and a fast-forward mark filling <paramref name="arrows"/>.</summary>
+    private static void FastClock(SKCanvas c, float x, float y, float scale, SKRect arrows, float outline)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(scale);
+        UiArt.ClockFace(c);
+        c.Restore();
+        float half = arrows.Width / 2f;
+        for (var i = 0; i < 2; i++)
+            Pen.Polygon(c, Palette.Sky, outline, arrows.Left + i * half, arrows.Top, arrows.Left + (i + 1) * half, arrows.MidY, arrows.Left + i * half, arrows.Bottom);
     }
 
     private static void IconPanel(SKCanvas c)
