@@ -366,8 +366,8 @@ public sealed class AdManager : Component
         Log(LOG_NATIVE_UPDATE);
         var ad = nativeAd;
         // A house advertisement may come without pictures; the panel then keeps its own.
-        if (ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
-        if (ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
+        if (ad.GetIconTexture() is { } icon) LayIn(adCtrl.adIcon, icon);
+        if (ad.GetAdChoicesLogoTexture() is { } choices) LayIn(adCtrl.adChoices, choices);
         adCtrl.adHeadline.Value = ad.GetHeadlineText();
         adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
         adCtrl.adCallToAction.Value = ad.GetCallToActionText();
@@ -381,5 +381,12 @@ public sealed class AdManager : Component
         if (!ad.RegisterBodyTextGameObject(adCtrl.adBody.Node)) Log(LOG_ADVERT_REGIST_ERROR);
 
         adCtrl.adNativePanel.SetActive(true);
+    }
+
+    // The panel's empty pictures wear a placeholder colour, which must not tint the advertisement's own picture.
+    private static void LayIn(Engine.UI.RawImage picture, Engine.Rendering.Texture texture)
+    {
+        picture.Texture = texture;
+        picture.Color = Color.White;
     }
 }
