@@ -116,9 +116,9 @@ public static class ResultArt
             case 18: // table and chair
                 c.Save();
                 c.Translate(6, 110);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0);
                 c.Translate(150, -30);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 0, 0);
                 c.Restore();
                 break;
             default: // floor space: an open padlock over floor boards

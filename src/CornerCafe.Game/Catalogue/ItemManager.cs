@@ -1,4 +1,3 @@
-using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Game.Assets;
 
@@ -24,9 +23,6 @@ public sealed partial class ItemManager
     public const string LOG_NO_FUNITURE_ITEM = "存在しない家具アイテム :";
     public const string LOG_NO_BGM = "存在しないBGM: ";
     public const string LOG_NO_OTHER_DISH = "no other dish for panel ";
-
-    /// <summary>A master-data row the loader skips: its file, its line (counted from 1) and why.</summary>
-    public const string LOG_ROW_SKIPPED = "master data row skipped: {0}:{1}: {2}";
 
     private bool isInit;
     private readonly OrderedDictionary<int, ItemCharaCos> dictCharaCos = new();
@@ -163,13 +159,8 @@ public sealed partial class ItemManager
     private static IEnumerable<string> ReadRows(string file) =>
         MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
-    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
-    internal static string BadRowLog(string file, int index, string reason) => string.Format(CultureInfo.InvariantCulture, LOG_ROW_SKIPPED, file, index + 1, reason);
-
     /// <summary>The range of a line of the music list.</summary>
     internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
-
-    internal const string MISSING_FILE_LOG = "master data missing: ";
 
     /// <summary>Blank pieces the catalogue supplies itself: slots that may stay empty.</summary>
     internal static readonly int[] BLANK_ADDED_TYPES = [TYPE_PILLAR, TYPE_WALL_STAND, TYPE_OBJ_C, TYPE_LIGHT];

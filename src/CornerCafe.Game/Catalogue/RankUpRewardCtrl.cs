@@ -51,13 +51,13 @@ public sealed class RankUpRewardCtrl
     private RankUpRewardCtrl()
     {
         var lines = Common.LoadTextMultiLine("", "", FILE_NAME);
-        if (lines.Length == 0) EngineHost.Current.Log.Log(ItemManager.MISSING_FILE_LOG + FILE_NAME);
+        if (lines.Length == 0) EngineHost.Current.Log.Log(MasterText.LOG_MISSING_FILE + FILE_NAME);
         for (int i = 0; i < ROW_NUM && i < lines.Length; i++)
         {
             var row = new RankUpRewarParam(lines[i]);
             if (row.rank >= 0) listRankParam.Add(row);
             else if (MasterRow.IsRow(lines[i]))
-                EngineHost.Current.Log.Log(ItemManager.BadRowLog(FILE_NAME, i, RankUpRewarParam.Problem(MasterRow.Split(lines[i]))!));
+                EngineHost.Current.Log.Log(MasterText.RowSkipped(FILE_NAME, i, RankUpRewarParam.Problem(MasterRow.Split(lines[i]))!));
         }
     }
 

@@ -124,7 +124,7 @@ public sealed class ContentCheckTests : IDisposable
         ItemManager.Init();
         RankUpRewardCtrl.GetListReward();
         GuestTemplates.Register(new TemplateRegistry());
-        Assert.Equal([ItemManager.BadRowLog(file, line - 1, expect)], game.Log.Where(l => DebugLog.Fits(l, ItemManager.LOG_ROW_SKIPPED)));
+        Assert.Equal([MasterText.RowSkipped(file, line - 1, expect)], game.Log.Where(l => DebugLog.Fits(l, MasterText.LOG_ROW_SKIPPED)));
     }
 
     [Fact]

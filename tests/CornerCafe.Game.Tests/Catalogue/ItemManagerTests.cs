@@ -62,7 +62,7 @@ public sealed class ItemManagerTests : IDisposable
         Assert.Equal(
         [
             ItemManager.LOG_DUPLICATE_COSTUME + "0",
-            ItemManager.BadRowLog(ItemManager.FILE_CHARA, 7, "expected 9 fields, found 2"),
+            MasterText.RowSkipped(ItemManager.FILE_CHARA, 7, "expected 9 fields, found 2"),
             ItemManager.LOG_DUPLICATE_FUNITURE + "22001" + ItemManager.LOG_DUPLICATE_FUNITURE_TYPE + "0",
         ], host.Log);
         Assert.Equal(100, ItemManager.GetCharacosData(0, 0)!.price);
@@ -243,7 +243,7 @@ public sealed class ItemManagerTests : IDisposable
 
         Assert.Empty(ItemManager.GetFoodAllData());
         Assert.Equal([2999999], ItemManager.GetCharacosAllData().Keys);
-        Assert.Contains(ItemManager.MISSING_FILE_LOG + ItemManager.FILE_CHARA, empty.Log);
+        Assert.Contains(MasterText.LOG_MISSING_FILE + ItemManager.FILE_CHARA, empty.Log);
         Assert.Null(ItemManager.GetDropItemRandom(1, 0));
     }
 

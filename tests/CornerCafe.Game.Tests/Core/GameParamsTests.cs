@@ -12,6 +12,12 @@ public class GameParamsTests
     private static readonly int[] initFunitureIds =
         GameConsts.FUNI_INIT_LIST.Select(f => ItemManager.ChainIDandFuniType(f.type, f.number)).ToArray();
 
+    private static readonly string[] loadFailures =
+    [
+        GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_CHARA_HAVE_FAILED, GameParams.LOG_CHARA_SET_FAILED,
+        GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_FOOD_PANEL_FAILED, GameParams.LOG_BGM_FAILED,
+    ];
+
     private static readonly Dictionary<int, int> initPlacement = GameConsts.FUNI_INIT_LIST.ToDictionary(f => f.type, f => f.number);
 
     [Fact]
@@ -99,7 +105,7 @@ public class GameParamsTests
         Assert.True(GameParams.GetLastPointRepl());
         Assert.Equal(0, GameParams.GetSpendDays());
         Assert.Empty(GameParams.GetSealedFoodList());
-        Assert.DoesNotContain(host.Log.Lines, l => l.EndsWith("ロード失敗", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, loadFailures.Contains);
     }
 
     [Fact]
