@@ -59,8 +59,6 @@ public abstract class Component
 
     internal bool IsAttached => node != null;
 
-    internal void Detach() => node = null;
-
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }

@@ -152,11 +152,6 @@ public static class CharaArt
     private static void BackHair(SKCanvas c, MasterRows.Costume row, Look look) =>
         Chibi.BackHair(c, look.Hair, Designed(row, Heads.Length) ? Heads[row.Id].Back : look.Style + 1);
 
-    public static void Accessory(SKCanvas c, MasterRows.Costume row)
-    {
-        if (row.Id != BLANK_ID) Accessory(c, row, Look.Of(row));
-    }
-
     private static void Accessory(SKCanvas c, MasterRows.Costume row, Look look)
     {
         if (Designed(row, Enum.GetValues<Costumes.Trinket>().Length)) Costumes.Accessory(c, (Costumes.Trinket)row.Id, look.Main, look.Trim);

@@ -44,9 +44,6 @@ public static partial class AssetNames
     /// <summary>Costume icon names by costume type 0 head, 1 body, 2 accessory (without the "_").</summary>
     public static readonly IReadOnlyList<string> CostumeIconNames = ["headIcon", "bodyIcon", "AcceIcon"];
 
-    /// <summary>The master texts of the built-in store, read with the empty directory.</summary>
-    public static readonly IReadOnlyList<string> MasterTexts = ["itemChara", "itemFuniture", "itemFood", "bgm", "charaGuest", "rankReward"];
-
     public static string D6(int n) => n.ToString("D6", CultureInfo.InvariantCulture);
 
     public static string D4(int n) => n.ToString("D4", CultureInfo.InvariantCulture);
