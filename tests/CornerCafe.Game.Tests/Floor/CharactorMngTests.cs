@@ -25,7 +25,7 @@ public class CharactorMngTests
                 Assert.InRange(row[i].entryTime, Math.Max(0f, planned - 2f), planned + 2f);
             }
         }
-        Assert.All(schedule, b => Assert.InRange(b.entryTime, 0f, GameConsts.GAMETIME_ONEDAY));
+        Assert.All(schedule, b => Assert.InRange(b.entryTime, 0f, 180f));
         Assert.All(schedule, b => Assert.False(b.isBorned || b.isOpenedDoor));
     }
 

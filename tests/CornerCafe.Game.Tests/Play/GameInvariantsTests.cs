@@ -206,7 +206,7 @@ public class GameInvariantsTests
                 Assert.Null(invariants.Check());
                 saved = invariants.ForRestart!.Value;
             }
-            Assert.Equal(GameConsts.INIT_COINS + 345, saved.Bank);
+            Assert.Equal(2345, saved.Bank);
 
             using (var again = new GameDayHost(dataDir: dir))
             {
