@@ -76,5 +76,12 @@ public class HeadlessRunTests
         }
         Assert.Equal(days[0].GetProperty("bank").GetInt32() + days[1].GetProperty("coinsEarned").GetInt32(), days[1].GetProperty("bank").GetInt32());
         Assert.True(days[1].GetProperty("frames").GetInt64() > days[0].GetProperty("frames").GetInt64());
+        DayTotals.AssertFollowTheRankTable(days);
+
+        // The save counts every dish sold: each guest served bought one, and the days' coins are
+        // what those dishes cost in the catalogue.
+        var sold = SavedGame.DishesSold(dir.Path);
+        Assert.Equal(days.Sum(d => d.GetProperty("guestsServed").GetInt32()), sold.Values.Sum());
+        Assert.Equal(days.Sum(d => d.GetProperty("coinsEarned").GetInt32()), sold.Sum(s => s.Value * ShippedTables.SellPrice(s.Key)));
     }
 }
