@@ -117,6 +117,11 @@ public class BusinessDayTests
         int frames = day.StepUntil(() => day.Closed);
         Assert.InRange(day.Gm.elapseTime, 181f, 200f);
         Assert.True(frames * GameDayHost.Dt < 200f / 6f, frames + " frames");
+        // The log says how far the clock ran skipped, and in how much real time.
+        var skipped = Assert.Single(day.Host.Log.Lines, l => l.StartsWith(GameMain.LOG_SKIPPED, StringComparison.Ordinal));
+        var parts = skipped[GameMain.LOG_SKIPPED.Length..].Split(' ');
+        Assert.Equal(day.Gm.elapseTime - before, float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
+        Assert.Equal((60 + frames) * GameDayHost.Dt, float.Parse(parts[^2], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
         day.StepUntil(() => day.Reports.Count == 1);
         Assert.Equal(9, day.Reports[0].guestsServed);
     }
@@ -130,6 +135,13 @@ public class BusinessDayTests
         day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
 
         Assert.False(day.Gm.isSkip);
+
+        // A second skipped day counts only its own skipped time.
+        day.Gm.GetReward();
+        day.StepUntil(() => day.Closed, 4000);
+        var skipped = day.Host.Log.Lines.Where(l => l.StartsWith(GameMain.LOG_SKIPPED, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, skipped.Count);
+        Assert.Equal(day.Gm.elapseTime, float.Parse(skipped[1][GameMain.LOG_SKIPPED.Length..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
     }
 
     [Fact]
