@@ -165,20 +165,9 @@ public class GameInvariantsTests
         var (damage, claim, breach) = restartFaults[fault];
         try
         {
-            SavedProgress saved;
-            using (var first = new GameDayHost(dataDir: dir))
-            {
-                var invariants = new GameInvariants(first.Gm);
-                first.Step();
-                Assert.Null(invariants.Check());
-                saved = invariants.ForRestart!.Value;
-                damage(dir);
-            }
+            var saved = PlayFirstGame(dir, leave: () => damage(dir));
 
-            using var again = new GameDayHost(dataDir: dir);
-            var restarted = new GameInvariants(again.Gm, claim(saved));
-            again.Step();
-            var found = restarted.Check();
+            var found = Restart(dir, claim(saved));
 
             Assert.NotNull(found);
             Assert.StartsWith(breach(saved), found);
@@ -189,31 +178,41 @@ public class GameInvariantsTests
         }
     }
 
+    // A first game on the folder, checked clean, then played a little; what a restart must find.
+    private static SavedProgress PlayFirstGame(string dir, Action? play = null, Action? leave = null)
+    {
+        using var first = new GameDayHost(dataDir: dir);
+        var invariants = new GameInvariants(first.Gm);
+        first.Step();
+        Assert.Null(invariants.Check());
+        if (play != null)
+        {
+            play();
+            first.Step();
+            Assert.Null(invariants.Check());
+        }
+        var saved = invariants.ForRestart!.Value;
+        leave?.Invoke();
+        return saved;
+    }
+
+    private static string? Restart(string dir, SavedProgress before)
+    {
+        using var again = new GameDayHost(dataDir: dir);
+        var invariants = new GameInvariants(again.Gm, before);
+        again.Step();
+        return invariants.Check();
+    }
+
     [Fact]
     public void A_restart_finds_what_the_previous_game_saved()
     {
         var dir = Path.Combine(Path.GetTempPath(), "cc-inv-" + Guid.NewGuid().ToString("N"));
         try
         {
-            SavedProgress saved;
-            using (var first = new GameDayHost(dataDir: dir))
-            {
-                var invariants = new GameInvariants(first.Gm);
-                first.Step();
-                Assert.Null(invariants.Check());
-                GameParams.AddRemCoins(345);
-                first.Step();
-                Assert.Null(invariants.Check());
-                saved = invariants.ForRestart!.Value;
-            }
+            var saved = PlayFirstGame(dir, play: () => GameParams.AddRemCoins(345));
             Assert.Equal(2345, saved.Bank);
-
-            using (var again = new GameDayHost(dataDir: dir))
-            {
-                var invariants = new GameInvariants(again.Gm, saved);
-                again.Step();
-                Assert.Null(invariants.Check());
-            }
+            Assert.Null(Restart(dir, saved));
 
             // A game left on the restock screen is resumed there, and the count says so.
             Directory.Delete(dir, true);
