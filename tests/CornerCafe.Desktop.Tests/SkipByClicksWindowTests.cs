@@ -68,9 +68,10 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
                 var (px, py) = DesignToPixel(x, y, size.width, size.height);
                 XDoTool(env, "mousemove", "--window", window, px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture));
                 Thread.Sleep(150);
-                // Held for several frames: a press and release inside one frame is no click for the window.
+                // Held for several frames, slow ones too (a frame that saves a screenshot takes long on a
+                // busy machine): a press and release inside one frame is no click for the window.
                 XDoTool(env, "mousedown", "1");
-                Thread.Sleep(200);
+                Thread.Sleep(600);
                 XDoTool(env, "mouseup", "1");
             }
             // A click the game let pass (a frame stalled at the wrong moment) is given again.
