@@ -28,7 +28,7 @@ public class AutoplayRunTests
         File.WriteAllText(dir.File(GameMainSettings.FILE_NAME), """{ "isTesting": true, "testSpeedRate": 10 }""");
 
         // Seed 5 dresses the staff, places furniture, buys drops and throws some away within five days.
-        var (code, _, stderr) = BuiltProgram.Run(["--headless", "--autoplay", "--days", "5", "--report", report, "--seed", "5", "--data-dir", dir.Path], TimeSpan.FromMinutes(2));
+        var (code, _, stderr) = BuiltProgram.Run(["--headless", "--autoplay", "--days", "5", "--report", report, "--seed", "5", "--developer", "--data-dir", dir.Path], TimeSpan.FromMinutes(2));
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         var days = File.ReadAllLines(report).Select(l => JsonSerializer.Deserialize<JsonElement>(l)).ToList();
