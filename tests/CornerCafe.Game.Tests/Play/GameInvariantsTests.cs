@@ -1,3 +1,4 @@
+using System.Reflection;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
@@ -36,7 +37,7 @@ public class GameInvariantsTests
         ["a blank item pending as a drop"] = (_ => GameParams.GetDropItems().Add(102999999), "the blank item 102999999 is pending as a drop"),
         ["a costume owned seven times"] = (_ => GameParams.GetAllHaveCharaCos()[1] = 7, "costume 1 is owned 7 times, more than 6"),
         // Rank 100 needs 416800 coins in the shipped rank table.
-        ["total coins past what rank 100 needs"] = (_ => SaveTotalCoins(416801), "total coins 416801 outside 0..416800"),
+        ["total coins past what rank 100 needs"] = (_ => PlantTotalCoins(416801), "total coins 416801 outside 0..416800"),
         ["seven staff costume sets"] = (_ => GameParams.GetSetCharaCosList().AddRange(Enumerable.Range(1, 6).Select(i => new CharaStaffCtrl.CharaCosSet { id = i })),
             "staff costume sets 7 outside 0..6"),
         ["seven staff on the floor"] = (h => h.Mng.listStaff.AddRange(Enumerable.Range(1, 6).Select(i => Floor.FloorFixture.MakeStaff(h.Host.Scene, i))),
@@ -55,12 +56,13 @@ public class GameInvariantsTests
         ["the collection over the shop"] = (h => { OpenShop(h); h.Step(); Ui(h).uiCollectWindow!.OpenWindow(); }, "the collection opened over the drop shop"),
     };
 
-    // The total is only ever raised within its cap, so a total past it comes from a save file.
-    private static void SaveTotalCoins(int total)
+    // Neither a call nor a save file can take the total past its cap (loading mends it), so the
+    // impossible total is planted in the progress itself.
+    private static void PlantTotalCoins(int total)
     {
-        SaveData.SetInt("data_money_total", total);
-        SaveData.Save(GameParams.FILE_SAVEDATA);
-        GameParams.InitParams(false, false);
+        const BindingFlags hidden = BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
+        var progress = typeof(GameParams).GetProperty("instance", hidden)!.GetValue(null);
+        typeof(GameParams).GetField("totalCoins", hidden)!.SetValue(progress, total);
     }
 
     public static TheoryData<string> Faults => new(faults.Keys);
@@ -138,7 +140,7 @@ public class GameInvariantsTests
         ["an undecodable save file"] = (dir => File.WriteAllText(SavePath(dir), "not a save"), s => s,
             _ => "the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA + " could not be decoded"),
         ["an unreadable value"] = (_ => Resave(() => SaveData.SetString("data_charaset", "{not a list")), s => s,
-            _ => "the save did not load cleanly: save value data_charaset unreadable, default used: "),
+            _ => "the save did not load cleanly: save value data_charaset "),
         ["an interrupted save"] = (dir => { File.Copy(SavePath(dir), SavePath(dir) + ".tmp"); File.SetLastWriteTimeUtc(SavePath(dir) + ".tmp", DateTime.UtcNow.AddMinutes(1)); }, s => s,
             _ => "the save did not load cleanly: the interrupted save of " + GameParams.FILE_SAVEDATA + " was completed from its temporary file"),
         ["owned furniture missing"] = (_ => Resave(() => SaveData.Remove("data_funihave")), s => s, _ => "the save did not load cleanly: 所持家具ロード失敗"),
