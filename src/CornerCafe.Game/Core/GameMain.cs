@@ -35,17 +35,19 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     /// <summary>Logged as a skipped day closes, followed by the game seconds that ran skipped and the real seconds they took.</summary>
     public const string LOG_SKIPPED = "skipped day closed: ";
 
-    public DisplayScrollCtrl? displayScrollCtrl;
-    public BGManager? bgManager;
-    public CharactorMng? charactorMng;
-    public FoodPanelManager? foodPanelManager;
-    public CoinPayManager? coinPayManager;
-    public LockManager? lockManager;
-    public IUiManager? uiManager;
-    public ResultMain? resultMain;
-    public TItleCtrl? titleCtrl;
-    public BgmMusicManager? bgmMusicManager;
-    public UiBlackOutCtrl? uiBlackOutCtrl;
+    // The controller holds every part it drives, so it is built after them; what it drives reaches
+    // back to it only through what it hands over itself, once, at start-up (its Init calls with this).
+    public required DisplayScrollCtrl displayScrollCtrl;
+    public required BGManager bgManager;
+    public required CharactorMng charactorMng;
+    public required FoodPanelManager foodPanelManager;
+    public required CoinPayManager coinPayManager;
+    public required LockManager lockManager;
+    public required IUiManager uiManager;
+    public required ResultMain resultMain;
+    public required TItleCtrl titleCtrl;
+    public required BgmMusicManager bgmMusicManager;
+    public required UiBlackOutCtrl uiBlackOutCtrl;
 
     /// <summary>The advertising wrapper; without one no advertisement is ever open or loaded.</summary>
     public IGameAds? adManager;
@@ -82,6 +84,8 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public bool isStarted { get; private set; }
 
     public bool isTestAdLoadFaild => isTesting && isFalidAd;
+
+    int IResultHost.getCoinsOneDay => getCoinsOneDay;
 
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
@@ -245,7 +249,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         if (isSkip)
             Host.Log.Log(LOG_SKIPPED + skippedGameSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s of game time in "
                 + skippedRealSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s");
-        resultMain?.CloseRestrant(getCoinsOneDay);
+        resultMain?.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay += 1;
     }

@@ -9,17 +9,17 @@ public sealed class CoinPayCtrl : Component
 {
     public const float LIFE_TIME = 1.5f;
 
-    public Node? myTransform;
+    public required Node myTransform;
+
+    /// <summary>The amount paid; the drop-box pop-up has none.</summary>
     public Text? textPrice;
     public float lifeCnt;
 
     public bool isLive { get; private set; }
 
-    private Node PopNode => myTransform ?? Node;
-
     public void Init(int coins, Node? transformParent, Vector3 popPosition)
     {
-        var node = PopNode;
+        var node = myTransform;
         if (transformParent != null) node.SetParent(transformParent, worldPositionStays: false);
         node.LocalScale = Vector3.One;
         node.Position = popPosition;
@@ -34,6 +34,6 @@ public sealed class CoinPayCtrl : Component
         lifeCnt -= delta;
         if (lifeCnt > 0f) return;
         isLive = false;
-        PopNode.SetActive(false);
+        myTransform.SetActive(false);
     }
 }

@@ -6,19 +6,18 @@ namespace CornerCafe.Game.Floor;
 /// <summary>Creates the coin and drop-box pop-ups and removes them once their time is up.</summary>
 public sealed class CoinPayManager : Component
 {
-    public Node? transformParent;
-    public CoinPayCtrl? coinPayCtrl;
-    public CoinPayCtrl? propBox;
+    public required Node transformParent;
+    public required CoinPayCtrl coinPayCtrl;
+    public required CoinPayCtrl propBox;
     public readonly List<CoinPayCtrl> listCoinPays = new();
 
     public void BornCoinPay(int price, Vector3 popPosition) => Born(coinPayCtrl, price, popPosition);
 
     public void BornPropBoxPay(Vector3 popPosition) => Born(propBox, 0, popPosition);
 
-    private void Born(CoinPayCtrl? template, int coins, Vector3 popPosition)
+    private void Born(CoinPayCtrl template, int coins, Vector3 popPosition)
     {
-        if (template == null) return;
-        var node = Node.Instantiate(template.Node, transformParent ?? Node);
+        var node = Node.Instantiate(template.Node, transformParent);
         node.SetActive(true);
         var pop = node.GetComponent<CoinPayCtrl>();
         if (pop == null) return;
