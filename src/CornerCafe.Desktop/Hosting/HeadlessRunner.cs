@@ -3,15 +3,16 @@ using CornerCafe.Desktop.Cli;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
 using CornerCafe.Game;
 
 namespace CornerCafe.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game without a window or sound card, a fixed 1/60 s per frame, as fast as the machine
-/// allows. Nothing looks at a headless frame, so it is not drawn unless the caller asks for the
-/// drawing (a test that compares a drawn run with an undrawn one); the game never reads back what
-/// was drawn, so both runs play the same.
+/// allows. Nothing looks at a headless frame, so it is neither drawn nor does the mouse hover
+/// unless the caller asks for the drawing (a test that compares a drawn run with an undrawn one);
+/// the game never reads back what was drawn, so both runs play the same.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -29,6 +30,8 @@ public static class HeadlessRunner
             var days = new DayReportWriter(entry, options.Report, options.Days);
             BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
             entry.Start(host);
+            // Hovering only changes the look of what is under the mouse, and no one looks.
+            if (!draw) EventSystem.Of(host).TracksHover = false;
             ScriptedPlayers.Attach(host, options, entry);
             for (long frame = 0; (options.Frames == null || frame < options.Frames) && !days.Finished; frame++)
             {
