@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Floor;
 
@@ -15,6 +16,9 @@ public sealed class CoinPayCtrl : Component
 
     public bool isLive { get; private set; }
 
+    // A pooled pop-up shows the few prices of the menu over and over.
+    private readonly NumberTexts prices = new();
+
     private Node PopNode => myTransform ?? Node;
 
     public void Init(int coins, Node? transformParent, Vector3 popPosition)
@@ -23,7 +27,7 @@ public sealed class CoinPayCtrl : Component
         if (transformParent != null) node.SetParent(transformParent, worldPositionStays: false);
         node.LocalScale = Vector3.One;
         node.Position = popPosition;
-        if (textPrice != null) textPrice.Value = coins.ToString();
+        if (textPrice != null) textPrice.Value = prices.Of(coins);
         lifeCnt = LIFE_TIME;
         isLive = true;
     }

@@ -22,6 +22,11 @@ public sealed class UiSliderViewCtrl : Component
 
     public string? strFormat;
 
+    // The countdown's number changes once a second, its gauge every frame: the text is built only when the number changes.
+    private int shownNumber;
+    private string? shownFormat;
+    private string? shownText;
+
     public void Init(float now, float max, bool active, string? sFormat)
     {
         nowVal = now;
@@ -60,8 +65,14 @@ public sealed class UiSliderViewCtrl : Component
         if (slider != null) slider.Value = nowVal / maxVal;
         if (text == null) return;
         int shown = (int)MathF.Ceiling(nowVal);
-        text.Value = strFormat != null
-            ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
-            : shown.ToString(CultureInfo.InvariantCulture);
+        if (shownText == null || shown != shownNumber || !ReferenceEquals(strFormat, shownFormat))
+        {
+            shownNumber = shown;
+            shownFormat = strFormat;
+            shownText = strFormat != null
+                ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
+                : shown.ToString(CultureInfo.InvariantCulture);
+        }
+        text.Value = shownText;
     }
 }
