@@ -7,41 +7,31 @@ namespace CornerCafe.Desktop;
 /// <summary>What the executable does with its command line: print help, refuse it, check the content, or run a host.</summary>
 public static class DesktopApp
 {
-    /// <summary>Exit code of a refused command line and of options this build cannot do yet.</summary>
+    /// <summary>Exit code of a refused command line: a bad flag, value, combination or output path.</summary>
     public const int UsageExitCode = 2;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, IGameEntry entry)
     {
         var parsed = CommandLineParser.Parse(args);
-        if (!parsed.Ok)
-        {
-            stderr.WriteLine("CornerCafe: " + parsed.Error);
-            stderr.WriteLine(CommandLineParser.Usage);
-            return UsageExitCode;
-        }
+        if (!parsed.Ok) return Refuse(stderr, parsed.Error!);
         var options = parsed.Options!;
         if (options.Help)
         {
             stdout.WriteLine(CommandLineParser.Usage);
             return 0;
         }
-        if (options.Headless && options.Screenshot != null)
-        {
-            stderr.WriteLine("CornerCafe: --screenshot needs the window and cannot be used with --headless");
-            stderr.WriteLine(CommandLineParser.Usage);
-            return UsageExitCode;
-        }
-        if (NotAvailable(options) is { } flag)
-        {
-            stderr.WriteLine("CornerCafe: " + flag + " is not available yet");
-            return UsageExitCode;
-        }
+        if (options.Headless && options.Screenshot != null) return Refuse(stderr, "--screenshot needs the window and cannot be used with --headless");
+        if (options.Monkey != null && !options.Headless) return Refuse(stderr, "--monkey needs --headless");
+        if (OutputFiles.Check(options) is { } output) return Refuse(stderr, output);
         if (options.CheckContent) return HeadlessRunner.CheckContent(options, entry, stdout);
         if (options.Monkey != null) return MonkeyRunner.Run(options, entry, stdout, stderr, watchDiscardedTasks: true);
         return options.Headless ? HeadlessRunner.Run(options, entry) : WindowRunner.Run(options, entry);
     }
 
-    private static string? NotAvailable(CommandLineOptions o) =>
-        o.Monkey != null && !o.Headless ? "--monkey without --headless"
-        : null;
+    private static int Refuse(TextWriter stderr, string reason)
+    {
+        stderr.WriteLine("CornerCafe: " + reason);
+        stderr.WriteLine(CommandLineParser.Usage);
+        return UsageExitCode;
+    }
 }

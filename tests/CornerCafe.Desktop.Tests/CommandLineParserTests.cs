@@ -15,6 +15,7 @@ public class CommandLineParserTests
         { ["--ads", "latency=2,fill=0.5", "--balance=plot.png"], new CommandLineOptions { Ads = "latency=2,fill=0.5", Balance = "plot.png" } },
         { ["--frames", "1200", "--frame-stats", "/tmp/frames.json"], new CommandLineOptions { Frames = 1200, FrameStats = "/tmp/frames.json" } },
         { ["--help"], new CommandLineOptions { Help = true } },
+        { ["--frames", "2147483647", "--seed", "-2147483648"], new CommandLineOptions { Frames = int.MaxValue, Seed = int.MinValue } },
     };
 
     [Theory]
@@ -33,7 +34,14 @@ public class CommandLineParserTests
     [InlineData("--frames needs a whole number of at least 1", "--frames", "ten")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "-5")]
-    [InlineData("--frames needs a whole number of at least 1", "--frames", "99999999999")]
+    [InlineData("--frames is too large: at most 2147483647", "--frames", "99999999999")]
+    [InlineData("--frames is too large: at most 2147483647", "--frames", "2147483648")]
+    [InlineData("--days is too large: at most 2147483647", "--days=99999999999999999999999")]
+    [InlineData("--monkey is too large: at most 2147483647", "--monkey", "3000000000")]
+    [InlineData("--seed is too large: at most 2147483647", "--seed", "99999999999")]
+    [InlineData("--seed is too small: at least -2147483648", "--seed", "-2147483649")]
+    [InlineData("--ads: seed '99999999999' is out of range: -2147483648 to 2147483647", "--ads", "seed=99999999999")]
+    [InlineData("--ads: fail 'rewarded:99999999999': the count is too large, at most 2147483647", "--ads", "fail=rewarded:99999999999")]
     [InlineData("--frames needs a whole number of at least 1", "--frames")]
     [InlineData("--frames needs a whole number of at least 1", "--frames", "--headless")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]

@@ -133,7 +133,7 @@ public class MonkeyRunTests
         var stderr = new StringWriter();
 
         Assert.Equal(DesktopApp.UsageExitCode, DesktopApp.Run(["--monkey", "10", "--data-dir", dir.Path], new StringWriter(), stderr, new CornerCafeGameEntry()));
-        Assert.Contains("--monkey without --headless is not available", stderr.ToString());
+        Assert.Contains("--monkey needs --headless", stderr.ToString());
 
         var entry = new PlantedEntry((host, _) => host.Scene.CreateNode("fault").AddComponent(new FrameFault(30, () => GameParams.StaffNum = 7)));
         Assert.Equal(HeadlessRunner.BreachExitCode, DesktopApp.Run(["--headless", "--frames", "200", "--data-dir", dir.Path], new StringWriter(), new StringWriter(), entry));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CornerCafe.Engine.Ads;
 
 namespace CornerCafe.Desktop.Cli;
@@ -103,8 +104,8 @@ public static class CommandLineParser
                     else error = "--balance needs a file name";
                     break;
                 case "--seed":
-                    if (TakesValue(out var seed) && int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) o = o with { Seed = s };
-                    else error = "--seed needs a whole number";
+                    error = Seed(TakesValue(out var seed) ? seed : null, out int s);
+                    if (error == null) o = o with { Seed = s };
                     break;
                 case "--frames":
                     error = Count(flag, TakesValue(out var frames) ? frames : null, out int f);
@@ -130,8 +131,23 @@ public static class CommandLineParser
     private static string? Count(string flag, string? text, out int value)
     {
         value = 0;
-        if (text == null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < 1)
+        if (text == null || !BigInteger.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
             return flag + " needs a whole number of at least 1";
+        if (number > int.MaxValue) return TooLarge(flag);
+        value = (int)number;
         return null;
     }
+
+    private static string? Seed(string? text, out int value)
+    {
+        value = 0;
+        if (text == null || !BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            return "--seed needs a whole number";
+        if (number > int.MaxValue) return TooLarge("--seed");
+        if (number < int.MinValue) return $"--seed is too small: at least {int.MinValue}";
+        value = (int)number;
+        return null;
+    }
+
+    private static string TooLarge(string flag) => $"{flag} is too large: at most {int.MaxValue}";
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CornerCafe.Engine;
 using CornerCafe.Game;
 using CornerCafe.Game.Core;
 
@@ -10,6 +11,9 @@ namespace CornerCafe.Desktop.Hosting;
 /// </summary>
 public sealed class DayReportWriter
 {
+    /// <summary>Start of the log line of a day whose report line could not be written.</summary>
+    public const string FailedLine = "day report not written: ";
+
     private readonly string? file;
     private readonly int? days;
 
@@ -33,6 +37,16 @@ public sealed class DayReportWriter
     private void OnDay(DayReport report)
     {
         DaysDone++;
-        if (file != null) File.AppendAllText(file, Line(report) + "\n");
+        if (file == null) return;
+        try
+        {
+            File.AppendAllText(file, Line(report) + "\n");
+        }
+        // The file was checked before the run; a disk that fills up or goes away later costs the
+        // report its line, never the day.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineHost.Current.Log.LogWarning(FailedLine + e.Message);
+        }
     }
 }

@@ -62,7 +62,7 @@ public static class WindowRunner
     {
         string dataDir = host.Platform.PersistentDataPath;
         var settings = DesktopSettingsFile.Load(dataDir, host.Log.Log);
-        var display = RaylibDisplay.Open(settings);
+        var display = RaylibDisplay.Open(settings, host.Log.Log);
         try
         {
             var pauser = host.Audio is RaylibAudioDevice device ? device.Pauser : new VoicePauser(() => []);

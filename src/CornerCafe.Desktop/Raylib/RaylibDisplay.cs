@@ -22,9 +22,9 @@ internal sealed class RaylibDisplay
     public DisplayModeState State { get; }
 
     /// <summary>Places the window where the settings say (repaired for the monitors there are) and enters their mode.</summary>
-    public static RaylibDisplay Open(DesktopSettings settings)
+    public static RaylibDisplay Open(DesktopSettings settings, Action<string> log)
     {
-        var bounds = WindowPlacement.Resolve(settings, Monitors());
+        var bounds = WindowPlacement.Resolve(settings, Monitors(), log);
         var display = new RaylibDisplay(new DisplayModeState(DisplayMode.Windowed, bounds));
         display.ApplyWindowed();
         if (settings.Mode != DisplayMode.Windowed) display.Switch(settings.Mode);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace CornerCafe.Engine.Ads;
 
@@ -79,20 +80,27 @@ public sealed class SimulatedAdOptions
             case "seed":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
                 {
-                    error = $"seed '{value}' is not a whole number";
+                    error = IsWholeNumber(value, NumberStyles.Integer)
+                        ? $"seed '{value}' is out of range: {int.MinValue} to {int.MaxValue}"
+                        : $"seed '{value}' is not a whole number";
                     return false;
                 }
                 options.Seed = seed;
                 return true;
             case "fail":
                 var parts = value.Split(':', StringSplitOptions.TrimEntries);
-                if (parts.Length != 2 || !TryFormat(parts[0], out var format)
-                    || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+                if (parts.Length != 2 || !TryFormat(parts[0], out var format) || !IsWholeNumber(parts[1], NumberStyles.None))
                 {
                     error = $"fail '{value}' is not FORMAT:COUNT";
                     return false;
                 }
-                options.FailNextLoads[format] = options.FailNextLoads.GetValueOrDefault(format) + count;
+                if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+                {
+                    error = $"fail '{value}': the count is too large, at most {int.MaxValue}";
+                    return false;
+                }
+                // Counts add up; past the largest count every load fails anyway.
+                options.FailNextLoads[format] = (int)Math.Min((long)options.FailNextLoads.GetValueOrDefault(format) + count, int.MaxValue);
                 return true;
             case "failshow":
                 if (!TryFormat(value, out var shown))
@@ -107,6 +115,9 @@ public sealed class SimulatedAdOptions
                 return false;
         }
     }
+
+    private static bool IsWholeNumber(string value, NumberStyles styles) =>
+        BigInteger.TryParse(value, styles, CultureInfo.InvariantCulture, out _);
 
     private static bool TryFloat(string value, out float result) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && float.IsFinite(result);

@@ -6,7 +6,7 @@ namespace CornerCafe.Game.Ads;
 /// <summary>
 /// The only class that talks to the advertising kit: initialises it once, keeps one
 /// advertisement of each kind loaded, reloads after use, retries failed rewarded loads a bounded
-/// number of times and turns the kit's events into the game's callbacks and flags. Lives on its own
+/// number of times at once and then after ever longer waits, and turns the kit's events into the game's callbacks and flags. Lives on its own
 /// scene object "objAds", created on first use.
 /// </summary>
 public sealed class AdManager : Component
@@ -14,8 +14,14 @@ public sealed class AdManager : Component
     /// <summary>Dots per inch at which one density-independent unit is one pixel.</summary>
     public const float MDPI = 160.0f;
 
-    /// <summary>Retries of a failed rewarded load before the wrapper gives up.</summary>
+    /// <summary>Immediate retries of a failed rewarded load; later ones wait (<see cref="RetryDelay"/>).</summary>
     public const int MAX_FAILD_NUM = 5;
+
+    /// <summary>Seconds before the first late retry of a rewarded load; each further failure doubles the wait.</summary>
+    public const float RETRY_DELAY_FIRST = 30f;
+
+    /// <summary>Longest wait between two late retries (five minutes).</summary>
+    public const float RETRY_DELAY_MAX = 300f;
 
     /// <summary>The test-device list is always registered.</summary>
     public const bool IS_TESTDEVICE = true;
@@ -50,6 +56,7 @@ public sealed class AdManager : Component
     public CallbackReward? cbClose;
     private CallbackReward? cbShowFailed;
     private NativeAdLoader? nativeLoader;
+    private MainThreadDispatcher.TimerHandle? lateRetry;
 
     public static string adIdBannerAndroid => AdSettings.BANNER_ANDROID;
     public static string adIdBannerIos => AdSettings.BANNER_IOS;
@@ -70,6 +77,11 @@ public sealed class AdManager : Component
     public bool isRewardLoaded { get; private set; }
 
     private SimulatedAdKit Kit => SimulatedAdKit.Of(Host);
+
+    // On a phone the advertisement covers the game from outside, and a touch that reaches the game
+    // means it has gone. The house advertisement is drawn inside the game, so every touch on it
+    // reaches the game while it is still there: only its close may resume the game.
+    private bool ShowsHouseAd => Kit.Presenter is HouseAdPresenter { Overlay.IsDestroyed: false };
 
     /// <summary>The instance, created with its scene object on first use (and again if that object was destroyed).</summary>
     public static AdManager Getinstance()
@@ -99,9 +111,25 @@ public sealed class AdManager : Component
 
     public static bool isOpenedAdInst() => Getinstance().isOpenAdInst;
 
-    public static void CancelAdOpenReward() => Getinstance().isOpenAdReward = false;
+    /// <summary>A touch reached the game while a rewarded advertisement counts as open; ignored while the house advertisement is on screen.</summary>
+    public static void CancelAdOpenReward()
+    {
+        var self = Getinstance();
+        if (!self.ShowsHouseAd) self.isOpenAdReward = false;
+    }
 
-    public static void CancelAdOpenInst() => Getinstance().isOpenAdInst = false;
+    /// <summary>A touch reached the game while an interstitial counts as open; ignored while the house advertisement is on screen.</summary>
+    public static void CancelAdOpenInst()
+    {
+        var self = Getinstance();
+        if (!self.ShowsHouseAd) self.isOpenAdInst = false;
+    }
+
+    /// <summary>
+    /// Seconds of real frame time before late retry <paramref name="late"/> (0 for the first after
+    /// the immediate ones): 30, 60, 120, 240, then 300 for ever.
+    /// </summary>
+    public static float RetryDelay(int late) => MathF.Min(RETRY_DELAY_FIRST * MathF.Pow(2f, Math.Clamp(late, 0, 10)), RETRY_DELAY_MAX);
 
     public static void ShowInterstitialAd() => Getinstance().LocalShowInterstitial();
 
@@ -155,6 +183,8 @@ public sealed class AdManager : Component
 
     private void RequestReward(bool reLoad)
     {
+        lateRetry?.Cancel();
+        lateRetry = null;
         if (rewardedAd != null && rewardedAd.IsLoaded()) return;
         if (!reLoad) loadFaildCount = 0;
         isRewardLoaded = false;
@@ -185,7 +215,18 @@ public sealed class AdManager : Component
         Log("Reward Load Faild");
         isRewardLoaded = false;
         loadFaildCount += 1;
-        if (loadFaildCount <= MAX_FAILD_NUM) RequestReward(true);
+        if (loadFaildCount <= MAX_FAILD_NUM)
+        {
+            RequestReward(true);
+            return;
+        }
+        // Giving up for the run would leave the skip, the advertisement drops and the day-end
+        // offer dead until the game restarts: keep asking, ever less often.
+        lateRetry = Host.MainThread.After(RetryDelay(loadFaildCount - MAX_FAILD_NUM - 1), () =>
+        {
+            lateRetry = null;
+            if (!IsDestroyed) RequestReward(true);
+        });
     }
 
     private void HandleRewardedAdOpening()

@@ -13,8 +13,6 @@ public sealed class ContentCheck
     public const string FILE_GUEST = "charaGuest";
 
     private const int COS_TYPE_NUM = 3;
-    private const int SKINCOL_NUM = 3;
-    private const int FOODRANK_NUM = GameConsts.FOODRANK_S + 1;
     private const int STAFF_UNLOCK_MAX = GameConsts.STAFF_MAX - GameConsts.INIT_STAFF_NUM;
 
     private static readonly (int type, int number)[] FIRST_START_FUNITURE =
@@ -52,17 +50,18 @@ public sealed class ContentCheck
         return check.problems;
     }
 
-    /// <summary>Prints each problem as "FILE:LINE: message"; 1 when there is any, 0 when the content is clean.</summary>
+    /// <summary>Prints each problem as "FILE:LINE: message"; 1 when there is any that is not a warning, 0 otherwise.</summary>
     public static int RunCheck(TextWriter output, IReadOnlyList<string> assetRoots)
     {
         var found = Check(assetRoots);
         foreach (var p in found) output.WriteLine(p.ToString());
-        if (found.Count == 0)
+        int warnings = found.Count(p => p.Warning), errors = found.Count - warnings;
+        if (errors == 0)
         {
-            output.WriteLine("content check passed");
+            output.WriteLine(warnings == 0 ? "content check passed" : $"content check passed with {warnings} warning(s)");
             return 0;
         }
-        output.WriteLine($"content check found {found.Count} problem(s)");
+        output.WriteLine(warnings == 0 ? $"content check found {errors} problem(s)" : $"content check found {errors} problem(s) and {warnings} warning(s)");
         return 1;
     }
 
@@ -80,6 +79,11 @@ public sealed class ContentCheck
     }
 
     private void Report(MasterFile file, int line, string message) => problems.Add(new ContentProblem(file.Path, line, message));
+
+    private void Warn(MasterFile file, int line, string? message)
+    {
+        if (message != null) problems.Add(new ContentProblem(file.Path, line, message, Warning: true));
+    }
 
     /// <summary>The file as the game would find it, or none (reported) when no root has it.</summary>
     private MasterFile? Open(string name)
@@ -110,21 +114,24 @@ public sealed class ContentCheck
         }
     }
 
-    private bool Parsed(MasterFile file, int line, string? problem)
-    {
-        if (problem == null) return true;
-        Report(file, line, problem);
-        return false;
-    }
+    /// <summary>
+    /// Reports what keeps the fields from making a row the game takes, and warns about fields it
+    /// would ignore; true when the row is taken. A row the game skips is skipped here as well, so
+    /// the rules below see the catalogue the game would have.
+    /// </summary>
+    private bool Parsed(MasterFile file, int line, string[] fields, IReadOnlyList<MasterColumn> columns) =>
+        Parsed(file, line, fields, MasterRow.Problems(fields, columns), columns.Count);
 
-    private void CheckFlag(MasterFile file, int line, string what, int value)
+    private bool Parsed(MasterFile file, int line, string[] fields, IEnumerable<string> rowProblems, int used)
     {
-        if (value != 0 && value != 1) Report(file, line, $"{what} must be 0 or 1, is {value}");
-    }
-
-    private void CheckNumber(MasterFile file, int line, int number)
-    {
-        if (number < 0 || number > GameConsts.BLANK_ID) Report(file, line, $"item number {number} is outside 0..{GameConsts.BLANK_ID}");
+        bool ok = true;
+        foreach (var problem in rowProblems)
+        {
+            Report(file, line, problem);
+            ok = false;
+        }
+        Warn(file, line, MasterRow.Extra(fields, used));
+        return ok;
     }
 
     private void CheckCostumes()
@@ -133,17 +140,8 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, MasterRow.Problem(fields, ItemCharaCos.COLUMNS))) continue;
+            if (!Parsed(file, line, fields, ItemCharaCos.COLUMNS)) continue;
             var c = new ItemCharaCos(string.Join(MasterRow.FIELD_SEPARATOR, fields));
-            CheckNumber(file, line, c.itemId);
-            if (c.set_type < 0 || c.set_type >= COS_TYPE_NUM) Report(file, line, $"costume type {c.set_type} is not 0, 1 or 2");
-            if (c.skinColor < 0 || c.skinColor >= SKINCOL_NUM) Report(file, line, $"skin colour {c.skinColor} is not 0, 1 or 2");
-            if (c.price < 0) Report(file, line, "negative price");
-            if (c.setGenree < 0) Report(file, line, "negative genre");
-            CheckFlag(file, line, "back hair", c.hairBack);
-            CheckFlag(file, line, "ad flag", c.getAddOnly);
-            CheckFlag(file, line, "drop flag", c.getDrop);
-            CheckFlag(file, line, "rank-up flag", c.getRankUp);
             if (c.itemId == GameConsts.BLANK_ID)
             {
                 if (c.set_type == ItemCharaCos.TYPE_ACC) Report(file, line, "the blank accessory is added by the catalogue; remove this row");
@@ -167,16 +165,8 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, MasterRow.Problem(fields, ItemFuniture.COLUMNS))) continue;
+            if (!Parsed(file, line, fields, ItemFuniture.COLUMNS)) continue;
             var f = new ItemFuniture(string.Join(MasterRow.FIELD_SEPARATOR, fields));
-            CheckNumber(file, line, f.itemId);
-            if (f.set_type < 0 || f.set_type >= ItemManager.TYPE_ALLNUM) Report(file, line, $"furniture type {f.set_type} is outside 0..12");
-            if (f.price < 0) Report(file, line, "negative price");
-            if (f.setGenree < 0) Report(file, line, "negative genre");
-            if (f.outside_type < 0) Report(file, line, "negative outside view");
-            CheckFlag(file, line, "ad flag", f.getAddOnly);
-            CheckFlag(file, line, "drop flag", f.getDrop);
-            CheckFlag(file, line, "rank-up flag", f.getRankUp);
             if (f.set_type == ItemManager.TYPE_BGM && (f.getDrop == 1 || f.getAddOnly == 1))
                 Report(file, line, "a music row is filed with the backgrounds and can be neither a drop nor an ad item");
             if (f.itemId == GameConsts.BLANK_ID)
@@ -204,8 +194,8 @@ public sealed class ContentCheck
         for (int i = 0; i < file.Lines.Length; i++)
         {
             if (file.Lines[i].Trim().Length == 0) continue;
-            if (!MasterRow.TryInt(file.Lines[i], out int no)) Report(file, i + 1, $"not a music number: \"{file.Lines[i].Trim()}\"");
-            else if (no < 0) Report(file, i + 1, "negative music number");
+            if (!MasterRow.TryInt(file.Lines[i], out int no)) Report(file, i + 1, $"not a music number: {MasterRow.Shown(file.Lines[i])}");
+            else if (ItemManager.MUSIC_COLUMN.Problem(file.Lines[i], 0) is { } problem) Report(file, i + 1, problem);
             else if (!music.Add(no)) Report(file, i + 1, $"duplicate music number {no}");
         }
     }
@@ -236,15 +226,10 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, MasterRow.Problem(fields, ItemFood.COLUMNS, ItemFood.COLUMN_COOKTIME))) continue;
+            if (!Parsed(file, line, fields, ItemFood.COLUMNS)) continue;
             var food = new ItemFood(string.Join(MasterRow.FIELD_SEPARATOR, fields));
-            if (food.id < 0) Report(file, line, "negative food id");
-            else if (ItemManager.SepIdtoFoodTypeId(food.id).panel >= GameConsts.FOOD_MAXKIND)
+            if (ItemManager.SepIdtoFoodTypeId(food.id).panel >= GameConsts.FOOD_MAXKIND)
                 Report(file, line, $"food id {food.id} names panel {food.id % 1000}; panels are 0..5");
-            if (food.stockNum <= 0) Report(file, line, "stock must be at least 1");
-            if (food.sellPrice < 0) Report(file, line, "negative sell price");
-            if (food.rank < 0 || food.rank >= FOODRANK_NUM) Report(file, line, $"food rank {food.rank} is outside 0..4");
-            if (food.cookTime < 0) Report(file, line, "negative cook time");
             if (!genres.Contains(food.genre)) Report(file, line, $"genre {food.genre} has no window (object A), so the dish is never drawn");
             if (firstLine.TryGetValue(food.id, out int first)) Report(file, line, $"duplicate food id {food.id} (first on line {first})");
             else
@@ -273,9 +258,8 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, MasterRow.Problem(fields, CharaGuestData.COLUMNS))) continue;
+            if (!Parsed(file, line, fields, CharaGuestData.COLUMNS)) continue;
             var guest = new CharaGuestData(string.Join(MasterRow.FIELD_SEPARATOR, fields));
-            if (guest.id < 0 || guest.id > GameConsts.BLANK_ID) Report(file, line, $"guest id {guest.id} is outside 0..{GameConsts.BLANK_ID}");
             if (!genres.Contains(guest.typeGenre)) Report(file, line, $"genre {guest.typeGenre} has no window (object A), so the guest never comes");
             if (firstLine.TryGetValue(guest.id, out int first)) Report(file, line, $"duplicate guest id {guest.id} (first on line {first})");
             else
@@ -316,12 +300,12 @@ public sealed class ContentCheck
                 continue;
             }
             var fields = MasterRow.Split(file.Lines[i]);
-            if (!Parsed(file, i + 1, fields.Length < 2 ? "not a row: fewer than two fields" : RankUpRewarParam.Problem(fields))) continue;
+            var rowProblems = fields.Length < 2 ? ["not a row: fewer than two fields"] : RankUpRewarParam.Problems(fields);
+            if (!Parsed(file, i + 1, fields, rowProblems, RankUpRewarParam.USED_FIELDS)) continue;
             var row = new RankUpRewarParam(file.Lines[i]);
             if (row.rank != rank) Report(file, i + 1, $"line {i + 1} must hold rank {rank}, holds {row.rank}");
             if (row.needCoin <= previousCoins) Report(file, i + 1, $"coins {row.needCoin} do not rise above the rank before ({previousCoins})");
             previousCoins = Math.Max(previousCoins, row.needCoin);
-            if (row.needCoin > GameConsts.COIN_MAX) Report(file, i + 1, $"coins above the cap {GameConsts.COIN_MAX}");
             CheckReward(file, i + 1, row, fields.Length > 3 && fields[3].Contains(RankUpRewarParam.ID_SEPARATOR));
             unlocks[row.type] = unlocks.GetValueOrDefault(row.type) + 1;
         }

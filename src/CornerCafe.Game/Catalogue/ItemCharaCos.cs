@@ -12,10 +12,21 @@ public class ItemCharaCos : ItemBase
     public const int SKINCOL_BLACK = 1;
     public const int SKINCOL_SPACE = 2;
 
-    /// <summary>Fields of an "itemChara" row.</summary>
-    internal const int COLUMNS = 9;
+    /// <summary>The columns of an "itemChara" row and their ranges.</summary>
+    internal static readonly MasterColumn[] COLUMNS =
+    [
+        MasterColumn.Number("costume number"),
+        new("costume type", TYPE_HEAD, TYPE_ACC),
+        MasterColumn.Flag("back hair"),
+        MasterColumn.Flag("ad flag"),
+        MasterColumn.Price,
+        MasterColumn.Flag("drop flag"),
+        MasterColumn.Flag("rank-up flag"),
+        MasterColumn.Genre,
+        new("skin colour", SKINCOL_NORMAL, SKINCOL_SPACE),
+    ];
 
-    /// <summary>Builds the record of one "itemChara" row; an invalid row gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemChara" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemCharaCos(string str)
     {
         var v = MasterRow.Ints(str, COLUMNS);

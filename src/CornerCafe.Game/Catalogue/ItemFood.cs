@@ -3,17 +3,22 @@ namespace CornerCafe.Game.Catalogue;
 /// <summary>A dish: what a food panel stocks and a guest pays for.</summary>
 public class ItemFood
 {
-    /// <summary>Fields of an "itemFood" row.</summary>
-    internal const int COLUMNS = 6;
+    /// <summary>The columns of an "itemFood" row and their ranges; the cook time is the one fraction.</summary>
+    internal static readonly MasterColumn[] COLUMNS =
+    [
+        MasterColumn.Number("food id"),
+        new("stock", 1, MasterColumn.STOCK_MAX),
+        new("sell price", 0, MasterColumn.SELL_PRICE_MAX),
+        new("food rank", GameConsts.FOODRANK_D, GameConsts.FOODRANK_S),
+        new("cook time", 0, MasterColumn.COOK_TIME_MAX, Fraction: true),
+        MasterColumn.Genre,
+    ];
 
-    /// <summary>Column of the cook time, the one fraction of the row.</summary>
-    internal const int COLUMN_COOKTIME = 4;
-
-    /// <summary>Builds the record of one "itemFood" row; an invalid row gives id -1.</summary>
+    /// <summary>Builds the record of one "itemFood" row; an invalid row (malformed, or a value out of its column's range) gives id -1.</summary>
     public ItemFood(string str)
     {
         var fields = MasterRow.Split(str);
-        if (MasterRow.Problem(fields, COLUMNS, COLUMN_COOKTIME) != null) return;
+        if (MasterRow.Problem(fields, COLUMNS) != null) return;
         MasterRow.TryInt(fields[0], out int foodId);
         MasterRow.TryInt(fields[1], out int stock);
         MasterRow.TryInt(fields[2], out int sell);

@@ -4,10 +4,20 @@ namespace CornerCafe.Game.Catalogue;
 /// <summary>A piece of furniture or a music track.</summary>
 public class ItemFuniture : ItemBase
 {
-    /// <summary>Fields of an "itemFuniture" row.</summary>
-    internal const int COLUMNS = 8;
+    /// <summary>The columns of an "itemFuniture" row and their ranges.</summary>
+    internal static readonly MasterColumn[] COLUMNS =
+    [
+        MasterColumn.Number("item number"),
+        new("furniture type", ItemManager.TYPE_BG, ItemManager.TYPE_BGM),
+        MasterColumn.Price,
+        MasterColumn.Flag("ad flag"),
+        MasterColumn.Flag("drop flag"),
+        MasterColumn.Flag("rank-up flag"),
+        MasterColumn.Genre,
+        new("outside view", 0, MasterColumn.OUTSIDE_MAX),
+    ];
 
-    /// <summary>Builds the record of one "itemFuniture" row; an invalid row gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemFuniture" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemFuniture(string str)
     {
         var v = MasterRow.Ints(str, COLUMNS);

@@ -147,42 +147,40 @@ public sealed partial class ItemManager
         for (int i = 0; i < bgmLines.Length; i++)
         {
             if (bgmLines[i].Trim().Length == 0) continue;
-            if (MasterRow.TryInt(bgmLines[i], out int no)) listBgm.Add(no);
-            else log.Log(BadRowLog(FILE_BGM, i));
+            if (MUSIC_COLUMN.Problem(bgmLines[i], 0) is { } problem) log.Log(BadRowLog(FILE_BGM, i, problem));
+            else if (MasterRow.TryInt(bgmLines[i], out int no)) listBgm.Add(no);
         }
         isInit = true;
     }
 
-    /// <summary>The rows of a master text; malformed rows are logged and left out.</summary>
+    /// <summary>The rows of a master text; malformed rows and rows with a value out of range are logged and left out.</summary>
     private static IEnumerable<string> ReadRows(string file)
     {
         var lines = Common.LoadTextMultiLine("", "", file);
         if (lines.Length == 0) EngineHost.Current.Log.Log(MISSING_FILE_LOG + file);
+        var columns = file switch
+        {
+            FILE_CHARA => ItemCharaCos.COLUMNS,
+            FILE_FUNITURE => ItemFuniture.COLUMNS,
+            _ => ItemFood.COLUMNS,
+        };
         for (int i = 0; i < lines.Length; i++)
         {
             if (!MasterRow.IsRow(lines[i])) continue;
-            if (!RowIsWellFormed(file, lines[i]))
+            if (MasterRow.Problem(MasterRow.Split(lines[i]), columns) is { } problem)
             {
-                EngineHost.Current.Log.Log(BadRowLog(file, i));
+                EngineHost.Current.Log.Log(BadRowLog(file, i, problem));
                 continue;
             }
             yield return lines[i];
         }
     }
 
-    private static bool RowIsWellFormed(string file, string line)
-    {
-        var fields = MasterRow.Split(line);
-        return file switch
-        {
-            FILE_CHARA => MasterRow.Problem(fields, ItemCharaCos.COLUMNS) == null,
-            FILE_FUNITURE => MasterRow.Problem(fields, ItemFuniture.COLUMNS) == null,
-            _ => MasterRow.Problem(fields, ItemFood.COLUMNS, ItemFood.COLUMN_COOKTIME) == null,
-        };
-    }
+    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
+    internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;
 
-    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1).</summary>
-    internal static string BadRowLog(string file, int index) => "master data row skipped: " + file + ":" + (index + 1);
+    /// <summary>The range of a line of the music list.</summary>
+    internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
 
     internal const string MISSING_FILE_LOG = "master data missing: ";
 

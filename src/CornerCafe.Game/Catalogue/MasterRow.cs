@@ -5,11 +5,14 @@ namespace CornerCafe.Game.Catalogue;
 /// <summary>
 /// Field rules shared by every master-data row: comma-separated, decimal integers with an optional
 /// sign and surrounding white space (a "\r" left by Windows line ends included), fractions with a
-/// decimal point.
+/// decimal point, each column within its range.
 /// </summary>
 internal static class MasterRow
 {
     public const char FIELD_SEPARATOR = ',';
+
+    /// <summary>Longest piece of a field quoted in a message; a field of megabytes is cut to it.</summary>
+    public const int SHOWN_MAX = 40;
 
     public static string[] Split(string line) => line.Split(FIELD_SEPARATOR);
 
@@ -22,28 +25,44 @@ internal static class MasterRow
     public static bool TryFloat(string field, out float value) =>
         float.TryParse(field, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
-    /// <summary>
-    /// Why the fields do not make a row of <paramref name="columns"/> numbers (the column
-    /// <paramref name="fractionColumn"/> may hold a fraction), or null when they do.
-    /// </summary>
-    public static string? Problem(string[] fields, int columns, int fractionColumn = -1)
+    /// <summary>A field as a message quotes it: trimmed, in quotes, and cut with its length named when long.</summary>
+    public static string Shown(string field)
     {
-        if (fields.Length < columns) return $"expected {columns} fields, found {fields.Length}";
-        for (int i = 0; i < columns; i++)
-        {
-            bool ok = i == fractionColumn ? TryFloat(fields[i], out _) : TryInt(fields[i], out _);
-            if (!ok) return $"field {i + 1} is not a number: \"{fields[i].Trim()}\"";
-        }
-        return null;
+        var text = field.Trim();
+        return text.Length <= SHOWN_MAX ? $"\"{text}\"" : $"\"{text[..SHOWN_MAX]}...\" ({text.Length} characters)";
     }
 
-    /// <summary>The integers of the first <paramref name="columns"/> fields, or null when the row is malformed.</summary>
-    public static int[]? Ints(string line, int columns)
+    /// <summary>Everything that keeps the fields from making a row of <paramref name="columns"/>; empty when they make one.</summary>
+    public static IEnumerable<string> Problems(string[] fields, IReadOnlyList<MasterColumn> columns)
+    {
+        if (fields.Length < columns.Count)
+        {
+            yield return $"expected {columns.Count} fields, found {fields.Length}";
+            yield break;
+        }
+        for (int i = 0; i < columns.Count; i++)
+        {
+            if (columns[i].Problem(fields[i], i) is { } problem) yield return problem;
+        }
+    }
+
+    /// <summary>The first reason the fields make no row of <paramref name="columns"/>, or null when they make one.</summary>
+    public static string? Problem(string[] fields, IReadOnlyList<MasterColumn> columns) => Problems(fields, columns).FirstOrDefault();
+
+    /// <summary>What to say about fields beyond the <paramref name="used"/> ones, which the game ignores; null when there are none.</summary>
+    public static string? Extra(string[] fields, int used)
+    {
+        int extra = fields.Length - used;
+        return extra > 0 ? $"{extra} field(s) after the {used} of the row are ignored" : null;
+    }
+
+    /// <summary>The integers of the columns, or null when the row is malformed or a value is out of range.</summary>
+    public static int[]? Ints(string line, IReadOnlyList<MasterColumn> columns)
     {
         var fields = Split(line);
         if (Problem(fields, columns) != null) return null;
-        var values = new int[columns];
-        for (int i = 0; i < columns; i++) TryInt(fields[i], out values[i]);
+        var values = new int[columns.Count];
+        for (int i = 0; i < columns.Count; i++) TryInt(fields[i], out values[i]);
         return values;
     }
 }

@@ -3,8 +3,19 @@ namespace CornerCafe.Game.Catalogue;
 /// <summary>One row of the rank table: the coins that reach a rank and what reaching it gives.</summary>
 public class RankUpRewarParam
 {
-    /// <summary>Fields a row needs: rank, coins and reward type; the item number may follow.</summary>
-    internal const int REQUIRED_COLUMNS = 3;
+    /// <summary>The columns a row needs (rank, coins and reward type) and their ranges; the item numbers may follow.</summary>
+    internal static readonly MasterColumn[] REQUIRED_COLUMNS =
+    [
+        new("rank", 2, GameConsts.RANK_MAX),
+        new("coins", 1, GameConsts.COIN_MAX),
+        new("reward type", RankUpRewardCtrl.TYPE_BG, RankUpRewardCtrl.TYPE_UNLOCK_SPACE),
+    ];
+
+    /// <summary>The range of each number of the fourth field: the reward's item number, or a new staff member's head and body.</summary>
+    internal static readonly MasterColumn ID_COLUMN = MasterColumn.Number("item number");
+
+    /// <summary>Fields the game reads: the required ones and the item numbers.</summary>
+    internal const int USED_FIELDS = 4;
 
     internal const char ID_SEPARATOR = '|';
 
@@ -41,17 +52,21 @@ public class RankUpRewarParam
     }
 
     /// <summary>Why the fields are no valid row, or null.</summary>
-    internal static string? Problem(string[] fields)
+    internal static string? Problem(string[] fields) => Problems(fields).FirstOrDefault();
+
+    /// <summary>Everything that keeps the fields from making a valid row; empty when they make one.</summary>
+    internal static List<string> Problems(string[] fields)
     {
-        var basic = MasterRow.Problem(fields, REQUIRED_COLUMNS);
-        if (basic != null || fields.Length <= REQUIRED_COLUMNS) return basic;
+        var problems = MasterRow.Problems(fields, REQUIRED_COLUMNS).ToList();
+        if (problems.Count > 0 || fields.Length <= REQUIRED_COLUMNS.Length) return problems;
         var parts = fields[3].Split(ID_SEPARATOR);
-        if (parts.Length > 2) return "field 4 has more than two numbers";
+        if (parts.Length > 2) return ["field 4 has more than two numbers"];
+        if (parts.Any(p => !MasterRow.TryInt(p, out _))) return [$"field 4 is not a number: {MasterRow.Shown(fields[3])}"];
         foreach (var p in parts)
         {
-            if (!MasterRow.TryInt(p, out _)) return $"field 4 is not a number: \"{fields[3].Trim()}\"";
+            if (ID_COLUMN.Problem(p, 3) is { } problem) problems.Add(problem);
         }
-        return null;
+        return problems;
     }
 
     public int rank { get; private set; } = -1;

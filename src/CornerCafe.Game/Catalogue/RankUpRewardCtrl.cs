@@ -56,7 +56,8 @@ public sealed class RankUpRewardCtrl
         {
             var row = new RankUpRewarParam(lines[i]);
             if (row.rank >= 0) listRankParam.Add(row);
-            else if (MasterRow.IsRow(lines[i])) EngineHost.Current.Log.Log(ItemManager.BadRowLog(FILE_NAME, i));
+            else if (MasterRow.IsRow(lines[i]))
+                EngineHost.Current.Log.Log(ItemManager.BadRowLog(FILE_NAME, i, RankUpRewarParam.Problem(MasterRow.Split(lines[i]))!));
         }
     }
 

@@ -24,10 +24,16 @@ public static class GuestTemplates
     {
         var controller = CharaAnimations.Guest();
         var addresses = new List<string>();
-        foreach (var line in Common.LoadTextMultiLine("", "", CharactorMng.FILE_GUESTDATE))
+        var lines = Common.LoadTextMultiLine("", "", CharactorMng.FILE_GUESTDATE);
+        for (int i = 0; i < lines.Length; i++)
         {
-            var row = new CharaGuestData(line);
-            if (row.id < 0) continue;
+            var row = new CharaGuestData(lines[i]);
+            if (row.id < 0)
+            {
+                if (MasterRow.IsRow(lines[i]))
+                    EngineHost.Current.Log.Log(ItemManager.BadRowLog(CharactorMng.FILE_GUESTDATE, i, MasterRow.Problem(MasterRow.Split(lines[i]), CharaGuestData.COLUMNS)!));
+                continue;
+            }
             int id = row.id;
             var address = AssetNames.Guest(id);
             if (registry.Find(address) != null) continue;

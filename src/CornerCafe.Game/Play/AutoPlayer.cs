@@ -39,6 +39,9 @@ public sealed class AutoPlayer : IInputDriver
     /// <summary>Frames a paused serving day may go without an errand before the player closes what was left open (10 s).</summary>
     public const int TIDY_FRAMES = 600;
 
+    /// <summary>Frames the player looks at the result's waiting display before tapping it to go on (2 s).</summary>
+    public const int AD_PATIENCE_FRAMES = 120;
+
     /// <summary>Line written to the log for every tap, followed by what was tapped.</summary>
     public const string LOG_TAP = "autoplay: ";
 
@@ -62,6 +65,7 @@ public sealed class AutoPlayer : IInputDriver
     private readonly HashSet<int> restockDecided = new();
     private long restockDoneAt = -1;
     private long pausedSince = -1;
+    private long waitingSince = -1;
 
     public AutoPlayer(EngineHost host, int seed)
     {
@@ -118,6 +122,7 @@ public sealed class AutoPlayer : IInputDriver
     {
         if (game.AdOverlay is { } overlay)
             return overlay.CloseButton.Node.ActiveInHierarchy ? new PlayerTap(overlay.CloseButton.Node, "advertisement close") : null;
+        if (WaitingTap(game) is { } waiting) return waiting;
         if (ScreenTaps.PointOf(game.TitleTapArea) != null) return new PlayerTap(game.TitleTapArea!, "title");
         foreach (var ok in game.RewardWindowButtons())
             if (ScreenTaps.PointOf(ok) != null) return new PlayerTap(ok, "reward ok");
@@ -141,6 +146,21 @@ public sealed class AutoPlayer : IInputDriver
         if (watchOffer == true && !offerPlayTapped && GameView.RewardedAdReady)
             return new PlayerTap(buttons.play, "offer watch", () => offerPlayTapped = true);
         return new PlayerTap(buttons.close, "offer decline");
+    }
+
+    // The waiting display shows under a running advertisement; seen without one for a while, the
+    // advertisement never came (it failed to show), and a player taps the display to go on.
+    private PlayerTap? WaitingTap(GameView game)
+    {
+        if (game.AdWaitingDisplay is not { } display)
+        {
+            waitingSince = -1;
+            return null;
+        }
+        if (waitingSince < 0) waitingSince = frame;
+        if (frame - waitingSince < AD_PATIENCE_FRAMES) return null;
+        waitingSince = -1;
+        return new PlayerTap(display, "tap to go on");
     }
 
     private PlayerTap? SkipWindowTap(GameView game)

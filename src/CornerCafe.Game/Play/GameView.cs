@@ -47,6 +47,9 @@ internal sealed class GameView(GameMain gm)
         }
     }
 
+    /// <summary>The result's waiting display ("Tap to go on") while it shows.</summary>
+    public Node? AdWaitingDisplay => Result?.Node.GetComponent<AdWaitingDisplay>()?.view is { ActiveInHierarchy: true } view ? view : null;
+
     /// <summary>The title's full-screen tap area while the title still waits for its tap.</summary>
     public Node? TitleTapArea => Gm.titleCtrl is { } title && title.Node.ActiveInHierarchy ? title.Node.Find("TapArea") : null;
 

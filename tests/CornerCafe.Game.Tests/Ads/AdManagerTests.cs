@@ -28,19 +28,53 @@ public class AdManagerTests
         Assert.True(AdManager.isLoeadedReward());
     }
 
-    [Fact]
-    public void SixFailedRewardedLoadsInARowAreFollowedBySilence()
+    // A load series: the first request and five immediate retries, then late retries 30, 60, 120,
+    // 240 and from then on 300 seconds of real frame time after each failure, until a load is
+    // filled. Every load takes the kit's 1 s. Timeline of "fail=rewarded:100" (seconds):
+    //   requests 0 1 2 3 4 5 | 36 | 97 | 218 | 459 | 760 | 1061 | 1362 ...
+    //   failures 1 2 3 4 5 6 | 37 | 98 | 219 | 460 | 761 | 1062 | 1363 ...
+    [Theory]
+    [InlineData("fail=rewarded:6", 400f, true, 36f)]
+    [InlineData("fail=rewarded:7", 400f, true, 36f, 97f)]
+    [InlineData("fail=rewarded:9", 600f, true, 36f, 97f, 218f, 459f)]
+    [InlineData("fail=rewarded:100", 1400f, false, 36f, 97f, 218f, 459f, 760f, 1061f, 1362f)]
+    [InlineData("fill=0", 800f, false, 36f, 97f, 218f, 459f, 760f)]
+    public void RewardedLoadsAreAskedForAgainAfterEverLongerWaitsUntilOneIsFilled(string kit, float seconds, bool loaded, params float[] lateRequests)
     {
-        using var t = new AdsTestHost("fail=rewarded:100");
+        using var t = new AdsTestHost(kit);
         AdManager.InitAd();
+        var late = new List<float>();
+        int requests = t.Kit.LoadRequests(AdFormat.Rewarded);
 
-        t.StepSeconds(20f);
+        for (int frame = 0; frame < seconds * 60; frame++)
+        {
+            t.Step();
+            int now = t.Kit.LoadRequests(AdFormat.Rewarded);
+            if (now > requests && now > 1 + AdManager.MAX_FAILD_NUM) late.Add((float)t.Host.MainThread.Now);
+            requests = now;
+        }
 
-        Assert.Equal(6, t.LogCount(LoadFailed));
-        Assert.Equal(6, t.LogCount("HandleRewardedAdFailedToLoad event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage));
+        Assert.Equal(lateRequests.Length, late.Count);
+        for (int i = 0; i < late.Count; i++) Assert.Equal(lateRequests[i], late[i], 0.1f);
+        Assert.Equal(loaded, AdManager.isLoeadedReward());
+        Assert.Equal(requests - (loaded ? 1 : 0), t.LogCount(LoadFailed));
+    }
+
+    [Fact]
+    public void AFreshRequestCancelsTheWaitingRetry()
+    {
+        using var t = new AdsTestHost("fail=rewarded:6");
+        AdManager.InitAd();
+        t.StepSeconds(10f);
         Assert.Equal(6, t.Kit.LoadRequests(AdFormat.Rewarded));
-        Assert.False(AdManager.isLoeadedReward());
-        Assert.Equal(6, AdManager.Getinstance().loadFaildCount);
+
+        // A show finds nothing loaded and asks at once; that load is filled, and the retry that
+        // was waiting must not replace it later.
+        AdManager.ShowReward(null, null, null);
+        t.StepSeconds(60f);
+
+        Assert.Equal(7, t.Kit.LoadRequests(AdFormat.Rewarded));
+        Assert.True(AdManager.isLoeadedReward());
     }
 
     [Fact]
@@ -115,7 +149,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void ATouchClearsBothOpenFlags()
+    public void ATouchLeavesTheOpenFlagsWhileTheHouseAdvertisementIsUpAndClearsThemOnceItIsGone()
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
@@ -124,6 +158,13 @@ public class AdManagerTests
         t.Step();
         Assert.True(AdManager.isOpenedAdReward());
 
+        AdManager.CancelAdOpenReward();
+        AdManager.CancelAdOpenInst();
+        Assert.True(AdManager.isOpenedAdReward());
+
+        // Taken away without its close (as the kit outside the game may vanish): a touch frees the game.
+        t.Presenter.Overlay!.Node.Destroy();
+        t.Step();
         AdManager.CancelAdOpenReward();
         AdManager.CancelAdOpenInst();
 

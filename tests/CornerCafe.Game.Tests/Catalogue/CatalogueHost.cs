@@ -39,6 +39,9 @@ internal sealed class CatalogueHost : IDisposable
         return new CatalogueHost(dir, root);
     }
 
+    /// <summary>A host reading the content under <paramref name="contentRoot"/>.</summary>
+    public static CatalogueHost Over(string contentRoot) => new(NewTempDir(), contentRoot);
+
     public static string ShippedRoot => AssetPaths.ContentRoot ?? throw new InvalidOperationException("the source tree is unknown");
 
     public static string NewTempDir()

@@ -1,5 +1,6 @@
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Floor;
 
 namespace CornerCafe.Game.Tests.Catalogue;
 
@@ -37,7 +38,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("itemChara", 3, "1,0,1,0,150,1,0,0,0", "itemChara", 3, "duplicate costume id 1 (first on line 2)")]
     [InlineData("itemChara", APPEND, "999999,2,0,0,0,0,0,0,0", "itemChara", 65, "the blank accessory is added by the catalogue")]
     [InlineData("itemChara", 1, null, "itemChara", 0, "first-start head 0 is missing")]
-    [InlineData("itemChara", 2, "1,0,1,0,150,1,0,0,7", "itemChara", 2, "skin colour 7 is not 0, 1 or 2")]
+    [InlineData("itemChara", 2, "1,0,1,0,150,1,0,0,7", "itemChara", 2, "skin colour 7 is outside 0..2")]
     [InlineData("itemChara", 2, "1,0,1,0,150,1,0,8,0", "itemChara", 2, "genre 8 has no window (object A), so the costume never drops")]
     [InlineData("itemChara", WHOLE_FILE, null, "itemChara", 0, "file missing")]
     [InlineData("itemFuniture", 1, null, "itemFuniture", 0, "first-start piece 22000 of type 0 is missing")]
@@ -49,7 +50,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("itemFood", APPEND, "6,30,22,0,1.2,0", "itemFood", 43, "names panel 6")]
     [InlineData("itemFood", 2, "1,30,22,0,abc,0", "itemFood", 2, "field 5 is not a number")]
     [InlineData("itemFood", 2, "1,30,22,0,1.2,9", "itemFood", 2, "genre 9 has no window")]
-    [InlineData("itemFood", 2, "1,0,22,0,1.2,0", "itemFood", 2, "stock must be at least 1")]
+    [InlineData("itemFood", 2, "1,0,22,0,1.2,0", "itemFood", 2, "stock 0 is outside 1..100")]
     [InlineData("charaGuest", WHOLE_FILE, "100,1\n", "charaGuest", 0, "no general guest")]
     [InlineData("charaGuest", 2, "0,0", "charaGuest", 2, "duplicate guest id 0 (first on line 1)")]
     [InlineData("bgm", 1, null, "bgm", 0, "first-start music 0 is missing")]
@@ -78,6 +79,96 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.Contains(problems, p =>
             Path.GetFileNameWithoutExtension(p.File) == expectFile && p.Line == expectLine && p.Message.Contains(expect, StringComparison.Ordinal));
+    }
+
+    // Each case puts a value outside its column's range into one row of a copy of the shipped
+    // files. The check names the value with file and line, and the game skips the row as it
+    // skips a malformed one, with one log line saying why.
+    [Theory]
+    [InlineData("itemFood", 2, "1,30,2147483647,0,1.2,0", "sell price 2147483647 is outside 0..9999")]
+    [InlineData("itemFood", 2, "1,30,99999999,0,1.2,0", "sell price 99999999 is outside 0..9999")]
+    [InlineData("itemFood", 2, "1,30,-5,0,1.2,0", "sell price -5 is outside 0..9999")]
+    [InlineData("itemFood", 2, "1,30,22,0,1e30,0", "cook time 1E+30 is outside 0..60")]
+    [InlineData("itemFood", 2, "1,30,22,0,-0.5,0", "cook time -0.5 is outside 0..60")]
+    [InlineData("itemFood", 2, "1,5000,22,0,1.2,0", "stock 5000 is outside 1..100")]
+    [InlineData("itemFood", 2, "1,30,22,7,1.2,0", "food rank 7 is outside 0..4")]
+    [InlineData("itemFood", 2, "1,30,22,0,1.2,-1", "genre -1 is outside 0..999")]
+    [InlineData("itemChara", 2, "1,0,1,0,2147483647,1,0,0,0", "price 2147483647 is outside 0..99999999")]
+    [InlineData("itemChara", 2, "1,0,1,0,150,2,0,0,0", "drop flag 2 is outside 0..1")]
+    [InlineData("itemChara", 2, "1,5,1,0,150,1,0,0,0", "costume type 5 is outside 0..2")]
+    [InlineData("itemChara", 2, "-1,0,1,0,150,1,0,0,0", "costume number -1 is outside 0..999999")]
+    [InlineData("itemFuniture", 2, "22001,0,100000000,0,1,0,0,0", "price 100000000 is outside 0..99999999")]
+    [InlineData("itemFuniture", 2, "22001,0,300,0,1,0,0,100", "outside view 100 is outside 0..99")]
+    [InlineData("itemFuniture", 2, "22001,0,300,0,1,0,-3,0", "genre -3 is outside 0..999")]
+    [InlineData("itemFuniture", 2, "22001,0,300,3,1,0,0,0", "ad flag 3 is outside 0..1")]
+    [InlineData("charaGuest", 2, "1,5000", "genre 5000 is outside 0..999")]
+    [InlineData("charaGuest", 2, "1000000,0", "guest id 1000000 is outside 0..999999")]
+    [InlineData("bgm", 2, "10000", "music number 10000 is outside 0..9999")]
+    [InlineData("bgm", 2, "-1", "music number -1 is outside 0..9999")]
+    [InlineData("rankReward", 3, "4,0,102,0", "coins 0 is outside 1..99999999")]
+    [InlineData("rankReward", 3, "4,100000000,102,0", "coins 100000000 is outside 1..99999999")]
+    [InlineData("rankReward", 3, "4,370,999,0", "reward type 999 is outside 0..403")]
+    [InlineData("rankReward", 3, "0,370,102,0", "rank 0 is outside 2..100")]
+    [InlineData("rankReward", 6, "7,1450,401,2|1000000", "item number 1000000 is outside 0..999999")]
+    public void AValueOutOfItsRangeIsReportedByTheCheckAndTheGameSkipsTheRowWithOneLine(string file, int line, string text, string expect)
+    {
+        var root = CopyOfShipped();
+        Edit(root, file, line, text);
+
+        var problems = ContentCheck.Check([root]);
+
+        Assert.Contains(problems, p =>
+            Path.GetFileNameWithoutExtension(p.File) == file && p.Line == line && p.Message == expect && !p.Warning);
+        using var game = CatalogueHost.Over(root);
+        ItemManager.Init();
+        RankUpRewardCtrl.GetListReward();
+        GuestTemplates.Register(new TemplateRegistry());
+        Assert.Equal([$"master data row skipped: {file}:{line}: {expect}"], game.Log.Where(l => l.StartsWith("master data row skipped", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ExtraColumnsAreAWarningThatLeavesTheCheckPassing()
+    {
+        var root = CopyOfShipped();
+        Edit(root, "itemFood", 2, "1,30,22,0,1.2,0,7,8");
+        Edit(root, "rankReward", 3, "4,370,102,0,9");
+        var output = new StringWriter();
+
+        int code = ContentCheck.RunCheck(output, [root]);
+
+        Assert.Equal(0, code);
+        var food = Path.Combine(root, AssetPaths.BuiltInFolder, "itemFood.txt");
+        var rank = Path.Combine(root, AssetPaths.BuiltInFolder, "rankReward.txt");
+        Assert.Equal(
+        [
+            food + ":2: warning: 2 field(s) after the 6 of the row are ignored",
+            rank + ":3: warning: 1 field(s) after the 4 of the row are ignored",
+            "content check passed with 2 warning(s)",
+        ], output.ToString().TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void AFieldOfMegabytesIsCutInItsMessage()
+    {
+        var root = CopyOfShipped();
+        var huge = new string('7', 3) + new string('x', 5 * 1024 * 1024);
+        Edit(root, "itemChara", 2, "1,0," + huge + ",0,150,1,0,0,0");
+        Edit(root, "bgm", 2, huge);
+
+        var problems = ContentCheck.Check([root]);
+
+        var shown = "\"777" + new string('x', MasterRow.SHOWN_MAX - 3) + "...\" (" + huge.Length + " characters)";
+        Assert.Contains(problems, p => p.Line == 2 && p.Message == "field 3 is not a number: " + shown);
+        Assert.Contains(problems, p => p.Line == 2 && p.Message == "not a music number: " + shown);
+        Assert.DoesNotContain(problems, p => p.Message.Length > 200);
+    }
+
+    [Fact]
+    public void TheDearestDishOnTheFullestDayStaysWithinTheCoinCap()
+    {
+        // Four tables of nine guests, one dish each, doubled by the coin reward.
+        double day = (double)GameConsts.TABLE_MAX * GameConsts.GUEST_NUM_ONEDAY * 2 * ItemFood.COLUMNS[2].Max;
+        Assert.True(day <= GameConsts.COIN_MAX, day.ToString());
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class ItemManagerTests : IDisposable
         Assert.Equal(
         [
             "重複衣装ID: 0",
-            "master data row skipped: itemChara:8",
+            "master data row skipped: itemChara:8: expected 9 fields, found 2",
             "重複家具ID: 22001, type: 0",
         ], host.Log);
         Assert.Equal(100, ItemManager.GetCharacosData(0, 0)!.price);

@@ -1,3 +1,4 @@
+using CornerCafe.Engine.Ads;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Play;
 using CornerCafe.Game.Result;
@@ -57,6 +58,24 @@ public class AutoPlayerTests
         Assert.Null(view.SkipWindowButtons);
         Assert.True(play.Gm.isSkip);
         Assert.False(play.Gm.isStopGame);
+    }
+
+    [Fact]
+    public void When_the_offer_advertisement_fails_to_show_it_taps_the_waiting_display_and_the_day_ends()
+    {
+        using var play = new AutoPlayHost(seed: 2);
+        SimulatedAdKit.Of(play.Host).Options = SimulatedAdOptions.Parse("failshow=rewarded");
+        play.Serving();
+
+        play.StepUntil(() => play.Labels.Contains("offer watch"), AutoPlayHost.DayFrames);
+        long watched = play.Frame;
+        play.StepUntil(() => play.Reports.Count == 1 && play.Gm.gameMode == GameMain.MODE_SAVING, AutoPlayHost.DayFrames);
+
+        var afterWatch = play.Taps.SkipWhile(t => t.label != "offer watch").Select(t => t.label).ToList();
+        Assert.Equal(["offer watch", "tap to go on"], afterWatch.Take(2));
+        // It looked at the waiting display for a moment first, as a player would.
+        Assert.True(play.Taps.First(t => t.label == "tap to go on").frame - watched >= AutoPlayer.AD_PATIENCE_FRAMES);
+        Assert.Contains("restock done", afterWatch);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ namespace CornerCafe.Game.Tests.Scene;
 
 /// <summary>
 /// The bar above the kitchen played by taps on the real scene with the real advertising wrapper:
-/// the skip offer with its house advertisement, and the drop shop's trash button.
+/// the skip offer with its house advertisement, the pause the house advertisement holds, and the
+/// drop shop's trash button.
 /// </summary>
 public class GameSceneBarTests
 {
@@ -113,6 +114,43 @@ public class GameSceneBarTests
         float clock = day.Gm.elapseTime;
         day.Step(60);
         Assert.Equal(1f, day.Gm.elapseTime - clock, 0.01f);
+    }
+
+    // Wherever a touch lands while the house advertisement is up (on its creative, its backdrop,
+    // the spot of its close button before that shows, over the kitchen) the day underneath stays
+    // paused; only the advertisement's close lets it run on.
+    [Theory]
+    [InlineData(AdFormat.Rewarded, 360f, 350f)]
+    [InlineData(AdFormat.Rewarded, 20f, 1260f)]
+    [InlineData(AdFormat.Rewarded, 660f, 70f)]
+    [InlineData(AdFormat.Rewarded, 360f, 900f)]
+    [InlineData(AdFormat.Interstitial, 360f, 350f)]
+    [InlineData(AdFormat.Interstitial, 20f, 1260f)]
+    public void A_touch_anywhere_on_the_house_advertisement_keeps_the_day_paused_until_it_closes(AdFormat format, float x, float y)
+    {
+        using var day = Day(null);
+        day.StepUntil(() => AdManager.isLoeadedReward() && AdManager.Getinstance().interstitial?.IsLoaded() == true, 600);
+        bool Open() => format == AdFormat.Rewarded ? AdManager.isOpenedAdReward() : AdManager.isOpenedAdInst();
+        if (format == AdFormat.Rewarded) day.Gm.adManager!.ShowReward(() => { }, () => { });
+        else AdManager.ShowInterstitialAd();
+        day.Step(2);
+        var ad = ((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Overlay!;
+        Assert.True(Open());
+        float clock = day.Gm.elapseTime;
+
+        day.Mouse.Position = new Vector2(x, y);
+        Press(day);
+        day.Step(60);
+
+        Assert.True(Open());
+        Assert.Equal(clock, day.Gm.elapseTime);
+        Assert.False(ad.IsDestroyed);
+
+        day.StepUntil(() => ad.CloseButton.Node.ActiveSelf, 6 * 60);
+        Tap(day, ad.CloseButton);
+        day.Step(60);
+        Assert.False(Open());
+        Assert.True(day.Gm.elapseTime > clock + 0.5f, "the day did not run on");
     }
 
     [Fact]
