@@ -13,7 +13,8 @@ namespace CornerCafe.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 9, invocationCount: 1)]
+// Five warm-up days: the first days of a process still run code that is not fully compiled.
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 5, iterationCount: 9, invocationCount: 1)]
 public class CafeSizeBenchmarks
 {
     private const int Frames = 1000;
