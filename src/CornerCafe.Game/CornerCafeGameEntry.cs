@@ -28,6 +28,13 @@ public sealed class CornerCafeGameEntry : IGameEntry
     }
 
     /// <inheritdoc />
+    public void Stop(EngineHost host)
+    {
+        host.Enter();
+        GameParams.SavePending();
+    }
+
+    /// <inheritdoc />
     public IInputDriver CreateAutoplayer(EngineHost host, int seed) => new AutoPlayer(host, seed);
 
     /// <inheritdoc />

@@ -20,6 +20,15 @@ public interface IGameEntry
     /// <summary>Builds the first scene on <paramref name="host"/>.</summary>
     void Start(EngineHost host);
 
+    /// <summary>
+    /// Called once when the program ends the game it started on <paramref name="host"/> (the window
+    /// closed, the frames or days ran out), before the host goes: writes whatever the game still
+    /// owes its save.
+    /// </summary>
+    void Stop(EngineHost host)
+    {
+    }
+
     /// <summary>A scripted player that plays the started game through its interface, its choices drawn from <paramref name="seed"/>.</summary>
     IInputDriver CreateAutoplayer(EngineHost host, int seed);
 

@@ -17,7 +17,7 @@ public class AutoplayRunTests
         // Short days: the developer switches run the day's clock ten times as fast.
         File.WriteAllText(dir.File(GameMainSettings.FILE_NAME), """{ "isTesting": true, "testSpeedRate": 10 }""");
 
-        var (code, _, stderr) = BuiltProgram.Run(["--headless", "--autoplay", "--days", "2", "--report", report, "--seed", "1", "--data-dir", dir.Path], TimeSpan.FromMinutes(2));
+        var (code, _, stderr) = BuiltProgram.Run(["--headless", "--autoplay", "--days", "2", "--report", report, "--seed", "1", "--developer", "--data-dir", dir.Path], TimeSpan.FromMinutes(2));
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         var days = File.ReadAllLines(report).Select(l => JsonSerializer.Deserialize<JsonElement>(l)).ToList();

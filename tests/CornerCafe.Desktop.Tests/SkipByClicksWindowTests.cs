@@ -43,7 +43,7 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
         File.WriteAllText(dir.File(GameMainSettings.FILE_NAME), Developer);
         var log = dir.File(DebugLog.FileName);
         var env = fixture.Display.Variables;
-        using var program = BuiltProgram.Start(["--ads", "latency=0.1", "--data-dir", dir.Path], env);
+        using var program = BuiltProgram.Start(["--ads", "latency=0.1", "--developer", "--data-dir", dir.Path], env);
         program.StandardInput.Close();
         // Drained so that the echoed log never fills the pipe; the test reads the log file instead.
         _ = program.StandardError.ReadToEndAsync();

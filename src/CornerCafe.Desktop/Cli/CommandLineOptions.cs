@@ -42,6 +42,9 @@ public sealed record CommandLineOptions
     /// <summary>Validate the master data, print the problems and exit.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>Read the test switches of developer.json in the data folder; without it the file is ignored.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool Help { get; init; }
 }

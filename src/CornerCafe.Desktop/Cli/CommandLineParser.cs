@@ -26,6 +26,7 @@ public static class CommandLineParser
           --ads SETTINGS       how the simulated advertising kit behaves, e.g. latency=2,fill=0.5,fail=rewarded:3,failshow=interstitial,seed=7
           --balance FILE       draw the run's rank, coins and unlocks per day into a PNG plot, redrawn after every day
           --check-content      validate the master data and print each problem; exit 1 if any
+          --developer          read the test switches of developer.json in the data folder (ignored otherwise)
           --help               show this text
         """;
 
@@ -72,6 +73,10 @@ public static class CommandLineParser
                     break;
                 case "--autoplay":
                     if (value == null) o = o with { Autoplay = true };
+                    else error = flag + " takes no value";
+                    break;
+                case "--developer":
+                    if (value == null) o = o with { Developer = true };
                     else error = flag + " takes no value";
                     break;
                 case "--check-content":

@@ -41,6 +41,7 @@ public static class HeadlessRunner
                 host.Log.LogError("impossible state at frame " + frame + ": " + breach);
                 return BreachExitCode;
             }
+            entry.Stop(host);
             return 0;
         });
     }

@@ -6,6 +6,7 @@ using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Hosting;
 
@@ -33,6 +34,7 @@ public static class HostFactory
         // The parser has refused a bad setting already, so this cannot throw for a command line.
         if (options.Ads != null) SimulatedAdKit.Of(host).Options = SimulatedAdOptions.Parse(options.Ads);
         if (host.Platform is DesktopPlatformServices desktop) desktop.LaunchBrowser = launchBrowser;
+        if (options.Developer) GameMainSettings.Allow(host);
         return host;
     }
 }

@@ -77,6 +77,7 @@ public static class MonkeyRunner
                 if (daySaved && restartTimes.Next(2) == 0) nextRestart = Math.Min(nextRestart, restartTimes.Next(1, RestockRestartFrames));
                 daySaved = false;
                 if (--nextRestart > 0) continue;
+                entry.Stop(host);
                 host.Dispose();
                 host = null;
                 restarts++;

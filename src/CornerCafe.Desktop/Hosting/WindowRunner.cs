@@ -104,6 +104,7 @@ public static class WindowRunner
                 if (options.Frames is { } limit && frames >= limit) break;
                 if (days.Finished) break;
             }
+            entry.Stop(host);
             if (stats != null) stats.Write(options.FrameStats!, host.Log.LogWarning);
             if (options.Screenshot != null && !renderer.SaveScreenshot(options.Screenshot)) return 1;
             return 0;

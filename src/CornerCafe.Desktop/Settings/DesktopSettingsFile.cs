@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using CornerCafe.Engine.Platform;
 
 namespace CornerCafe.Desktop.Settings;
 
@@ -19,6 +20,9 @@ public static class DesktopSettingsFile
         Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
+    /// <summary>The largest settings file read: a real one holds a few hundred bytes.</summary>
+    public const long MaxBytes = 64 * 1024;
+
     public static string PathIn(string dataDir) => System.IO.Path.Combine(dataDir, FileName);
 
     /// <summary>The settings in <paramref name="dataDir"/>; defaults (and one line to <paramref name="log"/>) when the file is missing or unusable.</summary>
@@ -32,11 +36,11 @@ public static class DesktopSettingsFile
         }
         try
         {
-            var settings = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Json);
+            var settings = JsonSerializer.Deserialize<DesktopSettings>(SmallFile.ReadText(path, MaxBytes), Json);
             if (settings != null) return settings;
             log("desktop settings are empty, defaults used: " + path);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             log("desktop settings could not be read, defaults used: " + path + ": " + e.Message);
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace CornerCafe.Engine.Platform;
 
 /// <summary>
@@ -22,6 +24,13 @@ public sealed class DebugLog : IDisposable
     private readonly object gate = new();
     private StreamWriter? file;
 
+    // After a write failed (a full disk), the file is opened again at the first line after this
+    // much time, so the log goes on once space is back instead of staying closed for the run.
+    private static readonly TimeSpan reopenAfter = TimeSpan.FromSeconds(1);
+    private string? folder;
+    private long failedAt;
+    private int linesMissed;
+
     /// <summary>When false, lines are kept and written to the file but not echoed to standard error.</summary>
     public bool EchoToStandardError { get; set; } = true;
 
@@ -37,6 +46,7 @@ public sealed class DebugLog : IDisposable
     /// <summary>Starts writing to <see cref="FileName"/> in <paramref name="folder"/>; a folder that cannot be written leaves the log in memory.</summary>
     public void OpenFile(string folder)
     {
+        this.folder = folder;
         try
         {
             Directory.CreateDirectory(folder);
@@ -90,11 +100,41 @@ public sealed class DebugLog : IDisposable
         {
             lines.Add(message);
             if (lines.Count > 20000) lines.RemoveRange(0, 10000);
+            if (file == null && failedAt != 0 && Stopwatch.GetElapsedTime(failedAt) >= reopenAfter) Reopen();
+            if (file == null && failedAt != 0) linesMissed++;
             try { file?.WriteLine(message); }
-            catch (IOException) { file = null; }
+            catch (IOException) { Failed(); }
         }
         if (EchoToStandardError) Console.Error.WriteLine(message);
         LineWritten?.Invoke(message);
+    }
+
+    private void Failed()
+    {
+        try { file?.Dispose(); }
+        catch (IOException) { }
+        file = null;
+        failedAt = Stopwatch.GetTimestamp();
+        linesMissed = 1;
+    }
+
+    private void Reopen()
+    {
+        StreamWriter? reopened = null;
+        try
+        {
+            reopened = new StreamWriter(new FileStream(Path.Combine(folder!, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            reopened.WriteLine("debug log reopened; " + linesMissed + " lines could not be written to it");
+            file = reopened;
+            failedAt = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A disk that is still full: the file is let go again, or every try would keep one open.
+            try { reopened?.Dispose(); }
+            catch (IOException) { }
+            failedAt = Stopwatch.GetTimestamp();
+        }
     }
 
     public void Dispose()

@@ -15,11 +15,14 @@ public sealed class DesktopPlatformServices : IPlatformServices
         this.host = host;
         CompanyName = companyName;
         ProductName = productName;
-        PersistentDataPath = dataDir ?? Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create),
-            companyName, productName.Replace(" ", ""));
+        PersistentDataPath = dataDir ?? DefaultDataPath(companyName, productName);
         StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
     }
+
+    /// <summary>The per-user application-data folder of a program by that maker and of that name.</summary>
+    public static string DefaultDataPath(string companyName, string productName) => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create),
+        companyName, productName.Replace(" ", ""));
 
     public string PersistentDataPath { get; }
 

@@ -77,11 +77,25 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
 
+    /// <summary>Seconds between two tries of a start that waits for its save file.</summary>
+    public const float SAVE_RETRY_TIME = 1.0f;
+
+    // A start that found its save unreadable (and its backup too) waits behind the black screen,
+    // trying again, rather than start a game that could later be saved over the player's.
+    private float saveRetryCount;
+
     protected override void Start()
     {
         Host.Platform.TargetFrameRate = TARGET_FRAME_RATE;
         adManager?.InitAd();
         InitGame();
+        if (GameParams.IsWaitingForSave) return;
+        FinishStart();
+    }
+
+    private void FinishStart()
+    {
+        InitGameAfterLoad();
         GiveTestItems();
         InitPartServingFst(true);
         InitPartServing(true);
@@ -98,6 +112,11 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         uiBlackOutCtrl?.NoFadeBlack();
         ItemManager.Init();
         GameParams.InitParams(isTesting && isNoLoad, false);
+        saveRetryCount = SAVE_RETRY_TIME;
+    }
+
+    private void InitGameAfterLoad()
+    {
         charactorMng?.FastInit();
         if (charactorMng != null && bgManager != null) uiManager?.InitUi(this, charactorMng, bgManager);
         resultMain?.InitResult(this, uiManager, titleCtrl);
@@ -121,6 +140,11 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     protected override void Update(float deltaTime)
     {
+        if (!isStarted)
+        {
+            WaitForSave(deltaTime);
+            return;
+        }
         frames++;
         float delta = deltaTime;
         float rate = isSkip ? GameConsts.GAMETIME_SKIP_RATE : 1f;
@@ -156,6 +180,14 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
         coinPayManager?.ManualUpdate(delta, 1f);
         uiManager?.ManualUpdate(delta);
+    }
+
+    private void WaitForSave(float delta)
+    {
+        saveRetryCount -= delta;
+        if (saveRetryCount > 0f) return;
+        saveRetryCount = SAVE_RETRY_TIME;
+        if (GameParams.RetryWaitingLoad()) FinishStart();
     }
 
     private bool TappedThisFrame()

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using CornerCafe.Engine;
+using CornerCafe.Engine.Platform;
 
 namespace CornerCafe.Game.Core;
 
 /// <summary>
 /// The controller's test switches as a developer sets them outside the code: read from the file
-/// <see cref="FILE_NAME"/> in the data folder when it exists. Every switch is off (and every value
-/// the controller's default) unless the file says otherwise.
+/// <see cref="FILE_NAME"/> in the data folder, only when the program was started for a developer
+/// (<see cref="Allow"/>): in a player's game a stray file must not replace the save. Every switch
+/// is off (and every value the controller's default) unless the file says otherwise.
 /// </summary>
 public sealed class GameMainSettings
 {
@@ -25,16 +27,30 @@ public sealed class GameMainSettings
     public bool isNoLoad { get; init; }
     public bool isFalidAd { get; init; }
 
-    /// <summary>The settings of the host's data folder; the defaults when there is no file or it cannot be read (logged).</summary>
+    /// <summary>The largest developer file read: a handful of switches.</summary>
+    private const long MAX_BYTES = 64 * 1024;
+
+    /// <summary>Lets <see cref="Load"/> read the developer file on this host (the --developer flag).</summary>
+    public static void Allow(EngineHost host) => host.Services.Set(new DeveloperFileAllowed());
+
+    /// <summary>
+    /// The settings of the host's data folder when the host allows them; the defaults when it does
+    /// not (one line when a file is there), when there is no file, or when it cannot be read (logged).
+    /// </summary>
     public static GameMainSettings Load(EngineHost host)
     {
         var path = Path.Combine(host.Platform.PersistentDataPath, FILE_NAME);
         if (!File.Exists(path)) return new GameMainSettings();
+        if (host.Services.TryGet<DeveloperFileAllowed>() is null)
+        {
+            host.Log.Log(FILE_NAME + " is ignored: the game reads it only when started with --developer");
+            return new GameMainSettings();
+        }
         try
         {
-            return JsonSerializer.Deserialize<GameMainSettings>(File.ReadAllText(path), options) ?? new GameMainSettings();
+            return JsonSerializer.Deserialize<GameMainSettings>(SmallFile.ReadText(path, MAX_BYTES), options) ?? new GameMainSettings();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             host.Log.Log("developer settings unreadable, using defaults: " + e.Message);
             return new GameMainSettings();
@@ -54,4 +70,7 @@ public sealed class GameMainSettings
         gm.isNoLoad = isNoLoad;
         gm.isFalidAd = isFalidAd;
     }
+
+    /// <summary>The mark <see cref="Allow"/> leaves on a host.</summary>
+    private sealed class DeveloperFileAllowed;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
@@ -64,6 +65,14 @@ public sealed class GameParams : IItemProgress
     private List<int> listDropItems = new();
     private readonly Dictionary<int, int> dictSealedFoods = new();
 
+    // Saves asked for inside SaveTogether wait for its end, which writes them as one.
+    // The item number fills the six lowest decimal digits of every item id.
+    private const int ITEM_NUMBER_SPAN = 1000000;
+
+    private int batchDepth;
+    private bool batchSave;
+    private bool waitingForSave;
+
     private GameParams()
     {
     }
@@ -123,8 +132,41 @@ public sealed class GameParams : IItemProgress
 
     public static List<CharaStaffCtrl.CharaCosSet> GetSetCharaCosList() => instance.listSetCharaCos;
 
-    /// <summary>Loads the progress, or on a first start (or with either switch) creates and saves the starting one.</summary>
+    /// <summary>
+    /// Loads the progress, or on a first start (or with either switch) creates and saves the
+    /// starting one. A save that exists but cannot be read is never taken for a first start: the
+    /// progress comes from its backup, or else <see cref="IsWaitingForSave"/> is true and
+    /// <see cref="RetryWaitingLoad"/> tries again.
+    /// </summary>
     public static void InitParams(bool noLoad, bool fixFast) => instance.LocalInitParams(noLoad, fixFast);
+
+    /// <summary>The start found a save that it could not read, nor its backup: nothing is loaded or saved yet.</summary>
+    public static bool IsWaitingForSave => instance.waitingForSave;
+
+    /// <summary>Tries the waiting start's load again; true once the progress is loaded (or created, when the file has gone).</summary>
+    public static bool RetryWaitingLoad() => instance.LocalRetryWaitingLoad();
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> with every save it asks for held back, then writes them in
+    /// one save, starting from the file's content as every batch does: what must never be found
+    /// apart on the disk is written together.
+    /// </summary>
+    public static void SaveTogether(Action changes) => instance.LocalSaveTogether(changes);
+
+    /// <summary>Writes a save that could not be written earlier (a full disk, a file held by another program), if one is owed.</summary>
+    public static void SavePending()
+    {
+        if (SaveData.Savedatabase.HasOwedSave) SaveData.Save(FILE_SAVEDATA);
+    }
+
+    /// <summary>The total coins after adding <paramref name="num"/>, with the caps of <see cref="AddTotalCoins"/>; nothing changes.</summary>
+    public static int TotalAfter(int num) => instance.LocalTotalAfter(num);
+
+    /// <summary>
+    /// Sets the total coins and the rank that the banked day brings into the save, ahead of the
+    /// progress itself (the day's end shows the rank rising from the old values first).
+    /// </summary>
+    public static void SaveBankedTotal(int total, int rank) => instance.LocalSaveBankedTotal(total, rank);
 
     /// <summary>Adds to the bank (capped); a sum below zero is refused and returned as it is.</summary>
     public static int AddRemCoins(int num) => instance.LocalAddRemCoins(num);
@@ -202,24 +244,73 @@ public sealed class GameParams : IItemProgress
         lastPointRepl = false;
 
         SaveData.Load(FILE_SAVEDATA);
-        if (SaveData.GetInt(KEY_FSTFLG, 0) > 0 && !fixFast && !noLoad)
+        if (!ReadableOrFromBackup()) return;
+        ContinueInit(noLoad, fixFast);
+    }
+
+    /// <summary>
+    /// Whether the progress can go on from what the store read: the file, or (when the file
+    /// exists but cannot be read) its backup, the file being left as it is. Else the start waits.
+    /// </summary>
+    private bool ReadableOrFromBackup()
+    {
+        var store = SaveData.Savedatabase;
+        var health = SaveHealth.Of(EngineHost.Current);
+        var log = EngineHost.Current.Log;
+        bool wasWaiting = waitingForSave;
+        waitingForSave = false;
+        if (store.LastLoad != SaveData.SaveDataBase.LoadResult.Unreadable)
         {
-            LoadProgress();
+            health.StartLoaded();
+            return true;
+        }
+        if (store.LoadBackupOf(FILE_SAVEDATA))
+        {
+            log.Log("save file " + FILE_SAVEDATA + " could not be read; the game goes on from its backup and leaves the file as it is");
+            health.StartFromBackup();
+            return true;
+        }
+        if (!wasWaiting) log.Log("save file " + FILE_SAVEDATA + " could not be read, nor its backup; the game waits for it and saves nothing");
+        waitingForSave = true;
+        health.StartWaiting();
+        return false;
+    }
+
+    private bool LocalRetryWaitingLoad()
+    {
+        if (!waitingForSave) return true;
+        SaveData.Load(FILE_SAVEDATA);
+        if (!ReadableOrFromBackup()) return false;
+        EngineHost.Current.Log.Log("save file " + FILE_SAVEDATA + " can be read now; the game loads it");
+        ContinueInit(noLoad: false, fixFast: false);
+        return true;
+    }
+
+    private void ContinueInit(bool noLoad, bool fixFast)
+    {
+        var reader = new SaveValueReader(EngineHost.Current.Log.Log);
+        if (!fixFast && !noLoad && IsSavedProgress(reader))
+        {
+            LoadProgress(reader);
             return;
         }
 
-        ItemManager.AddCharacos(ItemCharaCos.TYPE_ACC, GameConsts.BLANK_ID, GameConsts.STAFF_MAX, true);
-        LocalAddStaff(GameConsts.STAFF_INIT_HEAD, GameConsts.STAFF_INIT_BODY, true);
-        GiveInitFuniture();
-        PlaceInitFuniture();
-        setBgm = 0;
-        SaveData.SetInt(KEY_FSTFLG, 1);
-        SaveData.SetInt(KEY_MONEY, coins);
-        SaveData.SetInt(KEY_MONEY_TOTAL, totalCoins);
-        SaveData.SetList(KEY_BGMHAVE, listHaveBgm);
-        SaveData.SetInt(KEY_SETBGM, setBgm);
-        SaveData.SetDictionary(KEY_FUNIASET, dictSetFuniture);
-        SaveData.Save(FILE_SAVEDATA);
+        // The starting progress reaches the disk in one save: a stop halfway leaves no half-made game.
+        LocalSaveTogether(() =>
+        {
+            ItemManager.AddCharacos(ItemCharaCos.TYPE_ACC, GameConsts.BLANK_ID, GameConsts.STAFF_MAX, true);
+            LocalAddStaff(GameConsts.STAFF_INIT_HEAD, GameConsts.STAFF_INIT_BODY, true);
+            GiveInitFuniture();
+            PlaceInitFuniture();
+            setBgm = 0;
+            SaveData.SetInt(KEY_FSTFLG, 1);
+            SaveData.SetInt(KEY_MONEY, coins);
+            SaveData.SetInt(KEY_MONEY_TOTAL, totalCoins);
+            SaveData.SetList(KEY_BGMHAVE, listHaveBgm);
+            SaveData.SetInt(KEY_SETBGM, setBgm);
+            SaveData.SetDictionary(KEY_FUNIASET, dictSetFuniture);
+            Save();
+        }, loadFirst: false);
 
         if (noLoad)
         {
@@ -231,48 +322,268 @@ public sealed class GameParams : IItemProgress
         }
     }
 
-    private void LoadProgress()
+    /// <summary>
+    /// Whether the file holds a player's progress: its first-start flag says so, or, when the flag
+    /// is missing or broken, any progress value is there (then the flag is repaired, never the
+    /// progress reset).
+    /// </summary>
+    private static bool IsSavedProgress(SaveValueReader reader)
+    {
+        if (!SaveData.ContainsKey(KEY_FSTFLG))
+        {
+            if (!HoldsProgress()) return false;
+            reader.Repaired(KEY_FSTFLG, "is missing from a save that holds progress; set to 1");
+            return true;
+        }
+        var text = SaveData.GetString(KEY_FSTFLG, "");
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var flag) && flag > 0) return true;
+        if (!HoldsProgress()) return false;
+        reader.Repaired(KEY_FSTFLG, "\"" + text + "\" on a save that holds progress; set to 1");
+        return true;
+    }
+
+    private static bool HoldsProgress() =>
+        progressKeys.Any(SaveData.ContainsKey);
+
+    private static readonly string[] progressKeys =
+        [KEY_USERRANK, KEY_MONEY, KEY_MONEY_TOTAL, KEY_STAFF_NUM, KEY_CHARAHAVE, KEY_FUNIAHAVE, KEY_CHARASET, KEY_FUNIASET, KEY_BGMHAVE, KEY_DROPITEM, KEY_FOODSET, KEY_LASTPOINT];
+
+    private void LoadProgress(SaveValueReader read)
     {
         var log = EngineHost.Current.Log;
-        SaveData.Load(FILE_SAVEDATA);
-        coins = SaveData.GetInt(KEY_MONEY, GameConsts.INIT_COINS);
-        totalCoins = SaveData.GetInt(KEY_MONEY_TOTAL, GameConsts.INIT_COINS);
-        userRank = SaveData.GetInt(KEY_USERRANK, GameConsts.INIT_PLAYER_RANK);
-        staffNum = SaveData.GetInt(KEY_STAFF_NUM, GameConsts.INIT_STAFF_NUM);
-        setBgm = SaveData.GetInt(KEY_SETBGM, 0);
-        dictHaveCharaCos = SaveData.GetDictionary(KEY_CHARAHAVE, new Dictionary<int, int>());
-        dictHaveFuniture = SaveData.GetDictionary(KEY_FUNIAHAVE, new Dictionary<int, int>());
-        dictSetFuniture = SaveData.GetDictionary(KEY_FUNIASET, new Dictionary<int, int>());
-        listSetCharaCos = SaveData.GetList(KEY_CHARASET, new List<CharaStaffCtrl.CharaCosSet>());
-        listDropItems = SaveData.GetList(KEY_DROPITEM, new List<int>());
-        listHaveBgm = SaveData.GetList(KEY_BGMHAVE, new List<int>());
-        listSetFood = SaveData.GetList(KEY_FOODSET, listSetFood);
-        lastPointRepl = SaveData.GetInt(KEY_LASTPOINT, 0) == 1;
+        coins = read.Int(KEY_MONEY, GameConsts.INIT_COINS);
+        totalCoins = read.Int(KEY_MONEY_TOTAL, GameConsts.INIT_COINS);
+        userRank = read.Int(KEY_USERRANK, GameConsts.INIT_PLAYER_RANK);
+        staffNum = read.Int(KEY_STAFF_NUM, GameConsts.INIT_STAFF_NUM);
+        setBgm = read.Int(KEY_SETBGM, 0);
+        dictHaveCharaCos = read.IntMap(KEY_CHARAHAVE) ?? new Dictionary<int, int>();
+        dictHaveFuniture = read.IntMap(KEY_FUNIAHAVE) ?? new Dictionary<int, int>();
+        dictSetFuniture = read.IntMap(KEY_FUNIASET) ?? new Dictionary<int, int>();
+        listSetCharaCos = read.Records(KEY_CHARASET, DefaultCostumeSet) ?? new List<CharaStaffCtrl.CharaCosSet>();
+        listDropItems = read.IntList(KEY_DROPITEM) ?? new List<int>();
+        listHaveBgm = read.IntList(KEY_BGMHAVE) ?? new List<int>();
+        listSetFood = read.Records(KEY_FOODSET, DefaultPanel) ?? listSetFood;
+        lastPointRepl = read.Int(KEY_LASTPOINT, 0) == 1;
 
-        if (dictHaveFuniture.Count == 0)
+        // Everything a repair writes goes out in one save, after the file as it was is kept aside.
+        LocalSaveTogether(() =>
         {
-            log.Log("所持家具ロード失敗");
-            GiveInitFuniture();
-            PlaceInitFuniture();
-        }
-        if (dictSetFuniture.Count == 0)
+            RepairImpossibleValues(read);
+            if (dictHaveFuniture.Count == 0)
+            {
+                log.Log("所持家具ロード失敗");
+                GiveInitFuniture();
+                PlaceInitFuniture();
+            }
+            if (dictSetFuniture.Count == 0)
+            {
+                log.Log("セット家具ロード失敗");
+                PlaceInitFuniture();
+            }
+            if (dictHaveCharaCos.Count == 0) log.Log("所持キャラ衣装ロード失敗");
+            if (listSetCharaCos.Count == 0)
+            {
+                log.Log("セットキャラロード失敗");
+                listSetCharaCos.Add(DefaultCostumeSet(0));
+                read.Repaired(KEY_CHARASET, "holds no costume set; staff member 0 wears the starting costumes");
+                ReconcileStaff(read);
+            }
+            if (listDropItems.Count == 0)
+            {
+                log.Log("どろっぷアイテムロード失敗");
+                listDropItems.Clear();
+            }
+            if (listSetFood.Count == 0)
+            {
+                log.Log("フードパネルロード失敗");
+                SetDefaultFoodPanels();
+            }
+            if (listHaveBgm.Count == 0) log.Log("BGMロード失敗");
+            if (read.Repairs.Count == 0) return;
+            SaveData.Savedatabase.KeepCopyAside(FILE_SAVEDATA, string.Join("; ", read.Repairs));
+            SetEveryKey();
+        }, loadFirst: false);
+    }
+
+    /// <summary>
+    /// Values no game can reach are brought back within the rules, each with its line: coins and
+    /// totals within 0 and their caps, the rank from the total, the oldest six pending drops,
+    /// owned counts within their caps, six panels of known dishes, and as many staff as sets.
+    /// </summary>
+    private void RepairImpossibleValues(SaveValueReader read)
+    {
+        coins = Within(read, KEY_MONEY, coins, 0, GameConsts.COIN_MAX);
+        int totalCap = Math.Min(GameConsts.COIN_MAX, Math.Max(0, RankUpRewardCtrl.GetNeedCoin(GameConsts.RANK_MAX)));
+        if (totalCoins < 0 || totalCoins > totalCap)
         {
-            log.Log("セット家具ロード失敗");
-            PlaceInitFuniture();
+            // A rank that is one is believed over a total that cannot be: the total it needs is taken.
+            int fromRank = userRank >= 1 && userRank <= GameConsts.RANK_MAX ? Math.Clamp(RankUpRewardCtrl.GetNeedCoin(userRank), 0, totalCap) : Math.Clamp(totalCoins, 0, totalCap);
+            read.Repaired(KEY_MONEY_TOTAL, Num(totalCoins) + " is outside 0.." + Num(totalCap) + "; " + Num(fromRank) + " used");
+            totalCoins = fromRank;
         }
-        if (dictHaveCharaCos.Count == 0) log.Log("所持キャラ衣装ロード失敗");
-        if (listSetCharaCos.Count == 0) log.Log("セットキャラロード失敗");
-        if (listDropItems.Count == 0)
+        if (userRank < 1 || userRank > GameConsts.RANK_MAX)
         {
-            log.Log("どろっぷアイテムロード失敗");
-            listDropItems.Clear();
+            int fromTotal = GameMain.GetRankOnCoinnum(totalCoins);
+            read.Repaired(KEY_USERRANK, Num(userRank) + " is no rank; " + Num(fromTotal) + ", the rank of the total coins, used");
+            userRank = fromTotal;
         }
-        if (listSetFood.Count == 0)
+        int blanks = listDropItems.RemoveAll(id => id < 0 || id % ITEM_NUMBER_SPAN == GameConsts.BLANK_ID);
+        if (blanks > 0) read.Repaired(KEY_DROPITEM, Num(blanks) + " blank or negative items dropped");
+        if (listDropItems.Count > GameConsts.DROP_MAXNUM)
         {
-            log.Log("フードパネルロード失敗");
-            SetDefaultFoodPanels();
+            read.Repaired(KEY_DROPITEM, Num(listDropItems.Count) + " pending drops; the oldest " + Num(GameConsts.DROP_MAXNUM) + " kept");
+            listDropItems.RemoveRange(GameConsts.DROP_MAXNUM, listDropItems.Count - GameConsts.DROP_MAXNUM);
         }
-        if (listHaveBgm.Count == 0) log.Log("BGMロード失敗");
+        CapOwned(read, KEY_CHARAHAVE, dictHaveCharaCos, GameConsts.CHARACOS_MAX_ONENUM);
+        CapOwned(read, KEY_FUNIAHAVE, dictHaveFuniture, GameConsts.ITEM_FUNI_MAXNUM);
+        RepairPanels(read);
+        if (listSetCharaCos.Count > 0) ReconcileStaff(read);
+    }
+
+    private static int Within(SaveValueReader read, string key, int value, int min, int max)
+    {
+        if (value >= min && value <= max) return value;
+        int kept = Math.Clamp(value, min, max);
+        read.Repaired(key, Num(value) + " is outside " + Num(min) + ".." + Num(max) + "; " + Num(kept) + " used");
+        return kept;
+    }
+
+    private static void CapOwned(SaveValueReader read, string key, Dictionary<int, int> owned, int cap)
+    {
+        foreach (var (id, count) in owned.ToList())
+        {
+            if (count >= 1 && count <= cap) continue;
+            if (count < 1) owned.Remove(id);
+            else owned[id] = cap;
+            read.Repaired(key, "item " + Num(id) + " owned " + Num(count) + " times; " + (count < 1 ? "not owned" : Num(cap) + " kept"));
+        }
+    }
+
+    /// <summary>Six panels; one that is missing, holds an unknown dish or an impossible stock or rank gets its start values.</summary>
+    private void RepairPanels(SaveValueReader read)
+    {
+        if (listSetFood.Count == 0) return;
+        if (listSetFood.Count > GameConsts.FOOD_MAXKIND)
+        {
+            read.Repaired(KEY_FOODSET, Num(listSetFood.Count) + " panels; the first " + Num(GameConsts.FOOD_MAXKIND) + " kept");
+            listSetFood.RemoveRange(GameConsts.FOOD_MAXKIND, listSetFood.Count - GameConsts.FOOD_MAXKIND);
+        }
+        for (int i = listSetFood.Count; i < GameConsts.FOOD_MAXKIND; i++)
+        {
+            read.Repaired(KEY_FOODSET, "panel " + Num(i) + " is missing and got its start values");
+            listSetFood.Add(DefaultPanel(i));
+        }
+        for (int i = 0; i < listSetFood.Count; i++)
+        {
+            var panel = listSetFood[i];
+            if (ItemManager.GetFoodData(panel.id) is null)
+            {
+                read.Repaired(KEY_FOODSET, "panel " + Num(i) + " holds the unknown dish " + Num(panel.id) + " and got its start values");
+                listSetFood[i] = DefaultPanel(i);
+            }
+            else if (panel.num < 0 || panel.rank < GameConsts.FOODRANK_D || panel.rank > GameConsts.FOODRANK_S)
+            {
+                read.Repaired(KEY_FOODSET, "panel " + Num(i) + " has the stock " + Num(panel.num) + " and the rank " + Num(panel.rank) + "; both brought within their range");
+                panel.SetParam(panel.id, Math.Max(0, panel.num), Math.Clamp(panel.rank, GameConsts.FOODRANK_D, GameConsts.FOODRANK_S));
+            }
+        }
+    }
+
+    /// <summary>One costume set per staff member, numbered in order, one to six of them; the count follows the sets.</summary>
+    private void ReconcileStaff(SaveValueReader read)
+    {
+        if (listSetCharaCos.Count > GameConsts.STAFF_MAX)
+        {
+            read.Repaired(KEY_CHARASET, Num(listSetCharaCos.Count) + " costume sets; the first " + Num(GameConsts.STAFF_MAX) + " kept");
+            listSetCharaCos.RemoveRange(GameConsts.STAFF_MAX, listSetCharaCos.Count - GameConsts.STAFF_MAX);
+        }
+        for (int i = 0; i < listSetCharaCos.Count; i++)
+        {
+            if (listSetCharaCos[i].id == i) continue;
+            read.Repaired(KEY_CHARASET, "set " + Num(i) + " was numbered " + Num(listSetCharaCos[i].id) + "; renumbered");
+            listSetCharaCos[i].id = i;
+        }
+        if (staffNum == listSetCharaCos.Count) return;
+        read.Repaired(KEY_STAFF_NUM, Num(staffNum) + " staff members but " + Num(listSetCharaCos.Count) + " costume sets; " + Num(listSetCharaCos.Count) + " used");
+        staffNum = listSetCharaCos.Count;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Every saved value from the progress in memory: what a repaired load writes back.</summary>
+    private void SetEveryKey()
+    {
+        SaveData.SetInt(KEY_FSTFLG, 1);
+        SaveData.SetInt(KEY_MONEY, coins);
+        SaveData.SetInt(KEY_MONEY_TOTAL, totalCoins);
+        SaveData.SetInt(KEY_USERRANK, userRank);
+        SaveData.SetInt(KEY_STAFF_NUM, staffNum);
+        SaveData.SetInt(KEY_SETBGM, setBgm);
+        SaveData.SetDictionary(KEY_CHARAHAVE, dictHaveCharaCos);
+        SaveData.SetDictionary(KEY_FUNIAHAVE, dictHaveFuniture);
+        SaveData.SetDictionary(KEY_FUNIASET, dictSetFuniture);
+        SaveData.SetList(KEY_CHARASET, listSetCharaCos);
+        SaveData.SetList(KEY_DROPITEM, listDropItems);
+        SaveData.SetList(KEY_BGMHAVE, listHaveBgm);
+        SaveData.SetList(KEY_FOODSET, listSetFood);
+        SaveData.SetInt(KEY_LASTPOINT, lastPointRepl ? 1 : 0);
+        Save();
+    }
+
+    internal static CharaStaffCtrl.CharaCosSet DefaultCostumeSet(int staff) =>
+        new() { id = staff, head = GameConsts.STAFF_INIT_HEAD, body = GameConsts.STAFF_INIT_BODY, acc = GameConsts.STAFF_INIT_ACC };
+
+    /// <summary>Panel <paramref name="panel"/>'s start values: its own food with the catalogue's stock and the lowest rank.</summary>
+    internal static HaveFoodParam DefaultPanel(int panel)
+    {
+        var food = ItemManager.GetFoodData(panel);
+        return new HaveFoodParam(panel, food?.stockNum ?? 0, GameConsts.FOODRANK_D);
+    }
+
+    private void LocalSaveTogether(Action changes) => LocalSaveTogether(changes, loadFirst: true);
+
+    private void LocalSaveTogether(Action changes, bool loadFirst)
+    {
+        if (batchDepth == 0 && loadFirst) SaveData.Load(FILE_SAVEDATA);
+        batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            batchDepth--;
+        }
+        if (batchDepth > 0 || !batchSave) return;
+        batchSave = false;
+        SaveData.Save(FILE_SAVEDATA);
+    }
+
+    /// <summary>Writes the store to the file, or, inside <see cref="SaveTogether"/>, leaves that to its end.</summary>
+    private void Save()
+    {
+        if (batchDepth > 0) batchSave = true;
+        else SaveData.Save(FILE_SAVEDATA);
+    }
+
+    /// <summary>Reads the file into the store, except inside <see cref="SaveTogether"/>, which did so at its start.</summary>
+    private void LoadForBatch()
+    {
+        if (batchDepth == 0) SaveData.Load(FILE_SAVEDATA);
+    }
+
+    private int LocalTotalAfter(int num)
+    {
+        long sum = Math.Min((long)totalCoins + num, GameConsts.COIN_MAX);
+        if (sum < 0) return totalCoins;
+        return (int)Math.Min(sum, RankUpRewardCtrl.GetNeedCoin(GameConsts.RANK_MAX));
+    }
+
+    private void LocalSaveBankedTotal(int total, int rank)
+    {
+        SaveData.SetInt(KEY_MONEY_TOTAL, total);
+        SaveData.SetInt(KEY_USERRANK, rank);
+        Save();
     }
 
     private static void GiveInitFuniture()
@@ -291,9 +602,8 @@ public sealed class GameParams : IItemProgress
         listSetFood.Clear();
         for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++)
         {
-            var food = ItemManager.GetFoodData(i);
-            if (food is null) EngineHost.Current.Log.Log("food " + i + " is missing from the catalogue, its panel starts empty");
-            listSetFood.Add(new HaveFoodParam(i, food?.stockNum ?? 0, GameConsts.FOODRANK_D));
+            if (ItemManager.GetFoodData(i) is null) EngineHost.Current.Log.Log("food " + i + " is missing from the catalogue, its panel starts empty");
+            listSetFood.Add(DefaultPanel(i));
         }
     }
 
@@ -304,16 +614,11 @@ public sealed class GameParams : IItemProgress
         if (sum < 0) return (int)sum;
         coins = (int)sum;
         SaveData.SetInt(KEY_MONEY, coins);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
         return coins;
     }
 
-    private void LocalAddTotalCoins(int num)
-    {
-        long sum = Math.Min((long)totalCoins + num, GameConsts.COIN_MAX);
-        if (sum < 0) return;
-        totalCoins = (int)Math.Min(sum, RankUpRewardCtrl.GetNeedCoin(GameConsts.RANK_MAX));
-    }
+    private void LocalAddTotalCoins(int num) => totalCoins = LocalTotalAfter(num);
 
     private void LocalAddSpendDays() => spendDays++;
 
@@ -322,7 +627,7 @@ public sealed class GameParams : IItemProgress
         lastPointRepl = inRepl;
         if (!onsave) return;
         SaveData.SetInt(KEY_LASTPOINT, inRepl ? 1 : 0);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalAddStaff(int headId, int bodyId, bool onsave)
@@ -330,14 +635,17 @@ public sealed class GameParams : IItemProgress
         int n = staffNum;
         if (n >= GameConsts.STAFF_MAX) return;
         staffNum = n + 1;
-        ItemManager.AddCharacos(ItemCharaCos.TYPE_HEAD, headId, 1, onsave);
-        ItemManager.AddCharacos(ItemCharaCos.TYPE_BODY, bodyId, 1, onsave);
-        listSetCharaCos.Add(new CharaStaffCtrl.CharaCosSet { id = n, head = headId, body = bodyId, acc = GameConsts.BLANK_ID });
-        SaveData.SetList(KEY_CHARASET, listSetCharaCos);
-        SaveData.Save(FILE_SAVEDATA);
-        if (!onsave) return;
-        SaveData.SetInt(KEY_STAFF_NUM, staffNum);
-        SaveData.Save(FILE_SAVEDATA);
+        // With onsave the new member's costumes, set and the count go out in one save, so that the
+        // set list and the count are never found apart.
+        LocalSaveTogether(() =>
+        {
+            ItemManager.AddCharacos(ItemCharaCos.TYPE_HEAD, headId, 1, onsave);
+            ItemManager.AddCharacos(ItemCharaCos.TYPE_BODY, bodyId, 1, onsave);
+            listSetCharaCos.Add(new CharaStaffCtrl.CharaCosSet { id = n, head = headId, body = bodyId, acc = GameConsts.BLANK_ID });
+            SaveData.SetList(KEY_CHARASET, listSetCharaCos);
+            if (onsave) SaveData.SetInt(KEY_STAFF_NUM, staffNum);
+            Save();
+        }, loadFirst: false);
     }
 
     private CharaStaffCtrl.CharaCosSet? LocalGetSetCharaCos(int id) =>
@@ -348,7 +656,7 @@ public sealed class GameParams : IItemProgress
         if (id < 0 || id >= listSetCharaCos.Count) return;
         listSetCharaCos[id] = charaCos;
         SaveData.SetList(KEY_CHARASET, listSetCharaCos);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private int? LocalGetSetFuniture(int funitype) =>
@@ -359,7 +667,7 @@ public sealed class GameParams : IItemProgress
         AddCapped(dictHaveCharaCos, id, num, GameConsts.CHARACOS_MAX_ONENUM);
         if (!onsave) return;
         SaveData.SetDictionary(KEY_CHARAHAVE, dictHaveCharaCos);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalAddFuniture(int id, int num, bool onsave)
@@ -367,7 +675,7 @@ public sealed class GameParams : IItemProgress
         AddCapped(dictHaveFuniture, id, num, GameConsts.ITEM_FUNI_MAXNUM);
         if (!onsave) return;
         SaveData.SetDictionary(KEY_FUNIAHAVE, dictHaveFuniture);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalSetFuniture(int type, int id, bool onsave)
@@ -375,7 +683,7 @@ public sealed class GameParams : IItemProgress
         dictSetFuniture[type] = id;
         if (!onsave) return;
         SaveData.SetDictionary(KEY_FUNIASET, dictSetFuniture);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalAddBgm(int id)
@@ -383,7 +691,7 @@ public sealed class GameParams : IItemProgress
         if (listHaveBgm.Contains(id)) return;
         InsertSorted(listHaveBgm, id);
         SaveData.SetList(KEY_BGMHAVE, listHaveBgm);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private int LocalSetBgm(int no, bool onsave)
@@ -392,7 +700,7 @@ public sealed class GameParams : IItemProgress
         if (onsave)
         {
             SaveData.SetInt(KEY_SETBGM, setBgm);
-            SaveData.Save(FILE_SAVEDATA);
+            Save();
         }
         return setBgm;
     }
@@ -409,14 +717,14 @@ public sealed class GameParams : IItemProgress
         if (listDropItems.Count >= GameConsts.DROP_MAXNUM) return;
         listDropItems.Add(id);
         SaveData.SetList(KEY_DROPITEM, listDropItems);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalRemoveDropItem(int id, bool onsave)
     {
         if (!listDropItems.Remove(id) || !onsave) return;
         SaveData.SetList(KEY_DROPITEM, listDropItems);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalAddSealedFood(int foodId, int num) =>
@@ -424,14 +732,14 @@ public sealed class GameParams : IItemProgress
 
     private void LocalSaveFoodSetPanel()
     {
-        SaveData.Load(FILE_SAVEDATA);
+        LoadForBatch();
         SaveData.SetList(KEY_FOODSET, listSetFood);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     private void LocalSaveResult()
     {
-        SaveData.Load(FILE_SAVEDATA);
+        LoadForBatch();
         SaveData.SetInt(KEY_SPENDDAYS, spendDays);
         SaveData.SetInt(KEY_MONEY_TOTAL, totalCoins);
         SaveData.SetInt(KEY_USERRANK, userRank);
@@ -441,7 +749,7 @@ public sealed class GameParams : IItemProgress
         SaveData.SetDictionary(KEY_FUNIAHAVE, dictHaveFuniture);
         SaveData.SetList(KEY_BGMHAVE, listHaveBgm);
         SaveData.SetDictionary(KEY_SEALED_FOOD, dictSealedFoods);
-        SaveData.Save(FILE_SAVEDATA);
+        Save();
     }
 
     /// <summary>Adds to an owned count with its cap and keeps the map in ascending id order (in place, so holders of the live map see it).</summary>

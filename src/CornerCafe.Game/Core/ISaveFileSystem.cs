@@ -10,6 +10,7 @@ internal interface ISaveFileSystem
     /// <summary>Whether a file (not a folder) exists at <paramref name="path"/>.</summary>
     bool Exists(string path);
 
+    /// <summary>The whole file; <see cref="InvalidDataException"/> for one that is no save file (a link to a device, far too large).</summary>
     byte[] ReadAllBytes(string path);
 
     DateTime LastWriteTimeUtc(string path);

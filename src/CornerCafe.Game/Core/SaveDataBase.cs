@@ -16,24 +16,34 @@ public static partial class SaveData
     /// A save never tears the file: the new text goes to a temporary file beside it and is flushed
     /// to the disk; then the old file is renamed to the backup (".bak"), the temporary file is
     /// renamed into its place and the folder is flushed. A rename refused for a moment (a file held
-    /// open elsewhere) is tried again a few times. A save interrupted after its temporary file was
-    /// complete is finished by the next load; one interrupted earlier leaves a stale temporary file,
-    /// which the next load removes. A main file that is missing while its backup exists gives way to
-    /// the backup. A file that exists but cannot be decoded is moved aside (".corrupt-" and a time
-    /// stamp) instead of being overwritten, and the backup is loaded in its place when it decodes.
-    /// File-system errors are logged and leave the previous file in place.
+    /// open elsewhere) is tried again a few times, and so is a read. A save interrupted after its
+    /// temporary file was complete is finished by the next load; one interrupted earlier leaves a
+    /// stale temporary file, which the next load removes. A main file that is missing while its
+    /// backup exists gives way to the backup. A file that exists but cannot be decoded (or is no
+    /// regular file, or is far larger than any save) is moved aside (".corrupt-" and a time stamp)
+    /// instead of being overwritten, and the backup is loaded in its place when it decodes.
+    /// <para>
+    /// A file that cannot be read keeps the map of the last read, and no save replaces it until it
+    /// has been read again: one that then holds what this store last saw is written over as usual,
+    /// any other is moved aside first (".unread-" and a time stamp). A save that writes nothing
+    /// (refused, or failed on the disk) is owed: its values outlive the next load and go out with the
+    /// next save. A save whose bytes are already in the file writes nothing. Every outcome is
+    /// reported to the host's <see cref="SaveHealth"/>.
+    /// </para>
     /// </remarks>
     public sealed class SaveDataBase
     {
         private const string BACKUP_SUFFIX = ".bak";
         private const string TEMP_SUFFIX = ".tmp";
         private const string CORRUPT_SUFFIX = ".corrupt-";
+        private const string UNREAD_SUFFIX = ".unread-";
 
         private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
 
         // Waits before the retries of a refused rename: a virus scanner or a backup tool holding the
         // file lets go within a few tens of milliseconds.
         private static readonly int[] retryWaitsMs = [5, 15, 45];
+        private static readonly int[] readRetryWaitsMs = [10, 30, 90];
 
         private readonly ISaveFileSystem files;
         private readonly SaveFileEncoder encoder = new();
@@ -54,6 +64,15 @@ public static partial class SaveData
 
         // Files this store has read or written intact: those may be replaced without a look first.
         private readonly HashSet<string> trustedFiles = new();
+
+        // Values set (or removed, null) since the file was last written, and whether a save of them
+        // wrote nothing: owed values are put back over the map of the next load.
+        private readonly Dictionary<string, string?> unwritten = new();
+        private bool owed;
+
+        // The file whose backup the game went on from because the file could not be read: loads
+        // keep the map, and the first save that can sets the file aside and takes its place.
+        private string? continuedFrom;
 
         public SaveDataBase(string _path, string _fileName)
             : this(_path, _fileName, SaveFileSystem.Instance)
@@ -83,36 +102,106 @@ public static partial class SaveData
 
         public void Load() => Load(fileName);
 
-        /// <summary>Replaces the map with the content of <c>path + file</c>; a missing file gives its backup, or an empty map without one.</summary>
+        /// <summary>How the last <see cref="Load(string)"/> went.</summary>
+        public LoadResult LastLoad { get; private set; }
+
+        /// <summary>
+        /// Replaces the map with the content of <c>path + file</c>; a missing file gives its backup,
+        /// or an empty map without one; a file that cannot be read keeps the map as it was. Values
+        /// of a save that wrote nothing stay set over the new map.
+        /// </summary>
         public void Load(string file)
         {
+            var map = ReadMap(file);
+            if (map is null) return;
+            saveDictionary = map;
+            if (owed)
+                foreach (var (key, value) in unwritten)
+                {
+                    if (value is null) saveDictionary.Remove(key);
+                    else saveDictionary[key] = value;
+                }
+            else
+                unwritten.Clear();
+        }
+
+        /// <summary>
+        /// Takes the map of the backup of <c>path + file</c> when the file itself cannot be read;
+        /// the file is left as it is. False (and nothing changes) when the backup does not decode.
+        /// </summary>
+        public bool LoadBackupOf(string file)
+        {
+            string backup = path + file + BACKUP_SUFFIX;
+            if (!files.Exists(backup) || TryDecodeFile(backup, out var map, out _, out var bytes) != Decode.Ok) return false;
+            saveDictionary = map!;
+            trustedFiles.Add(backup);
+            Synced(backup, bytes, map!);
+            LastLoad = LoadResult.FromBackup;
+            continuedFrom = path + file;
+            return true;
+        }
+
+        /// <summary>
+        /// Keeps a copy of <c>path + file</c> as it is now beside it (".corrupt-" and a time stamp),
+        /// before a repaired progress replaces it; logs what was repaired and where the copy is.
+        /// </summary>
+        public void KeepCopyAside(string file, string why)
+        {
             string full = path + file;
+            var log = EngineHost.Current.Log;
+            try
+            {
+                var bytes = syncedFile == full ? syncedBytes : files.ReadAllBytes(full);
+                string aside = AsideName(full, CORRUPT_SUFFIX);
+                files.WriteFlushed(aside, bytes);
+                log.Log("save file " + file + " was repaired on loading (" + why + "), the file as it was is kept as " + System.IO.Path.GetFileName(aside));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                log.Log("save file " + file + " was repaired on loading (" + why + "), but no copy of it could be kept: " + e.Message);
+            }
+        }
+
+        /// <summary>Whether a save wrote nothing since the last one that did: the next save writes its values.</summary>
+        public bool HasOwedSave => owed;
+
+        private Dictionary<string, string>? ReadMap(string file)
+        {
+            string full = path + file;
+            if (continuedFrom == full)
+            {
+                // The game goes on from the backup: the file, readable or not, is set aside by the next save.
+                LastLoad = LoadResult.FromBackup;
+                return null;
+            }
             FinishInterruptedSave(full, file);
             if (!files.Exists(full))
             {
-                saveDictionary = LoadBackupOfMissing(full, file);
-                return;
+                var map = LoadBackupOfMissing(full, file);
+                LastLoad = map.Count > 0 ? LoadResult.FromBackup : LoadResult.Missing;
+                return map;
             }
             if (TryReadUnchanged(full))
             {
-                saveDictionary = new Dictionary<string, string>(syncedMap);
-                return;
+                LastLoad = LoadResult.Loaded;
+                return new Dictionary<string, string>(syncedMap);
             }
-            switch (TryDecodeFile(full, out var map, out var reason, out var bytes))
+            switch (TryDecodeFile(full, out var decoded, out var reason, out var bytes))
             {
                 case Decode.Ok:
-                    saveDictionary = map!;
                     trustedFiles.Add(full);
-                    Synced(full, bytes, map!);
-                    break;
+                    Synced(full, bytes, decoded!);
+                    LastLoad = LoadResult.Loaded;
+                    return decoded;
                 case Decode.Unreadable:
-                    // The file may well be intact: it stays untrusted, so no save replaces it unseen.
+                    // The file may well be intact: no save replaces it before it has been read again.
+                    trustedFiles.Remove(full);
                     EngineHost.Current.Log.Log("save file " + file + " could not be read and is left as it is: " + reason);
-                    saveDictionary = new Dictionary<string, string>();
-                    break;
+                    LastLoad = LoadResult.Unreadable;
+                    return null;
                 default:
-                    saveDictionary = Recover(full, file, reason);
-                    break;
+                    LastLoad = LoadResult.Recovered;
+                    return Recover(full, file, reason);
             }
         }
 
@@ -122,16 +211,35 @@ public static partial class SaveData
         public void Save(string file)
         {
             string full = path + file;
+            var health = SaveHealth.Of(EngineHost.Current);
             try
             {
-                if (!SafeToReplace(full, file)) return;
-                var content = encoder.Encode(saveDictionary);
-                WriteFile(full, file, content);
+                if (!SafeToReplace(full, file))
+                {
+                    owed = true;
+                    health.SaveRefused();
+                    return;
+                }
+                if (!TryEncode(file, out var content))
+                {
+                    owed = true;
+                    health.SaveFailed(SaveHealth.Problem.CannotWrite);
+                    return;
+                }
+                if (!AlreadyOnDisk(full, content)) WriteFile(full, file, content);
                 trustedFiles.Add(full);
                 Synced(full, content, saveDictionary);
+                unwritten.Clear();
+                owed = false;
+                if (continuedFrom == full) continuedFrom = null;
+                health.SaveWritten();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                owed = true;
+                // A folder standing where the file, its backup or its temporary file goes is no read-only disk.
+                bool blocked = Directory.Exists(full) || Directory.Exists(full + BACKUP_SUFFIX) || Directory.Exists(full + TEMP_SUFFIX);
+                health.SaveFailed(blocked ? SaveHealth.Problem.CannotWrite : SaveHealth.Classify(e));
                 EngineHost.Current.Log.Log("save of " + file + " failed, the previous file is kept: " + e.Message);
             }
         }
@@ -167,7 +275,7 @@ public static partial class SaveData
         public void SetList<T>(string key, List<T> list)
         {
             CheckKey(key);
-            if (!Plain<T>.Value) saveDictionary[key] = JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact);
+            if (!Plain<T>.Value) SetEntry(key, JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact));
             else if (!StillStored(key, list)) Store(key, JsonSerializer.Serialize(new Serialization<T>(list), SaveDataJson.Compact), list.ToArray());
         }
 
@@ -183,7 +291,7 @@ public static partial class SaveData
         {
             CheckKey(key);
             if (!Plain<TKey>.Value || !Plain<TValue>.Value)
-                saveDictionary[key] = JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented);
+                SetEntry(key, JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented));
             else if (!StillStored(key, dictionary))
                 Store(key, JsonSerializer.Serialize(new JsonDictionary<TKey, TValue>(dictionary), SaveDataJson.Indented), dictionary.ToArray());
         }
@@ -199,7 +307,7 @@ public static partial class SaveData
         public void SetClass<T>(string key, T obj) where T : class
         {
             CheckKey(key);
-            saveDictionary[key] = JsonSerializer.Serialize(obj, SaveDataJson.Compact);
+            SetEntry(key, JsonSerializer.Serialize(obj, SaveDataJson.Compact));
         }
 
         public T GetClass<T>(string key, T _default) where T : class
@@ -211,7 +319,7 @@ public static partial class SaveData
         public void Remove(string key)
         {
             CheckKey(key);
-            saveDictionary.Remove(key);
+            if (saveDictionary.Remove(key)) unwritten[key] = null;
         }
 
         public bool ContainsKey(string key)
@@ -222,7 +330,17 @@ public static partial class SaveData
 
         public List<string> Keys() => new(saveDictionary.Keys);
 
-        public void Clear() => saveDictionary.Clear();
+        public void Clear()
+        {
+            foreach (var key in saveDictionary.Keys) unwritten[key] = null;
+            saveDictionary.Clear();
+        }
+
+        private void SetEntry(string key, string text)
+        {
+            saveDictionary[key] = text;
+            unwritten[key] = text;
+        }
 
         private void Synced(string full, ReadOnlySpan<byte> content, Dictionary<string, string> map)
         {
@@ -240,8 +358,27 @@ public static partial class SaveData
             {
                 return files.ReadAllBytes(full).AsSpan().SequenceEqual(syncedBytes);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
+                return false;
+            }
+        }
+
+        /// <summary>Whether the file already holds exactly <paramref name="content"/>, as this store last wrote or read it there.</summary>
+        private bool AlreadyOnDisk(string full, ReadOnlySpan<byte> content) =>
+            syncedFile == full && content.SequenceEqual(syncedBytes) && TryReadUnchanged(full);
+
+        private bool TryEncode(string file, out ReadOnlySpan<byte> content)
+        {
+            try
+            {
+                content = encoder.Encode(saveDictionary);
+                return true;
+            }
+            catch (Exception e) when (e is OutOfMemoryException or ArgumentException or InvalidOperationException or OverflowException)
+            {
+                EngineHost.Current.Log.Log("save of " + file + " skipped: the progress could not be encoded, the previous file is kept (" + e.Message + ")");
+                content = default;
                 return false;
             }
         }
@@ -282,7 +419,7 @@ public static partial class SaveData
 
         private void Store(string key, string text, Array entries)
         {
-            saveDictionary[key] = text;
+            SetEntry(key, text);
             collectionTexts[key] = (text, entries);
         }
 
@@ -300,7 +437,7 @@ public static partial class SaveData
         private void Put(string key, string value)
         {
             CheckKey(key);
-            saveDictionary[key] = value;
+            SetEntry(key, value);
         }
 
         private bool TryGet(string key, out string text)
@@ -320,6 +457,21 @@ public static partial class SaveData
                 EngineHost.Current.Log.Log("save value " + key + " unreadable, default used: " + e.Message);
                 return null;
             }
+        }
+
+        /// <summary>How a load went.</summary>
+        public enum LoadResult
+        {
+            /// <summary>The file was read.</summary>
+            Loaded,
+            /// <summary>No file and no backup: an empty map, the first start.</summary>
+            Missing,
+            /// <summary>The file could not be read (in use, no permission); the map is the one read before.</summary>
+            Unreadable,
+            /// <summary>The file was missing or unreadable and its backup was read instead.</summary>
+            FromBackup,
+            /// <summary>The file could not be decoded and was moved aside; the map is the backup's, or empty.</summary>
+            Recovered,
         }
 
         private enum Decode
@@ -346,7 +498,7 @@ public static partial class SaveData
                     return map!;
                 case Decode.Corrupt:
                     log.Log("save file " + file + " is missing and its backup could not be decoded (" + reason + ")"
-                        + (TryMoveAside(backup, out var aside, out var moveError) ? ", kept as " + aside : " nor moved aside (" + moveError + ")")
+                        + (TryMoveAside(backup, CORRUPT_SUFFIX, out var aside, out var moveError) ? ", kept as " + aside : " nor moved aside (" + moveError + ")")
                         + "; starting fresh");
                     return new Dictionary<string, string>();
                 default:
@@ -396,7 +548,7 @@ public static partial class SaveData
             trustedFiles.Remove(full);
             var log = EngineHost.Current.Log;
             string line = "save file " + file + " could not be decoded (" + reason + ")";
-            if (!TryMoveAside(full, out var aside, out var moveError))
+            if (!TryMoveAside(full, CORRUPT_SUFFIX, out var aside, out var moveError))
                 line += " and could not be moved aside (" + moveError + "), it is left as it is";
             else
                 line += ", kept as " + aside;
@@ -415,7 +567,7 @@ public static partial class SaveData
                     return map!;
                 case Decode.Corrupt:
                     line += "; the backup could not be decoded either (" + backupReason + ")";
-                    line += TryMoveAside(backup, out var backupAside, out var backupMoveError)
+                    line += TryMoveAside(backup, CORRUPT_SUFFIX, out var backupAside, out var backupMoveError)
                         ? ", kept as " + backupAside
                         : " and could not be moved aside (" + backupMoveError + ")";
                     log.Log(line + "; starting fresh");
@@ -443,27 +595,41 @@ public static partial class SaveData
 
         /// <summary>
         /// Whether a save may replace the file now at <paramref name="full"/>: yes when this store
-        /// read or wrote it, when there is none or when it decodes; one that does not decode is
-        /// moved aside first; one that cannot be read is never replaced.
+        /// read or wrote it, when there is none, or when it reads as what this store last saw there.
+        /// One that does not decode, or decodes to something this store never read, is moved aside
+        /// first; one that cannot be read is never replaced.
         /// </summary>
         private bool SafeToReplace(string full, string file)
         {
             if (trustedFiles.Contains(full) || !files.Exists(full)) return true;
-            switch (TryDecodeFile(full, out _, out var reason))
+            var log = EngineHost.Current.Log;
+            switch (TryDecodeFile(full, out _, out var reason, out var bytes))
             {
                 case Decode.Ok:
-                    trustedFiles.Add(full);
-                    return true;
-                case Decode.Unreadable:
-                    EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be read and is kept (" + reason + ")");
-                    return false;
-                default:
-                    if (!TryMoveAside(full, out var aside, out var moveError))
+                    if (syncedFile == full && bytes.AsSpan().SequenceEqual(syncedBytes))
                     {
-                        EngineHost.Current.Log.Log("save of " + file + " skipped: the file there could not be decoded (" + reason + ") nor moved aside (" + moveError + ")");
+                        trustedFiles.Add(full);
+                        return true;
+                    }
+                    // Read at last, but not the file this game went on from: the game being played
+                    // is saved, and the file is kept beside it.
+                    if (!TryMoveAside(full, UNREAD_SUFFIX, out var kept, out var keepError))
+                    {
+                        log.Log("save of " + file + " skipped: the file there was not read by this game and could not be moved aside (" + keepError + ")");
                         return false;
                     }
-                    EngineHost.Current.Log.Log("save file " + file + " could not be decoded (" + reason + "), kept as " + aside + " before saving");
+                    log.Log("save file " + file + " could not be read when the game loaded it and has been kept as " + kept + " before saving");
+                    return true;
+                case Decode.Unreadable:
+                    log.Log("save of " + file + " skipped: the file there could not be read and is kept (" + reason + ")");
+                    return false;
+                default:
+                    if (!TryMoveAside(full, CORRUPT_SUFFIX, out var aside, out var moveError))
+                    {
+                        log.Log("save of " + file + " skipped: the file there could not be decoded (" + reason + ") nor moved aside (" + moveError + ")");
+                        return false;
+                    }
+                    log.Log("save file " + file + " could not be decoded (" + reason + "), kept as " + aside + " before saving");
                     return true;
             }
         }
@@ -550,11 +716,9 @@ public static partial class SaveData
             }
         }
 
-        private bool TryMoveAside(string full, out string? aside, out string error)
+        private bool TryMoveAside(string full, string suffix, out string? aside, out string error)
         {
-            string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            string target = full + CORRUPT_SUFFIX + stamp;
-            for (int n = 1; files.Exists(target); n++) target = full + CORRUPT_SUFFIX + stamp + "-" + n;
+            string target = AsideName(full, suffix);
             try
             {
                 files.Move(full, target, overwrite: false);
@@ -568,6 +732,15 @@ public static partial class SaveData
                 error = e.Message;
                 return false;
             }
+        }
+
+        /// <summary>A name beside <paramref name="full"/> with the suffix and a UTC time stamp that no file has yet.</summary>
+        private string AsideName(string full, string suffix)
+        {
+            string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+            string target = full + suffix + stamp;
+            for (int n = 1; files.Exists(target); n++) target = full + suffix + stamp + "-" + n;
+            return target;
         }
 
         /// <summary>Whether the file is gone; one that stays is harmless, the next save truncates it and the next load looks at it again.</summary>
@@ -594,7 +767,7 @@ public static partial class SaveData
             string text;
             try
             {
-                bytes = files.ReadAllBytes(full);
+                bytes = ReadRetrying(full);
                 int start = bytes.AsSpan().StartsWith(bom) ? bom.Length : 0;
                 text = Encoding.UTF8.GetString(bytes, start, bytes.Length - start);
             }
@@ -602,6 +775,11 @@ public static partial class SaveData
             {
                 reason = e.Message;
                 return Decode.Unreadable;
+            }
+            catch (InvalidDataException e)
+            {
+                reason = e.Message;
+                return Decode.Corrupt;
             }
             try
             {
@@ -614,6 +792,22 @@ public static partial class SaveData
             catch (JsonException) { reason = "not the JSON object of a save"; }
             catch (InvalidDataException e) { reason = e.Message; }
             return Decode.Corrupt;
+        }
+
+        /// <summary>The file's bytes; a read refused or failed for a moment (a scanner, a sync client holding the file) is tried again a few times.</summary>
+        private byte[] ReadRetrying(string full)
+        {
+            for (int attempt = 0; ; attempt++)
+            {
+                try
+                {
+                    return files.ReadAllBytes(full);
+                }
+                catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && attempt < readRetryWaitsMs.Length)
+                {
+                    Thread.Sleep(readRetryWaitsMs[attempt]);
+                }
+            }
         }
 
         private static Dictionary<string, string> DecodeText(string text)

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using CornerCafe.Engine.Platform;
 using Microsoft.Win32.SafeHandles;
 
 namespace CornerCafe.Game.Core;
@@ -8,13 +9,17 @@ internal sealed class SaveFileSystem : ISaveFileSystem
 {
     public static readonly SaveFileSystem Instance = new();
 
+    /// <summary>The largest file read as a save: a real save holds a few kilobytes.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     private SaveFileSystem()
     {
     }
 
     public bool Exists(string path) => File.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    /// <summary>Reads the file with the limits of <see cref="SmallFile"/>: no pipes, devices or links to them, nothing over <see cref="MaxBytes"/>.</summary>
+    public byte[] ReadAllBytes(string path) => SmallFile.Read(path, MaxBytes);
 
     public DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
 

@@ -26,6 +26,9 @@ public sealed class UiDropManager : Component, IUiDropManager
     public const string LOG_REWARD_LOST = "アイテム取得失敗";
     public const string LOG_REWARD_GET = "reward get";
 
+    /// <summary>The note shown when a drop the player already holds in full is taken off.</summary>
+    public const string NOTE_ALREADY_OWNED = "Already yours: the drop is cleared for free";
+
     /// <summary>What the shop calls with false once it is shown and with true once it has closed.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
@@ -56,6 +59,9 @@ public sealed class UiDropManager : Component, IUiDropManager
     public bool isFinishFade;
 
     public ActiveChangeDropButton? cbActiveDropButton;
+
+    /// <summary>Where the note of a drop already owned shows; without one the drop still goes, silently.</summary>
+    public HudNotice? notice;
 
     public bool isOpenList { get; private set; }
 
@@ -154,6 +160,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         if (index < 0 || index >= drops.Count) return false;
         var item = ItemManager.GetItemBaseFromPPID(drops[index]);
         if (item == null) return false;
+        if (IsOwnedInFull(item)) return TakeOwnedDrop(item);
         if (GameParams.CoinNum < item.price) return false;
         if (item.getAddOnly != 1) return BuyCalcDropItem(item, true);
         if (!AdManager.isLoeadedReward() || gm is { isTestAdLoadFaild: true }) return false;
@@ -190,6 +197,29 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiRewardGetWindow?.OpenWindow(fileName, RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the player already holds as many of the item as can be held (one piece of
+    /// furniture, six of a costume), as when a rank reward brought it while the drop waited:
+    /// buying it would take coins for nothing.
+    /// </summary>
+    public static bool IsOwnedInFull(ItemBase item) => item switch
+    {
+        ItemCharaCos => GameParams.GetAllHaveCharaCos().GetValueOrDefault(item.id) >= GameConsts.CHARACOS_MAX_ONENUM,
+        ItemFuniture => GameParams.GetAllHaveFuniture().GetValueOrDefault(item.id) >= GameConsts.ITEM_FUNI_MAXNUM,
+        _ => false,
+    };
+
+    /// <summary>A drop the player already holds in full costs nothing: it leaves the list with a short note.</summary>
+    private bool TakeOwnedDrop(ItemBase item)
+    {
+        GameParams.RemoveDropItem(item.ppId, true);
+        DayTally.DropTrashed();
+        notice?.ShowNote(NOTE_ALREADY_OWNED);
+        MusicPlayer.PlaySe(GameConsts.SE_DONE);
+        RefleshDropItemList();
+        return false;
     }
 
     /// <summary>The rewarded advertisement paid out: the remembered item is granted without the purchase sound.</summary>

@@ -22,6 +22,9 @@ public sealed class UiDropWindowCtrl : Component
 
     public Node? objAdIcon;
 
+    /// <summary>What the price line reads on an item the player already holds in full.</summary>
+    public const string TEXT_OWNED = "Owned";
+
     public int price;
 
     public string? iconFileName;
@@ -75,10 +78,12 @@ public sealed class UiDropWindowCtrl : Component
         }
     }
 
+    /// <summary>The price to pay, or "Owned" at no cost for an item the player already holds in full.</summary>
     public void SetCoin(ItemBase itemBase)
     {
-        price = itemBase.price;
-        if (textCoins != null) textCoins.Value = "-" + price.ToString(CultureInfo.InvariantCulture);
+        bool owned = UiDropManager.IsOwnedInFull(itemBase);
+        price = owned ? 0 : itemBase.price;
+        if (textCoins != null) textCoins.Value = owned ? TEXT_OWNED : "-" + price.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Red price without the back panel when <paramref name="haveCoins"/> cannot pay, white with it otherwise.</summary>

@@ -341,10 +341,21 @@ public sealed class ResultMain : Component, IFoodRestockHost
         var host = GameHost();
         if (coinDouble) ondeyCoins = host.CalcCoinAd();
         int oldBankCoinNum = GameParams.CoinNum;
-        int bankCoinNum = host.GetAddCoinBank();
+        int bankCoinNum = 0;
+        // The bank, the total, the rank, every reward the new rank brings and the panels' stock go
+        // out in one save, so that no stop during the day's end finds one without the others. The
+        // gauge and the reward windows then show what is already saved.
+        GameParams.SaveTogether(() =>
+        {
+            bankCoinNum = host.GetAddCoinBank();
+            int total = GameParams.TotalAfter(ondeyCoins);
+            int rank = host.GetRankOnCoinnum(total);
+            GameParams.SaveBankedTotal(total, rank);
+            GrantRankRewards(GameParams.UserRank, rank);
+            GameParams.SaveFoodSetPanel();
+        });
         bankGain = bankCoinNum - oldBankCoinNum;
         uiManager?.ResultGetCoin(bankCoinNum, oldBankCoinNum, EndCoinGet, coinDouble);
-        GameParams.SaveFoodSetPanel();
         if (uiManager == null) EndCoinGet();
     }
 
@@ -433,7 +444,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
             FinishRankUpReward();
             return;
         }
-        GrantRankReward(param);
         var filename = GetRankRewardItemFilename(param);
         var sprite = param.type switch
         {
@@ -447,14 +457,29 @@ public sealed class ResultMain : Component, IFoodRestockHost
     }
 
     /// <summary>
-    /// Items and staff are added here; a music row adds its track, as the strip showed it. The
-    /// unlocks take effect through the rank itself.
+    /// The rewards of the ranks above <paramref name="oldRank"/> up to <paramref name="newRank"/>,
+    /// in the order their windows show them; like the windows, they stop at a rank without a row.
+    /// </summary>
+    private static void GrantRankRewards(int oldRank, int newRank)
+    {
+        for (int rank = oldRank + 1; rank <= newRank; rank++)
+        {
+            var param = RankUpRewardCtrl.GetReardParam(rank);
+            if (param == null) return;
+            GrantRankReward(param);
+        }
+    }
+
+    /// <summary>
+    /// Items and staff are added here, each with everything it implies (a staff member's costumes,
+    /// set and count); a music row adds its track, as the strip showed it. The unlocks take effect
+    /// through the rank itself.
     /// </summary>
     private static void GrantRankReward(RankUpRewarParam param)
     {
         if (param.staff)
         {
-            GameParams.AddStaff(param.id, param.id2, false);
+            GameParams.AddStaff(param.id, param.id2, true);
         }
         else if (param.cate == RankUpRewardCtrl.CATE_FUNITURE)
         {
@@ -468,7 +493,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 RankUpRewardCtrl.TYPE_CHARA_ACC => ItemCharaCos.TYPE_ACC,
                 _ => ItemCharaCos.TYPE_BODY,
             };
-            GameParams.AddCharaCos(ItemManager.ChainIDandCharaType(ctype, param.id), 1, false);
+            GameParams.AddCharaCos(ItemManager.ChainIDandCharaType(ctype, param.id), 1, true);
         }
         else if (param.cate == RankUpRewardCtrl.CATE_SYSTEM && param.type == RankUpRewardCtrl.TYPE_BGM)
         {

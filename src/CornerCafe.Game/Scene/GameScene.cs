@@ -51,7 +51,8 @@ public static class GameScene
         gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
         (var bottomRow, hud.imageChanges) = BottomBarBuilder.Build(canvasNode, gm);
         gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
-        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow);
+        var notice = HudNoticeBuilder.Build(canvasNode);
+        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow, notice);
         HudBuilder.BuildWindows(canvasNode, hud, gm);
 
         var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel);
@@ -61,12 +62,14 @@ public static class GameScene
         result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
         gm.resultMain = result;
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
+        // Over everything, the black-out included: a start that waits for its save says so there.
+        notice.Node.SetAsLastSibling();
         return gm;
     }
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
     // shop shows what it sells in its own reward window.
-    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow)
+    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow, HudNotice notice)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
         var black = ListScreenParts.BlackOut(canvas);
@@ -83,6 +86,7 @@ public static class GameScene
         black.Node.SetAsLastSibling();
         shop.imageBlackOut?.Node.SetAsLastSibling();
         shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
+        shop.notice = notice;
         hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
         hud.uiDropManager = shop;
     }

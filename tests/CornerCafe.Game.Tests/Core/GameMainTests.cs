@@ -219,15 +219,17 @@ public class GameMainTests
     }
 
     [Theory]
-    [InlineData(null, false, 3.0f)]
-    [InlineData("{ \"isTesting\": true, \"testSpeedRate\": 2 }", true, 2.0f)]
-    [InlineData("{ not json", false, 3.0f)]
-    public void Test_switches_are_off_unless_the_developer_file_turns_them_on(string? file, bool testing, float speed)
+    [InlineData(null, true, false, 3.0f, false)]
+    [InlineData("{ \"isTesting\": true, \"testSpeedRate\": 2 }", true, true, 2.0f, false)]
+    [InlineData("{ \"isTesting\": true, \"isNoLoad\": true }", false, false, 3.0f, true)]
+    [InlineData("{ not json", true, false, 3.0f, false)]
+    public void Test_switches_are_off_unless_a_developer_start_reads_the_file_that_turns_them_on(string? file, bool developer, bool testing, float speed, bool ignoredLine)
     {
         var dir = Path.Combine(Path.GetTempPath(), "cc-dev-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (file != null) File.WriteAllText(Path.Combine(dir, GameMainSettings.FILE_NAME), file);
         using var host = new CornerCafe.Engine.EngineHost(new CornerCafe.Engine.EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = [] });
+        if (developer) GameMainSettings.Allow(host);
         var gm = host.Scene.CreateNode("gm").AddComponent<GameMain>();
 
         GameMainSettings.Load(host).ApplyTo(gm);
@@ -235,6 +237,7 @@ public class GameMainTests
         Assert.Equal(testing, gm.isTesting);
         Assert.Equal(speed, gm.testSpeedRate);
         Assert.False(gm.isNoLoad);
+        Assert.Equal(ignoredLine, host.Log.Contains("developer.json is ignored: the game reads it only when started with --developer"));
     }
 
     [Fact]

@@ -146,6 +146,35 @@ public class SaveFileSafetyTests
     }
 
     [Fact]
+    public void AProgressThatCannotBeEncodedIsSkippedLikeAFailedWriteAndTheNextGoodSaveWritesIt()
+    {
+        using var t = new SaveTestHost();
+        SaveData.SetInt("n", 1);
+        SaveData.Save(FILE);
+        SaveData.SetInt("n", 2);
+        SaveData.Save(FILE);
+        var before = Files(t);
+
+        // One character more than the JSON writer takes in one string.
+        SaveData.SetString("huge", new string('x', 166_666_667));
+        SaveData.SetInt("n", 3);
+        SaveData.Save(FILE);
+
+        Assert.Equal(before, Files(t));
+        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("save of " + FILE + " skipped: the progress could not be encoded, the previous file is kept (", StringComparison.Ordinal));
+        Assert.Equal("Progress can't be saved: the save folder can't be written", SaveHealth.Of(t.Host).Notice);
+
+        SaveData.Remove("huge");
+        SaveData.Save(FILE);
+
+        Assert.Null(SaveHealth.Of(t.Host).Notice);
+        var file = new SaveData.SaveDataBase(t.DataDir + "/", FILE);
+        Assert.Equal(3, file.GetInt("n", -1));
+        Assert.False(file.ContainsKey("huge"));
+        Assert.Equal(2, ReadN(t.SavePath + ".bak"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeReadIsNeverReplaced()
     {
         using var t = new SaveTestHost();
@@ -174,6 +203,10 @@ public class SaveFileSafetyTests
         Directory.GetFiles(t.DataDir, FILE + "*").Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>Reads "n" from a save file the way a fresh store would.</summary>
+    /// <summary>The save and every file beside it (backup, temporary, kept aside) with its bytes.</summary>
+    private static Dictionary<string, byte[]> Files(SaveTestHost t) =>
+        Directory.GetFiles(t.DataDir, FILE + "*").ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
     private static int ReadN(string file)
     {
         var store = new SaveData.SaveDataBase(Path.GetDirectoryName(file) + "/", Path.GetFileName(file));

@@ -1,5 +1,6 @@
 using CornerCafe.Engine;
 using CornerCafe.Game.Customise;
+using CornerCafe.Game.Hud;
 using CornerCafe.Game.Result;
 using CornerCafe.Game.Tests.Result;
 
@@ -7,8 +8,8 @@ namespace CornerCafe.Game.Tests.Customise;
 
 /// <summary>
 /// The drop shop as the scene builds it, with the obtained window, a bottom-button row, and
-/// recording stand-ins for the game controller and the HUD; the shop's per-frame step runs after
-/// every frame, as the HUD runs it.
+/// recording stand-ins for the game controller and the HUD, and the notice line over them all; the
+/// shop's per-frame step runs after every frame, as the HUD runs it.
 /// </summary>
 internal sealed class DropShopRig : IDisposable
 {
@@ -26,15 +27,18 @@ internal sealed class DropShopRig : IDisposable
     public readonly UiRewardGetWindowCtrl RewardWindow;
     public readonly Node UnderButton;
     public readonly UiDropManager Shop;
+    public readonly HudNotice Notice;
     public readonly List<bool> DropButtonCalls = new();
 
-    public DropShopRig(string adKitOptions = "")
+    public DropShopRig(string adKitOptions = "", string? dataDir = null)
     {
-        T = new RewardUiHost(adKitOptions);
+        T = new RewardUiHost(adKitOptions, dataDir);
         UnderButton = T.Host.Scene.CreateNode("BottomButtons", T.Root);
         Shop = DropShopBuilder.Build(T.Root, null, UnderButton, null);
         RewardWindow = RewardGetWindowBuilder.Build(T.Root);
         Shop.uiRewardGetWindow = RewardWindow;
+        Notice = HudNoticeBuilder.Build(T.Root);
+        Shop.notice = Notice;
         Shop.Init(Game, Hud);
         T.PerFrame = Shop.ManualUpdate;
     }

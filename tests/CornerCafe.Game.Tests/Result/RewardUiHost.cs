@@ -18,12 +18,16 @@ internal sealed class RewardUiHost : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "cc-rewards-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir;
+    private readonly bool ownsDir;
     private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
     private readonly Mouse mouse = new();
 
-    public RewardUiHost(string adKitOptions = "")
+    /// <param name="dataDir">The data folder of an earlier run to go on from; a fresh one (removed on dispose) when null.</param>
+    public RewardUiHost(string adKitOptions = "", string? dataDir = null)
     {
+        ownsDir = dataDir == null;
+        dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-rewards-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Host = new EngineHost(new EngineHostOptions
         {
@@ -97,6 +101,7 @@ internal sealed class RewardUiHost : IDisposable
     {
         Host.Dispose();
         SynchronizationContext.SetSynchronizationContext(previousContext);
+        if (!ownsDir) return;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
