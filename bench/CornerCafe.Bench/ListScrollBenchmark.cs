@@ -43,26 +43,28 @@ public class ListScrollBenchmark
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.MovementType = MovementType.Unrestricted;
-        var grid = view.Node.AddComponent<ScrollCtrlEx>();
-        grid.contents = content;
-        grid.myRtf = view;
-        grid.objScr = scroll;
-        grid.nodeWidth = grid.nodeHeight = 120;
-        grid.positionX = grid.positionY = 10;
-        grid.space_side = grid.space_updown = 12;
-        var texture = new Texture("icons", 64, 64);
-        grid.nodeObj = new NodeTemplate("node", (scene, parent) =>
+        var grid = view.Node.AddComponent(new ScrollCtrlEx
         {
-            var rt = RectTransform.Create(scene, "node", parent);
-            rt.SizeDelta = new Vector2(120, 120);
-            var node = rt.Node.AddComponent<NodeCtrlCharaCos>();
-            node.imageBase = rt.Node.AddComponent<RawImage>();
-            node.imageButtonOn = rt.CreateChild("on").Node.AddComponent<Image>();
-            return rt.Node;
+            contents = content,
+            myRtf = view,
+            objScr = scroll,
+            nodeWidth = 120,
+            nodeHeight = 120,
+            positionX = 10,
+            positionY = 10,
+            space_side = 12,
+            space_updown = 12,
+            nodeObj = new NodeTemplate("node", (scene, parent) =>
+            {
+                var rt = RectTransform.Create(scene, "node", parent);
+                rt.SizeDelta = new Vector2(120, 120);
+                var node = rt.Node.AddComponent<NodeCtrlCharaCos>();
+                node.imageBase = rt.Node.AddComponent<RawImage>();
+                node.imageButtonOn = rt.CreateChild("on").Node.AddComponent<Image>();
+                return rt.Node;
+            }),
         });
-        var list = canvasNode.AddComponent<BenchList>();
-        list.scrollCtrlEx = grid;
-        list.Texture = texture;
+        var list = canvasNode.AddComponent(new BenchList { scrollCtrlEx = grid, rectContents = content, Texture = new Texture("icons", 64, 64) });
         host.Step(1f / 60);
         list.MakeList(Enumerable.Range(0, 1000).ToList(), list.SetNodeParam, 3, 5, false, null);
         for (int i = 0; i < 60; i++) Frame();

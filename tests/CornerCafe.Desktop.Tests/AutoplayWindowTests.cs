@@ -10,9 +10,9 @@ namespace CornerCafe.Desktop.Tests;
 [Collection(RealWindows.Name)]
 public sealed class AutoplayWindowTests : IClassFixture<XDisplayFixture>
 {
-    // Between the food panels (design units, y up) the kitchen's wood shows once the title has gone.
-    private const float KitchenGapX = 242f, KitchenGapY = 440f;
-    private static readonly (int r, int g, int b) Kitchen = (0x8B, 0x5E, 0x3C);
+    // The latte bar above the kitchen (design units, y up, left of its buttons) shows once the title has gone.
+    private const float BarX = 242f, BarY = 550f;
+    private static readonly (int r, int g, int b) Bar = (0xE8, 0xC9, 0xA0);
 
     private readonly XDisplayFixture fixture;
 
@@ -33,8 +33,8 @@ public sealed class AutoplayWindowTests : IClassFixture<XDisplayFixture>
         var image = Rl.LoadImage(shot);
         try
         {
-            var (x, y) = DesignToPixel(KitchenGapX, KitchenGapY, image.Width, image.Height);
-            AssertNear(Kitchen, Rl.GetImageColor(image, x, y), "kitchen behind the opened title");
+            var (x, y) = DesignToPixel(BarX, BarY, image.Width, image.Height);
+            AssertNear(Bar, Rl.GetImageColor(image, x, y), "bar behind the opened title");
         }
         finally
         {

@@ -11,11 +11,11 @@ namespace CornerCafe.Desktop.Tests;
 public sealed class WindowTests : IClassFixture<XDisplayFixture>
 {
     // The title over the first day (720 x 1280 design, y up): its picture over the whole screen,
-    // the latte privacy button centred near the foot (its left end, clear of the label). Behind it, the kitchen's wood shows between the food panels.
+    // the latte privacy button centred near the foot (its left end, clear of the label). Behind it,
+    // the latte bar above the kitchen (left of its buttons) shows once the title has gone.
     private const float PrivacyX = 235f, PrivacyY = 120f;
-    private const float KitchenGapX = 242f, KitchenGapY = 440f;
+    private const float BarX = 242f, BarY = 550f;
     private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
-    private static readonly (int r, int g, int b) Kitchen = (0x8B, 0x5E, 0x3C);
     private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
 
     // Nothing gives the window the focus under the test display; the game would stand paused behind its start-up black-out.
@@ -129,8 +129,8 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         var image = Rl.LoadImage(shot);
         try
         {
-            var (kx, ky) = DesignToPixel(KitchenGapX, KitchenGapY, image.Width, image.Height);
-            AssertNear(Kitchen, Rl.GetImageColor(image, kx, ky), "kitchen behind the opened title");
+            var (bx, by) = DesignToPixel(BarX, BarY, image.Width, image.Height);
+            AssertNear(Latte, Rl.GetImageColor(image, bx, by), "bar behind the opened title");
         }
         finally
         {

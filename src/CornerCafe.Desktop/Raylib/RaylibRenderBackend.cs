@@ -232,6 +232,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 result = u.Texture;
                 return u.Valid;
         }
+        // An upload of a texture its store has let go would live until the window closes.
+        if (texture.IsUnloaded)
+        {
+            result = default;
+            return false;
+        }
         var uploaded = Upload(texture);
         texture.BackendHandle = uploaded;
         owned.Add(uploaded);

@@ -15,7 +15,8 @@ namespace CornerCafe.Engine.Assets;
 /// </para>
 /// <para>
 /// Each delivered asset counts one reference of its address; <see cref="Release"/> gives one back
-/// and the asset is unloaded (forgotten, its backend handle cleared) when none is left. Nodes made
+/// and the asset is unloaded (forgotten, its upload freed for good) when none is left; a later load
+/// of the address makes a new asset. Nodes made
 /// by <see cref="InstantiateAsync"/> hold one reference each until <see cref="ReleaseInstance"/>.
 /// </para>
 /// </summary>
@@ -122,6 +123,17 @@ public sealed class AddressedStore
         return tcs.Task;
     }
 
+    /// <summary>
+    /// Takes one more reference of an asset that is loaded now, for a second holder that shows it
+    /// (a copy of a node); false for one that is not loaded, which the caller must not show.
+    /// </summary>
+    public bool Retain(object? asset)
+    {
+        if (asset == null || !byAsset.TryGetValue(asset, out var loaded)) return false;
+        loaded.References++;
+        return true;
+    }
+
     /// <summary>Gives back one reference of a loaded asset; false (and a warning) for one that is not loaded.</summary>
     public bool Release(object? asset)
     {
@@ -215,8 +227,8 @@ public sealed class AddressedStore
     {
         switch (asset)
         {
-            case Texture t: t.ReleaseBackendHandle(); break;
-            case Sprite s: s.Texture.ReleaseBackendHandle(); break;
+            case Texture t: t.Unload(); break;
+            case Sprite s: s.Texture.Unload(); break;
             case AudioClip c: c.DeviceHandle = null; break;
         }
     }

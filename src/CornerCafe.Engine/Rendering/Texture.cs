@@ -2,7 +2,8 @@ namespace CornerCafe.Engine.Rendering;
 
 /// <summary>
 /// A picture known by size. Its pixels live with the render backend, which uploads the file (or
-/// the given RGBA bytes) once, the first time the texture is drawn, and keeps the handle here.
+/// the given RGBA bytes) once, the first time the texture is drawn, and keeps the handle here
+/// until the texture is unloaded.
 /// </summary>
 public sealed class Texture
 {
@@ -30,12 +31,16 @@ public sealed class Texture
     /// <summary>Whatever the backend stored after uploading (null until then).</summary>
     public object? BackendHandle { get; set; }
 
+    /// <summary>Its store has let it go: a backend never uploads it again and draws nothing for it.</summary>
+    public bool IsUnloaded { get; private set; }
+
     /// <summary>
-    /// Frees what the backend uploaded (a handle that is <see cref="IDisposable"/> is disposed)
-    /// and forgets it; drawing the texture again uploads it anew.
+    /// Frees what the backend uploaded (a handle that is <see cref="IDisposable"/> is disposed) for
+    /// good: whoever still draws the texture draws nothing, rather than an upload nobody frees.
     /// </summary>
-    public void ReleaseBackendHandle()
+    public void Unload()
     {
+        IsUnloaded = true;
         var handle = BackendHandle;
         BackendHandle = null;
         (handle as IDisposable)?.Dispose();

@@ -35,11 +35,19 @@ public sealed class Canvas : Component, IRenderPass
         }
     }
 
+    /// <summary>
+    /// The camera through which a canvas placed in the world is seen; none for a canvas over the
+    /// screen. A world canvas draws its subtree in world units (scale its node to size it) where
+    /// the camera shows them, just over the camera's sprites and clipped to its view; it takes no
+    /// pointer events. Set it before the canvas is added.
+    /// </summary>
+    public Camera? WorldCamera { get; init; }
+
     /// <summary>Whether drawing is clipped to the design area (keeps letterbox bars clear).</summary>
     public bool ClipToCanvasArea { get; set; } = true;
 
     /// <inheritdoc />
-    public int RenderOrder => BaseRenderOrder + sortingOrder;
+    public int RenderOrder => WorldCamera is { } camera ? camera.Depth + 1 + sortingOrder : BaseRenderOrder + sortingOrder;
 
     /// <summary>True when no canvas lies above this one.</summary>
     public bool IsRootCanvas => Node.Parent?.GetComponentInParent<Canvas>() == null;
@@ -98,7 +106,10 @@ public sealed class Canvas : Component, IRenderPass
     }
 
     /// <inheritdoc />
-    protected override void Awake() => UpdateLayout(CurrentFit);
+    protected override void Awake()
+    {
+        if (WorldCamera == null) UpdateLayout(CurrentFit);
+    }
 
     /// <inheritdoc />
     protected override void OnEnable()
@@ -106,6 +117,7 @@ public sealed class Canvas : Component, IRenderPass
         if (!IsRootCanvas) return;
         registered = true;
         Host.AddRenderPass(this);
+        if (WorldCamera != null) return;
         CanvasRegistry.Of(Host).Add(this);
         EventSystem.Of(Host);
     }
@@ -116,7 +128,7 @@ public sealed class Canvas : Component, IRenderPass
         if (!registered) return;
         registered = false;
         Host.RemoveRenderPass(this);
-        CanvasRegistry.Of(Host).Remove(this);
+        if (WorldCamera == null) CanvasRegistry.Of(Host).Remove(this);
     }
 
     /// <inheritdoc />
@@ -131,6 +143,11 @@ public sealed class Canvas : Component, IRenderPass
     public void Render(IRenderBackend backend)
     {
         if (!IsActiveAndEnabled) return;
+        if (WorldCamera != null)
+        {
+            RenderInWorld(backend, WorldCamera);
+            return;
+        }
         var fit = CanvasScaler.Fit(backend.Width, backend.Height, ReferenceOf(), MatchOf(), LetterboxOf());
         UpdateLayout(fit);
         Matrix3x2.Invert(Node.LocalToWorld, out var inv);
@@ -138,6 +155,23 @@ public sealed class Canvas : Component, IRenderPass
         if (ClipToCanvasArea) backend.PushClip(fit.ScreenArea);
         DrawNode(Node, 1f);
         if (ClipToCanvasArea) backend.PopClip();
+    }
+
+    // Design space is world space here: a fit of the camera's pixels per unit with no canvas
+    // height maps a world point to the pixel the camera's sprites would take.
+    private void RenderInWorld(IRenderBackend backend, Camera camera)
+    {
+        if (camera.IsDestroyed) return;
+        var px = camera.PixelRect;
+        if (px.Width <= 0f || px.Height <= 0f) return;
+        var view = camera.WorldView;
+        float scale = camera.PixelsPerUnitOnScreen(px);
+        var fit = new CanvasFit(Vector2.Zero, scale, new Vector2(px.X - view.X * scale, backend.Height - px.Y + view.Y * scale),
+            new Vector2(backend.Width, backend.Height));
+        context.Begin(backend, fit, Matrix3x2.Identity);
+        backend.PushClip(new Rect(px.X, backend.Height - px.Y - px.Height, px.Width, px.Height));
+        DrawNode(Node, 1f);
+        backend.PopClip();
     }
 
     private Vector2 ReferenceOf() => Node.GetComponent<CanvasScaler>()?.ReferenceResolution ?? CanvasScaler.DefaultReferenceResolution;

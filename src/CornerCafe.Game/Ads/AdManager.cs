@@ -41,6 +41,7 @@ public sealed class AdManager : Component
     public delegate void CallbackReward();
 
     public string[] testDevice = [.. AdSettings.TEST_DEVICES];
+    // What the kit has delivered so far; none until it has.
     public BannerView? bannerView;
     public RewardedAd? rewardedAd;
     public InterstitialAd? interstitial;
@@ -51,9 +52,10 @@ public sealed class AdManager : Component
     public bool init;
     public bool rewardGot;
     public int loadFaildCount;
-    public CallbackReward? cbReward;
-    public CallbackReward? cbOpen;
-    public CallbackReward? cbClose;
+    // The callbacks of the rewarded advertisement being shown.
+    private CallbackReward? cbReward;
+    private CallbackReward? cbOpen;
+    private CallbackReward? cbClose;
     private CallbackReward? cbShowFailed;
     private NativeAdLoader? nativeLoader;
     private MainThreadDispatcher.TimerHandle? lateRetry;
@@ -337,20 +339,20 @@ public sealed class AdManager : Component
         Log("update ok");
         var ad = nativeAd;
         // A house advertisement may come without pictures; the panel then keeps its own.
-        if (adCtrl.adIcon != null && ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
-        if (adCtrl.adChoices != null && ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
-        if (adCtrl.adHeadline != null) adCtrl.adHeadline.Value = ad.GetHeadlineText();
-        if (adCtrl.adAdvertiser != null) adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
-        if (adCtrl.adCallToAction != null) adCtrl.adCallToAction.Value = ad.GetCallToActionText();
-        if (adCtrl.adBody != null) adCtrl.adBody.Value = ad.GetBodyText();
+        if (ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
+        if (ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
+        adCtrl.adHeadline.Value = ad.GetHeadlineText();
+        adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
+        adCtrl.adCallToAction.Value = ad.GetCallToActionText();
+        adCtrl.adBody.Value = ad.GetBodyText();
 
-        if (!ad.RegisterIconImageGameObject(adCtrl.adIcon?.Node)) Log("IconRegist Error");
-        if (!ad.RegisterAdChoicesLogoGameObject(adCtrl.adChoices?.Node)) Log("ChoiceRegist Error");
-        if (!ad.RegisterHeadlineTextGameObject(adCtrl.adHeadline?.Node)) Log("HeadlineRegist Error");
-        if (!ad.RegisterCallToActionGameObject(adCtrl.adCallToAction?.Node)) Log("CalltoActRegist Error");
-        if (!ad.RegisterAdvertiserTextGameObject(adCtrl.adAdvertiser?.Node)) Log("AdvertRegist Error");
-        if (!ad.RegisterBodyTextGameObject(adCtrl.adBody?.Node)) Log("AdvertRegist Error");
+        if (!ad.RegisterIconImageGameObject(adCtrl.adIcon.Node)) Log("IconRegist Error");
+        if (!ad.RegisterAdChoicesLogoGameObject(adCtrl.adChoices.Node)) Log("ChoiceRegist Error");
+        if (!ad.RegisterHeadlineTextGameObject(adCtrl.adHeadline.Node)) Log("HeadlineRegist Error");
+        if (!ad.RegisterCallToActionGameObject(adCtrl.adCallToAction.Node)) Log("CalltoActRegist Error");
+        if (!ad.RegisterAdvertiserTextGameObject(adCtrl.adAdvertiser.Node)) Log("AdvertRegist Error");
+        if (!ad.RegisterBodyTextGameObject(adCtrl.adBody.Node)) Log("AdvertRegist Error");
 
-        adCtrl.adNativePanel?.SetActive(true);
+        adCtrl.adNativePanel.SetActive(true);
     }
 }

@@ -16,13 +16,13 @@ public sealed class AdNativeCtrl : Component
 
     private static readonly Color INK = Color.FromHex("#4A2C1D");
 
-    public Node? adNativePanel;
-    public RawImage? adIcon;
-    public RawImage? adChoices;
-    public Text? adHeadline;
-    public Text? adAdvertiser;
-    public Text? adCallToAction;
-    public Text? adBody;
+    public required Node adNativePanel;
+    public required RawImage adIcon;
+    public required RawImage adChoices;
+    public required Text adHeadline;
+    public required Text adAdvertiser;
+    public required Text adCallToAction;
+    public required Text adBody;
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/>: an icon square on the left, headline,
@@ -33,30 +33,37 @@ public sealed class AdNativeCtrl : Component
     {
         var root = parent.CreateChild("AdNative");
         root.SizeDelta = PANEL_SIZE;
-        var ctrl = root.Node.AddComponent<AdNativeCtrl>();
 
         var panel = root.CreateChild("adNativePanel");
         panel.SizeDelta = PANEL_SIZE;
         Plate(panel, AssetNames.WINDOW_PANEL, new Color(1f, 0.97f, 0.9f));
-        ctrl.adNativePanel = panel.Node;
 
-        ctrl.adIcon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
-        ctrl.adChoices = Picture(panel, "adChoices", new Vector2(280f, 82f), new Vector2(64f, 24f), new Color(0.55f, 0.75f, 0.9f));
-        ctrl.adHeadline = Label(panel, "adHeadline", new Vector2(60f, 60f), new Vector2(420f, 40f), 32f);
-        ctrl.adAdvertiser = Label(panel, "adAdvertiser", new Vector2(60f, 25f), new Vector2(420f, 26f), 20f);
-        ctrl.adBody = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
+        var icon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
+        var choices = Picture(panel, "adChoices", new Vector2(280f, 82f), new Vector2(64f, 24f), new Color(0.55f, 0.75f, 0.9f));
+        var headline = Label(panel, "adHeadline", new Vector2(60f, 60f), new Vector2(420f, 40f), 32f);
+        var advertiser = Label(panel, "adAdvertiser", new Vector2(60f, 25f), new Vector2(420f, 26f), 20f);
+        var body = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
 
         var cta = panel.CreateChild("adCallToActionPlate");
         cta.SizeDelta = new Vector2(180f, 44f);
         cta.AnchoredPosition = new Vector2(200f, -70f);
         bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
-        ctrl.adCallToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
-        ctrl.adCallToAction.Alignment = TextAnchor.MiddleCenter;
+        var callToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
+        callToAction.Alignment = TextAnchor.MiddleCenter;
         // Dark on the light mint pill, white on the plain green block.
-        ctrl.adCallToAction.Color = pill ? INK : Color.White;
+        callToAction.Color = pill ? INK : Color.White;
 
         panel.Node.SetActive(false);
-        return ctrl;
+        return root.Node.AddComponent(new AdNativeCtrl
+        {
+            adNativePanel = panel.Node,
+            adIcon = icon,
+            adChoices = choices,
+            adHeadline = headline,
+            adAdvertiser = advertiser,
+            adCallToAction = callToAction,
+            adBody = body,
+        });
     }
 
     protected override void Update(float deltaTime) => AdManager.ManualUpdate(this);

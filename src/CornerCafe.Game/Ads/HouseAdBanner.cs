@@ -17,11 +17,13 @@ public sealed class HouseAdBanner : Component
     public const float ROTATE_SECONDS = 10f;
     public static readonly Vector2 STRIP_SIZE = new(720f, 80f);
 
-    private Image strip = null!;
     private float shownFor;
     private int index;
 
-    public Text Label { get; private set; } = null!;
+    /// <summary>The strip: the banner picture, or the plain colour of the creative shown.</summary>
+    public required Image Strip { get; init; }
+
+    public required Text Label { get; init; }
 
     /// <summary>Builds the banner as its own root canvas at the screen's bottom or top edge, starting with the <paramref name="firstIndex"/>-th creative.</summary>
     public static HouseAdBanner Create(Engine.Scene scene, AdPosition position, int firstIndex, Action onClicked)
@@ -29,8 +31,6 @@ public sealed class HouseAdBanner : Component
         var node = scene.CreateNode(OBJECT_NAME);
         node.AddComponent<CanvasScaler>();
         node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        var banner = node.AddComponent<HouseAdBanner>();
-
         var rt = RectTransform.Create(scene, "Strip", node);
         float edge = position == AdPosition.Top ? 1f : 0f;
         rt.AnchorMin = new Vector2(0.5f, edge);
@@ -38,21 +38,21 @@ public sealed class HouseAdBanner : Component
         rt.Pivot = new Vector2(0.5f, edge);
         rt.SizeDelta = STRIP_SIZE;
         rt.AnchoredPosition = Vector2.Zero;
-        banner.strip = rt.Node.AddComponent<Image>();
-        banner.strip.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AD_BANNER);
+        var strip = rt.Node.AddComponent<Image>();
+        strip.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AD_BANNER);
         rt.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
 
         var label = RectTransform.Create(scene, "Label", rt.Node);
         label.SizeDelta = STRIP_SIZE - new Vector2(40f, 0f);
-        banner.Label = label.Node.AddComponent<Text>();
-        banner.Label.FontSize = 26f;
-        banner.Label.Alignment = TextAnchor.MiddleCenter;
-        banner.Label.Color = Color.White;
-        banner.Label.RaycastTarget = false;
+        var text = label.Node.AddComponent<Text>();
+        text.FontSize = 26f;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
 
         // The generated banner picture carries its own words; the rotating texts are for the plain strip.
-        label.Node.SetActive(banner.strip.Sprite == null);
-        banner.index = firstIndex;
+        label.Node.SetActive(strip.Sprite == null);
+        var banner = node.AddComponent(new HouseAdBanner { Strip = strip, Label = text, index = firstIndex });
         banner.ShowCreative();
         return banner;
     }
@@ -69,7 +69,7 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
-        strip.Color = strip.Sprite != null ? Color.White : creative.Color;
+        Strip.Color = Strip.Sprite != null ? Color.White : creative.Color;
         Label.Value = creative.Title + ": " + creative.Body;
     }
 }

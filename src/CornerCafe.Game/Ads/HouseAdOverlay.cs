@@ -32,9 +32,9 @@ public sealed class HouseAdOverlay : Component
 
     public HouseAdCreative Creative { get; private set; } = HouseAdCreatives.At(0);
 
-    public Text CountdownText { get; private set; } = null!;
+    public required Text CountdownText { get; init; }
 
-    public Button CloseButton { get; private set; } = null!;
+    public required Button CloseButton { get; init; }
 
     /// <summary>Builds the overlay as a root canvas above everything else and starts its countdown.</summary>
     public static HouseAdOverlay Create(Engine.Scene scene, AdFormat format, HouseAdCreative creative, Action onRewardEarned, Action onClosed, Action onClicked)
@@ -42,12 +42,6 @@ public sealed class HouseAdOverlay : Component
         var node = scene.CreateNode(OBJECT_NAME);
         node.AddComponent<CanvasScaler>();
         node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
-        var overlay = node.AddComponent<HouseAdOverlay>();
-        overlay.format = format;
-        overlay.Creative = creative;
-        overlay.onRewardEarned = onRewardEarned;
-        overlay.onClosed = onClosed;
-        overlay.Remaining = format == AdFormat.Rewarded ? REWARD_SECONDS : INTERSTITIAL_SECONDS;
 
         // The backdrop catches every touch, so nothing of the game reacts under the advertisement.
         var backdrop = Rect(node, "Backdrop", Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
@@ -80,14 +74,12 @@ public sealed class HouseAdOverlay : Component
         var countdownPlate = Rect(node, "CountdownPlate", new Vector2(0f, -520f), new Vector2(360f, 64f));
         var countdownImage = Plate(countdownPlate, AssetNames.WINDOW_PANEL_DARK);
         countdownImage.Color = countdownImage.Sprite != null ? Color.White.WithAlpha(0.9f) : new Color(0.2f, 0.2f, 0.2f, 0.75f);
-        overlay.CountdownText = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
-        overlay.ShowCountdown();
+        var countdown = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
 
         var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(88f, 88f));
         var cross = close.Node.AddComponent<Image>();
         cross.Sprite = scene.Host.Resources.LoadSprite(AssetNames.BUTTON_CLOSE);
-        overlay.CloseButton = close.Node.AddComponent<Button>();
-        overlay.CloseButton.OnClick.AddListener(overlay.Close);
+        var closeButton = close.Node.AddComponent<Button>();
         KeyButton.Bind(close.Node, Key.Escape);
         // The game's round close picture carries its own cross; a plain square needs the letter.
         if (cross.Sprite == null)
@@ -96,6 +88,19 @@ public sealed class HouseAdOverlay : Component
             Label(close.Node, "X", Vector2.Zero, close.SizeDelta, 44f, "X");
         }
         close.Node.SetActive(false);
+
+        var overlay = node.AddComponent(new HouseAdOverlay
+        {
+            CountdownText = countdown,
+            CloseButton = closeButton,
+            format = format,
+            Creative = creative,
+            onRewardEarned = onRewardEarned,
+            onClosed = onClosed,
+            Remaining = format == AdFormat.Rewarded ? REWARD_SECONDS : INTERSTITIAL_SECONDS,
+        });
+        closeButton.OnClick.AddListener(overlay.Close);
+        overlay.ShowCountdown();
         return overlay;
     }
 

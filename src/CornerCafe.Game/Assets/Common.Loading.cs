@@ -56,6 +56,9 @@ public static partial class Common
     /// <summary>Gives back one reference of a sprite loaded by address.</summary>
     public static void UnLoadFromAddress(Sprite? sprite) => Release(sprite);
 
+    /// <summary>Takes one more reference of a sprite loaded by address; false when it is no longer loaded.</summary>
+    public static bool RetainFromAddress(Sprite? sprite) => EngineHost.Current.Addressables.Retain(sprite);
+
     /// <summary>Gives back one reference of an audio clip loaded by address.</summary>
     public static void UnLoadFromAddress(AudioClip? clip) => Release(clip);
 
@@ -161,7 +164,7 @@ public static partial class Common
         {
             EngineHost.Current.Log.Log("SaveTexture2dToPng: " + e.Message);
         }
-        tex.ReleaseBackendHandle();
+        tex.Unload();
     }
 
     /// <summary>

@@ -58,6 +58,19 @@ public sealed class SpriteLoaderASS
         return obj;
     }
 
+    /// <summary>
+    /// Holds <paramref name="shown"/> as well, with a reference of its own, for a second picture that
+    /// shows it; false, holding nothing, when that sprite is no longer loaded.
+    /// </summary>
+    public bool HoldSprite(Sprite shown)
+    {
+        ReleaseSprite();
+        if (!Common.RetainFromAddress(shown)) return false;
+        sprite = shown;
+        isLoadFinished = true;
+        return true;
+    }
+
     public void ReleaseSprite()
     {
         if (sprite == null) return;

@@ -28,17 +28,19 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public const float INIT_TIMEOUT = 2.0f;
     public const int TARGET_FRAME_RATE = 60;
 
-    public DisplayScrollCtrl? displayScrollCtrl;
-    public BGManager? bgManager;
-    public CharactorMng? charactorMng;
-    public FoodPanelManager? foodPanelManager;
-    public CoinPayManager? coinPayManager;
-    public LockManager? lockManager;
-    public IUiManager? uiManager;
-    public ResultMain? resultMain;
-    public TItleCtrl? titleCtrl;
-    public BgmMusicManager? bgmMusicManager;
-    public UiBlackOutCtrl? uiBlackOutCtrl;
+    // The controller holds every part it drives, so it is built after them; what it drives reaches
+    // back to it only through what it hands over itself, once, at start-up (its Init calls with this).
+    public required DisplayScrollCtrl displayScrollCtrl;
+    public required BGManager bgManager;
+    public required CharactorMng charactorMng;
+    public required FoodPanelManager foodPanelManager;
+    public required CoinPayManager coinPayManager;
+    public required LockManager lockManager;
+    public required IUiManager uiManager;
+    public required ResultMain resultMain;
+    public required TItleCtrl titleCtrl;
+    public required BgmMusicManager bgmMusicManager;
+    public required UiBlackOutCtrl uiBlackOutCtrl;
 
     /// <summary>The advertising wrapper; without one no advertisement is ever open or loaded.</summary>
     public IGameAds? adManager;
@@ -73,6 +75,8 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public bool isStarted { get; private set; }
 
     public bool isTestAdLoadFaild => isTesting && isFalidAd;
+
+    int IResultHost.getCoinsOneDay => getCoinsOneDay;
 
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
@@ -228,7 +232,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         gameMode = MODE_RESULT;
         closedAt = elapseTime;
         guestsOneDay = charactorMng.listBornTiming.Count(b => b.isBorned);
-        resultMain?.CloseRestrant(getCoinsOneDay);
+        resultMain?.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay += 1;
     }

@@ -36,17 +36,16 @@ public static class CollectWindowBuilder
         Picture(Box(panel, "TitleBar", new Vector2(0, 490), new Vector2(420, 84)), AssetNames.WINDOW_TITLE_BAR, sliced: true);
         Label(panel, "Title", new Vector2(0, 490), new Vector2(400, 80), "Collection", 40f, Paper);
 
-        var ctrl = root.Node.AddComponent<UiCollectWindowCtrl>();
-        ctrl.windowCtrl = window;
-        ctrl.uiFrameChangeCtrl = frame;
-        var close = TapButton(panel, "ButtonClose", new Vector2(270, 500), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickClose);
+        var close = TapButton(panel, "ButtonClose", new Vector2(270, 500), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, null);
         KeyButton.Bind(close.Node, Key.Escape);
-        window.buttons = [close.button!];
+        window.buttons = [close.button];
         window.buttonCmnCtrls = [close];
 
-        ctrl.nodeCtrlCollects = new NodeCtrlCollect[ROW_COUNT];
+        var rows = new NodeCtrlCollect[ROW_COUNT];
         for (int row = 0; row < ROW_COUNT; row++)
-            ctrl.nodeCtrlCollects[row] = Row(panel, row, new Vector2(0, 400 - row * ROW_STEP));
+            rows[row] = Row(panel, row, new Vector2(0, 400 - row * ROW_STEP));
+        var ctrl = root.Node.AddComponent(new UiCollectWindowCtrl { windowCtrl = window, uiFrameChangeCtrl = frame, nodeCtrlCollects = rows });
+        close.tapEvent.AddListener(ctrl.OnClickClose);
         return ctrl;
     }
 
@@ -70,14 +69,9 @@ public static class CollectWindowBuilder
         var fillImage = Picture(fill, AssetNames.WINDOW_WHITE, sliced: true);
         slider.FillRect = fill;
 
-        var node = rt.Node.AddComponent<NodeCtrlCollect>();
-        node.slider = slider;
-        node.imgSlider = fillImage;
-        node.text = Label(rt, "Text", new Vector2(238, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
-        node.colDefault = BarDefault;
-        node.colComp = BarComplete;
+        var text = Label(rt, "Text", new Vector2(238, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
         fillImage.Color = BarDefault;
-        return node;
+        return rt.Node.AddComponent(new NodeCtrlCollect { slider = slider, imgSlider = fillImage, text = text, colDefault = BarDefault, colComp = BarComplete });
     }
 
     // The reward pictures name the types bg..chair first, then costumes, then the frame and the music.

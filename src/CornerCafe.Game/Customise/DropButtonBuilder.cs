@@ -27,7 +27,7 @@ public static class DropButtonBuilder
         var badge = UiLayers.Centred(scene, "Badge", button.Node, BADGE_POSITION, BADGE_SIZE);
         RewardUiParts.Picture(badge, AssetNames.HUD_BADGE).RaycastTarget = false;
         var count = RewardUiParts.Label(UiLayers.Stretch(scene, "Num", badge.Node), "0", 26f, Color.White);
-        var rect = button.Node.GetComponent<RectTransform>();
+        var rect = button.Node.GetComponent<RectTransform>()!;
         var ctrl = button.Node.AddComponent(new UiDropButtonCtrl { myRect = rect, textNum = count });
         button.Node.SetActive(false);
         return ctrl;

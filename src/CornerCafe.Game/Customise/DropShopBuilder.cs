@@ -50,7 +50,7 @@ public static class DropShopBuilder
     /// bought item, <paramref name="objUnderButton"/> is the HUD's bottom-button row the close button
     /// replaces, and <paramref name="onClose"/> is the close tap (the game controller's handler).
     /// </summary>
-    public static UiDropManager Build(Node canvas, UiRewardGetWindowCtrl? uiRewardGetWindow, Node? objUnderButton, Action? onClose)
+    public static UiDropManager Build(Node canvas, UiRewardGetWindowCtrl uiRewardGetWindow, Node objUnderButton, Action? onClose)
     {
         var scene = canvas.Scene;
         var root = UiLayers.Stretch(scene, NODE_NAME, canvas);
@@ -60,19 +60,17 @@ public static class DropShopBuilder
         RewardUiParts.Picture(card, AssetNames.SHOP_WINDOW);
         RewardUiParts.Label(UiLayers.Centred(scene, "Title", card.Node, TITLE_POSITION, TITLE_SIZE), "Drop boxes", 36f, RewardUiParts.COLOR_TEXT);
 
-        var manager = root.Node.AddComponent(new UiDropManager { canvasGroup = group, uiRewardGetWindow = uiRewardGetWindow, objUnderButton = objUnderButton });
         var windows = new UiDropWindowCtrl[WINDOW_COUNT];
+        var taps = new Button[WINDOW_COUNT];
         for (int i = 0; i < WINDOW_COUNT; i++)
         {
             var position = GRID_ORIGIN + new Vector2(i % COLUMNS * WINDOW_STEP.X, -(i / COLUMNS) * WINDOW_STEP.Y);
-            windows[i] = BuildWindow(scene, card.Node, i, position, manager);
+            (windows[i], taps[i]) = BuildWindow(scene, card.Node, i, position);
         }
-        manager.uiDropWindowCtrl = windows;
 
         var close = RewardUiParts.PictureButton(scene, "Close", root.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_PILL, "Close", RewardUiParts.COLOR_TEXT);
         if (onClose != null) close.OnClick.AddListener(onClose);
         KeyButton.Bind(close.Node, Key.Escape);
-        manager.objUnderCloseButton = close.Node;
         close.Node.SetActive(false);
 
         var black = UiLayers.Stretch(scene, BLACKOUT_NAME, canvas);
@@ -80,19 +78,32 @@ public static class DropShopBuilder
         blackImage.Type = ImageType.Simple;
         blackImage.Color = new Color(0f, 0f, 0f, 0f);
         black.Node.SetActive(false);
-        manager.imageBlackOut = blackImage;
 
+        var manager = root.Node.AddComponent(new UiDropManager
+        {
+            canvasGroup = group,
+            uiRewardGetWindow = uiRewardGetWindow,
+            objUnderButton = objUnderButton,
+            objUnderCloseButton = close.Node,
+            uiDropWindowCtrl = windows,
+            imageBlackOut = blackImage,
+        });
+        for (int i = 0; i < WINDOW_COUNT; i++)
+        {
+            int index = i;
+            taps[i].OnClick.AddListener(() => manager.onClickDropWindow(index));
+        }
         root.Node.SetActive(false);
         return manager;
     }
 
-    private static UiDropWindowCtrl BuildWindow(Engine.Scene scene, Node card, int index, Vector2 position, UiDropManager manager)
+    // One item window and the button that buys what it shows.
+    private static (UiDropWindowCtrl window, Button tap) BuildWindow(Engine.Scene scene, Node card, int index, Vector2 position)
     {
         var rt = UiLayers.Centred(scene, "DropWindow" + index, card, position, WINDOW_SIZE);
         var frame = RewardUiParts.Picture(rt, AssetNames.SHOP_NODE);
         var button = rt.Node.AddComponent<Button>();
         button.TargetGraphic = frame;
-        button.OnClick.AddListener(() => manager.onClickDropWindow(index));
 
         var content = UiLayers.Stretch(scene, "Item", rt.Node);
         var back = UiLayers.Stretch(scene, "BackPanel", content.Node);
@@ -123,7 +134,7 @@ public static class DropShopBuilder
         RewardUiParts.Label(UiLayers.Stretch(scene, "Label", noAd.Node), "No ad\nright now", 26f, Color.White);
         noAd.Node.SetActive(false);
 
-        return rt.Node.AddComponent(new UiDropWindowCtrl
+        var window = rt.Node.AddComponent(new UiDropWindowCtrl
         {
             imageDropItem = icon,
             textCoins = price,
@@ -132,5 +143,6 @@ public static class DropShopBuilder
             objAdNoloadPanel = noAd.Node,
             objAdIcon = adIcon.Node,
         });
+        return (window, button);
     }
 }

@@ -18,16 +18,18 @@ public abstract class FadeListManagerBase : ListManagerBase
     public const float MAX_WAIT_LOAD = 1.0f;
     public const int COLUMN_NUM = 5;
 
-    public ImageChangeASS? imageChangeASS;
+    public required ImageChangeASS imageChangeASS;
 
-    public Image? imageBlackOut;
+    public required Image imageBlackOut;
 
     public float timeBlackOutFade = 0.2f;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
+    /// <summary>The controller, handed over by <c>Init</c>: the heads-up display hands it and itself to its screens at start.</summary>
     public IListScreenGameMain? gm;
 
+    /// <summary>The heads-up display that owns the screen; it hands itself over through <c>Init</c> at start.</summary>
     public IListScreenUiManager? uiManager;
 
     public int statFade;
@@ -133,8 +135,8 @@ public abstract class FadeListManagerBase : ListManagerBase
     protected void ResetFade()
     {
         CloseWindow();
-        imageBlackOut?.Node.SetActive(false);
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        imageBlackOut.Node.SetActive(false);
+        canvasGroup.Alpha = 0f;
         statFade = STAT_NONE;
         isOpenList = false;
     }

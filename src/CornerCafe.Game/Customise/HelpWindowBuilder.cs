@@ -24,41 +24,51 @@ public static class HelpWindowBuilder
     public static UiHelpWindowCtrl Build(RectTransform parent)
     {
         var (root, panel, window, frame) = Window(parent, NAME, new Vector2(640, 1100));
-        var ctrl = root.Node.AddComponent<UiHelpWindowCtrl>();
-        ctrl.windowCtrl = window;
-        ctrl.frameChangeCtrl = frame;
 
         Picture(Box(panel, "TitleBar", new Vector2(0, 480), new Vector2(460, 84)), AssetNames.WINDOW_TITLE_BAR, sliced: true);
-        ctrl.textTitle = Label(panel, "Title", new Vector2(0, 480), new Vector2(440, 80), "", 34f, Paper);
-        var close = TapButton(panel, "ButtonClose", new Vector2(270, 490), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, ctrl.OnClickCloseButton);
+        var title = Label(panel, "Title", new Vector2(0, 480), new Vector2(440, 80), "", 34f, Paper);
+        var close = TapButton(panel, "ButtonClose", new Vector2(270, 490), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, null);
         KeyButton.Bind(close.Node, Key.Escape);
 
         // The picture sits centred in its box at its own size, or smaller when it is larger than the box.
         var box = Box(panel, "PictureBox", new Vector2(0, 205), PICTURE_BOX);
         var picture = Picture(Box(box, "Picture", Vector2.Zero, PICTURE_BOX), null);
         picture.PreserveAspect = true;
-        ctrl.imagePicture = picture;
-        ctrl.pictureBox = PICTURE_BOX;
-        ctrl.textBody = Label(panel, "Body", new Vector2(0, -105), new Vector2(560, 200), "", 28f, Ink, TextAnchor.UpperCenter, wrap: true);
+        var body = Label(panel, "Body", new Vector2(0, -105), new Vector2(560, 200), "", 28f, Ink, TextAnchor.UpperCenter, wrap: true);
 
-        var prev = TapButton(panel, "ButtonPrev", new Vector2(-220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_LEFT, ctrl.OnClickPrev, GameConsts.SE_MENUSELECT);
-        var next = TapButton(panel, "ButtonNext", new Vector2(220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_RIGHT, ctrl.OnClickNext, GameConsts.SE_MENUSELECT);
+        var prev = TapButton(panel, "ButtonPrev", new Vector2(-220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_LEFT, null, GameConsts.SE_MENUSELECT);
+        var next = TapButton(panel, "ButtonNext", new Vector2(220, -265), new Vector2(96, 96), AssetNames.BUTTON_ARROW_RIGHT, null, GameConsts.SE_MENUSELECT);
         KeyButton.Bind(prev.Node, Key.Left, Key.A);
         KeyButton.Bind(next.Node, Key.Right, Key.D);
-        ctrl.objPrev = prev.Node;
-        ctrl.objNext = next.Node;
-        ctrl.textPageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);
+        var pageNo = Label(panel, "PageNo", new Vector2(0, -265), new Vector2(200, 60), "", 30f, Ink);
 
         var keys = Box(panel, "Keys", new Vector2(0, -425), new Vector2(620, 210));
         Picture(keys, AssetNames.WINDOW_PANEL_DARK, sliced: true);
         Label(keys, "Caption", new Vector2(0, 76), new Vector2(580, 36), "Keys", 24f, Paper);
-        ctrl.textKeys = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
-        ctrl.textKeysRight = Label(keys, "ListRight", new Vector2(154, -20), new Vector2(300, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
-        ctrl.textKeys.LineSpacing = ctrl.textKeysRight.LineSpacing = KEY_LINE_SPACING;
-        ctrl.objKeys = keys.Node;
+        var keysLeft = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        var keysRight = Label(keys, "ListRight", new Vector2(154, -20), new Vector2(300, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        keysLeft.LineSpacing = keysRight.LineSpacing = KEY_LINE_SPACING;
 
-        window.buttons = [close.button!, prev.button!, next.button!];
+        window.buttons = [close.button, prev.button, next.button];
         window.buttonCmnCtrls = [close, prev, next];
+        var ctrl = root.Node.AddComponent(new UiHelpWindowCtrl
+        {
+            windowCtrl = window,
+            frameChangeCtrl = frame,
+            textTitle = title,
+            textBody = body,
+            textPageNo = pageNo,
+            imagePicture = picture,
+            pictureBox = PICTURE_BOX,
+            objPrev = prev.Node,
+            objNext = next.Node,
+            objKeys = keys.Node,
+            textKeys = keysLeft,
+            textKeysRight = keysRight,
+        });
+        close.tapEvent.AddListener(ctrl.OnClickCloseButton);
+        prev.tapEvent.AddListener(ctrl.OnClickPrev);
+        next.tapEvent.AddListener(ctrl.OnClickNext);
         return ctrl;
     }
 }

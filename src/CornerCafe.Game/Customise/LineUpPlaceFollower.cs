@@ -13,11 +13,10 @@ public sealed class LineUpPlaceFollower : Component
     /// <summary>Canvas units per world unit (the camera shows 100 pixels per unit at the design size).</summary>
     public const float CANVAS_PER_WORLD = 100f;
 
-    public RectTransform? anchor;
+    public required RectTransform anchor;
 
     protected override void LateUpdate(float deltaTime)
     {
-        if (anchor == null) return;
         var p = Node.LocalPosition;
         Node.LocalPosition = new Vector3(anchor.Node.LocalPosition.X / CANVAS_PER_WORLD, p.Y, p.Z);
     }

@@ -41,22 +41,25 @@ public static class ListBgChangeBuilder
     ];
 
     /// <summary>The screen, closed, under <paramref name="canvas"/>, fading through <paramref name="blackOut"/>; and the frame the HUD reloads.</summary>
-    public static (UiListBgChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, BgmMusicManager? bgmMusicMng)
+    public static (UiListBgChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, BgmMusicManager bgmMusicMng)
     {
         var (root, panel, window, group, frame) = Panel(canvas, NAME);
-        var screen = root.Node.AddComponent<UiListBgChange>();
-        screen.winMain = window;
-        screen.canvasGroup = group;
-        screen.imageBlackOut = blackOut;
-        screen.bgmMusicMng = bgmMusicMng;
-        screen.imageChangeASS = Preview(panel);
-        screen.scrollCtrlEx = Grid(panel);
-        screen.rectContents = screen.scrollCtrlEx.contents;
+        var grid = Grid(panel);
+        var screen = root.Node.AddComponent(new UiListBgChange
+        {
+            winMain = window,
+            canvasGroup = group,
+            imageBlackOut = blackOut,
+            bgmMusicMng = bgmMusicMng,
+            imageChangeASS = Preview(panel),
+            scrollCtrlEx = grid,
+            rectContents = grid.contents,
+            uiObjSelectCursorCtrl = Cursor(panel),
+        });
         var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => screen.OnClickCursor(false));
         var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => screen.OnClickCursor(true));
         window.buttonCmnCtrls = [left, right];
-        window.buttons = [left.button!, right.button!];
-        screen.uiObjSelectCursorCtrl = Cursor(panel);
+        window.buttons = [left.button, right.button];
         return (screen, frame);
     }
 
@@ -65,16 +68,17 @@ public static class ListBgChangeBuilder
     private static UiObjSelectCursorCtrl Cursor(RectTransform panel)
     {
         var layer = Stretch(panel, NAME_CURSOR);
-        var cursor = layer.Node.AddComponent<UiObjSelectCursorCtrl>();
-        var anchors = new RectTransform?[SlotMarks.Length];
+        var anchors = new RectTransform[SlotMarks.Length];
         for (int type = 0; type < SlotMarks.Length; type++)
             anchors[type] = Box(layer, "Slot" + type, SlotMarks[type].center - PANEL_CENTER, Vector2.Zero);
-        cursor.rectPositions = anchors;
-        cursor.vecCurSize = SlotMarks.Select(m => m.size).ToArray();
         var rect = Box(layer, "Cursor", SlotMarks[0].center - PANEL_CENTER, SlotMarks[0].size);
         Picture(rect, AssetNames.SCREEN_ROOM_CURSOR).PreserveAspect = true;
         rect.Node.SetActive(false);
-        cursor.rectCursor = rect;
-        return cursor;
+        return layer.Node.AddComponent(new UiObjSelectCursorCtrl
+        {
+            rectCursor = rect,
+            rectPositions = anchors,
+            vecCurSize = SlotMarks.Select(m => m.size).ToArray(),
+        });
     }
 }

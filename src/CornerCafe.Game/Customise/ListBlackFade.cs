@@ -7,14 +7,9 @@ namespace CornerCafe.Game.Customise;
 /// <summary>The fades through the full-screen black image of the list screens.</summary>
 internal static class ListBlackFade
 {
-    /// <summary>From clear to black over <paramref name="time"/>; <paramref name="onBlack"/> runs once black (at once without an image).</summary>
-    public static void Out(Image? black, float time, Action onBlack)
+    /// <summary>From clear to black over <paramref name="time"/>; <paramref name="onBlack"/> runs once black.</summary>
+    public static void Out(Image black, float time, Action onBlack)
     {
-        if (black == null)
-        {
-            onBlack();
-            return;
-        }
         Tween.KillAll(black);
         black.SetColorA(0f);
         black.Node.SetActive(true);
@@ -24,9 +19,8 @@ internal static class ListBlackFade
     }
 
     /// <summary>From the present alpha to clear over <paramref name="time"/>.</summary>
-    public static void In(Image? black, float time)
+    public static void In(Image black, float time)
     {
-        if (black == null) return;
         Tween.KillAll(black);
         // Once clear, the black image must no longer catch the taps meant for the screen.
         Tween.To(() => black.Color.A, black.SetColorA, 0f, time)

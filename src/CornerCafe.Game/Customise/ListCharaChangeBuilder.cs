@@ -39,45 +39,52 @@ public static class ListCharaChangeBuilder
     /// its line-up copies <paramref name="staff"/> and stands under <paramref name="camera"/>. Also
     /// the frame the HUD reloads.
     /// </summary>
-    public static (UiListCharaChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, Node camera, IReadOnlyList<CharaStaffCtrl?> staff)
+    public static (UiListCharaChange screen, UiFrameChangeCtrl frame) Build(RectTransform canvas, Image blackOut, Node camera, IReadOnlyList<CharaStaffCtrl> staff)
     {
         var (root, panel, window, group, frame) = Panel(canvas, NAME);
-        var screen = root.Node.AddComponent<UiListCharaChange>();
-        screen.winMain = window;
-        screen.canvasGroup = group;
-        screen.imageBlackOut = blackOut;
-        screen.imageChangeASS = Preview(panel);
-        screen.scrollCtrlEx = Grid(panel);
-        screen.rectContents = screen.scrollCtrlEx.contents;
-
+        var grid = Grid(panel);
         var lineUp = LineUp(root, camera, staff);
-        screen.uiCharaChangeStaffViewMng = lineUp;
+        var screen = root.Node.AddComponent(new UiListCharaChange
+        {
+            winMain = window,
+            canvasGroup = group,
+            imageBlackOut = blackOut,
+            imageChangeASS = Preview(panel),
+            scrollCtrlEx = grid,
+            rectContents = grid.contents,
+            uiCharaChangeStaffViewMng = lineUp,
+        });
         var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => lineUp.OnClickCursor(false));
         var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => lineUp.OnClickCursor(true));
         window.buttonCmnCtrls = [left, right];
-        window.buttons = [left.button!, right.button!];
+        window.buttons = [left.button, right.button];
         return (screen, frame);
     }
 
-    private static UiCharaChangeStaffViewMng LineUp(RectTransform root, Node camera, IReadOnlyList<CharaStaffCtrl?> staff)
+    private static UiCharaChangeStaffViewMng LineUp(RectTransform root, Node camera, IReadOnlyList<CharaStaffCtrl> staff)
     {
         var layer = Box(root, NAME_LINEUP, LINEUP_CENTER, Vector2.Zero);
-        var view = layer.Node.AddComponent<UiCharaChangeStaffViewMng>();
-        view.rectSpotLightParent = Box(layer, "SpotLights", Vector2.Zero, Vector2.Zero);
-        view.uiSpotLightCtrls = SpotLightTemplate(layer);
+        var spotLights = Box(layer, "SpotLights", Vector2.Zero, Vector2.Zero);
+        var spotTemplate = SpotLightTemplate(layer);
 
         var places = camera.Scene.CreateNode(NAME_LINEUP, camera);
         places.LocalPosition = new Vector3(LINEUP_CENTER.X / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_CENTER.Y / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_WORLD_Z);
+        var anchors = new RectTransform[GameConsts.STAFF_MAX];
+        var parents = new Node[GameConsts.STAFF_MAX];
         for (int i = 0; i < GameConsts.STAFF_MAX; i++)
         {
-            var anchor = Box(layer, "SpotPos" + i, Vector2.Zero, Vector2.Zero);
-            view.rectSpotPos[i] = anchor;
-            var place = camera.Scene.CreateNode("Place" + i, places);
-            place.AddComponent(new LineUpPlaceFollower { anchor = anchor });
-            view.transformParent[i] = place;
-            view.charaStaffCtrl[i] = i < staff.Count ? staff[i] : null;
+            anchors[i] = Box(layer, "SpotPos" + i, Vector2.Zero, Vector2.Zero);
+            parents[i] = camera.Scene.CreateNode("Place" + i, places);
+            parents[i].AddComponent(new LineUpPlaceFollower { anchor = anchors[i] });
         }
-        return view;
+        return layer.Node.AddComponent(new UiCharaChangeStaffViewMng
+        {
+            rectSpotLightParent = spotLights,
+            uiSpotLightCtrls = spotTemplate,
+            rectSpotPos = anchors,
+            transformParent = parents,
+            charaStaffCtrl = [.. staff],
+        });
     }
 
     private static UiSpotLightCtrl SpotLightTemplate(RectTransform layer)
@@ -86,11 +93,9 @@ public static class ListCharaChangeBuilder
         // The light is drawn over the staff copies, so it stays see-through enough to show them.
         Picture(rt, AssetNames.SCREEN_SPOTLIGHT).SetColorA(SPOT_ALPHA);
         rt.Node.AddComponent<CanvasGroup>().Alpha = 0f;
-        var spot = rt.Node.AddComponent<UiSpotLightCtrl>();
-        spot.rectSpotLight = rt;
         var animator = rt.Node.AddComponent<Animator>();
+        var spot = rt.Node.AddComponent(new UiSpotLightCtrl { rectSpotLight = rt, animSpotLight = animator });
         animator.Controller = SpotLightAnimation.Build(spot.fadeoutLightTime);
-        spot.animSpotLight = animator;
         rt.Node.SetActive(false);
         return spot;
     }

@@ -51,8 +51,9 @@ public static class ListScreenParts
         group.Alpha = 0f;
         Picture(panel, AssetNames.WINDOW_PANEL, sliced: true, raycast: true);
         var frame = FramePair(panel);
-        var window = panel.Node.AddComponent<WindowCtrl>();
-        window.rTransform = panel;
+        var window = panel.Node.AddComponent(new WindowCtrl { rTransform = panel });
+        // Closed until the screen first opens it, so its list sets itself up at its real size then.
+        panel.Node.SetActive(false);
         return (root, panel, window, group, frame);
     }
 
@@ -64,10 +65,7 @@ public static class ListScreenParts
         var iconRt = Stretch(rt, "Icon");
         var image = Picture(iconRt, null);
         image.PreserveAspect = true;
-        var change = iconRt.Node.AddComponent<ImageChangeASS>();
-        change.image = image;
-        change.canvasGroup = iconRt.Node.AddComponent<CanvasGroup>();
-        return change;
+        return iconRt.Node.AddComponent(new ImageChangeASS { image = image, canvasGroup = iconRt.Node.AddComponent<CanvasGroup>() });
     }
 
     /// <summary>An arrow button; the arrow keys and A/D press it while the screen is up (the room does not scroll then).</summary>
@@ -94,20 +92,21 @@ public static class ListScreenParts
         scroll.Viewport = view;
         scroll.Horizontal = false;
 
-        var grid = view.Node.AddComponent<ScrollCtrlEx>();
-        grid.contents = content;
-        grid.myRtf = view;
-        grid.objScr = scroll;
-        grid.overScroll = OVER_SCROLL;
-        grid.overUpScroll = OVER_SCROLL;
-        grid.nodeObj = NodeTemplate();
-        grid.nodeWidth = NODE_SIZE;
-        grid.nodeHeight = NODE_SIZE;
-        grid.positionX = GRID_MARGIN;
-        grid.positionY = GRID_MARGIN;
-        grid.space_side = NODE_GAP;
-        grid.space_updown = NODE_GAP;
-        return grid;
+        return view.Node.AddComponent(new ScrollCtrlEx
+        {
+            contents = content,
+            myRtf = view,
+            objScr = scroll,
+            overScroll = OVER_SCROLL,
+            overUpScroll = OVER_SCROLL,
+            nodeObj = NodeTemplate(),
+            nodeWidth = NODE_SIZE,
+            nodeHeight = NODE_SIZE,
+            positionX = GRID_MARGIN,
+            positionY = GRID_MARGIN,
+            space_side = NODE_GAP,
+            space_updown = NODE_GAP,
+        });
     }
 
     private static NodeTemplate NodeTemplate() => new("NodeBgChange", (scene, parent) =>
@@ -124,12 +123,7 @@ public static class ListScreenParts
         on.SetColorA(0f);
         var num = Label(rt, "Num", new Vector2(14f, -26f), new Vector2(48f, 30f), string.Empty, 26f, Ink, TextAnchor.MiddleRight);
 
-        var node = rt.Node.AddComponent<NodeCtrlBgChange>();
-        node.imageButtonOn = on;
-        node.imageIcon = icon;
-        node.rectIcon = iconRt;
-        node.textNum = num;
-        node.myRect = rt;
+        var node = rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, imageIcon = icon, rectIcon = iconRt, textNum = num, myRect = rt });
 
         var trigger = rt.Node.AddComponent<EventTriggerScrollOk>();
         trigger.cePointerDown.AddListener(node.onDown);

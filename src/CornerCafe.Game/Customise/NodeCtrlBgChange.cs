@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
+using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Widgets;
@@ -13,15 +14,18 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
 {
     public const float MOVE_DIST = 12;
 
-    public Image? imageIcon;
+    public required Image imageIcon;
 
-    public RectTransform? rectIcon;
+    public required RectTransform rectIcon;
 
-    public Text? textNum;
+    public required Text textNum;
 
     public SpriteLoaderASS slAss = new();
 
     public bool isDestroy;
+
+    // The icon the node was last filled with; a load for an earlier fill is never shown.
+    private string wantedIcon = string.Empty;
 
     public int num { get; private set; }
 
@@ -30,19 +34,29 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
     /// <summary>The item id shown.</summary>
     public int id { get; set; }
 
-    /// <summary>Shows the sprite <paramref name="filename"/>; while an earlier load still runs the icon is cleared instead.</summary>
+    /// <summary>
+    /// Shows the sprite <paramref name="filename"/>. The node shows no icon until that sprite has
+    /// arrived: a recycled node must never show the entry it was filled for before, since a tap
+    /// applies the entry it is filled for now. While an earlier load still runs, that load goes on
+    /// and this icon is loaded when it ends.
+    /// </summary>
     public async Task SetImage(string filename)
     {
         isDestroy = false;
-        if (slAss.isLoading)
-        {
-            if (imageIcon != null) imageIcon.Sprite = null;
-            return;
-        }
+        wantedIcon = filename;
+        imageIcon.Sprite = null;
         isFinishLoadSprite = false;
-        var sprite = await slAss.LoadSpriteSet(filename);
-        if (DroppedAfterLoad()) return;
-        if (sprite != null && imageIcon != null) imageIcon.Sprite = sprite;
+        if (slAss.isLoading) return;
+        string loading;
+        Sprite? sprite;
+        do
+        {
+            loading = wantedIcon;
+            sprite = await slAss.LoadSpriteSet(loading);
+            if (DroppedAfterLoad()) return;
+        }
+        while (loading != wantedIcon);
+        if (sprite != null) imageIcon.Sprite = sprite;
         isFinishLoadSprite = true;
     }
 
@@ -53,7 +67,7 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
         Node.LocalScale = Vector3.Zero;
         var sprite = await slAss.LoadSpriteSet(filename);
         if (DroppedAfterLoad()) return;
-        if (imageIcon != null) imageIcon.Sprite = sprite;
+        imageIcon.Sprite = sprite;
         isFinishLoadSprite = true;
         Node.TweenScale(1f, timeBornSction).WithEase(Ease.OutQuart);
     }
@@ -66,17 +80,17 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
 
     public void SetText(string str)
     {
-        if (textNum != null) textNum.Value = str;
+        textNum.Value = str;
     }
 
     public void onDown()
     {
-        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, -MOVE_DIST, rectIcon.Node.LocalPosition.Z);
+        rectIcon.Node.LocalPosition = new Vector3(0f, -MOVE_DIST, rectIcon.Node.LocalPosition.Z);
     }
 
     public void onUp()
     {
-        if (rectIcon != null) rectIcon.Node.LocalPosition = new Vector3(0f, 0f, rectIcon.Node.LocalPosition.Z);
+        rectIcon.Node.LocalPosition = new Vector3(0f, 0f, rectIcon.Node.LocalPosition.Z);
     }
 
     protected override void OnDestroy()
@@ -89,8 +103,10 @@ public sealed class NodeCtrlBgChange : NodeCtrlBase
     protected override void OnCloned(Component original, CloneMap map)
     {
         base.OnCloned(original, map);
-        // A copy shows the same picture but does not own it.
+        // A copy (the page that slides out when the list changes) outlives the original's release:
+        // it holds the icon it shows itself, or shows none.
         slAss = new SpriteLoaderASS();
+        if (imageIcon.Sprite is { } shown && !slAss.HoldSprite(shown)) imageIcon.Sprite = null;
     }
 
     // A node destroyed while its load ran must still give the sprite back.

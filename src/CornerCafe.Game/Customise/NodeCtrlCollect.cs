@@ -11,11 +11,11 @@ namespace CornerCafe.Game.Customise;
 /// </summary>
 public sealed class NodeCtrlCollect : Component
 {
-    public Slider? slider;
+    public required Slider slider;
 
-    public Image? imgSlider;
+    public required Image imgSlider;
 
-    public Text? text;
+    public required Text text;
 
     public float toTimeSlider = 0.65f;
 
@@ -27,7 +27,7 @@ public sealed class NodeCtrlCollect : Component
 
     public float maxVal = 1f;
 
-    public Tween? pacTween;
+    private Tween? pacTween;
 
     public int dispPac;
 
@@ -47,21 +47,16 @@ public sealed class NodeCtrlCollect : Component
     {
         nowVal = now;
         maxVal = max;
-        if (imgSlider != null) imgSlider.Color = colDefault;
+        imgSlider.Color = colDefault;
         sliderTween?.Kill();
-        sliderTween = null;
 
-        float rate = Rate;
-        if (slider != null)
-        {
-            var bar = slider;
-            bar.Value = 0f;
-            sliderTween = Tween.To(() => bar.Value, v => bar.Value = v, rate, toTimeSlider)
-                .WithTarget(bar)
-                .WithEase(Ease.OutQuart)
-                .OnComplete(OnSliderArrived)
-                .LinkTo(Node);
-        }
+        var bar = slider;
+        bar.Value = 0f;
+        sliderTween = Tween.To(() => bar.Value, v => bar.Value = v, Rate, toTimeSlider)
+            .WithTarget(bar)
+            .WithEase(Ease.OutQuart)
+            .OnComplete(OnSliderArrived)
+            .LinkTo(Node);
 
         dispPac = 0;
         pacTween?.Kill();
@@ -79,13 +74,10 @@ public sealed class NodeCtrlCollect : Component
     private void OnSliderArrived()
     {
         sliderTween = null;
-        if (Rate >= 1f && imgSlider != null) imgSlider.Color = colComp;
+        if (Rate >= 1f) imgSlider.Color = colComp;
     }
 
-    private void ShowPac()
-    {
-        if (text != null) text.Value = dispPac.ToString(CultureInfo.InvariantCulture) + "%";
-    }
+    private void ShowPac() => text.Value = dispPac.ToString(CultureInfo.InvariantCulture) + "%";
 
     private void StopTweens()
     {

@@ -20,24 +20,26 @@ public sealed class UiCharaChangeStaffViewMng : Component
     public const string NAME_ACC = "AcceIcon";
     public const float COPY_POS_Z = 10f;
 
-    /// <summary>Where staff copy i is placed.</summary>
-    public Node?[] transformParent = new Node?[GameConsts.STAFF_MAX];
+    /// <summary>Where staff copy i is placed, one place per member.</summary>
+    public required Node[] transformParent;
 
-    /// <summary>The staff copied for the line-up.</summary>
-    public CharaStaffCtrl?[] charaStaffCtrl = new CharaStaffCtrl?[GameConsts.STAFF_MAX];
+    /// <summary>The staff copied for the line-up, one per member.</summary>
+    public required CharaStaffCtrl[] charaStaffCtrl;
 
     public float staffPosInterVal = 147f;
 
     /// <summary>The spotlight template.</summary>
-    public UiSpotLightCtrl? uiSpotLightCtrls;
+    public required UiSpotLightCtrl uiSpotLightCtrls;
 
-    public RectTransform? rectSpotLightParent;
+    public required RectTransform rectSpotLightParent;
 
     /// <summary>The spotlight anchor of each place.</summary>
-    public RectTransform?[] rectSpotPos = new RectTransform?[GameConsts.STAFF_MAX];
+    public required RectTransform[] rectSpotPos;
 
+    /// <summary>The costume list this line-up belongs to; the list hands itself over when it is built.</summary>
     public UiListCharaChange? uiListCharaChange;
 
+    /// <summary>The floor manager, handed over by <see cref="Init"/> each time the list shows the line-up.</summary>
     public CharactorMng? charaMng;
 
     public int staffNum;
@@ -110,22 +112,17 @@ public sealed class UiCharaChangeStaffViewMng : Component
         // A line-up built again without closing would otherwise leave the old copies standing.
         for (int i = listCopyStaff.Count - 1; i >= 0; i--) listCopyStaff[i].Node.Destroy();
         listCopyStaff.Clear();
-        for (int i = 0; i < num && i < staffPos.Length; i++)
+        for (int i = 0; i < num && i < staffPos.Length && i < charaStaffCtrl.Length && i < transformParent.Length; i++)
         {
             staffPos[i] = staffPosInterVal * i - staffPosInterVal * (num - 1) * 0.5f;
-            var template = i < charaStaffCtrl.Length ? charaStaffCtrl[i] : null;
-            var parent = i < transformParent.Length ? transformParent[i] : null;
-            if (template == null || parent == null) continue;
-
-            var node = Node.Instantiate(template.Node, parent);
+            var node = Node.Instantiate(charaStaffCtrl[i].Node, transformParent[i]);
             node.SetActive(true);
             node.LocalPosition = new Vector3(0f, 0f, COPY_POS_Z);
             var copy = node.GetComponent<CharaStaffCtrl>()!;
             copy.ChangeDirect(CharactorCtrl.DIREC_LEFT);
             listCopyStaff.Add(copy);
 
-            var anchor = i < rectSpotPos.Length ? rectSpotPos[i] : null;
-            if (anchor != null) anchor.Node.LocalPosition = new Vector3(staffPos[i], 0f, 0f);
+            if (i < rectSpotPos.Length) rectSpotPos[i].Node.LocalPosition = new Vector3(staffPos[i], 0f, 0f);
 
             copy.EnableCharaAnim(false);
             copy.FoodDestroy();
@@ -145,16 +142,12 @@ public sealed class UiCharaChangeStaffViewMng : Component
     {
         if (no < 0 || no >= listCopyStaff.Count) return;
         listCopyStaff[no].EnableCharaAnim(true);
-        if (uiSpotLightCtrls != null && rectSpotLightParent != null)
-        {
-            var node = Node.Instantiate(uiSpotLightCtrls.Node, rectSpotLightParent.Node);
-            node.SetActive(true);
-            var spot = node.GetComponent<UiSpotLightCtrl>()!;
-            listSpotCtrls.Add(spot);
-            float x = no < rectSpotPos.Length && rectSpotPos[no] != null ? rectSpotPos[no]!.Node.LocalPosition.X : staffPos[no];
-            float y = (spot.rectSpotLight?.Node ?? spot.Node).LocalPosition.Y;
-            spot.OpenSpotLight(new Vector2(x, y));
-        }
+        var node = Node.Instantiate(uiSpotLightCtrls.Node, rectSpotLightParent.Node);
+        node.SetActive(true);
+        var spot = node.GetComponent<UiSpotLightCtrl>()!;
+        listSpotCtrls.Add(spot);
+        float x = no < rectSpotPos.Length ? rectSpotPos[no].Node.LocalPosition.X : staffPos[no];
+        spot.OpenSpotLight(new Vector2(x, spot.rectSpotLight.Node.LocalPosition.Y));
         uiListCharaChange?.SelectChara(no);
     }
 

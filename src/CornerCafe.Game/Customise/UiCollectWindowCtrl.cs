@@ -10,12 +10,13 @@ namespace CornerCafe.Game.Customise;
 /// </summary>
 public sealed class UiCollectWindowCtrl : Component
 {
-    public WindowCtrl? windowCtrl;
+    public required WindowCtrl windowCtrl;
 
-    public NodeCtrlCollect[] nodeCtrlCollects = [];
+    public required NodeCtrlCollect[] nodeCtrlCollects;
 
-    public UiFrameChangeCtrl? uiFrameChangeCtrl;
+    public required UiFrameChangeCtrl uiFrameChangeCtrl;
 
+    /// <summary>The heads-up display that owns the window; it hands itself over through <see cref="Init"/> at start.</summary>
     public ICollectWindowOwner? uiManager;
 
     /// <summary>The furniture type row <paramref name="row"/> shows: the chair (10) has no row, so the rows from 10 on move up one type.</summary>
@@ -31,22 +32,19 @@ public sealed class UiCollectWindowCtrl : Component
     /// <summary>Fills every row from the catalogue, reloads the frame picture and opens with the window's own style.</summary>
     public void OpenWindow()
     {
-        if (windowCtrl != null && !windowCtrl.Node.ActiveSelf) windowCtrl.Node.SetActive(true);
+        if (!windowCtrl.Node.ActiveSelf) windowCtrl.Node.SetActive(true);
         for (int row = 0; row < nodeCtrlCollects.Length; row++)
         {
-            var node = nodeCtrlCollects[row];
-            if (node == null) continue;
             var (have, total) = ItemManager.GetFunitureCompRate(TypeOfRow(row));
-            node.Init(have, total);
+            nodeCtrlCollects[row].Init(have, total);
         }
-        if (uiFrameChangeCtrl != null) _ = uiFrameChangeCtrl.SetUi();
-        windowCtrl?.OpenWindow();
+        _ = uiFrameChangeCtrl.SetUi();
+        windowCtrl.OpenWindow();
     }
 
     /// <summary>Closes at once when <paramref name="fix"/> is set, else with the window's own style; deactivated either way.</summary>
     public void CloseWindow(bool fix)
     {
-        if (windowCtrl == null) return;
         if (fix) windowCtrl.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, true);
         else windowCtrl.CloseWindow(true);
     }

@@ -12,13 +12,13 @@ public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
 {
     public const float TIME_POP = 0.2f;
 
-    public RectTransform? myRect;
+    public required RectTransform myRect;
 
-    public Text? textNum;
+    public required Text textNum;
 
     public int num;
 
-    private Node Target => myRect?.Node ?? Node;
+    private Node Target => myRect.Node;
 
     /// <summary>Shown only when <paramref name="act"/> holds and something is pending.</summary>
     public void SetActive(bool act) => Node.SetActive(act && num > 0);
@@ -28,7 +28,7 @@ public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
         var target = Target;
         target.KillTweens();
         this.num = num;
-        if (textNum != null) textNum.Value = num.ToString(CultureInfo.InvariantCulture);
+        textNum.Value = num.ToString(CultureInfo.InvariantCulture);
         SetActive(true);
         target.LocalScale = new Vector3(0f, 0f, 1f);
         target.TweenScale(Vector3.One, TIME_POP).WithEase(Ease.OutBack).LinkTo(Node);

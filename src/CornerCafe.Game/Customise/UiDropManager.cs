@@ -32,24 +32,27 @@ public sealed class UiDropManager : Component, IUiDropManager
     /// <summary>What the shop calls with false once it is shown and with true once it has closed.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public UiDropWindowCtrl[] uiDropWindowCtrl = [];
+    public required UiDropWindowCtrl[] uiDropWindowCtrl;
 
-    public Image? imageBlackOut;
+    public required Image imageBlackOut;
 
     public float timeBlackOutFade = 0.2f;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
-    public Node? objUnderButton;
+    public required Node objUnderButton;
 
-    public Node? objUnderCloseButton;
+    public required Node objUnderCloseButton;
 
-    public UiRewardGetWindowCtrl? uiRewardGetWindow;
+    public required UiRewardGetWindowCtrl uiRewardGetWindow;
 
+    /// <summary>The controller, handed over by <see cref="Init"/>: the heads-up display hands it and itself to the shop at start.</summary>
     public IDropShopGame? gm;
 
+    /// <summary>The heads-up display that owns the shop; it hands itself over through <see cref="Init"/> at start.</summary>
     public IDropShopHud? uiManager;
 
+    /// <summary>The advertisement item bought while its advertisement runs; none otherwise.</summary>
     public ItemBase? rewardItem;
 
     public int rewardPanelIndex;
@@ -58,7 +61,7 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     public bool isFinishFade;
 
-    public ActiveChangeDropButton? cbActiveDropButton;
+    private ActiveChangeDropButton? cbActiveDropButton;
 
     /// <summary>Where the note of a drop already owned shows; without one the drop still goes, silently.</summary>
     public HudNotice? notice;
@@ -77,9 +80,9 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager = uManager;
         foreach (var w in uiDropWindowCtrl) w.SetDropItem(null);
         Node.SetActive(false);
-        objUnderButton?.SetActive(true);
-        objUnderCloseButton?.SetActive(false);
-        uiRewardGetWindow?.CloseWindow();
+        objUnderButton.SetActive(true);
+        objUnderCloseButton.SetActive(false);
+        uiRewardGetWindow.CloseWindow();
     }
 
     /// <summary>Starts the fade to black behind which the shop is built; ignored while a fade runs.</summary>
@@ -194,7 +197,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager?.UpdateCoinNumInDropItem();
         GameParams.RemoveDropItem(item.ppId, true);
         DayTally.DropBought();
-        uiRewardGetWindow?.OpenWindow(fileName, RefleshDropItemList);
+        uiRewardGetWindow.OpenWindow(fileName, RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
     }
@@ -273,16 +276,16 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void PreOpenNoView()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         SetList();
         SetBuyOk();
     }
 
     private void OpenWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
-        objUnderButton?.SetActive(false);
-        objUnderCloseButton?.SetActive(true);
+        canvasGroup.Alpha = 1f;
+        objUnderButton.SetActive(false);
+        objUnderCloseButton.SetActive(true);
         uiManager?.SetBarButton(IDropShopHud.BARBUTTON_TRASH);
         cbActiveDropButton?.Invoke(false);
         isOpenList = true;
@@ -290,9 +293,9 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void CloseWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
-        objUnderButton?.SetActive(true);
-        objUnderCloseButton?.SetActive(false);
+        canvasGroup.Alpha = 0f;
+        objUnderButton.SetActive(true);
+        objUnderCloseButton.SetActive(false);
         uiManager?.SetBarButton(IDropShopHud.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         gm?.RestartStopGame();
@@ -301,7 +304,6 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void ShowBlackImage()
     {
-        if (imageBlackOut == null) return;
         Tween.KillAll(imageBlackOut);
         imageBlackOut.SetAlpha(0f);
         imageBlackOut.Node.SetActive(true);
@@ -311,11 +313,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     {
         isFinishFade = false;
         statFade = isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        if (imageBlackOut == null)
-        {
-            isFinishFade = true;
-            return;
-        }
         var black = imageBlackOut;
         Tween.To(() => black.Color.A, black.SetAlpha, 1f, timeBlackOutFade)
             .WithTarget(black)
@@ -326,7 +323,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     // The black image would catch every tap even at alpha 0, so it goes once it is clear.
     private void StartFadeIn()
     {
-        if (imageBlackOut == null) return;
         var black = imageBlackOut;
         Tween.KillAll(black);
         Tween.To(() => black.Color.A, black.SetAlpha, 0f, timeBlackOutFade)

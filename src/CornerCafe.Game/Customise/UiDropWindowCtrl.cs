@@ -10,23 +10,24 @@ namespace CornerCafe.Game.Customise;
 /// <summary>One window of the drop shop: the pending item's icon and price, whether the player can pay, and the advertisement marks.</summary>
 public sealed class UiDropWindowCtrl : Component
 {
-    public Image? imageDropItem;
+    public required Image imageDropItem;
 
-    public Text? textCoins;
+    public required Text textCoins;
 
-    public Node? objDropItem;
+    public required Node objDropItem;
 
-    public Node? objBackPanel;
+    public required Node objBackPanel;
 
-    public Node? objAdNoloadPanel;
+    public required Node objAdNoloadPanel;
 
-    public Node? objAdIcon;
+    public required Node objAdIcon;
 
     /// <summary>What the price line reads on an item the player already holds in full.</summary>
     public const string TEXT_OWNED = "Owned";
 
     public int price;
 
+    /// <summary>The icon shown; none while the window is empty or its first icon loads.</summary>
     public string? iconFileName;
 
     public SpriteLoaderASS slAss = new();
@@ -42,11 +43,11 @@ public sealed class UiDropWindowCtrl : Component
         {
             wantedFileName = null;
             wantedItem = null;
-            objDropItem?.SetActive(false);
+            objDropItem.SetActive(false);
             return;
         }
-        objDropItem?.SetActive(true);
-        objAdNoloadPanel?.SetActive(false);
+        objDropItem.SetActive(true);
+        objAdNoloadPanel.SetActive(false);
         _ = SetImage(itemBase);
         SetCoin(itemBase);
     }
@@ -71,8 +72,8 @@ public sealed class UiDropWindowCtrl : Component
             }
             if (wantedFileName == null || wantedItem == null) return;
             if (wantedFileName != loading) continue;
-            if (imageDropItem != null) imageDropItem.Sprite = sprite;
-            objAdIcon?.SetActive(wantedItem.getAddOnly == 1);
+            imageDropItem.Sprite = sprite;
+            objAdIcon.SetActive(wantedItem.getAddOnly == 1);
             iconFileName = loading;
             return;
         }
@@ -83,21 +84,21 @@ public sealed class UiDropWindowCtrl : Component
     {
         bool owned = UiDropManager.IsOwnedInFull(itemBase);
         price = owned ? 0 : itemBase.price;
-        if (textCoins != null) textCoins.Value = owned ? TEXT_OWNED : "-" + price.ToString(CultureInfo.InvariantCulture);
+        textCoins.Value = owned ? TEXT_OWNED : "-" + price.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Red price without the back panel when <paramref name="haveCoins"/> cannot pay, white with it otherwise.</summary>
     public void SetBuyOk(int haveCoins)
     {
         bool ok = haveCoins >= price;
-        if (textCoins != null) textCoins.Color = ok ? GameConsts.COLOR_WHITE : GameConsts.COLOR_RED;
-        objBackPanel?.SetActive(ok);
+        textCoins.Color = ok ? GameConsts.COLOR_WHITE : GameConsts.COLOR_RED;
+        objBackPanel.SetActive(ok);
     }
 
     /// <summary>On an advertisement item, the cover shows exactly while no rewarded advertisement is ready.</summary>
     public void SetAdPanel(ItemBase itemBase, bool adOk)
     {
-        if (itemBase.getAddOnly != 1 || objAdNoloadPanel == null) return;
+        if (itemBase.getAddOnly != 1) return;
         if (objAdNoloadPanel.ActiveSelf != !adOk) objAdNoloadPanel.SetActive(!adOk);
     }
 

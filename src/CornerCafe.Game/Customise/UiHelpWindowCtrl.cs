@@ -15,33 +15,35 @@ namespace CornerCafe.Game.Customise;
 /// </summary>
 public sealed class UiHelpWindowCtrl : Component
 {
-    public WindowCtrl? windowCtrl;
+    public required WindowCtrl windowCtrl;
 
-    public UiFrameChangeCtrl? frameChangeCtrl;
+    public required UiFrameChangeCtrl frameChangeCtrl;
 
+    /// <summary>The controller, handed over by <see cref="Init"/> from the heads-up display at start.</summary>
     public IStopGameRestarter? gm;
 
-    public Text? textTitle;
+    public required Text textTitle;
 
-    public Text? textBody;
+    public required Text textBody;
 
-    public Text? textPageNo;
+    public required Text textPageNo;
 
-    public Image? imagePicture;
+    public required Image imagePicture;
 
     /// <summary>The largest size the picture may take; a smaller picture keeps its own size.</summary>
     public Vector2 pictureBox;
 
-    public Node? objPrev;
+    public required Node objPrev;
 
-    public Node? objNext;
+    public required Node objNext;
 
     /// <summary>The key list's slot; hidden when there are no keys to list.</summary>
-    public Node? objKeys;
+    public required Node objKeys;
 
     /// <summary>The first half of the key list; the rest goes to <see cref="textKeysRight"/> when there is one.</summary>
-    public Text? textKeys;
+    public required Text textKeys;
 
+    /// <summary>The second column of the key list; a narrow window lists every key in the first.</summary>
     public Text? textKeysRight;
 
     public SpriteLoaderASS slAss = new();
@@ -61,10 +63,10 @@ public sealed class UiHelpWindowCtrl : Component
         pages = HelpContent.LoadPages();
         keys = HelpContent.LoadKeys();
         int left = textKeysRight == null ? keys.Count : (keys.Count + 1) / 2;
-        if (textKeys != null) textKeys.Value = string.Join("\n", keys.Take(left));
+        textKeys.Value = string.Join("\n", keys.Take(left));
         if (textKeysRight != null) textKeysRight.Value = string.Join("\n", keys.Skip(left));
-        objKeys?.SetActive(keys.Count > 0);
-        if (frameChangeCtrl != null) _ = frameChangeCtrl.SetUi();
+        objKeys.SetActive(keys.Count > 0);
+        _ = frameChangeCtrl.SetUi();
         CloseWindow(true);
     }
 
@@ -72,12 +74,11 @@ public sealed class UiHelpWindowCtrl : Component
     public void OpenWindow()
     {
         ShowPage(0);
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
     }
 
     public void CloseWindow(bool fix)
     {
-        if (windowCtrl == null) return;
         if (fix) windowCtrl.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, true);
         else windowCtrl.CloseWindow(true);
     }
@@ -98,16 +99,13 @@ public sealed class UiHelpWindowCtrl : Component
     {
         pageNo = pages.Count == 0 ? 0 : Math.Clamp(no, 0, pages.Count - 1);
         var page = pages.Count == 0 ? null : pages[pageNo];
-        if (textTitle != null) textTitle.Value = page?.Title ?? "";
-        if (textBody != null) textBody.Value = page?.Body ?? "";
-        if (textPageNo != null)
-        {
-            textPageNo.Value = pages.Count == 0
-                ? ""
-                : (pageNo + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.Count.ToString(CultureInfo.InvariantCulture);
-        }
-        objPrev?.SetActive(pageNo > 0);
-        objNext?.SetActive(pageNo < pages.Count - 1);
+        textTitle.Value = page?.Title ?? "";
+        textBody.Value = page?.Body ?? "";
+        textPageNo.Value = pages.Count == 0
+            ? ""
+            : (pageNo + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.Count.ToString(CultureInfo.InvariantCulture);
+        objPrev.SetActive(pageNo > 0);
+        objNext.SetActive(pageNo < pages.Count - 1);
         ShowPicture(page);
     }
 
@@ -118,7 +116,6 @@ public sealed class UiHelpWindowCtrl : Component
     private void ShowPicture(HelpPage? page)
     {
         pendingAddress = null;
-        if (imagePicture == null) return;
         if (page?.Address is { } address)
         {
             imagePicture.Node.SetActive(false);
@@ -146,7 +143,6 @@ public sealed class UiHelpWindowCtrl : Component
 
     private void SetPicture(Sprite? sprite)
     {
-        if (imagePicture == null) return;
         imagePicture.Sprite = sprite;
         if (sprite != null && pictureBox != Vector2.Zero) imagePicture.RectTransform.SizeDelta = NativeSize(sprite) * FitScale(sprite, pictureBox);
         imagePicture.Node.SetActive(sprite != null);
@@ -173,7 +169,7 @@ public sealed class UiHelpWindowCtrl : Component
             await LoadAddressed(next);
             return;
         }
-        if (imagePicture == null || CurrentAddress != address) return;
+        if (CurrentAddress != address) return;
         if (sprite == null) Host.Log.Log(Common.LOG_LOAD_FAILED_SPRITE + address);
         SetPicture(sprite);
     }

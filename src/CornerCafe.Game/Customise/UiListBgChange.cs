@@ -20,19 +20,20 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public BgmMusicManager? bgmMusicMng;
+    public required BgmMusicManager bgmMusicMng;
 
-    public UiObjSelectCursorCtrl? uiObjSelectCursorCtrl;
+    public required UiObjSelectCursorCtrl uiObjSelectCursorCtrl;
 
+    /// <summary>The room, handed over by <see cref="Init"/> with the controller.</summary>
     public BGManager? bgManager;
 
     public List<int> listHaveFuni = new();
 
     public int viewMode;
 
-    public CallbackFadeoutFinish? cbFadeoutFinish;
+    private CallbackFadeoutFinish? cbFadeoutFinish;
 
-    public ActiveChangeDropButton? cbActiveDropButton;
+    private ActiveChangeDropButton? cbActiveDropButton;
 
     private bool IsBgmMode => viewMode == ItemManager.TYPE_BGM;
 
@@ -57,11 +58,11 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     public void PreOpenNoView(ActiveChangeDropButton? callback)
     {
         OpenWindow();
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         Node.SetActive(true);
         cbActiveDropButton = callback;
         viewMode = ItemManager.TYPE_BG;
-        uiObjSelectCursorCtrl?.SetPosCursor(viewMode);
+        uiObjSelectCursorCtrl.SetPosCursor(viewMode);
         MakeList(viewMode, null);
     }
 
@@ -87,7 +88,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         if (IsBgmMode)
         {
             int music = ItemManager.GetRandomBgm();
-            bgmMusicMng?.PlayMusic(music);
+            bgmMusicMng.PlayMusic(music);
             ChangeSetIconImage(music, true);
             SelectIfListed(music);
             return;
@@ -168,7 +169,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
 
     private void ChangeSetIconImage(int funiId, bool bgm)
     {
-        if (imageChangeASS == null) return;
         string icon;
         if (bgm)
         {
@@ -186,7 +186,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     {
         if (IsBgmMode)
         {
-            bgmMusicMng?.PlayMusic(id);
+            bgmMusicMng.PlayMusic(id);
             ChangeSetIconImage(id, true);
             return;
         }
@@ -206,7 +206,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     {
         viewMode = up ? NextType(viewMode) : PreviousType(viewMode);
         MakeList(viewMode, up);
-        uiObjSelectCursorCtrl?.SetPosCursor(viewMode);
+        uiObjSelectCursorCtrl.SetPosCursor(viewMode);
     }
 
     private static int NextType(int type) => type switch
@@ -225,7 +225,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
 
     protected override void OpenWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        canvasGroup.Alpha = 1f;
         isOpenList = true;
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
         SetDropButtonsActive(false);
@@ -234,7 +234,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
 
     protected override void CloseWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         base.CloseWindow();
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);

@@ -21,21 +21,25 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
     public delegate void ActiveChangeDropButton(bool act);
 
-    public UiCharaChangeStaffViewMng? uiCharaChangeStaffViewMng;
+    public required UiCharaChangeStaffViewMng uiCharaChangeStaffViewMng;
 
+    /// <summary>The floor manager, handed over by <see cref="Init"/> with the controller.</summary>
     public CharactorMng? charaMng;
 
     public List<int> listHaveCos = new();
 
     public Dictionary<int, int> dictViewCosNum = new();
 
-    public CallbackFadeoutFinish? cbFadeoutFinish;
+    private CallbackFadeoutFinish? cbFadeoutFinish;
 
-    public ActiveChangeDropButton? cbActiveDropButton;
+    private ActiveChangeDropButton? cbActiveDropButton;
 
     public int viewMode { get; private set; }
 
-    private int NowSelectStaff => uiCharaChangeStaffViewMng?.nowSelect ?? 0;
+    private int NowSelectStaff => uiCharaChangeStaffViewMng.nowSelect;
+
+    // The owner hands itself to what it owns, once: the line-up when the list is built.
+    protected override void Awake() => uiCharaChangeStaffViewMng.uiListCharaChange = this;
 
     public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager)
     {
@@ -57,7 +61,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     public void PreOpenNoView(int viewmode, ActiveChangeDropButton? callback)
     {
         OpenWindow();
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         Node.SetActive(true);
         viewMode = viewmode;
         cbActiveDropButton = callback;
@@ -96,7 +100,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     /// <summary>Puts a random free costume, other than the one worn, on the selected member and records it.</summary>
     public void RandomCahngeCharacos()
     {
-        if (uiCharaChangeStaffViewMng?.ChangeCosRandom(viewMode, dictViewCosNum) is not { } pick) return;
+        if (uiCharaChangeStaffViewMng.ChangeCosRandom(viewMode, dictViewCosNum) is not { } pick) return;
         ChangeSetIconImage(pick);
         SelectOrClear(pick);
         SetNodeItemNum();
@@ -127,7 +131,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         if (!IsBlank(node.id) && FreeCount(node.id) <= 0) return;
         SelectNode(node);
         var record = ItemManager.GetCharacosData(node.id);
-        if (record != null) uiCharaChangeStaffViewMng?.ChangeCos(record);
+        if (record != null) uiCharaChangeStaffViewMng.ChangeCos(record);
         ChangeSetIconImage(node.id);
         SetNodeItemNum();
     }
@@ -160,7 +164,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
                 ? CostumeIconName(ItemCharaCos.TYPE_HEAD, GameConsts.BLANK_ID)
                 : CostumeIconName(record.set_type, record.itemId);
         }).ToList());
-        imageChangeASS?.BanishImage();
+        imageChangeASS.BanishImage();
     }
 
     /// <summary>Counts the copies of each costume of the type shown that no hired member wears, and shows the counts.</summary>
@@ -214,7 +218,6 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 
     private void ChangeSetIconImage(int cosId)
     {
-        if (imageChangeASS == null) return;
         var (type, number) = ItemManager.SepIdtoCharaTypeId(cosId);
         _ = imageChangeASS.ChangeImageFade(CostumeIconName(type, number));
     }
@@ -228,18 +231,18 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 
     protected override void OpenWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 1f;
+        canvasGroup.Alpha = 1f;
         isOpenList = true;
         SetDropButtonsActive(false);
-        uiCharaChangeStaffViewMng?.Init(GameParams.StaffNum, charaMng, this);
+        uiCharaChangeStaffViewMng.Init(GameParams.StaffNum, charaMng, this);
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
     protected override void CloseWindowWithFade()
     {
-        if (canvasGroup != null) canvasGroup.Alpha = 0f;
+        canvasGroup.Alpha = 0f;
         base.CloseWindow();
-        uiCharaChangeStaffViewMng?.CloseStaffView();
+        uiCharaChangeStaffViewMng.CloseStaffView();
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
         cbActiveDropButton?.Invoke(true);
         if (!closeAndToNext) gm?.RestartStopGame();

@@ -11,13 +11,13 @@ public sealed class UiObjSelectCursorCtrl : Component
     /// <summary>The last furniture type with a slot in the room (types 11 and 12 have none).</summary>
     public const int MAX_SLOT_TYPE = 10;
 
-    public RectTransform? rectCursor;
+    public required RectTransform rectCursor;
 
     /// <summary>One anchor per furniture type 0 to 10, beside the cursor.</summary>
-    public RectTransform?[] rectPositions = [];
+    public required RectTransform[] rectPositions;
 
     /// <summary>The cursor's size per furniture type.</summary>
-    public Vector2[] vecCurSize = [];
+    public required Vector2[] vecCurSize;
 
     public float moveTime = 0.3f;
 
@@ -27,16 +27,15 @@ public sealed class UiObjSelectCursorCtrl : Component
 
     public void SetPosCursor(int funiType)
     {
-        if (rectCursor == null) return;
         var cursor = rectCursor;
-        if (funiType < 0 || funiType > MAX_SLOT_TYPE || funiType >= rectPositions.Length || rectPositions[funiType] == null)
+        if (funiType < 0 || funiType > MAX_SLOT_TYPE || funiType >= rectPositions.Length)
         {
             cursor.Node.SetActive(false);
             return;
         }
         cursor.Node.SetActive(true);
         cursor.Node.KillTweens();
-        var anchor = rectPositions[funiType]!.Node.LocalPosition;
+        var anchor = rectPositions[funiType].Node.LocalPosition;
         cursor.Node.TweenLocalMove(new Vector3(anchor.X, anchor.Y, cursor.Node.LocalPosition.Z), moveTime).WithEase(Ease.OutQuart);
         var size = funiType < vecCurSize.Length ? vecCurSize[funiType] : cursor.SizeDelta;
         Tween.To(() => cursor.SizeDelta, v => cursor.SizeDelta = v, size, loopTime)
@@ -49,8 +48,5 @@ public sealed class UiObjSelectCursorCtrl : Component
             .WithLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void OnDestroy()
-    {
-        if (rectCursor != null) rectCursor.Node.KillTweens();
-    }
+    protected override void OnDestroy() => rectCursor.Node.KillTweens();
 }

@@ -18,9 +18,9 @@ public sealed class UiSpotLightCtrl : Component, IUpdatable
     public const int SPOTANIM_OPEN = 1;
     public const int SPOTANIM_CLOSE = 2;
 
-    public RectTransform? rectSpotLight;
+    public required RectTransform rectSpotLight;
 
-    public Animator? animSpotLight;
+    public required Animator animSpotLight;
 
     public float fadeoutLightTime = 0.5f;
 
@@ -31,18 +31,15 @@ public sealed class UiSpotLightCtrl : Component, IUpdatable
     public void OpenSpotLight(Vector2 pos)
     {
         remainTime = 0f;
-        if (rectSpotLight != null)
-        {
-            var p = rectSpotLight.Node.LocalPosition;
-            rectSpotLight.Node.LocalPosition = new Vector3(pos, p.Z);
-        }
-        animSpotLight?.SetInteger(SPOTANIM_STAT, SPOTANIM_OPEN);
+        var p = rectSpotLight.Node.LocalPosition;
+        rectSpotLight.Node.LocalPosition = new Vector3(pos, p.Z);
+        animSpotLight.SetInteger(SPOTANIM_STAT, SPOTANIM_OPEN);
     }
 
     public void CloseSpotLight()
     {
         remainTime = fadeoutLightTime;
-        animSpotLight?.SetInteger(SPOTANIM_STAT, SPOTANIM_CLOSE);
+        animSpotLight.SetInteger(SPOTANIM_STAT, SPOTANIM_CLOSE);
     }
 
     public void ManualUpdate(float delta)

@@ -28,7 +28,7 @@ public sealed class CharaGuestCtrl : CharactorCtrl
     public const float TIME_EXIT_DO = 0.5f;
     public const float POPCOIN_ADJUST = 1.0f;
 
-    public SpriteRenderer? spriteFoodIcon;
+    public required SpriteRenderer spriteFoodIcon;
     public int eatFoodId;
     public float doorOpenPoint;
     public bool isDoorOpened;

@@ -10,8 +10,10 @@ namespace CornerCafe.Game.Floor;
 /// </summary>
 public sealed class CharaRig : Component
 {
-    public Node? body;
-    public Node? head;
+    public required Node body;
+    public required Node head;
+
+    // Only a guest orders, so only a guest has a bubble.
     public Node? bubble;
     public SpriteRenderer? bubbleIcon;
 
@@ -21,8 +23,8 @@ public sealed class CharaRig : Component
     /// <summary>Places the body <paramref name="lift"/> above the feet's point and the head <paramref name="nod"/> above its rest.</summary>
     public void Pose(float lift, float nod, bool showBubble)
     {
-        if (body != null) body.LocalPosition = new Vector3(0f, lift, 0f);
-        if (head != null) head.LocalPosition = new Vector3(0f, nod, 0f);
+        body.LocalPosition = new Vector3(0f, lift, 0f);
+        head.LocalPosition = new Vector3(0f, nod, 0f);
         if (bubble != null && bubble.ActiveSelf != showBubble) bubble.SetActive(showBubble);
     }
 }

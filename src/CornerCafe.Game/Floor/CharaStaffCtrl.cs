@@ -25,11 +25,11 @@ public partial class CharaStaffCtrl : CharactorCtrl
     public const string FILE_NAME_ACC = "Acce_";
     public const string FILE_NAME_BACKHAIR = "_b";
 
-    public FoodCtrl? foodCtrlPref;
-    public Node? transFoodPos;
-    public SpriteRenderer? srHand_0;
-    public SpriteRenderer? srHand_1;
-    public SpriteRenderer? srHand_2;
+    public required FoodCtrl foodCtrlPref;
+    public required Node transFoodPos;
+    public required SpriteRenderer srHand_0;
+    public required SpriteRenderer srHand_1;
+    public required SpriteRenderer srHand_2;
     public Color colSkinDefault_0 = Color.White;
     public Color colSkinDefault_1 = Color.White;
     public Color colSkinDefault_2 = Color.White;
@@ -41,9 +41,11 @@ public partial class CharaStaffCtrl : CharactorCtrl
     public Color colSkinSpace_2 = Color.White;
 
     private CharaCosSet characos = new();
+
+    /// <summary>The dish in hand, from its pick-up until it is handed over.</summary>
     public FoodCtrl? foodCtrl;
-    public CharactorMng.CallBackOderSavingFinish? callbackOderFinish;
-    public CharactorMng.CallBackDeliFinish? callbackFoodPanelFinish;
+    private CharactorMng.CallBackOderSavingFinish? callbackOderFinish;
+    private CharactorMng.CallBackDeliFinish? callbackFoodPanelFinish;
 
     public CharaCosSet nowCharacos => characos;
 
@@ -56,6 +58,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     public void Init(int id, float fastPos, CharactorMng? charam)
     {
+        DropCarriedDish();
         InitBase(id, fastPos, charam);
         toMoveExitPos = fastPos;
         SetSortingOrder(SORT_STAFF);
@@ -70,13 +73,9 @@ public partial class CharaStaffCtrl : CharactorCtrl
         tableNo = tableId;
         callbackOderFinish = callbackFinish;
         callbackFoodPanelFinish = callbackFinish2;
-        foodCtrl = null;
-        if (foodCtrlPref != null && transFoodPos != null)
-        {
-            var dish = Node.Instantiate(foodCtrlPref.Node, transFoodPos);
-            foodCtrl = dish.GetComponent<FoodCtrl>();
-            foodCtrl?.SetFood(foodId, transFoodDeskPos, transTempParent);
-        }
+        var dish = Node.Instantiate(foodCtrlPref.Node, transFoodPos);
+        foodCtrl = dish.GetComponent<FoodCtrl>();
+        foodCtrl?.SetFood(foodId, transFoodDeskPos, transTempParent);
         MoveToPoint(toMovePos, CallBackMoveEnd, null);
         charaStat = STAT_MOVE;
         elapTime = 0f;
@@ -106,6 +105,19 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     private void CallBackReturnEnd(float rate) => charaStat = STAT_STAY;
 
+    // A day closed at its hard limit can stop a carry half-way; the next day starts empty-handed.
+    private void DropCarriedDish()
+    {
+        if (foodCtrl != null && !foodCtrl.IsDestroyed)
+        {
+            foodCtrl.Node.KillTweens();
+            foodCtrl.Node.Destroy();
+        }
+        foodCtrl = null;
+        callbackOderFinish = null;
+        callbackFoodPanelFinish = null;
+    }
+
     public void ChangeCharaSpriteAll(CharaCosSet characos)
     {
         ChangeCharaSprite(ItemManager.GetCharacosData(ItemCharaCos.TYPE_HEAD, characos.head));
@@ -126,7 +138,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
         }).LinkTo(Node);
     }
 
-    public void FoodDestroy() => transFoodPos?.SetActive(false);
+    public void FoodDestroy() => transFoodPos.SetActive(false);
 
     public void ChangeCharaSprite(ItemCharaCos? itemChara)
     {
@@ -219,8 +231,8 @@ public partial class CharaStaffCtrl : CharactorCtrl
             ItemCharaCos.SKINCOL_SPACE => (colSkinSpace_0, colSkinSpace_1, colSkinSpace_2),
             _ => (colSkinDefault_0, colSkinDefault_1, colSkinDefault_2),
         };
-        if (srHand_0 != null) srHand_0.Color = c0;
-        if (srHand_1 != null) srHand_1.Color = c1;
-        if (srHand_2 != null) srHand_2.Color = c2;
+        srHand_0.Color = c0;
+        srHand_1.Color = c1;
+        srHand_2.Color = c2;
     }
 }

@@ -25,13 +25,14 @@ public class CharactorCtrl : Component
     public const int STAT_MOVE = 1;
     public const int STAT_MOVE_RETRUN = 2;
 
+    // Costume layers: only staff change clothes, guests keep the pictures of their own template.
     public OverrideSprite? overrideSpriteBody;
     public OverrideSprite? overrideSpriteHead;
     public OverrideSprite? overrideSpriteHeadBack;
     public OverrideSprite? overrideSpriteAcc;
-    public Node? transformChara;
-    public SortingGroup? sortingGroup;
-    public Animator? charaAnimator;
+    public required Node transformChara;
+    public required SortingGroup sortingGroup;
+    public required Animator charaAnimator;
     public float moveSpeed = 2f;
 
     public bool isMoving;
@@ -40,16 +41,16 @@ public class CharactorCtrl : Component
     public float elapTime;
     public float toMovePos;
     public float toMoveExitPos;
-    public CallBackMoveEndFunc? cbMoveEndFunc;
-    public CallBackMoveEndFunc? cbMoveEndFunc2;
+    private CallBackMoveEndFunc? cbMoveEndFunc;
+    private CallBackMoveEndFunc? cbMoveEndFunc2;
 
     public int id { get; protected set; }
     public int tableNo { get; protected set; }
     public bool isLive { get; protected set; }
     public int charaStat { get; protected set; }
 
-    /// <summary>The moved node: the configured one, else the character's own node.</summary>
-    protected Node CharaNode => transformChara ?? Node;
+    /// <summary>The moved node.</summary>
+    protected Node CharaNode => transformChara;
 
     protected void InitBase(int id, float fastPos, CharactorMng? charam)
     {
@@ -73,7 +74,7 @@ public class CharactorCtrl : Component
 
     public void EnableCharaAnim(bool aniAct)
     {
-        if (charaAnimator != null) charaAnimator.Speed = aniAct ? 1f : 0f;
+        charaAnimator.Speed = aniAct ? 1f : 0f;
     }
 
     protected void MoveToPoint(float x, CallBackMoveEndFunc? callback, CallBackMoveEndFunc? callback2)
@@ -85,11 +86,11 @@ public class CharactorCtrl : Component
         ChangeDirect(x < CharaNode.LocalPosition.X ? DIREC_LEFT : DIREC_RIGHT);
     }
 
-    protected void SetAnimStat(int stat) => charaAnimator?.SetInteger(ANIM_STAT, stat);
+    protected void SetAnimStat(int stat) => charaAnimator.SetInteger(ANIM_STAT, stat);
 
     protected void SetSortingOrder(int order)
     {
-        if (sortingGroup != null) sortingGroup.SortingOrder = order;
+        sortingGroup.SortingOrder = order;
     }
 
     public void DestroyChara()

@@ -31,18 +31,18 @@ public partial class CharactorMng : Component
     public const string PREF_GUEST = "Guest_";
     public const string GUEST_ID_DIGIT = "D6";
 
-    public Node? transformParent;
-    public DoorCtrl? doorCtrl;
-    public CharaStaffCtrl?[] charaStaffCtrl = new CharaStaffCtrl?[GameConsts.STAFF_MAX];
-    public Node? transformStaffWaitPosition;
-    public Node?[] transformStaffMovePosition = new Node?[GameConsts.TABLE_MAX];
-    public Node?[] transformFoodPosition = new Node?[GameConsts.TABLE_MAX];
-    public Node? transformGuestBornPosition;
-    public Node? transformDoorOpenPoint;
-    public Node?[] transformGuestMovePosition = new Node?[GameConsts.TABLE_MAX];
+    public required Node transformParent;
+    public required DoorCtrl doorCtrl;
+    public required CharaStaffCtrl[] charaStaffCtrl;
+    public required Node transformStaffWaitPosition;
+    public required Node[] transformStaffMovePosition;
+    public required Node[] transformFoodPosition;
+    public required Node transformGuestBornPosition;
+    public required Node transformDoorOpenPoint;
+    public required Node[] transformGuestMovePosition;
 
-    /// <summary>The kitchen that cooks the guests' orders; set by the scene.</summary>
-    public FoodPanelManager? foodPanelManager;
+    /// <summary>The kitchen that cooks the guests' orders.</summary>
+    public required FoodPanelManager foodPanelManager;
 
     public IFloorHost? gm;
     public IFloorRoom? bgManager;
@@ -56,7 +56,14 @@ public partial class CharactorMng : Component
     public readonly SpriteLoaderASS[] slAss = new SpriteLoaderASS[MAX_SLASS_NUM];
     public int nowSLASSnum;
 
-    public void FastInit() => doorCtrl?.Init();
+    // The owner hands itself to what it owns, once: the staff standing in the scene when the floor
+    // is built, each guest when the floor creates it (its Init).
+    protected override void Awake()
+    {
+        foreach (var staff in charaStaffCtrl) staff.charactorMng = this;
+    }
+
+    public void FastInit() => doorCtrl.Init();
 
     public void Init(IFloorHost? gm, IFloorRoom? bgManager)
     {

@@ -10,7 +10,9 @@ public sealed class CoinPayCtrl : Component
 {
     public const float LIFE_TIME = 1.5f;
 
-    public Node? myTransform;
+    public required Node myTransform;
+
+    /// <summary>The amount paid; the drop-box pop-up has none.</summary>
     public Text? textPrice;
     public float lifeCnt;
 
@@ -19,11 +21,9 @@ public sealed class CoinPayCtrl : Component
     // A pooled pop-up shows the few prices of the menu over and over.
     private readonly NumberTexts prices = new();
 
-    private Node PopNode => myTransform ?? Node;
-
     public void Init(int coins, Node? transformParent, Vector3 popPosition)
     {
-        var node = PopNode;
+        var node = myTransform;
         if (transformParent != null) node.SetParent(transformParent, worldPositionStays: false);
         node.LocalScale = Vector3.One;
         node.Position = popPosition;
@@ -38,6 +38,6 @@ public sealed class CoinPayCtrl : Component
         lifeCnt -= delta;
         if (lifeCnt > 0f) return;
         isLive = false;
-        PopNode.SetActive(false);
+        myTransform.SetActive(false);
     }
 }

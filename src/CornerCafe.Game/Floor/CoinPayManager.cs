@@ -10,9 +10,9 @@ namespace CornerCafe.Game.Floor;
 /// </summary>
 public sealed class CoinPayManager : Component
 {
-    public Node? transformParent;
-    public CoinPayCtrl? coinPayCtrl;
-    public CoinPayCtrl? propBox;
+    public required Node transformParent;
+    public required CoinPayCtrl coinPayCtrl;
+    public required CoinPayCtrl propBox;
     public readonly List<CoinPayCtrl> listCoinPays = new();
 
     private readonly Stack<CoinPayCtrl> coinPool = new();
@@ -29,9 +29,8 @@ public sealed class CoinPayManager : Component
 
     public void BornPropBoxPay(Vector3 popPosition) => Born(propBox, boxPool, 0, popPosition);
 
-    private void Born(CoinPayCtrl? template, Stack<CoinPayCtrl> pool, int coins, Vector3 popPosition)
+    private void Born(CoinPayCtrl template, Stack<CoinPayCtrl> pool, int coins, Vector3 popPosition)
     {
-        if (template == null) return;
         CoinPayCtrl? pop = null;
         while (pop == null && pool.Count > 0)
         {
@@ -40,7 +39,7 @@ public sealed class CoinPayManager : Component
         }
         if (pop == null)
         {
-            pop = Node.Instantiate(template.Node, transformParent ?? Node).GetComponent<CoinPayCtrl>();
+            pop = Node.Instantiate(template.Node, transformParent).GetComponent<CoinPayCtrl>();
             if (pop == null) return;
             if (pool == boxPool) boxes.Add(pop);
         }

@@ -16,11 +16,12 @@ public sealed class DoorCtrl : Component
     public const float OPEN_IDLE_TIME = 0.5f;
     public const string ANIM_OPEN = "open";
 
+    /// <summary>The door's own animation, reset at each day start; this door's panels only slide in code.</summary>
     public Animator? animatorDoor;
-    public Node? transDoorL;
-    public Node? transDoorR;
-    public Node? transOpenL;
-    public Node? transOpenR;
+    public required Node transDoorL;
+    public required Node transDoorR;
+    public required Node transOpenL;
+    public required Node transOpenR;
 
     public Vector3 vecDefaultPointL;
     public Vector3 vecDefaultPointR;

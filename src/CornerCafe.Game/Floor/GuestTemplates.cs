@@ -19,6 +19,9 @@ public static class GuestTemplates
     public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.5f);
     public const float BUBBLE_ICON_SCALE = 0.9f;
 
+    /// <summary>The layer the guest nods with.</summary>
+    public const string HEAD_LAYER = "head";
+
     /// <summary>Registers a template for every guest row; returns the addresses.</summary>
     public static List<string> Register(TemplateRegistry registry)
     {
@@ -46,28 +49,20 @@ public static class GuestTemplates
     private static Node Build(Engine.Scene scene, Node? parent, int id, AnimatorController controller)
     {
         var root = scene.CreateNode(AssetNames.Guest(id), parent);
-        var guest = root.AddComponent<CharaGuestCtrl>();
-        guest.transformChara = root;
-        guest.sortingGroup = root.AddComponent<SortingGroup>();
-        var rig = root.AddComponent<CharaRig>();
+        var sortingGroup = root.AddComponent<SortingGroup>();
         var body = scene.CreateNode("Body", root);
-        rig.body = body;
         int order = 0;
+        var layers = new Dictionary<string, Node>();
         foreach (var layer in AssetNames.GuestLayers)
-        {
-            var sr = ScenePictures.Node(scene, layer, body, AssetNames.GuestLayer(id, layer), Vector2.Zero, order++);
-            if (layer == "head") rig.head = sr.Node;
-        }
+            layers[layer] = ScenePictures.Node(scene, layer, body, AssetNames.GuestLayer(id, layer), Vector2.Zero, order++).Node;
         var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, order++);
         var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, order);
         icon.Node.LocalScale = new Vector3(BUBBLE_ICON_SCALE, BUBBLE_ICON_SCALE, 1f);
         bubble.Node.SetActive(false);
-        rig.bubble = bubble.Node;
-        rig.bubbleIcon = icon;
-        guest.spriteFoodIcon = icon;
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
-        guest.charaAnimator = animator;
+        root.AddComponent(new CharaGuestCtrl { transformChara = root, sortingGroup = sortingGroup, charaAnimator = animator, spriteFoodIcon = icon });
+        root.AddComponent(new CharaRig { body = body, head = layers[HEAD_LAYER], bubble = bubble.Node, bubbleIcon = icon });
         return root;
     }
 }

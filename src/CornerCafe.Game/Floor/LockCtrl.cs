@@ -5,7 +5,7 @@ namespace CornerCafe.Game.Floor;
 /// <summary>A lock sign over a floor space, showing the rank that opens it.</summary>
 public sealed class LockCtrl : Component
 {
-    public NumViewManager? numView;
+    public required NumViewManager numView;
 
     public void InitLock(int num, int nowRank)
     {
@@ -15,6 +15,6 @@ public sealed class LockCtrl : Component
             return;
         }
         Node.SetActive(true);
-        numView?.ViewNum(num, false, 0);
+        numView.ViewNum(num, false, 0);
     }
 }

@@ -6,7 +6,7 @@ namespace CornerCafe.Game.Floor;
 /// <summary>The lock signs of the floor spaces that open at higher ranks.</summary>
 public sealed class LockManager : Component
 {
-    public LockCtrl?[] lockCtrls = new LockCtrl?[GameConsts.LOCK_NUM];
+    public required LockCtrl[] lockCtrls;
 
     public void Init(IReadOnlyList<int> unLockRank, int nowRank)
     {

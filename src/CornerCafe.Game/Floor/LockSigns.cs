@@ -22,31 +22,38 @@ public static class LockSigns
 
     public static LockManager Build(Engine.Scene scene, Node parent, IReadOnlyList<float> spaces)
     {
-        var manager = scene.CreateNode("LockManager", parent).AddComponent<LockManager>();
-        for (int i = 0; i < GameConsts.LOCK_NUM && i < spaces.Count; i++)
+        var node = scene.CreateNode("LockManager", parent);
+        var locks = new LockCtrl[Math.Min(GameConsts.LOCK_NUM, spaces.Count)];
+        for (int i = 0; i < locks.Length; i++)
         {
-            var sign = ScenePictures.Node(scene, "Lock" + i, manager.Node, AssetNames.ROOM_LOCK_SIGN, new Vector2(spaces[i], 0f), SIGN_ORDER);
+            var sign = ScenePictures.Node(scene, "Lock" + i, node, AssetNames.ROOM_LOCK_SIGN, new Vector2(spaces[i], 0f), SIGN_ORDER);
             var numbers = Digits(scene, sign.Node, NUMBER_ORDER);
             numbers.Node.LocalPosition = new Vector3(NUMBER_POSITION, 0f);
             numbers.Node.LocalScale = new Vector3(NUMBER_SCALE, NUMBER_SCALE, 1f);
-            manager.lockCtrls[i] = sign.Node.AddComponent(new LockCtrl { numView = numbers });
+            locks[i] = sign.Node.AddComponent(new LockCtrl { numView = numbers });
         }
-        return manager;
+        return node.AddComponent(new LockManager { lockCtrls = locks });
     }
 
     /// <summary>A centred sprite number with the digit pictures, drawn at <paramref name="order"/>.</summary>
     public static NumViewManager Digits(Engine.Scene scene, Node parent, int order)
     {
         var node = scene.CreateNode("Number", parent);
-        var view = node.AddComponent(new NumViewManager { pos = NumViewBase.Position.POSITION_CENTER, characterSpacing = DIGIT_SPACING });
+        var digit = ScenePictures.Node(scene, "Digit", node, null, Vector2.Zero, order);
+        var template = digit.Node.AddComponent(new NumViewCtrl { srNum = digit, myTransform = digit.Node });
+        digit.Node.SetActive(false);
+        var view = node.AddComponent(new NumViewManager
+        {
+            numViewCtrl = template,
+            myTransform = node,
+            pos = NumViewBase.Position.POSITION_CENTER,
+            characterSpacing = DIGIT_SPACING,
+        });
         for (int d = 0; d < 10; d++) view.spriteNumbers[d] = ScenePictures.Load(AssetNames.Digit(d));
         view.spriteComma = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_COMMA));
         view.spritePlus = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_PLUS));
         view.spriteMinus = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_MINUS));
         view.spriteMulti = ScenePictures.Load(AssetNames.Digit(NumViewBase.NUM_MULTI));
-        var digit = ScenePictures.Node(scene, "Digit", node, null, Vector2.Zero, order);
-        view.numViewCtrl = digit.Node.AddComponent(new NumViewCtrl { srNum = digit });
-        digit.Node.SetActive(false);
         return view;
     }
 }

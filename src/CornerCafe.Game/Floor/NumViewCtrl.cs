@@ -7,12 +7,12 @@ namespace CornerCafe.Game.Floor;
 /// <summary>One digit or symbol of a sprite number.</summary>
 public sealed class NumViewCtrl : Component
 {
-    public SpriteRenderer? srNum;
-    public Node? myTransform;
+    public required SpriteRenderer srNum;
+    public required Node myTransform;
 
     public int num { get; private set; }
 
-    public Node DigitNode => myTransform ?? Node;
+    public Node DigitNode => myTransform;
 
     public void SetSprite(Sprite? sprite, int number)
     {

@@ -9,12 +9,13 @@ namespace CornerCafe.Game.Floor;
 /// </summary>
 public sealed class NumViewManager : NumViewBase
 {
+    /// <summary>The digit template; a view without one logs that it has none and draws nothing.</summary>
     public NumViewCtrl? numViewCtrl;
-    public Node? myTransform;
+    public required Node myTransform;
     public readonly List<NumViewCtrl> listNum = new();
     public readonly List<Node> listNumRectTransform = new();
 
-    private Node Own => myTransform ?? Node;
+    private Node Own => myTransform;
 
     public void ViewNum(long num, bool degi_sep, int head)
     {

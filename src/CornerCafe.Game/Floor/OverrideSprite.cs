@@ -11,7 +11,7 @@ public sealed class OverrideSprite : Component
 {
     private static readonly int idMainTex = MaterialPropertyBlock.PropertyId("_MainTex");
 
-    public SpriteRenderer? sr;
+    public required SpriteRenderer sr;
     private Texture? texture;
     private MaterialPropertyBlock? block;
 

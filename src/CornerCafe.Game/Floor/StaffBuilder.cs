@@ -27,33 +27,41 @@ public static class StaffBuilder
     public static CharaStaffCtrl Build(Engine.Scene scene, Node parent, int index, AnimatorController controller, float x)
     {
         var root = ScenePictures.Marker(scene, "Staff" + index, parent, x);
-        var staff = root.AddComponent<CharaStaffCtrl>();
-        staff.transformChara = root;
-        staff.sortingGroup = root.AddComponent<SortingGroup>();
-        var rig = root.AddComponent<CharaRig>();
+        var sortingGroup = root.AddComponent<SortingGroup>();
         var body = scene.CreateNode("Body", root);
-        rig.body = body;
+        var headBack = Layer(scene, body, "HeadBack", AssetNames.STAFF_BACKHAIR, 0);
+        var hand1 = ScenePictures.Node(scene, "Hand1", body, AssetNames.StaffHand(1), Vector2.Zero, 1);
+        var bodyLayer = Layer(scene, body, "Body", AssetNames.STAFF_BODY, 2);
+        var hand2 = ScenePictures.Node(scene, "Hand2", body, AssetNames.StaffHand(2), Vector2.Zero, 3);
+        var hand0 = ScenePictures.Node(scene, "Hand0", body, AssetNames.StaffHand(0), Vector2.Zero, 4);
+        var head = Layer(scene, body, "Head", AssetNames.STAFF_HEAD, 5);
+        var acce = Layer(scene, body, "Acce", AssetNames.STAFF_ACCE, 6);
+        var foodPos = ScenePictures.Marker(scene, "FoodPos", body, FOOD_POSITION.X, FOOD_POSITION.Y);
+        var dish = ScenePictures.Node(scene, "Dish", root, null, Vector2.Zero, DISH_ORDER);
+        var dishTemplate = dish.Node.AddComponent(new FoodCtrl { spriteFood = dish, myTransform = dish.Node });
+        dish.Node.SetActive(false);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
 
-        staff.overrideSpriteHeadBack = Layer(scene, body, "HeadBack", AssetNames.STAFF_BACKHAIR, 0);
-        staff.srHand_1 = ScenePictures.Node(scene, "Hand1", body, AssetNames.StaffHand(1), Vector2.Zero, 1);
-        staff.overrideSpriteBody = Layer(scene, body, "Body", AssetNames.STAFF_BODY, 2);
-        staff.srHand_2 = ScenePictures.Node(scene, "Hand2", body, AssetNames.StaffHand(2), Vector2.Zero, 3);
-        staff.srHand_0 = ScenePictures.Node(scene, "Hand0", body, AssetNames.StaffHand(0), Vector2.Zero, 4);
-        staff.overrideSpriteHead = Layer(scene, body, "Head", AssetNames.STAFF_HEAD, 5);
-        staff.overrideSpriteAcc = Layer(scene, body, "Acce", AssetNames.STAFF_ACCE, 6);
-        rig.head = staff.overrideSpriteHead.Node;
+        var staff = root.AddComponent(new CharaStaffCtrl
+        {
+            transformChara = root,
+            sortingGroup = sortingGroup,
+            charaAnimator = animator,
+            overrideSpriteHeadBack = headBack,
+            overrideSpriteBody = bodyLayer,
+            overrideSpriteHead = head,
+            overrideSpriteAcc = acce,
+            srHand_0 = hand0,
+            srHand_1 = hand1,
+            srHand_2 = hand2,
+            transFoodPos = foodPos,
+            foodCtrlPref = dishTemplate,
+        });
         (staff.colSkinDefault_0, staff.colSkinDefault_1, staff.colSkinDefault_2) = (SKIN_DEFAULT, SKIN_DEFAULT, SKIN_DEFAULT);
         (staff.colSkinBlack_0, staff.colSkinBlack_1, staff.colSkinBlack_2) = (SKIN_BLACK, SKIN_BLACK, SKIN_BLACK);
         (staff.colSkinSpace_0, staff.colSkinSpace_1, staff.colSkinSpace_2) = (SKIN_SPACE, SKIN_SPACE, SKIN_SPACE);
-
-        staff.transFoodPos = ScenePictures.Marker(scene, "FoodPos", body, FOOD_POSITION.X, FOOD_POSITION.Y);
-        var dish = ScenePictures.Node(scene, "Dish", root, null, Vector2.Zero, DISH_ORDER);
-        staff.foodCtrlPref = dish.Node.AddComponent(new FoodCtrl { spriteFood = dish });
-        dish.Node.SetActive(false);
-
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = controller;
-        staff.charaAnimator = animator;
+        root.AddComponent(new CharaRig { body = body, head = head.Node });
         return staff;
     }
 

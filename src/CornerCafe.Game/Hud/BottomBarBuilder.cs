@@ -26,15 +26,14 @@ public static class BottomBarBuilder
 
     /// <summary>
     /// Builds the row under <paramref name="canvas"/>; returns the row object and one released/pushed
-    /// picture pair per button, for the HUD to show which screen is open.
+    /// picture pair per button, for the HUD to show which screen is open (their buttons are bound by <see cref="Bind"/>).
     /// </summary>
-    public static (Node row, ImageChange[] changes) Build(Node canvas, GameMain gm)
+    public static (Node row, ImageChange[] changes) Build(Node canvas)
     {
         UiBox.Fill(canvas, "BottomButtons", 360f, BUTTONS_TOP + 60f, 720f, 120f, COLOR_BUTTONS).RaycastTarget = false;
         var row = UiLayers.Stretch(canvas.Scene, ROW_NAME, canvas).Node;
-        Action[] handlers = [gm.onClickCharaButton, gm.onClickCharaBodyButton, gm.onClickAccButton, gm.onClickFunitureButton, gm.onClickCollectButton];
-        var changes = new ImageChange[handlers.Length];
-        for (int i = 0; i < handlers.Length; i++)
+        var changes = new ImageChange[AssetNames.BottomButtonNames.Count];
+        for (int i = 0; i < changes.Length; i++)
         {
             var image = UiBox.Picture(row, "Bottom_" + AssetNames.BottomButtonNames[i], 72f + 144f * i, BUTTONS_TOP + 60f, BUTTON_W, BUTTON_H,
                 AssetNames.BottomButton(i, false));
@@ -43,11 +42,7 @@ public static class BottomBarBuilder
             button.TargetGraphic = image;
             button.Transition = SelectionTransition.SpriteSwap;
             button.SpriteState = new SpriteState(null, pushed, null);
-            button.OnClick.AddListener(handlers[i]);
-            int no = i;
             KeyButton.Bind(image.Node, Key.Digit1 + i);
-            // A list screen has no close button of its own: its bottom button, pressed again, closes it.
-            KeyButton.Bind(image.Node, () => gm.uiManager is UiManager hud && hud.ClosesOpenScreen(no), Key.Escape);
             changes[i] = image.Node.AddComponent(new ImageChange { imageSprite = image });
             if (image.Sprite != null && pushed != null) changes[i].sprites = [image.Sprite, pushed];
         }
@@ -55,5 +50,19 @@ public static class BottomBarBuilder
         // loaded, and with none the strip stays empty rather than showing an advertisement that is not there.
         UiBox.Fill(canvas, "Banner", 360f, BANNER_TOP + 40f, 720f, 80f, GameScene.BarColor).RaycastTarget = false;
         return (row, changes);
+    }
+
+    /// <summary>The controller is made after the row; this binds the five buttons (of <paramref name="changes"/>) to it.</summary>
+    public static void Bind(ImageChange[] changes, GameMain gm, UiManager hud)
+    {
+        Action[] handlers = [gm.onClickCharaButton, gm.onClickCharaBodyButton, gm.onClickAccButton, gm.onClickFunitureButton, gm.onClickCollectButton];
+        for (int i = 0; i < handlers.Length && i < changes.Length; i++)
+        {
+            var node = changes[i].Node;
+            node.GetComponent<Button>()!.OnClick.AddListener(handlers[i]);
+            int no = i;
+            // A list screen has no close button of its own: its bottom button, pressed again, closes it.
+            KeyButton.Bind(node, () => hud.ClosesOpenScreen(no), Key.Escape);
+        }
     }
 }

@@ -34,45 +34,58 @@ public static class HudBuilder
     private static readonly Vector2 DROP_POSITION = new(304f, 480f);
     private static readonly Vector2 HELP_POSITION = new(210f, 480f);
 
-    /// <summary>Builds the display under <paramref name="canvas"/> and hands it to <paramref name="gm"/> as its HUD.</summary>
-    public static UiManager Build(Node canvas, GameMain gm)
+    /// <summary>The band and the bar: the pieces of the display that are not windows.</summary>
+    public sealed record Top(Node Band, UiRankCtrl Rank, UiTImebarCtrl TimeBar, UiMoneyCtrl Money, UiDropButtonCtrl DropButton, Button Help,
+        UiBarOnButtonCtrl Skip, UiBarOnButtonCtrl Trash, UiBarOnButtonCtrl Random);
+
+    /// <summary>The display's windows, with the two buttons of the skip window.</summary>
+    public sealed record Windows(WindowCtrl SkipAd, UiFrameChangeCtrl SkipAdFrame, ButtonCmnCtrl SkipClose, ButtonCmnCtrl SkipPlay,
+        UiHelpWindowCtrl Help, UiCollectWindowCtrl Collect);
+
+    /// <summary>Builds the band at the top and the bar above the kitchen under <paramref name="canvas"/>; the display itself joins the band once every piece it holds exists.</summary>
+    public static Top Build(Node canvas)
     {
         var band = UiBox.Fill(canvas, "Hud", 360f, HEIGHT / 2f, 720f, HEIGHT, COLOR_BAND);
-        var ui = band.Node.AddComponent<UiManager>();
         var n = band.Node;
 
         var rank = UiBox.Rect(n, "Rank", 92f, 55f, 164f, 72f);
         var plate = rank.Node.AddComponent<Image>();
         plate.Sprite = ScenePictures.Load(AssetNames.HUD_RANK_PLATE);
         plate.Type = ImageType.Sliced;
-        ui.uiRankCtrl = rank.Node.AddComponent<UiRankCtrl>();
-        ui.uiRankCtrl.textRank = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
+        var rankText = UiBox.Label(rank.Node, "Text", 82f, 36f, 164f, 72f, "", 32f, COLOR_TEXT);
+        var rankCtrl = rank.Node.AddComponent(new UiRankCtrl { textRank = rankText });
 
-        ui.uiTimebarCtrl = TimeBar(n);
-        ui.uiMoneyCtrl = MoneyDisplayBuilder.Build(n, 600f, 45f);
+        var timeBar = TimeBar(n);
+        var money = MoneyDisplayBuilder.Build(n, 600f, 45f);
 
-        ui.uiDropButtonCtrl = DropButtonBuilder.Build(canvas, DROP_POSITION, gm.onClickDropButton);
+        var drop = DropButtonBuilder.Build(canvas, DROP_POSITION, null);
         var help = RewardUiParts.PictureButton(canvas.Scene, "HelpButton", canvas, HELP_POSITION, DropButtonBuilder.SIZE, AssetNames.HUD_HELP_BUTTON);
-        help.OnClick.AddListener(gm.onClickHelpButton);
         KeyButton.Bind(help.Node, Key.H, Key.F1);
-        ui.butonHelp = help;
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
-        ui.barButtonSkip = BarButton(canvas, UiManager.BARBUTTON_SKIP, gm.onClickSkipButton);
-        ui.barButtonTrash = BarButton(canvas, UiManager.BARBUTTON_TRASH, null);
-        ui.barButtonRandom = BarButton(canvas, UiManager.BARBUTTON_RANDOM, gm.onClickRandomButton);
-
-        gm.uiManager = ui;
-        return ui;
+        var skip = BarButton(canvas, UiManager.BARBUTTON_SKIP);
+        var trash = BarButton(canvas, UiManager.BARBUTTON_TRASH);
+        var random = BarButton(canvas, UiManager.BARBUTTON_RANDOM);
+        return new Top(n, rankCtrl, timeBar, money, drop, help, skip, trash, random);
     }
 
-    /// <summary>The skip, help and collection windows of <paramref name="ui"/>, built last so they cover the rest of the interface.</summary>
-    public static void BuildWindows(Node canvas, UiManager ui, GameMain gm)
+    /// <summary>The skip, help and collection windows, built last so they cover the rest of the interface.</summary>
+    public static Windows BuildWindows(Node canvas)
     {
         var root = canvas.GetComponent<RectTransform>()!;
-        (ui.winSkipAd, ui.uiFrameSkipAd) = SkipWindow(root, gm);
-        ui.uiHelpWindow = HelpWindowBuilder.Build(root);
-        ui.uiCollectWindow = CollectWindowBuilder.Build(root);
+        var (window, frame, close, play) = SkipWindow(root);
+        return new Windows(window, frame, close, play, HelpWindowBuilder.Build(root), CollectWindowBuilder.Build(root));
+    }
+
+    /// <summary>The controller is made after the display it holds; this binds the display's buttons to it.</summary>
+    public static void Bind(Top top, Windows windows, GameMain gm)
+    {
+        top.DropButton.GetComponent<Button>()!.OnClick.AddListener(gm.onClickDropButton);
+        top.Help.OnClick.AddListener(gm.onClickHelpButton);
+        top.Skip.button.OnClick.AddListener(gm.onClickSkipButton);
+        top.Random.button.OnClick.AddListener(gm.onClickRandomButton);
+        windows.SkipClose.tapEvent.AddListener(gm.OnCloseSkipWindow);
+        windows.SkipPlay.tapEvent.AddListener(gm.onClickSkipAdPlay);
     }
 
     private static UiTImebarCtrl TimeBar(Node band)
@@ -83,12 +96,10 @@ public static class HudBuilder
         var area = UiBox.Rect(bar.Node, "FillArea", 110f, 20f, 208f, 28f);
         var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         slider.Value = 0f;
-        var ctrl = bar.Node.AddComponent<UiTImebarCtrl>();
-        ctrl.sliderTime = slider;
-        return ctrl;
+        return bar.Node.AddComponent(new UiTImebarCtrl { sliderTime = slider });
     }
 
-    private static UiBarOnButtonCtrl BarButton(Node canvas, int index, Action? onClick)
+    private static UiBarOnButtonCtrl BarButton(Node canvas, int index)
     {
         var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
         var button = image.Node.AddComponent<Button>();
@@ -97,28 +108,25 @@ public static class HudBuilder
         // The bar's own looks say why a button is dead: half alpha while no advertisement is
         // ready, the pressed picture while the day is skipped; no extra grey over either.
         button.Colors = ColorBlock.Default with { Disabled = Color.White };
-        if (onClick != null) button.OnClick.AddListener(onClick);
-        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
-        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
-        ctrl.button = button;
-        ctrl.imgButton = image;
+        var group = image.Node.AddComponent<CanvasGroup>();
+        var ctrl = image.Node.AddComponent(new UiBarOnButtonCtrl { canvasGroup = group, button = button, imgButton = image });
         ctrl.SetActive(false, false);
         return ctrl;
     }
 
     // Offers the rest of the day at six times the speed for an advertisement; the watch button
     // wears the advertisement pill the other offers use, so it reads as "plays an ad".
-    private static (WindowCtrl, UiFrameChangeCtrl) SkipWindow(RectTransform parent, GameMain gm)
+    private static (WindowCtrl, UiFrameChangeCtrl, ButtonCmnCtrl, ButtonCmnCtrl) SkipWindow(RectTransform parent)
     {
         var (_, panel, window, frame) = Window(parent, "WinSkipAd", new Vector2(560, 420));
         Label(panel, "Title", new Vector2(0, 120), new Vector2(460, 70), "Skip ahead?", 40f, Ink);
         Label(panel, "Body", new Vector2(0, 30), new Vector2(440, 100), "Watch a short ad and the rest of today runs six times as fast.", 28f, Ink, wrap: true);
-        var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, gm.OnCloseSkipWindow);
+        var close = TapButton(panel, "ButtonClose", new Vector2(240, 170), new Vector2(84, 84), AssetNames.BUTTON_CLOSE, null);
         KeyButton.Bind(close.Node, Key.Escape);
-        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, gm.onClickSkipAdPlay);
+        var play = TapButton(panel, "ButtonPlay", new Vector2(0, -110), new Vector2(180, 108), AssetNames.BUTTON_PILL_AD, null);
         AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
         window.buttons = [close.button!, play.button!];
         window.buttonCmnCtrls = [close, play];
-        return (window, frame);
+        return (window, frame, close, play);
     }
 }

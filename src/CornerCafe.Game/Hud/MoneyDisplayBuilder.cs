@@ -35,22 +35,28 @@ public static class MoneyDisplayBuilder
         plate.Sprite = ScenePictures.Load(AssetNames.HUD_MONEY_PLATE);
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
-        var host = owner ?? root.Node;
-        var money = host.AddComponent<UiMoneyCtrl>();
-        money.rectCoinVeiw = view;
-        money.objIconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
-        money.objIconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
+        var iconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
+        var iconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
         var coin = UiBox.Label(view.Node, "Coin", 125f, 30f, 170f, 46f, "0", 30f, COLOR_TEXT);
         coin.Alignment = TextAnchor.MiddleRight;
-        money.textCoin = coin;
 
         var gain = UiLayers.Centred(scene, "Gain", root.Node, new Vector2(20f, -50f), new Vector2(170f, 40f));
-        money.textCoinGet = RewardUiParts.Label(gain, "", 28f, COLOR_TEXT);
-        money.rectCoinGet = gain;
+        var gainText = RewardUiParts.Label(gain, "", 28f, COLOR_TEXT);
         var anim = root.Node.AddComponent<Animator>();
         anim.Controller = ResultAnimations.CreateCoinGet();
-        money.animCoinGet = anim;
-        money.canvasGroup = host.AddComponent<CanvasGroup>();
+        var host = owner ?? root.Node;
+        var group = host.AddComponent<CanvasGroup>();
+        var money = host.AddComponent(new UiMoneyCtrl
+        {
+            rectCoinVeiw = view,
+            objIconDay = iconDay,
+            objIconBank = iconBank,
+            textCoin = coin,
+            textCoinGet = gainText,
+            rectCoinGet = gain,
+            animCoinGet = anim,
+            canvasGroup = group,
+        });
         money.Init();
         return money;
     }

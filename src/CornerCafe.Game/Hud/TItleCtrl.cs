@@ -14,10 +14,10 @@ public sealed class TItleCtrl : Component
     public const string ANIM_OPENE = "open";
     public const string FILE_NAME = "Tittle_BG_";
 
-    public Animator? anim;
-    public Image? imgBg;
-    public Image? imgTitle;
-    public Button? buttonPrivacy;
+    public required Animator anim;
+    public required Image imgBg;
+    public required Image imgTitle;
+    public required Button buttonPrivacy;
 
     /// <summary>What the privacy button does; the game controller binds its OnTapPrivacyButton here.</summary>
     public Action? onTapPrivacyButton;

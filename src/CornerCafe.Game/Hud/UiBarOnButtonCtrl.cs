@@ -14,11 +14,11 @@ public sealed class UiBarOnButtonCtrl : Component
 
     public const float ALPHA_DISABLE = 0.5f;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
-    public Button? button;
+    public required Button button;
 
-    public Image? imgButton;
+    public required Image imgButton;
 
     public bool isActive { get; private set; }
 

@@ -31,47 +31,48 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public IHudHost? gm;
 
-    public UiRankCtrl? uiRankCtrl;
+    public required UiRankCtrl uiRankCtrl;
 
-    public UiTImebarCtrl? uiTimebarCtrl;
+    public required UiTImebarCtrl uiTimebarCtrl;
 
-    public UiMoneyCtrl? uiMoneyCtrl;
+    public required UiMoneyCtrl uiMoneyCtrl;
 
-    public IUiDropButtonCtrl? uiDropButtonCtrl;
+    public required IUiDropButtonCtrl uiDropButtonCtrl;
 
-    public Button? butonHelp;
+    public required Button butonHelp;
 
+    /// <summary>The left/right hint beside the help button; this layout teaches the room's scroll in the help pages instead.</summary>
     public Node? objLRicon;
 
-    public UiBarOnButtonCtrl? barButtonSkip;
+    public required UiBarOnButtonCtrl barButtonSkip;
 
-    public UiBarOnButtonCtrl? barButtonTrash;
+    public required UiBarOnButtonCtrl barButtonTrash;
 
-    public UiBarOnButtonCtrl? barButtonRandom;
+    public required UiBarOnButtonCtrl barButtonRandom;
 
-    public IUiListCharaChange? uiListCharaChange;
+    public required IUiListCharaChange uiListCharaChange;
 
-    public IUiListBgChange? uiListBgChange;
+    public required IUiListBgChange uiListBgChange;
 
-    public UiCollectWindowCtrl? uiCollectWindow;
+    public required UiCollectWindowCtrl uiCollectWindow;
 
-    public IUiDropManager? uiDropManager;
+    public required IUiDropManager uiDropManager;
 
-    public UiHelpWindowCtrl? uiHelpWindow;
+    public required UiHelpWindowCtrl uiHelpWindow;
 
-    public WindowCtrl? winSkipAd;
+    public required WindowCtrl winSkipAd;
 
-    public UiFrameChangeCtrl? uiFrameFoodPanel;
+    public required UiFrameChangeCtrl uiFrameFoodPanel;
 
-    public UiFrameChangeCtrl? uiFrameFuniturePanel;
+    public required UiFrameChangeCtrl uiFrameFuniturePanel;
 
-    public UiFrameChangeCtrl? uiFrameCharaPanel;
+    public required UiFrameChangeCtrl uiFrameCharaPanel;
 
     /// <summary>The frame of the skip window, which follows the interface frame like the panels' frames.</summary>
-    public UiFrameChangeCtrl? uiFrameSkipAd;
+    public required UiFrameChangeCtrl uiFrameSkipAd;
 
     /// <summary>One two-picture image per bottom button: picture 0 released, picture 1 pushed.</summary>
-    public ImageChange[] imageChanges = [];
+    public required ImageChange[] imageChanges;
 
     public bool IsActiveSkipButton => barButtonSkip != null && barButtonSkip.isActive;
 

@@ -34,27 +34,28 @@ public sealed class UiMoneyCtrl : Component
     public const string ANIM_AD = "Result_Coin_add_All_2";
     public const string NUM_FORMAT = "0";
 
-    public Text? textCoin;
+    public required Text textCoin;
     public float countMoveTime = 0.5f;
-    public Text? textCoinGet;
+    public required Text textCoinGet;
+    /// <summary>The gain label's holder; a counter without one counts without a gain label.</summary>
     public RectTransform? rectCoinGet;
-    public Animator? animCoinGet;
-    public RectTransform? rectCoinVeiw;
-    public Node? objIconDay;
-    public Node? objIconBank;
-    public CanvasGroup? canvasGroup;
+    public required Animator animCoinGet;
+    public required RectTransform rectCoinVeiw;
+    public required Node objIconDay;
+    public required Node objIconBank;
+    public required CanvasGroup canvasGroup;
 
     public float waitCount;
     public ViewMode nowMode;
     public Vector2 vecInitPosMoneyUp;
     public float cntUpMoney;
-    public Tween? coinTween;
+    private Tween? coinTween;
     public int dispCoin;
     private int shownCoin;
     private string? shownCoinText;
     private readonly NumberTexts coinTexts = new();
     private readonly NumberTexts gotTexts = new("+");
-    public CallbackEndoGetCoin? cbEndCoinGet;
+    private CallbackEndoGetCoin? cbEndCoinGet;
 
     // The callback of the change whose wait is running: a later call that stores another callback
     // must neither run it early nor take this one's place.

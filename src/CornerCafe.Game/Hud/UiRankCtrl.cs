@@ -7,10 +7,10 @@ namespace CornerCafe.Game.Hud;
 /// <summary>The player's rank on the heads-up display.</summary>
 public sealed class UiRankCtrl : Component
 {
-    public Text? textRank;
+    public required Text textRank;
 
     public void SetRank(int rank)
     {
-        if (textRank != null) textRank.Value = rank.ToString(CultureInfo.InvariantCulture);
+        textRank.Value = rank.ToString(CultureInfo.InvariantCulture);
     }
 }

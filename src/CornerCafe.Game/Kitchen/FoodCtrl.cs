@@ -12,24 +12,25 @@ public sealed class FoodCtrl : Component
     public const string DIR_IMAGE = "Images/Food";
     public const string FILE_NAME = "iconfood";
 
-    public SpriteRenderer? spriteFood;
-    public Node? myTransform;
+    public required SpriteRenderer spriteFood;
+    public required Node myTransform;
     public float foodMoveTime = 0.4f;
     public float foodJumpPow = 0.3f;
     public float foodEatTime = 0.3f;
     public float foodDestroyTime = 0.3f;
+    // Given at pick-up: the table's dish point and the floor the dish passes through.
     public Node? transformFoodPosition;
     public Node? tranfformFoodTempParent;
     public float timeRate = 1f;
 
-    private Node DishNode => myTransform ?? Node;
+    private Node DishNode => myTransform;
 
     public void SetFood(int id, Node? transFood, Node? transNewParent)
     {
         transformFoodPosition = transFood;
         tranfformFoodTempParent = transNewParent;
         DishNode.SetActive(true);
-        if (spriteFood != null) spriteFood.Sprite = GetFoodSprite(id);
+        spriteFood.Sprite = GetFoodSprite(id);
     }
 
     public static Sprite? GetFoodSprite(int id) => Common.LoadSprite(null, DIR_IMAGE, AssetNames.IconFood(id));

@@ -12,7 +12,7 @@ namespace CornerCafe.Game.Kitchen;
 /// </summary>
 public sealed class FoodPanelManager : Component
 {
-    public UiFoodWindowCtrl?[] uiFoodWindow = new UiFoodWindowCtrl?[GameConsts.FOOD_MAXKIND];
+    public required UiFoodWindowCtrl[] uiFoodWindow;
     public List<int> PanelOpenUserRank = new();
     public int foodKindNum;
     public readonly List<FoodPanelParam> listSetFoodParam = new();

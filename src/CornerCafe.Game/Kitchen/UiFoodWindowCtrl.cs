@@ -21,36 +21,39 @@ public sealed class UiFoodWindowCtrl : Component
     public static readonly Color colNomal = new(0.33725f, 1f, 0.31765f, 1f);
     public static readonly Color colCoocked = new(1f, 0.94118f, 0.10196f, 1f);
 
-    public Image? imageFood;
-    public Text? textHaveNum;
-    public Text? textRank;
-    public Slider? sliderFood;
-    public Image? imageSlider;
-    public Node? objEmptyPanel;
-    public Node? objLock;
-    public Text? textUnLockRank;
-    public Node? objResultBg;
-    public Node? objReplaceButton;
-    public Text? textCoin;
-    public Node? objWhitePanel;
-    public Node? objWhitePanelRecip;
-    public Text? textRepciCoin;
-    public Animator? animFoodGacha;
-    public Image? imageFoodGacha;
+    public required Image imageFood;
+    public required Text textHaveNum;
+    public required Text textRank;
+    public required Slider sliderFood;
+    public required Image imageSlider;
+    public required Node objEmptyPanel;
+    public required Node objLock;
+    public required Text textUnLockRank;
+    public required Node objResultBg;
+    public required Node objReplaceButton;
+    public required Text textCoin;
+    public required Node objWhitePanel;
+    public required Node objWhitePanelRecip;
+    public required Text textRepciCoin;
+    public required Animator animFoodGacha;
+    public required Image imageFoodGacha;
 
     public int? id { get; private set; }
 
     public void SetFood(int? _id, int num, int rank)
     {
         id = _id;
-        objEmptyPanel?.SetActive(false);
+        objEmptyPanel.SetActive(false);
+        // A reveal cut short by the day's start must not leave the dish hidden or shrunk.
+        animFoodGacha.SetBool(ANIM_GACHA, false);
+        imageFoodGacha.Node.SetActive(false);
+        ShowDishAtFullSize();
         SetImage(id);
         SetNum(num);
-        if (textRank != null) textRank.Value = RankText(rank);
+        textRank.Value = RankText(rank);
         SetSlider(0f, true);
-        objResultBg?.SetActive(false);
-        objLock?.SetActive(false);
-        imageFoodGacha?.Node.SetActive(false);
+        objResultBg.SetActive(false);
+        objLock.SetActive(false);
     }
 
     public void SetReplenishmentFood(int? _id, int num, int rank, int coin, bool playGaccha)
@@ -60,64 +63,68 @@ public sealed class UiFoodWindowCtrl : Component
         {
             SetImage(id);
         }
-        else if (imageFoodGacha != null && imageFoodGacha.Node.ActiveSelf)
+        else if (imageFoodGacha.Node.ActiveSelf)
         {
             GachaStopAndSetImage();
         }
         else
         {
-            imageFoodGacha?.Node.SetActive(true);
-            if (imageFood != null)
-            {
-                imageFood.Node.KillTweens();
-                imageFood.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-                imageFood.Node.SetActive(false);
-            }
-            animFoodGacha?.SetBool(ANIM_GACHA, true);
+            imageFoodGacha.Node.SetActive(true);
+            imageFood.Node.KillTweens();
+            imageFood.Node.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            imageFood.Node.SetActive(false);
+            animFoodGacha.SetBool(ANIM_GACHA, true);
         }
         SetNum(num);
-        if (textRank != null) textRank.Value = RankText(rank);
-        if (textCoin != null) textCoin.Value = coin.ToString();
-        objReplaceButton?.SetActive(num < 1);
-        objResultBg?.SetActive(true);
-        objLock?.SetActive(false);
-        if (textRepciCoin != null) textRepciCoin.Value = "-" + GameConsts.MONEY_RELOAD_FOOD;
+        textRank.Value = RankText(rank);
+        textCoin.Value = coin.ToString();
+        objReplaceButton.SetActive(num < 1);
+        objResultBg.SetActive(true);
+        objLock.SetActive(false);
+        textRepciCoin.Value = "-" + GameConsts.MONEY_RELOAD_FOOD;
         bool canPay = GameParams.CoinNum >= GameConsts.MONEY_RELOAD_FOOD;
-        if (textRepciCoin != null) textRepciCoin.Color = canPay ? GameConsts.COLOR_WHITE : GameConsts.COLOR_RED;
-        objWhitePanel?.SetActive(canPay);
-        objWhitePanelRecip?.SetActive(canPay);
+        textRepciCoin.Color = canPay ? GameConsts.COLOR_WHITE : GameConsts.COLOR_RED;
+        objWhitePanel.SetActive(canPay);
+        objWhitePanelRecip.SetActive(canPay);
     }
 
     /// <summary>Ends the reveal: the new dish pops back to full size.</summary>
     public void GachaStopAndSetImage()
     {
-        animFoodGacha?.SetBool(ANIM_GACHA, false);
-        imageFoodGacha?.Node.SetActive(false);
-        imageFood?.Node.SetActive(true);
+        animFoodGacha.SetBool(ANIM_GACHA, false);
+        imageFoodGacha.Node.SetActive(false);
+        imageFood.Node.SetActive(true);
         SetImage(id);
-        if (imageFood == null) return;
         var node = imageFood.Node;
         node.KillTweens();
         node.TweenScale(1f, 0.3f).WithEase(Ease.OutBack).LinkTo(Node);
     }
 
+    private void ShowDishAtFullSize()
+    {
+        var node = imageFood.Node;
+        node.KillTweens();
+        node.LocalScale = Vector3.One;
+        node.SetActive(true);
+    }
+
     public void SetSlider(float val, bool coocking)
     {
-        sliderFood?.SetValueWithoutNotify(val);
-        if (imageSlider != null) imageSlider.Color = coocking ? colNomal : colCoocked;
+        sliderFood.SetValueWithoutNotify(val);
+        imageSlider.Color = coocking ? colNomal : colCoocked;
     }
 
     public void SetNum(int num)
     {
-        if (textHaveNum != null) textHaveNum.Value = num < 100 ? "*" + num : "*";
+        textHaveNum.Value = num < 100 ? "*" + num : "*";
         bool empty = num <= 0;
-        if (objEmptyPanel != null && objEmptyPanel.ActiveSelf != empty) objEmptyPanel.SetActive(empty);
+        if (objEmptyPanel.ActiveSelf != empty) objEmptyPanel.SetActive(empty);
     }
 
     public void LockPanel(int unLockRank)
     {
-        if (objLock != null && !objLock.ActiveInHierarchy) objLock.SetActive(true);
-        if (textUnLockRank != null) textUnLockRank.Value = unLockRank.ToString();
+        if (!objLock.ActiveInHierarchy) objLock.SetActive(true);
+        textUnLockRank.Value = unLockRank.ToString();
     }
 
     public static string RankText(int rank) => rank switch
@@ -131,7 +138,6 @@ public sealed class UiFoodWindowCtrl : Component
 
     private void SetImage(int? foodId)
     {
-        if (imageFood == null) return;
         imageFood.Sprite = foodId is int f ? Common.LoadSprite(null, DIR, AssetNames.Food(f)) : null;
     }
 }

@@ -210,7 +210,8 @@ internal sealed class ErrandVisit
     // An entry whose count reads 0 has every copy worn by someone else: choosing it changes nothing.
     private static bool NoneLeft(NodeCtrlBase node) => node is NodeCtrlBgChange { textNum.Value: "0" };
 
-    // Buys an affordable drop or, when none is or on a coin toss, throws the oldest away.
+    // Buys an affordable drop (not one whose advertisement is not there) or, when none is or on a
+    // coin toss, throws the oldest away.
     private PlayerTap? ShopTap(GameView view)
     {
         var shop = view.DropShop;
@@ -218,7 +219,8 @@ internal sealed class ErrandVisit
         var buyable = new List<Node>();
         int coins = GameView.Coins;
         foreach (var window in shop.uiDropWindowCtrl)
-            if (window.objDropItem is { ActiveInHierarchy: true } && window.price <= coins && ScreenTaps.PointOf(window.Node) != null) buyable.Add(window.Node);
+            if (window.objDropItem is { ActiveInHierarchy: true } && window.objAdNoloadPanel is not { ActiveInHierarchy: true }
+                && window.price <= coins && ScreenTaps.PointOf(window.Node) != null) buyable.Add(window.Node);
         var trash = view.Ui?.barButtonTrash?.Node;
         bool canTrash = ScreenTaps.PointOf(trash) != null && GameParams.GetDropItems().Count > 0;
         if (buyable.Count > 0 && (!canTrash || random.Next(2) == 0))

@@ -28,8 +28,8 @@ public static class AdRewardPanelBuilder
     public static readonly Vector2 CLOSE_POSITION = new(240f, 280f);
     public static readonly Vector2 TITLE_POSITION = new(0f, 220f);
 
-    /// <summary>Builds the panel under <paramref name="canvas"/>; <paramref name="onPlay"/> and <paramref name="onClose"/> are the play and close taps.</summary>
-    public static UiAdRewardCtrl Build(Node canvas, Action? onPlay, Action? onClose)
+    /// <summary>Builds the panel under <paramref name="canvas"/>, with its play and close buttons for the caller to bind.</summary>
+    public static (UiAdRewardCtrl panel, Button play, Button close) Build(Node canvas)
     {
         var scene = canvas.Scene;
         var root = UiLayers.Stretch(scene, NODE_NAME, canvas);
@@ -53,24 +53,23 @@ public static class AdRewardPanelBuilder
         var play = RewardUiParts.PictureButton(scene, "Play", panel.Node, PLAY_POSITION, PLAY_SIZE, AssetNames.BUTTON_PILL_AD);
         AdPillFace.Dress(play.Node.GetComponent<Image>()!, "Watch", 30f, Color.White);
         var close = RewardUiParts.PictureButton(scene, "Close", panel.Node, CLOSE_POSITION, CLOSE_SIZE, AssetNames.BUTTON_CLOSE);
-        if (onPlay != null) play.OnClick.AddListener(onPlay);
-        if (onClose != null) close.OnClick.AddListener(onClose);
         KeyButton.Bind(close.Node, Key.Escape);
 
         var group = root.Node.AddComponent<CanvasGroup>();
         var window = root.Node.AddComponent(new WindowCtrl { rTransform = panel, canvasGroup = group, buttons = [play, close] });
         var ctrl = root.Node.AddComponent(new UiAdRewardCtrl { winCtrl = window, imageChange = imageChange, objCoinIcon = coinRect.Node, textItemCaption = caption });
         root.Node.SetActive(false);
-        return ctrl;
+        return (ctrl, play, close);
     }
 
     public const string WAITING_NAME = "AdWaiting";
 
     /// <summary>
-    /// The waiting display under the advertisement: a dimmer with a short line that leads on with
-    /// <see cref="ResultMain.OnClickAdingDisplay"/> when tapped; it shows only while the advertisement runs.
+    /// The waiting display under the advertisement, hidden: a dimmer with a short line, and its tap
+    /// that leads on with <see cref="ResultMain.OnClickAdingDisplay"/> once the caller binds it; an
+    /// <see cref="AdWaitingDisplay"/> shows it only while the advertisement runs.
     /// </summary>
-    public static AdWaitingDisplay BuildWaiting(Node canvas, ResultMain result)
+    public static (Node view, Button tap) BuildWaiting(Node canvas)
     {
         var scene = canvas.Scene;
         var view = UiLayers.Stretch(scene, WAITING_NAME, canvas);
@@ -78,10 +77,8 @@ public static class AdRewardPanelBuilder
         var tap = view.Node.AddComponent<Button>();
         tap.TargetGraphic = dimmer;
         tap.Transition = SelectionTransition.None;
-        tap.OnClick.AddListener(result.OnClickAdingDisplay);
         RewardUiParts.Label(UiLayers.Centred(scene, "Label", view.Node, Vector2.Zero, new Vector2(600f, 80f)), "Tap to go on", 36f, Color.White);
         view.Node.SetActive(false);
-        // The result's own object is always active, so the display's watch never stops.
-        return result.Node.AddComponent(new AdWaitingDisplay { result = result, view = view.Node });
+        return (view.Node, tap);
     }
 }

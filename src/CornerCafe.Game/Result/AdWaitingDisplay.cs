@@ -9,15 +9,14 @@ namespace CornerCafe.Game.Result;
 /// </summary>
 public sealed class AdWaitingDisplay : Component
 {
-    public ResultMain? result;
+    public required ResultMain result;
 
     /// <summary>The dimmer with its label and tap target.</summary>
-    public Node? view;
+    public required Node view;
 
     protected override void Update(float deltaTime)
     {
-        if (view == null) return;
-        bool waiting = result?.IsWaitingForAdvertisement ?? false;
+        bool waiting = result.IsWaitingForAdvertisement;
         if (view.ActiveSelf != waiting) view.SetActive(waiting);
     }
 }

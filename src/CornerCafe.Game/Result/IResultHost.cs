@@ -9,6 +9,12 @@ public interface IResultHost
     /// <summary>The failed-advertisement test switch: the offer is skipped when it is on.</summary>
     bool isTestAdLoadFaild { get; }
 
+    /// <summary>
+    /// The coins of the day that has just ended, doubled once the coin reward was won: the
+    /// controller holds them, the day's end reads them there.
+    /// </summary>
+    int getCoinsOneDay { get; }
+
     /// <summary>Business days finished since the program started.</summary>
     int spendDayNowPlay { get; }
 

@@ -39,21 +39,24 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     public const float TIME_ADBUTTON_OK = 1.5f;
 
-    public IUiAdRewardCtrl? uiAdRewardCtrl;
-    public IUiRewardGetWindowCtrl? uiRewardGetWindow;
-    public UiUserRankCtrl? uiUserRankCtrl;
-    public IUiRewardGetWindowCtrl? uiRankReardWin;
-    public Sprite? sprRankRewMenu;
-    public Sprite? sprRankRewTable;
-    public Sprite? sprRankRewSpaace;
-    public UiSliderViewCtrl? uiSliderViewCtrl;
-    public Node? objBottomButton;
-    public Node? objReturnButton;
-    public UiShutterCtrl? uiShutterCtrl;
-    public UiBlackOutCtrl? uiBlackOutCtrl;
-    public UiMoneyCtrl? uiMoneyCtrl;
-    public Node? objNativeAd;
-    public Node? objFoodsPanel;
+    public required IUiAdRewardCtrl uiAdRewardCtrl;
+    public required IUiRewardGetWindowCtrl uiRewardGetWindow;
+    public required UiUserRankCtrl uiUserRankCtrl;
+    public required IUiRewardGetWindowCtrl uiRankReardWin;
+
+    // The pictures of the unlock rewards; one missing from the store leaves its window without one.
+    public required Sprite? sprRankRewMenu;
+    public required Sprite? sprRankRewTable;
+    public required Sprite? sprRankRewSpaace;
+
+    public required UiSliderViewCtrl uiSliderViewCtrl;
+    public required Node objBottomButton;
+    public required Node objReturnButton;
+    public required UiShutterCtrl uiShutterCtrl;
+    public required UiBlackOutCtrl uiBlackOutCtrl;
+    public required UiMoneyCtrl uiMoneyCtrl;
+    public required Node objNativeAd;
+    public required Node objFoodsPanel;
 
     /// <summary>Whether a rewarded advertisement is ready: the advertising wrapper's, unless a scene or test puts another here.</summary>
     public Func<bool> isLoeadedReward = AdManager.isLoeadedReward;
@@ -67,12 +70,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
     /// <summary>Plays a sound effect by number.</summary>
     public Action<int> playSe = MusicPlayer.PlaySe;
 
+    // The controller, its heads-up display and its title: the controller hands itself and them
+    // over through InitResult as it starts, before any day can end.
     public IResultHost? gm;
     public IResultHud? uiManager;
     public TItleCtrl? titleCtrl;
 
     public int stat;
-    public int ondeyCoins;
     public bool getReward;
     public (UiAdRewardCtrl.EnumRewardType kind, int id) rewardRes;
     public bool isAdButtonOk;
@@ -81,6 +85,9 @@ public sealed class ResultMain : Component, IFoodRestockHost
     public int nowCheckRank;
     public float timeRemainAuoSkip;
     public bool autoSkipAct;
+
+    /// <summary>The coins of the day that has just ended, as the controller holds them (doubled there by the coin reward).</summary>
+    public int ondeyCoins => GameHost().getCoinsOneDay;
 
     // What the bank gained on this day's end, for the day's report once the result is saved.
     private int bankGain;
@@ -93,31 +100,24 @@ public sealed class ResultMain : Component, IFoodRestockHost
         gm = gamemain;
         uiManager = uimanager;
         titleCtrl = title;
-        uiRankReardWin?.Node.SetActive(false);
-        uiBlackOutCtrl?.Init();
-        uiAdRewardCtrl?.Node.SetActive(false);
-        uiUserRankCtrl?.SetInit(GameParams.UserRank, gamemain.CalcNextRankRate());
-        uiSliderViewCtrl?.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, false, GameConsts.SLIDER_STR_FORMAT);
-        objReturnButton?.SetActive(false);
-        uiMoneyCtrl?.Node.SetActive(false);
-        objNativeAd?.SetActive(false);
+        uiRankReardWin.Node.SetActive(false);
+        uiBlackOutCtrl.Init();
+        uiAdRewardCtrl.Node.SetActive(false);
+        uiUserRankCtrl.SetInit(GameParams.UserRank, gamemain.CalcNextRankRate());
+        uiSliderViewCtrl.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, false, GameConsts.SLIDER_STR_FORMAT);
+        objReturnButton.SetActive(false);
+        uiMoneyCtrl.Node.SetActive(false);
+        objNativeAd.SetActive(false);
         coinDouble = false;
         autoSkipAct = false;
         isRewardWinOpen = false;
         stat = STAT_00_NONE;
     }
 
-    /// <summary>The day's last guest has left with <paramref name="_ondeyCoins"/> earned: the sequence starts.</summary>
-    public void CloseRestrant(int _ondeyCoins)
+    /// <summary>The day's last guest has left: the sequence starts with the coins the controller holds for the day.</summary>
+    public void CloseRestrant()
     {
         stat = STAT_01_CLOSE_RESTRANLT;
-        ondeyCoins = _ondeyCoins;
-        if (uiBlackOutCtrl == null)
-        {
-            SwitchResultScene();
-            StartAd();
-            return;
-        }
         uiBlackOutCtrl.StartBlackOut(SwitchResultScene, UiBlackOutCtrl.FadeType.steps, StartAd);
     }
 
@@ -136,7 +136,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 break;
             case STAT_03_USERRANK:
             case STAT_11_RANK_REWARD:
-                uiUserRankCtrl?.ManualUpdate(delta);
+                uiUserRankCtrl.ManualUpdate(delta);
                 break;
             case STAT_12_RANK_REWARD_WINDOW:
                 if (timeRemainAuoSkip > 0f)
@@ -147,7 +147,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 break;
             case STAT_30_SHUTTER_CLOSE:
             case STAT_50_SHUTTER_OPEN:
-                uiShutterCtrl?.ManulaUpdate(delta);
+                uiShutterCtrl.ManulaUpdate(delta);
                 break;
             case STAT_40_FOOD_REPLISHMENT:
                 CalcAutoSkipGauge(delta, endFoodReplenishment ??= EndFoodReplenishment);
@@ -158,11 +158,11 @@ public sealed class ResultMain : Component, IFoodRestockHost
     /// <summary>The game starts where it was left, on the restock screen: the shutter shows closed at once.</summary>
     public void StartFoodReplenishmentInit()
     {
-        uiShutterCtrl?.CloseShutterInit();
+        uiShutterCtrl.CloseShutterInit();
         StartFoodReplenishment();
     }
 
-    public void RefleshMoneyView() => uiMoneyCtrl?.SetCoin(GameParams.CoinNum, false);
+    public void RefleshMoneyView() => uiMoneyCtrl.SetCoin(GameParams.CoinNum, false);
 
     public bool IsOpeningShutter() => stat == STAT_50_SHUTTER_OPEN;
 
@@ -173,7 +173,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         if (!autoSkipAct) return;
         autoSkipAct = false;
-        uiSliderViewCtrl?.FadeOut();
+        uiSliderViewCtrl.FadeOut();
     }
 
     public void OnClickAdPlay()
@@ -182,7 +182,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         if (stat != STAT_02_AD || !isAdButtonOk) return;
         StopViewAutoSkipGauge();
         if (!isLoeadedReward()) return;
-        uiAdRewardCtrl?.CloseAdPanel();
+        uiAdRewardCtrl.CloseAdPanel();
         getReward = false;
         stat = STAT_02_ADING;
         showReward(GetReward, CloseReward);
@@ -240,9 +240,9 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     private void SwitchResultScene()
     {
-        objFoodsPanel?.SetActive(false);
-        objNativeAd?.SetActive(true);
-        objBottomButton?.SetActive(false);
+        objFoodsPanel.SetActive(false);
+        objNativeAd.SetActive(true);
+        objBottomButton.SetActive(false);
         GameHost().SetPositionKitchin();
         titleCtrl?.DisableTitle();
     }
@@ -254,7 +254,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         int coins = GameParams.CoinNum;
         bool okFuni = ItemManager.GetNoHaveFuniture(null, false, true).Count > 0 || ItemManager.GetNoHaveBgm().Count > 0;
         bool okCoin = coins < GameConsts.COIN_MAX;
-        if ((!okCoin && !okFuni) || !isLoeadedReward() || GameHost().isTestAdLoadFaild || uiAdRewardCtrl == null)
+        if ((!okCoin && !okFuni) || !isLoeadedReward() || GameHost().isTestAdLoadFaild)
         {
             StartCoinGet();
             return;
@@ -267,7 +267,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     private void SetViewAutoSkipGauge()
     {
-        uiSliderViewCtrl?.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, true, GameConsts.SLIDER_STR_FORMAT);
+        uiSliderViewCtrl.Init(GameConsts.WAITTIME_FOOD_REPLENISHMENT, GameConsts.WAITTIME_FOOD_REPLENISHMENT, true, GameConsts.SLIDER_STR_FORMAT);
         autoSkipAct = true;
         timeRemainAuoSkip = GameConsts.WAITTIME_FOOD_REPLENISHMENT;
     }
@@ -280,7 +280,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         if (!autoSkipAct) return;
         timeRemainAuoSkip -= delta;
-        uiSliderViewCtrl?.SetVal(MathF.Max(0f, timeRemainAuoSkip));
+        uiSliderViewCtrl.SetVal(MathF.Max(0f, timeRemainAuoSkip));
         if (timeRemainAuoSkip > 0f) return;
         StopViewAutoSkipGauge();
         next();
@@ -289,7 +289,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void CloseAdWindow()
     {
         StopViewAutoSkipGauge();
-        uiAdRewardCtrl?.CloseAdPanel();
+        uiAdRewardCtrl.CloseAdPanel();
         StartCoinGet();
     }
 
@@ -314,7 +314,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 coinDouble = true;
                 return;
         }
-        if (uiRewardGetWindow == null) return;
         isRewardWinOpen = true;
         uiRewardGetWindow.Node.SetActive(true);
         uiRewardGetWindow.OpenWindow(filename, GetRewardEnd);
@@ -330,8 +329,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void CloseReward()
     {
         if (stat != STAT_02_ADING) return;
-        // Without a window to wait for, an item reward goes on as soon as the advertisement closes.
-        if (coinDouble || !getReward || uiRewardGetWindow == null) StartCoinGet();
+        if (coinDouble || !getReward) StartCoinGet();
         getReward = false;
     }
 
@@ -339,7 +337,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         stat = STAT_03_COINGET;
         var host = GameHost();
-        if (coinDouble) ondeyCoins = host.CalcCoinAd();
+        if (coinDouble) host.CalcCoinAd();
         int oldBankCoinNum = GameParams.CoinNum;
         int bankCoinNum = 0;
         // The bank, the total, the rank, every reward the new rank brings and the panels' stock go
@@ -356,6 +354,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         });
         bankGain = bankCoinNum - oldBankCoinNum;
         uiManager?.ResultGetCoin(bankCoinNum, oldBankCoinNum, EndCoinGet, coinDouble);
+        // Without a heads-up display to count the bank there is nothing to wait for.
         if (uiManager == null) EndCoinGet();
     }
 
@@ -369,11 +368,6 @@ public sealed class ResultMain : Component, IFoodRestockHost
     {
         stat = STAT_03_USERRANK;
         var (upRank, upGauge) = CalcUpRankGauge(GameParams.UserRank, GameParams.TotalCoinNum, ondeyCoins);
-        if (uiUserRankCtrl == null)
-        {
-            FinishUserRank();
-            return;
-        }
         uiUserRankCtrl.StartRank(GameParams.UserRank, upRank, GameHost().CalcNextRankRate(), upGauge, FinishUserRank);
     }
 
@@ -423,16 +417,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         Log("startReward!!!");
     }
 
-    private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward)
-    {
-        if (uiUserRankCtrl == null) callback();
-        else uiUserRankCtrl.StartReward(oldRank, nowCheckRank, callback, nextEndReward);
-    }
+    private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward) =>
+        uiUserRankCtrl.StartReward(oldRank, nowCheckRank, callback, nextEndReward);
 
     private void LoadRewardWinIcon(RankUpRewarParam param)
     {
         var filename = GetRankRewardItemFilename(param);
-        if (filename != null) uiRankReardWin?.LoadSetImageAdvanced(filename);
+        if (filename != null) uiRankReardWin.LoadSetImageAdvanced(filename);
     }
 
     private void FinishReward()
@@ -504,20 +495,17 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void OpenRewardWin(string? filename, Sprite? sprite)
     {
         stat = STAT_12_RANK_REWARD_WINDOW;
-        if (uiRankReardWin != null)
-        {
-            // The result's start hides the window's object; the window opens inside it.
-            uiRankReardWin.Node.SetActive(true);
-            if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
-            else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
-        }
+        // The result's start hides the window's object; the window opens inside it.
+        uiRankReardWin.Node.SetActive(true);
+        if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
+        else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
         timeRemainAuoSkip = GameConsts.WAITTIME_RANKREWARD_GET;
     }
 
     private void CloseRewardWin()
     {
         if (stat != STAT_12_RANK_REWARD_WINDOW) return;
-        uiRankReardWin?.CloseWindow();
+        uiRankReardWin.CloseWindow();
         stat = STAT_11_RANK_REWARD;
         int checkedRank = nowCheckRank;
         nowCheckRank++;
@@ -528,7 +516,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void FinishRankUpReward()
     {
         if (stat != STAT_11_RANK_REWARD) return;
-        uiUserRankCtrl?.CloseReward();
+        uiUserRankCtrl.CloseReward();
         CloseShutter();
         Log("finishreward.......");
     }
@@ -539,15 +527,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         GameParams.SaveResult();
         GameParams.SetLastPointRepl(true, true);
         GameHost().ReportDaySaved(bankGain);
-        if (uiShutterCtrl == null) ShutterCloseEnd();
-        else uiShutterCtrl.CloseShutter(ShutterCloseEnd);
+        uiShutterCtrl.CloseShutter(ShutterCloseEnd);
     }
 
     private void ShutterCloseEnd()
     {
         if (stat != STAT_30_SHUTTER_CLOSE) return;
-        if (uiBlackOutCtrl == null) StartFoodReplenishment();
-        else uiBlackOutCtrl.StartBlackOut(StartFoodReplenishment, UiBlackOutCtrl.FadeType.normal, null);
+        uiBlackOutCtrl.StartBlackOut(StartFoodReplenishment, UiBlackOutCtrl.FadeType.normal, null);
     }
 
     private void StartFoodReplenishment()
@@ -555,17 +541,14 @@ public sealed class ResultMain : Component, IFoodRestockHost
         stat = STAT_40_FOOD_REPLISHMENT;
         var host = GameHost();
         host.SetFoodPanelReplenishment();
-        objBottomButton?.SetActive(false);
-        objReturnButton?.SetActive(true);
-        if (uiMoneyCtrl != null)
-        {
-            uiMoneyCtrl.Node.SetActive(true);
-            uiMoneyCtrl.Init();
-            uiMoneyCtrl.ModeChange(UiMoneyCtrl.ViewMode.bank, GameParams.CoinNum, GameParams.CoinNum, null);
-        }
+        objBottomButton.SetActive(false);
+        objReturnButton.SetActive(true);
+        uiMoneyCtrl.Node.SetActive(true);
+        uiMoneyCtrl.Init();
+        uiMoneyCtrl.ModeChange(UiMoneyCtrl.ViewMode.bank, GameParams.CoinNum, GameParams.CoinNum, null);
         SetViewAutoSkipGauge();
-        objFoodsPanel?.SetActive(true);
-        objNativeAd?.SetActive(false);
+        objFoodsPanel.SetActive(true);
+        objNativeAd.SetActive(false);
         int days = host.spendDayNowPlay;
         if (days > 0 && days % GameConsts.AD_INTERSTITIAL_SPAN == 0) showInterstitialAd();
     }
@@ -576,12 +559,11 @@ public sealed class ResultMain : Component, IFoodRestockHost
         stat = STAT_50_SHUTTER_OPEN;
         StopViewAutoSkipGauge();
         GameHost().InitPartServingFst(false);
-        uiAdRewardCtrl?.Node.SetActive(false);
-        objBottomButton?.SetActive(true);
-        objReturnButton?.SetActive(false);
-        uiMoneyCtrl?.DisableView();
-        if (uiShutterCtrl == null) ShutterOpenEnd();
-        else uiShutterCtrl.OpenShutter(ShutterOpenEnd);
+        uiAdRewardCtrl.Node.SetActive(false);
+        objBottomButton.SetActive(true);
+        objReturnButton.SetActive(false);
+        uiMoneyCtrl.DisableView();
+        uiShutterCtrl.OpenShutter(ShutterOpenEnd);
     }
 
     private void ShutterOpenEnd()

@@ -32,11 +32,10 @@ public static class ResultRankBuilder
     {
         var scene = canvas.Scene;
         var root = UiLayers.Stretch(scene, NODE_NAME, canvas);
-        var rank = root.Node.AddComponent<UiUserRankCtrl>();
-        rank.uiSliderUpCtrl = Gauge(root.Node);
-        rank.rewardScrollCtrl = Strip(root.Node);
-        RewardStripPictures.Apply(rank.rewardScrollCtrl, host);
-        return rank;
+        var gauge = Gauge(root.Node);
+        var strip = Strip(root.Node);
+        RewardStripPictures.Apply(strip, host);
+        return root.Node.AddComponent(new UiUserRankCtrl { uiSliderUpCtrl = gauge, rewardScrollCtrl = strip });
     }
 
     private static UiSliderUpCtrl Gauge(Node parent)
@@ -54,15 +53,12 @@ public static class ResultRankBuilder
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(464f, 30f));
         var slider = UiLayers.FillBar(bar.Node, area, AssetNames.RESULT_GAUGE_FILL);
 
-        var gauge = panel.Node.AddComponent<UiSliderUpCtrl>();
+        var gauge = panel.Node.AddComponent(new UiSliderUpCtrl { windowCtrl = window, sliderRank = slider, textRank = text });
         // The whole window is the tap target that hurries the fill along.
         var tap = panel.Node.AddComponent<Button>();
         tap.TargetGraphic = panel.Node.GetComponent<Image>();
         tap.Transition = SelectionTransition.None;
         tap.OnClick.AddListener(gauge.onTapDisplay);
-        gauge.windowCtrl = window;
-        gauge.sliderRank = slider;
-        gauge.textRank = text;
         window.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, false);
         return gauge;
     }
@@ -89,22 +85,24 @@ public static class ResultRankBuilder
         var cursor = cursorRect.Node.AddComponent<Animator>();
         cursor.Controller = ResultAnimations.CreateRankCursor();
 
-        var strip = panel.Node.AddComponent<RewardScrollCtrl>();
-        strip.scrollRect = scroll;
-        strip.rectContents = content;
-        strip.windowCtrl = window;
-        strip.animCursor = cursor;
-        strip.nodeObj = new NodeTemplate("NodeRankReward", (s, p) =>
+        var strip = panel.Node.AddComponent(new RewardScrollCtrl
         {
-            var node = RectTransform.Create(s, "NodeRankReward", p);
-            node.SizeDelta = NODE_SIZE;
-            var ctrl = node.Node.AddComponent<NodeCtrlRankReward>();
-            ctrl.imageBase = node.Node.AddComponent<RawImage>();
-            return node.Node;
+            scrollRect = scroll,
+            rectContents = content,
+            windowCtrl = window,
+            animCursor = cursor,
+            nodeObj = new NodeTemplate("NodeRankReward", (s, p) =>
+            {
+                var node = RectTransform.Create(s, "NodeRankReward", p);
+                node.SizeDelta = NODE_SIZE;
+                var picture = node.Node.AddComponent<RawImage>();
+                node.Node.AddComponent(new NodeCtrlRankReward { imageBase = picture });
+                return node.Node;
+            }),
+            nodeWidth = NODE_SIZE.X,
+            nodeHeight = NODE_SIZE.Y,
+            space_side = NODE_SPACE,
         });
-        strip.nodeWidth = NODE_SIZE.X;
-        strip.nodeHeight = NODE_SIZE.Y;
-        strip.space_side = NODE_SPACE;
         window.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, false);
         return strip;
     }
@@ -116,11 +114,13 @@ public static class ResultRankBuilder
         var panel = UiLayers.Centred(parent.Scene, name, parent, position, size);
         var image = RewardUiParts.Picture(panel, AssetNames.RESULT_REWARD_WINDOW);
         image.Type = ImageType.Sliced;
-        var window = panel.Node.AddComponent<WindowCtrl>();
-        window.rTransform = panel;
-        window.canvasGroup = panel.Node.AddComponent<CanvasGroup>();
-        window.OpenErase = WindowCtrl.WindowType.outBack;
-        window.CloseErase = WindowCtrl.WindowType.quart;
+        var window = panel.Node.AddComponent(new WindowCtrl
+        {
+            rTransform = panel,
+            canvasGroup = panel.Node.AddComponent<CanvasGroup>(),
+            OpenErase = WindowCtrl.WindowType.outBack,
+            CloseErase = WindowCtrl.WindowType.quart,
+        });
         return (panel, window);
     }
 }

@@ -42,7 +42,7 @@ public static class ResultRestockBuilder
         board.RaycastTarget = false;
         var n = board.Node;
         UiBox.Label(n, "Title", BOARD_SIZE.X / 2f, 70f, 460f, 60f, "Restock time!", 44f, COLOR_TEXT);
-        UiBox.Label(n, "Hint", BOARD_SIZE.X / 2f, 130f, 480f, 40f, "Sold-out dishes can be replaced", 28f, COLOR_HINT);
+        UiBox.Label(n, "Hint", BOARD_SIZE.X / 2f, 130f, 480f, 40f, "Tap a dish to swap it for a new one", 28f, COLOR_HINT);
         var money = MoneyDisplayBuilder.Build(n, BOARD_SIZE.X / 2f, 215f, n);
         n.SetActive(false);
         return money;
@@ -66,14 +66,13 @@ public static class ResultRestockBuilder
         return gauge;
     }
 
-    /// <summary>The button that ends restocking, where the bottom buttons are while the shop is open.</summary>
-    public static Node ReturnButton(Node canvas, Action? onTap)
+    /// <summary>The button that ends restocking, hidden, where the bottom buttons are while the shop is open; the caller binds its tap.</summary>
+    public static Button ReturnButton(Node canvas)
     {
         var button = RewardUiParts.PictureButton(canvas.Scene, RETURN_NAME, canvas, RETURN_POSITION, RETURN_SIZE, AssetNames.BUTTON_PILL_GREEN, "Open the shop", COLOR_TEXT);
-        if (onTap != null) button.OnClick.AddListener(onTap);
         KeyButton.Bind(button.Node, Key.Enter);
         button.Node.SetActive(false);
-        return button.Node;
+        return button;
     }
 
     /// <summary>The native advertisement panel in the middle of the kitchen, its texts in the interface's ink.</summary>
@@ -81,8 +80,7 @@ public static class ResultRestockBuilder
     {
         var area = UiBox.Rect(canvas, NATIVE_AD_AREA, 360f, NATIVE_AD_Y, AdNativeCtrl.PANEL_SIZE.X, AdNativeCtrl.PANEL_SIZE.Y);
         var ad = AdNativeCtrl.Create(area);
-        foreach (var text in new[] { ad.adHeadline, ad.adAdvertiser, ad.adBody })
-            if (text != null) text.Color = COLOR_TEXT;
+        foreach (var text in new[] { ad.adHeadline, ad.adAdvertiser, ad.adBody }) text.Color = COLOR_TEXT;
         ad.Node.SetActive(false);
         return ad;
     }

@@ -21,26 +21,45 @@ public static class ResultSceneBuilder
     /// <summary>
     /// Builds the result under <paramref name="canvas"/>. <paramref name="bottomButtons"/> is the
     /// bottom-button row and <paramref name="foodsPanel"/> the kitchen's panels, both hidden during
-    /// the result; the black-out is set by the scene once it exists.
+    /// the result; <paramref name="blackOut"/> is the screen's black-out.
     /// </summary>
-    public static ResultMain Build(Node canvas, EngineHost host, Node? bottomButtons, Node? foodsPanel)
+    public static ResultMain Build(Node canvas, EngineHost host, Node bottomButtons, Node foodsPanel, UiBlackOutCtrl blackOut)
     {
-        var result = canvas.Scene.CreateNode("ResultMain").AddComponent<ResultMain>();
-        result.objBottomButton = bottomButtons;
-        result.objFoodsPanel = foodsPanel;
-        result.objNativeAd = ResultRestockBuilder.NativeAd(canvas).Node;
-        result.uiShutterCtrl = ShutterLayer.Build(canvas);
-        result.uiMoneyCtrl = ResultRestockBuilder.Board(canvas);
-        result.uiSliderViewCtrl = ResultRestockBuilder.Gauge(canvas);
-        result.uiUserRankCtrl = ResultRankBuilder.Build(canvas, host);
-        result.uiAdRewardCtrl = AdRewardPanelBuilder.Build(canvas, result.OnClickAdPlay, result.OnClickAdClose);
-        AdRewardPanelBuilder.BuildWaiting(canvas, result);
-        result.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvas, AD_REWARD_WINDOW);
-        result.uiRankReardWin = RewardGetWindowBuilder.Build(canvas, RANK_REWARD_WINDOW);
-        result.objReturnButton = ResultRestockBuilder.ReturnButton(canvas, result.onClickNextButton);
-        result.sprRankRewMenu = ScenePictures.Load(AssetNames.UNLOCK_MENU);
-        result.sprRankRewTable = ScenePictures.Load(AssetNames.UNLOCK_TABLE);
-        result.sprRankRewSpaace = ScenePictures.Load(AssetNames.UNLOCK_SPACE);
+        var nativeAd = ResultRestockBuilder.NativeAd(canvas).Node;
+        var shutter = ShutterLayer.Build(canvas);
+        var board = ResultRestockBuilder.Board(canvas);
+        var gauge = ResultRestockBuilder.Gauge(canvas);
+        var rank = ResultRankBuilder.Build(canvas, host);
+        var (offer, play, close) = AdRewardPanelBuilder.Build(canvas);
+        // The waiting display lies over the offer and under the reward windows.
+        var (waiting, waitingTap) = AdRewardPanelBuilder.BuildWaiting(canvas);
+        var adReward = RewardGetWindowBuilder.Build(canvas, AD_REWARD_WINDOW);
+        var rankReward = RewardGetWindowBuilder.Build(canvas, RANK_REWARD_WINDOW);
+        var returnButton = ResultRestockBuilder.ReturnButton(canvas);
+        var result = canvas.Scene.CreateNode("ResultMain").AddComponent(new ResultMain
+        {
+            objBottomButton = bottomButtons,
+            objFoodsPanel = foodsPanel,
+            objNativeAd = nativeAd,
+            uiShutterCtrl = shutter,
+            uiMoneyCtrl = board,
+            uiSliderViewCtrl = gauge,
+            uiUserRankCtrl = rank,
+            uiAdRewardCtrl = offer,
+            uiRewardGetWindow = adReward,
+            uiRankReardWin = rankReward,
+            objReturnButton = returnButton.Node,
+            uiBlackOutCtrl = blackOut,
+            sprRankRewMenu = ScenePictures.Load(AssetNames.UNLOCK_MENU),
+            sprRankRewTable = ScenePictures.Load(AssetNames.UNLOCK_TABLE),
+            sprRankRewSpaace = ScenePictures.Load(AssetNames.UNLOCK_SPACE),
+        });
+        play.OnClick.AddListener(result.OnClickAdPlay);
+        close.OnClick.AddListener(result.OnClickAdClose);
+        waitingTap.OnClick.AddListener(result.OnClickAdingDisplay);
+        // The result's own object is always active, so the display's watch never stops.
+        result.Node.AddComponent(new AdWaitingDisplay { result = result, view = waiting });
+        returnButton.OnClick.AddListener(result.onClickNextButton);
         return result;
     }
 }

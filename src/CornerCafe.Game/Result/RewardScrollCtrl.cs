@@ -36,11 +36,11 @@ public sealed class RewardScrollCtrl : Component
     public const float ANIMATION_TIME = 1.8f;
     public const float ANIMATION_TIME_ENDNEXT = 2.8f;
 
-    public ScrollRect? scrollRect;
-    public RectTransform? rectContents;
-    public WindowCtrl? windowCtrl;
-    public Animator? animCursor;
-    public NodeTemplate? nodeObj;
+    public required ScrollRect scrollRect;
+    public required RectTransform rectContents;
+    public required WindowCtrl windowCtrl;
+    public required Animator animCursor;
+    public required NodeTemplate nodeObj;
     public float nodeWidth;
     public float nodeHeight;
     public float positionX;
@@ -50,6 +50,9 @@ public sealed class RewardScrollCtrl : Component
     public float scrollTime = 0.7f;
     public float scrollInterval = 0.3f;
     public KeyframeCurve custumEase = KeyframeCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    // The pictures of the kinds of reward, given by RewardStripPictures; a picture missing from the
+    // store leaves its kind without one.
     public Texture? texBg;
     public Texture? texPillar;
     public Texture? texObjA;
@@ -80,8 +83,8 @@ public sealed class RewardScrollCtrl : Component
     public int allnumItem;
     public float viewWidth;
     public bool isViewCursor;
-    public delFuncNodeSetting? callBackNodeSet;
-    public CallbackRewardParam? cbRankReward;
+    private delFuncNodeSetting? callBackNodeSet;
+    private CallbackRewardParam? cbRankReward;
 
     // First placements wait one frame, until the freshly made nodes have been laid out.
     private readonly List<(Node node, float x)> pendingPlacements = new();
@@ -89,21 +92,20 @@ public sealed class RewardScrollCtrl : Component
 
     public void OpenWindow()
     {
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
         SetNewList(RankUpRewardCtrl.GetListReward().Count, SetIcon);
         isViewCursor = false;
-        animCursor?.Play(ResultAnimations.STATE_IDLE, 0, 0f);
+        animCursor.Play(ResultAnimations.STATE_IDLE, 0, 0f);
         timeRemain = 0f;
     }
 
-    public void CloseWindow(bool finishActivetaFalse) => windowCtrl?.CloseWindow(finishActivetaFalse);
+    public void CloseWindow(bool finishActivetaFalse) => windowCtrl.CloseWindow(finishActivetaFalse);
 
     /// <summary>Moves the strip so that node <paramref name="index"/> sits under the cursor.</summary>
     public void SetCenterIndex(int index, CallbackRewardParam? callback, bool newSelect, bool fix)
     {
         cbRankReward = callback;
         timeRemain = ANIMATION_TIME;
-        if (rectContents == null) return;
         var content = rectContents.Node;
         content.KillTweens();
         float x = -(nodeWidth + space_side) * index;
@@ -123,32 +125,29 @@ public sealed class RewardScrollCtrl : Component
         cbRankReward = callback;
         if (!isViewCursor)
         {
-            animCursor?.Play(ANIM_FADEIN, 0, 0f);
+            animCursor.Play(ANIM_FADEIN, 0, 0f);
             isViewCursor = true;
         }
         else if (cType == EnumCursorType.endnext)
         {
-            animCursor?.Play(ANIM_NEXT_END, 0, 0f);
+            animCursor.Play(ANIM_NEXT_END, 0, 0f);
             timeRemain = ANIMATION_TIME_ENDNEXT;
         }
         else
         {
-            animCursor?.Play(ANIM_NEXT, 0, 0f);
+            animCursor.Play(ANIM_NEXT, 0, 0f);
         }
     }
 
     /// <summary>Rebuilds the node pool for <paramref name="ItemNum"/> entries and places it from the start.</summary>
     public LinkedList<NodeCtrlBase> SetNewList(int ItemNum, delFuncNodeSetting? callBack)
     {
-        if (rectContents != null)
-        {
-            foreach (var child in rectContents.Node.Children.ToArray()) child.Destroy();
-        }
+        foreach (var child in rectContents.Node.Children.ToArray()) child.Destroy();
         listViewItems.Clear();
         pendingPlacements.Clear();
         allnumItem = ItemNum;
         nowSelectIndex = 0;
-        viewWidth = (scrollRect?.Viewport ?? scrollRect?.GetComponent<RectTransform>())?.Size.X ?? 0f;
+        viewWidth = (scrollRect.Viewport ?? scrollRect.GetComponent<RectTransform>())?.Size.X ?? 0f;
         float step = nodeWidth + space_side;
         int columns = step > 0f ? (int)MathF.Ceiling(viewWidth / step) : 0;
         maxViewItemNum = colmunNum * (columns + 1) + 1;
@@ -206,11 +205,6 @@ public sealed class RewardScrollCtrl : Component
 
     private void InitListObj()
     {
-        if (nodeObj == null || rectContents == null)
-        {
-            Host.Log.Log("RewardScrollCtrl: no node template");
-            return;
-        }
         int i = listViewItems.Count;
         do
         {
@@ -247,7 +241,7 @@ public sealed class RewardScrollCtrl : Component
 
     private int CalcNowIndext()
     {
-        float x = rectContents?.Node.LocalPosition.X ?? 0f;
+        float x = rectContents.Node.LocalPosition.X;
         float step = nodeWidth + space_side;
         if (step <= 0f) return 0;
         return -colmunNum * (int)MathF.Truncate((x - positionX) / step) - maxViewItemNum / 2;
@@ -279,7 +273,7 @@ public sealed class RewardScrollCtrl : Component
     protected override void Start()
     {
         listenedScroll = scrollRect;
-        listenedScroll?.OnValueChanged.AddListener(ListenerMethodEx);
+        listenedScroll.OnValueChanged.AddListener(ListenerMethodEx);
     }
 
     protected override void Update(float deltaTime)
@@ -296,6 +290,6 @@ public sealed class RewardScrollCtrl : Component
     protected override void OnDestroy()
     {
         listenedScroll?.OnValueChanged.RemoveListener(ListenerMethodEx);
-        rectContents?.Node.KillTweens();
+        rectContents.Node.KillTweens();
     }
 }

@@ -35,14 +35,14 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
         public EnumRewardType cat { get; } = cat;
     }
 
-    public WindowCtrl? winCtrl;
+    public required WindowCtrl winCtrl;
 
-    public ImageChange? imageChange;
+    public required ImageChange imageChange;
 
-    public Node? objCoinIcon;
+    public required Node objCoinIcon;
 
     /// <summary>The line under the item picture that says what kind of item it is.</summary>
-    public Text? textItemCaption;
+    public required Text textItemCaption;
 
     public SpriteLoaderASS slAss = new();
 
@@ -53,19 +53,19 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
     public (EnumRewardType, int) OpenAdPanel(bool okCoin, bool okFuni)
     {
         Node.SetActive(true);
-        winCtrl?.OpenWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale);
+        winCtrl.OpenWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale);
         var (kind, id) = GetTypeReward(okCoin, okFuni);
         iconSerial++;
         if (kind == EnumRewardType.coin)
         {
-            imageChange?.Node.SetActive(false);
-            objCoinIcon?.SetActive(true);
+            imageChange.Node.SetActive(false);
+            objCoinIcon.SetActive(true);
         }
         else
         {
-            imageChange?.Node.SetActive(true);
-            objCoinIcon?.SetActive(false);
-            if (textItemCaption != null) textItemCaption.Value = kind == EnumRewardType.bgm ? CAPTION_BGM : CAPTION_FUNITURE;
+            imageChange.Node.SetActive(true);
+            objCoinIcon.SetActive(false);
+            textItemCaption.Value = kind == EnumRewardType.bgm ? CAPTION_BGM : CAPTION_FUNITURE;
             _ = SetFuniIcon(id, kind == EnumRewardType.bgm);
         }
         return (kind, id);
@@ -73,7 +73,7 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
 
     /// <summary>Closes the panel with a back ease; the object stays active.</summary>
     public void CloseAdPanel() =>
-        winCtrl?.CloseWindow(WindowCtrl.WindowType.outBack, WindowCtrl.EnumType.scale, false);
+        winCtrl.CloseWindow(WindowCtrl.WindowType.outBack, WindowCtrl.EnumType.scale, false);
 
     /// <summary>
     /// Coins half of the time when they are allowed, otherwise one of the furniture pieces and music
@@ -116,6 +116,6 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
             return;
         }
         if (serial != iconSerial) return;
-        imageChange?.SetImage(sprite);
+        imageChange.SetImage(sprite);
     }
 }

@@ -14,14 +14,15 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
 {
     public delegate void CallbackButtonTap();
 
-    public WindowCtrl? windowCtrl;
+    public required WindowCtrl windowCtrl;
 
-    public Image? imageIcon;
+    public required Image imageIcon;
 
-    public WindowCtrl? windowCtrlEffect;
+    public required WindowCtrl windowCtrlEffect;
 
     public SpriteLoaderASS slAss = new();
 
+    /// <summary>What the close tap runs, given with each opening; none for an opening without one.</summary>
     public CallbackButtonTap? callbackButtonTap;
 
     // Only the newest opening may set the picture; a slower earlier load must not overwrite it.
@@ -35,7 +36,7 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
     /// <summary>Opens the window showing the sprite at address <paramref name="filename"/>; none shows no picture.</summary>
     public void OpenWindow(string? filename, CallbackButtonTap? callback)
     {
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
         _ = LoadSetImageIcon(filename, ++openSerial);
         OpenWindowLocal(callback);
     }
@@ -43,9 +44,9 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
     /// <summary>Opens the window showing <paramref name="sprite"/>.</summary>
     public void OpenWindow(Sprite? sprite, CallbackButtonTap? callback)
     {
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
         openSerial++;
-        if (imageIcon != null) imageIcon.Sprite = sprite;
+        imageIcon.Sprite = sprite;
         OpenWindowLocal(callback);
     }
 
@@ -62,8 +63,8 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
     /// <summary>Closes the window and the effect layer with their configured closings, deactivating both at the end.</summary>
     public void CloseWindow()
     {
-        windowCtrl?.CloseWindow(true);
-        windowCtrlEffect?.CloseWindow(true);
+        windowCtrl.CloseWindow(true);
+        windowCtrlEffect.CloseWindow(true);
     }
 
     /// <summary>The close control's handler: closes, then runs the stored callback if there is one.</summary>
@@ -84,16 +85,16 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
 
     private void OpenWindowLocal(CallbackButtonTap? callback)
     {
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
         callbackButtonTap = callback;
-        windowCtrlEffect?.OpenWindow();
+        windowCtrlEffect.OpenWindow();
     }
 
     private async Task LoadSetImageIcon(string? filename, int serial)
     {
         if (filename == null)
         {
-            if (imageIcon != null) imageIcon.Sprite = null;
+            imageIcon.Sprite = null;
             return;
         }
         Task<Sprite?> load;
@@ -108,6 +109,6 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
             return;
         }
         if (serial != openSerial) return;
-        if (imageIcon != null) imageIcon.Sprite = sprite;
+        imageIcon.Sprite = sprite;
     }
 }

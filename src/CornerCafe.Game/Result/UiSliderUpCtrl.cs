@@ -29,11 +29,11 @@ public sealed class UiSliderUpCtrl : Component
     // this margin the rank counts as reached.
     private const float RANK_EPSILON = 1e-4f;
 
-    public Slider? sliderRank;
-    public Text? textRank;
+    public required Slider sliderRank;
+    public required Text textRank;
     public float starTime = 0.3f;
     public float sliderUpTime = 1.2f;
-    public WindowCtrl? windowCtrl;
+    public required WindowCtrl windowCtrl;
 
     public int stat;
     public int baseRank;
@@ -42,24 +42,21 @@ public sealed class UiSliderUpCtrl : Component
     public float addivleGauge;
     public float viewGauge;
     public float elapsTime;
-    public CallBackGaugeEnd? cbGaugeEnd;
-    public CallBackGaugeEnd? cbGaugeEndTap;
+    private CallBackGaugeEnd? cbGaugeEnd;
+    private CallBackGaugeEnd? cbGaugeEndTap;
 
     private Sequence? rankPop;
     private readonly NumberTexts rankTexts = new();
 
     public void SetInit(int nowRank, float nowExpRate)
     {
-        if (textRank != null)
-        {
-            textRank.Value = nowRank.ToString(CultureInfo.InvariantCulture);
-            rankPop?.Kill();
-            rankPop = null;
-            textRank.Node.LocalScale = Vector3.One;
-        }
+        textRank.Value = nowRank.ToString(CultureInfo.InvariantCulture);
+        rankPop?.Kill();
+        rankPop = null;
+        textRank.Node.LocalScale = Vector3.One;
         SetSlider(nowExpRate);
         stat = STAT_NONE;
-        windowCtrl?.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, false);
+        windowCtrl.CloseWindow(WindowCtrl.WindowType.none, WindowCtrl.EnumType.scale, false);
         Node.SetActive(false);
     }
 
@@ -75,10 +72,10 @@ public sealed class UiSliderUpCtrl : Component
         cbGaugeEnd = callback;
         cbGaugeEndTap = callBack2;
         Node.SetActive(true);
-        windowCtrl?.OpenWindow();
+        windowCtrl.OpenWindow();
     }
 
-    public void CloseWindow() => windowCtrl?.CloseWindow(false);
+    public void CloseWindow() => windowCtrl.CloseWindow(false);
 
     /// <summary>Bound to the gauge window's tap target.</summary>
     public void onTapDisplay()
@@ -136,22 +133,16 @@ public sealed class UiSliderUpCtrl : Component
 
     private void UpRankText(int n)
     {
-        if (textRank != null)
-        {
-            textRank.Value = rankTexts.Of(Math.Min(targetRank, baseRank + n));
-            var node = textRank.Node;
-            rankPop?.Kill();
-            node.LocalScale = Vector3.One;
-            rankPop = Sequence.Create(Scene)
-                .Append(node.TweenScale(new Vector3(1.5f, 1.5f, 1f), 0.1f))
-                .Append(node.TweenScale(Vector3.One, 0.1f))
-                .LinkTo(node);
-        }
+        textRank.Value = rankTexts.Of(Math.Min(targetRank, baseRank + n));
+        var node = textRank.Node;
+        rankPop?.Kill();
+        node.LocalScale = Vector3.One;
+        rankPop = Sequence.Create(Scene)
+            .Append(node.TweenScale(new Vector3(1.5f, 1.5f, 1f), 0.1f))
+            .Append(node.TweenScale(Vector3.One, 0.1f))
+            .LinkTo(node);
         MusicPlayer.PlaySe(GameConsts.SE_RANKUP);
     }
 
-    private void SetSlider(float value)
-    {
-        if (sliderRank != null) sliderRank.Value = value;
-    }
+    private void SetSlider(float value) => sliderRank.Value = value;
 }

@@ -8,11 +8,11 @@ namespace CornerCafe.Game.Result;
 /// <summary>A slider with its number beside it; the number is rounded up so a countdown shows 1 until it is over.</summary>
 public sealed class UiSliderViewCtrl : Component
 {
-    public Slider? slider;
+    public required Slider slider;
 
-    public Text? text;
+    public required Text text;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
     public float fadeTime = 0.2f;
 
@@ -20,6 +20,7 @@ public sealed class UiSliderViewCtrl : Component
 
     public float maxVal = 1f;
 
+    /// <summary>How the number is written; none writes it plainly.</summary>
     public string? strFormat;
 
     // The countdown's number changes once a second, its gauge every frame: the text is built only when the number changes.
@@ -32,11 +33,8 @@ public sealed class UiSliderViewCtrl : Component
         nowVal = now;
         maxVal = max;
         strFormat = sFormat;
-        if (canvasGroup != null)
-        {
-            Tween.KillAll(canvasGroup);
-            canvasGroup.Alpha = 1f;
-        }
+        Tween.KillAll(canvasGroup);
+        canvasGroup.Alpha = 1f;
         Node.SetActive(active);
         Draw();
     }
@@ -49,11 +47,6 @@ public sealed class UiSliderViewCtrl : Component
 
     public void FadeOut()
     {
-        if (canvasGroup == null)
-        {
-            Node.SetActive(false);
-            return;
-        }
         var group = canvasGroup;
         Tween.KillAll(group);
         Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime).WithTarget(group).WithEase(Ease.Linear).LinkTo(Node)
@@ -62,8 +55,7 @@ public sealed class UiSliderViewCtrl : Component
 
     private void Draw()
     {
-        if (slider != null) slider.Value = nowVal / maxVal;
-        if (text == null) return;
+        slider.Value = nowVal / maxVal;
         int shown = (int)MathF.Ceiling(nowVal);
         if (shownText == null || shown != shownNumber || !ReferenceEquals(strFormat, shownFormat))
         {

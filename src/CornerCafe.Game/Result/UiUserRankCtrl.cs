@@ -21,16 +21,16 @@ public sealed class UiUserRankCtrl : Component
     public const float TIME_REWARDSTART_INTERVAL = 0.05f;
     public const float TIME_GAUGEEND_NEXT = 0.6f;
 
-    public UiSliderUpCtrl? uiSliderUpCtrl;
-    public RewardScrollCtrl? rewardScrollCtrl;
+    public required UiSliderUpCtrl uiSliderUpCtrl;
+    public required RewardScrollCtrl rewardScrollCtrl;
 
     public int checkRank;
     public int stat;
     public bool nextEnd;
     public float remainTime;
     public bool isOpenedReward;
-    public CallBackFinish? cbGaugeEnd;
-    public CallBackFinish? cbRewardEnd;
+    private CallBackFinish? cbGaugeEnd;
+    private CallBackFinish? cbRewardEnd;
 
     // The pause timer and a tap can both end the gauge phase; it is reported once per fill.
     private bool gaugeReported;
@@ -38,8 +38,8 @@ public sealed class UiUserRankCtrl : Component
     public void SetInit(int nowRank, float nowExpRate)
     {
         stat = STAT_NONE;
-        uiSliderUpCtrl?.SetInit(nowRank, nowExpRate);
-        rewardScrollCtrl?.CloseWindow(true);
+        uiSliderUpCtrl.SetInit(nowRank, nowExpRate);
+        rewardScrollCtrl.CloseWindow(true);
         isOpenedReward = false;
         Node.SetActive(false);
     }
@@ -50,11 +50,6 @@ public sealed class UiUserRankCtrl : Component
         cbGaugeEnd = callback;
         gaugeReported = false;
         Node.SetActive(true);
-        if (uiSliderUpCtrl == null)
-        {
-            EndUpGauge();
-            return;
-        }
         uiSliderUpCtrl.StartGaugeUp(nowRank, upRank, nowGauge, upGauge, EndUpGauge, GaugeEndTap);
     }
 
@@ -67,17 +62,17 @@ public sealed class UiUserRankCtrl : Component
         stat = STAT_REWARD_OPEN;
         if (!isOpenedReward)
         {
-            rewardScrollCtrl?.OpenWindow();
+            rewardScrollCtrl.OpenWindow();
             isOpenedReward = true;
             remainTime = TIME_REWARDSTART_INTERVAL;
         }
-        rewardScrollCtrl?.SetCenterIndex(oldRank - 2, null, false, true);
+        rewardScrollCtrl.SetCenterIndex(oldRank - 2, null, false, true);
     }
 
     public void CloseReward()
     {
         isOpenedReward = false;
-        rewardScrollCtrl?.CloseWindow(false);
+        rewardScrollCtrl.CloseWindow(false);
     }
 
     public void ManualUpdate(float delta)
@@ -93,10 +88,10 @@ public sealed class UiUserRankCtrl : Component
                 if (remainTime <= 0f) GaugeEndTap();
                 break;
             case STAT_GAUGEUP:
-                uiSliderUpCtrl?.ManualUpdate(delta);
+                uiSliderUpCtrl.ManualUpdate(delta);
                 break;
         }
-        rewardScrollCtrl?.ManualUpdate(delta);
+        rewardScrollCtrl.ManualUpdate(delta);
     }
 
     private void EndUpGauge()
@@ -109,15 +104,15 @@ public sealed class UiUserRankCtrl : Component
     {
         if (stat > STAT_GAUGEEND || gaugeReported) return;
         gaugeReported = true;
-        uiSliderUpCtrl?.CloseWindow();
+        uiSliderUpCtrl.CloseWindow();
         cbGaugeEnd?.Invoke();
     }
 
     private void CalcReward()
     {
         stat = STAT_REWARD;
-        rewardScrollCtrl?.SetCenterIndex(checkRank - 2, FinishReward, false, false);
-        rewardScrollCtrl?.ActionCursor(nextEnd ? RewardScrollCtrl.EnumCursorType.endnext : RewardScrollCtrl.EnumCursorType.normal, FinishReward);
+        rewardScrollCtrl.SetCenterIndex(checkRank - 2, FinishReward, false, false);
+        rewardScrollCtrl.ActionCursor(nextEnd ? RewardScrollCtrl.EnumCursorType.endnext : RewardScrollCtrl.EnumCursorType.normal, FinishReward);
     }
 
     private void FinishReward() => cbRewardEnd?.Invoke();

@@ -45,22 +45,23 @@ public sealed class BGManager : Component, IFloorRoom
     public const string NAME_UI = "UiIcon";
     public const string NAME_BGM = "BgmIcon";
 
-    public BGSetCtrl? bgBg;
-    public BGSetCtrl? bgPillar;
-    public BGSetCtrl? bgObjA;
-    public BGSetCtrl? bgObjB;
-    public BGSetCtrl? bgWallStand;
-    public BGSetCtrl? bgObjC;
-    public BGSetCtrl? bgLight;
-    public BGSetCtrl? bgFloor;
-    public BGSetCtrl? bgRoof;
-    public BGSetCtrl? bgDesk;
-    public BGSetCtrl? bgChair;
-    public BGSetCtrl? bgUi;
-    public BGSetCtrl? bgOutside;
+    public required BGSetCtrl bgBg;
+    public required BGSetCtrl bgPillar;
+    public required BGSetCtrl bgObjA;
+    public required BGSetCtrl bgObjB;
+    public required BGSetCtrl bgWallStand;
+    public required BGSetCtrl bgObjC;
+    public required BGSetCtrl bgLight;
+    public required BGSetCtrl bgFloor;
+    public required BGSetCtrl bgRoof;
+    public required BGSetCtrl bgDesk;
+    public required BGSetCtrl bgChair;
+    public required BGSetCtrl bgUi;
+    public required BGSetCtrl bgOutside;
 
-    public Node?[] objTables = new Node?[GameConsts.TABLE_MAX];
-    public Node?[] objChairs = new Node?[GameConsts.TABLE_MAX];
+    /// <summary>One scene object per table position, up to four; a room may leave entries empty.</summary>
+    public required Node?[] objTables;
+    public required Node?[] objChairs;
 
     /// <summary>Genre of the object-A furniture last applied or shown (0 before any).</summary>
     public int bgGenre { get; private set; }

@@ -13,13 +13,13 @@ namespace CornerCafe.Game.Room;
 /// </summary>
 public sealed class BGSetCtrl : Component
 {
-    public Node[] transformParent = [];
-    public BGManager.BG_TYPE bgType;
+    public required Node[] transformParent;
+    public required BGManager.BG_TYPE bgType;
     public int id = GameConsts.BLANK_ID;
     public string fileName = "";
-    public NodeTemplate? objLoadOriginal;
+    private NodeTemplate? objLoadOriginal;
 
-    /// <summary>Only on the interface-frame slot: the frame picture that shows the interface frame.</summary>
+    /// <summary>Only on the interface-frame slot, when the scene gives it one: the frame picture that shows the interface frame.</summary>
     public UiFrameChangeCtrl? uiFrameChangeCtrl;
 
     public bool isLoading { get; private set; }
@@ -38,7 +38,9 @@ public sealed class BGSetCtrl : Component
         if (fnid > GameConsts.BLANK_ID) id = fnid % 1000000;
         if (id == GameConsts.BLANK_ID)
         {
+            // An empty slot has nothing left to load: the start must not wait for it.
             deleteBgObj();
+            isLoadFinished = true;
             return false;
         }
         fileName = GetFileName(bgType, id);

@@ -10,7 +10,7 @@ namespace CornerCafe.Game.Room;
 /// </summary>
 public sealed class FurnitureSpriteView : Component
 {
-    public string address = "";
+    public required string address;
 
     private SpriteLoaderASS slAss = new();
 

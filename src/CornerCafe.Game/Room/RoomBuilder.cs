@@ -3,8 +3,8 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
-using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Kitchen;
 using CornerCafe.Game.Scene;
 using CornerCafe.Game.View;
 
@@ -43,60 +43,79 @@ public static class RoomBuilder
 
     public static readonly Color COLOR_SKY = Color.FromHex("#F6E7CF");
 
-    /// <summary>Builds the camera, the room, the floor and its people, and hands them to <paramref name="gm"/>.</summary>
-    public static void Build(Engine.Scene scene, GameMain gm, StableAxpectWithUI stable)
-    {
-        var cameraNode = scene.CreateNode("Main Camera");
-        var camera = cameraNode.AddComponent<Camera>();
-        camera.BackgroundColor = COLOR_SKY;
-        stable.myCamera = camera;
+    /// <summary>The parts of the room the game controller drives.</summary>
+    public sealed record Parts(BGManager BgManager, CharactorMng CharactorMng, LockManager LockManager, CoinPayManager CoinPayManager, DisplayScrollCtrl DisplayScrollCtrl);
 
+    /// <summary>The world camera, with its sky colour, which the screen fit and the room are built around.</summary>
+    public static Camera Camera(Engine.Scene scene)
+    {
+        var camera = scene.CreateNode("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = COLOR_SKY;
+        return camera;
+    }
+
+    /// <summary>Builds the room, the floor and its people in front of <paramref name="stable"/>'s camera; the floor sends its orders to <paramref name="kitchen"/>.</summary>
+    public static Parts Build(Engine.Scene scene, StableAxpectWithUI stable, FoodPanelManager kitchen)
+    {
+        var camera = stable.myCamera;
         var room = scene.CreateNode("Room");
         ScenePictures.Node(scene, "Shell", room, AssetNames.ROOM_SHELL, new Vector2(0f, SHELL_Y), -110);
         ScenePictures.Node(scene, "Kitchen", room, AssetNames.ROOM_KITCHEN, new Vector2(KITCHEN_X, 0f), -35);
         ScenePictures.Node(scene, "KitchenPass", room, AssetNames.ROOM_KITCHEN_PASS, new Vector2(KITCHEN_PASS_X, 0f), -34);
         ScenePictures.Node(scene, "DoorFrame", room, AssetNames.ROOM_DOOR_FRAME, new Vector2(DOOR_X, 0f), -15);
-        gm.bgManager = BuildDecoration(scene, room);
+        var bgManager = BuildDecoration(scene, room);
 
         var floor = scene.CreateNode("Floor", room);
-        var mng = scene.CreateNode("CharactorMng", room).AddComponent<CharactorMng>();
-        mng.transformParent = floor;
-        mng.transformGuestBornPosition = ScenePictures.Marker(scene, "GuestBorn", room, GUEST_BORN_X);
-        mng.transformDoorOpenPoint = ScenePictures.Marker(scene, "DoorOpenPoint", room, DOOR_OPEN_POINT_X);
-        mng.transformStaffWaitPosition = ScenePictures.Marker(scene, "StaffWait", room, STAFF_WAIT_X);
+        var mngNode = scene.CreateNode("CharactorMng", room);
+        var guestBorn = ScenePictures.Marker(scene, "GuestBorn", room, GUEST_BORN_X);
+        var doorOpenPoint = ScenePictures.Marker(scene, "DoorOpenPoint", room, DOOR_OPEN_POINT_X);
+        var staffWait = ScenePictures.Marker(scene, "StaffWait", room, STAFF_WAIT_X);
+        var guestSeats = new Node[GameConsts.TABLE_MAX];
+        var staffServe = new Node[GameConsts.TABLE_MAX];
+        var dishPoints = new Node[GameConsts.TABLE_MAX];
         for (int t = 0; t < GameConsts.TABLE_MAX; t++)
         {
-            mng.transformGuestMovePosition[t] = ScenePictures.Marker(scene, "GuestSeat" + t, room, TABLE_X[t] + CHAIR_OFFSET);
-            mng.transformStaffMovePosition[t] = ScenePictures.Marker(scene, "StaffServe" + t, room, TABLE_X[t] + STAFF_OFFSET);
-            mng.transformFoodPosition[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t], DISH_Y);
+            guestSeats[t] = ScenePictures.Marker(scene, "GuestSeat" + t, room, TABLE_X[t] + CHAIR_OFFSET);
+            staffServe[t] = ScenePictures.Marker(scene, "StaffServe" + t, room, TABLE_X[t] + STAFF_OFFSET);
+            dishPoints[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t], DISH_Y);
         }
-        mng.doorCtrl = BuildDoor(scene, room);
+        var door = BuildDoor(scene, room);
         var staffAnimations = CharaAnimations.Staff();
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++)
-            mng.charaStaffCtrl[i] = StaffBuilder.Build(scene, floor, i, staffAnimations, STAFF_WAIT_X);
-        gm.charactorMng = mng;
+        var staff = new CharaStaffCtrl[GameConsts.STAFF_MAX];
+        for (int i = 0; i < staff.Length; i++) staff[i] = StaffBuilder.Build(scene, floor, i, staffAnimations, STAFF_WAIT_X);
+        var mng = mngNode.AddComponent(new CharactorMng
+        {
+            transformParent = floor,
+            doorCtrl = door,
+            charaStaffCtrl = staff,
+            transformStaffWaitPosition = staffWait,
+            transformStaffMovePosition = staffServe,
+            transformFoodPosition = dishPoints,
+            transformGuestBornPosition = guestBorn,
+            transformDoorOpenPoint = doorOpenPoint,
+            transformGuestMovePosition = guestSeats,
+            foodPanelManager = kitchen,
+        });
 
-        gm.lockManager = LockSigns.Build(scene, room, LOCK_SPACES);
+        var locks = LockSigns.Build(scene, room, LOCK_SPACES);
+        var pops = PopupTemplates.Build(scene, room, camera);
 
-        var pops = scene.CreateNode("CoinPayManager", room).AddComponent<CoinPayManager>();
-        pops.transformParent = scene.CreateNode("Pops", room);
-        PopupTemplates.Build(scene, pops);
-        gm.coinPayManager = pops;
-
-        var scroll = scene.CreateNode("DisplayScrollCtrl").AddComponent<DisplayScrollCtrl>();
-        scroll.mainCameraTrans = cameraNode;
-        scroll.transformGameDisplay = room;
-        scroll.transformEndpointDefaultPoint = ScenePictures.Marker(scene, "StartPoint", null, LEFT_END);
-        scroll.transformEndpointLeft = ScenePictures.Marker(scene, "EndLeft", null, LEFT_END);
-        scroll.transformEndpointRight = ScenePictures.Marker(scene, "EndRight", null, RIGHT_END);
-        scroll.tranfformKitchinPoint = ScenePictures.Marker(scene, "KitchenPoint", null, KITCHEN_VIEW_X);
-        scroll.stable = stable;
-        gm.displayScrollCtrl = scroll;
+        var scroll = scene.CreateNode("DisplayScrollCtrl").AddComponent(new DisplayScrollCtrl
+        {
+            mainCameraTrans = camera.Node,
+            transformGameDisplay = room,
+            transformEndpointDefaultPoint = ScenePictures.Marker(scene, "StartPoint", null, LEFT_END),
+            transformEndpointLeft = ScenePictures.Marker(scene, "EndLeft", null, LEFT_END),
+            transformEndpointRight = ScenePictures.Marker(scene, "EndRight", null, RIGHT_END),
+            tranfformKitchinPoint = ScenePictures.Marker(scene, "KitchenPoint", null, KITCHEN_VIEW_X),
+            stable = stable,
+        });
+        return new Parts(bgManager, mng, locks, pops, scroll);
     }
 
     private static BGManager BuildDecoration(Engine.Scene scene, Node room)
     {
-        var bg = scene.CreateNode("BGManager", room).AddComponent<BGManager>();
+        var managerNode = scene.CreateNode("BGManager", room);
         var slots = scene.CreateNode("Slots", room);
         BGSetCtrl Slot(BGManager.BG_TYPE type, params Vector2[] points)
         {
@@ -105,17 +124,18 @@ public static class RoomBuilder
             return node.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents });
         }
 
-        bg.bgOutside = Slot(BGManager.BG_TYPE.outside, new Vector2(-1.2f, 3.0f));
-        bg.bgBg = Slot(BGManager.BG_TYPE.bg, Vector2.Zero);
-        bg.bgRoof = Slot(BGManager.BG_TYPE.roof, new Vector2(0f, ROOF_Y));
-        bg.bgFloor = Slot(BGManager.BG_TYPE.floor, Vector2.Zero);
-        bg.bgPillar = Slot(BGManager.BG_TYPE.pillar, new Vector2(-6.9f, 0f), new Vector2(4.6f, 0f));
-        bg.bgObjA = Slot(BGManager.BG_TYPE.obj_a, new Vector2(-1.2f, 3.0f));
-        bg.bgWallStand = Slot(BGManager.BG_TYPE.wallstand, new Vector2(1.9f, 2.9f));
-        bg.bgObjB = Slot(BGManager.BG_TYPE.obj_b, new Vector2(-6.3f, 0f));
-        bg.bgObjC = Slot(BGManager.BG_TYPE.obj_c, new Vector2(4.1f, 0f));
-        bg.bgLight = Slot(BGManager.BG_TYPE.light, TABLE_X.Select(x => new Vector2(x, ROOF_Y - 0.5f)).ToArray());
-        bg.bgUi = Slot(BGManager.BG_TYPE.UI_BG);
+        var outside = Slot(BGManager.BG_TYPE.outside, new Vector2(-1.2f, 3.0f));
+        var bg = Slot(BGManager.BG_TYPE.bg, Vector2.Zero);
+        var roof = Slot(BGManager.BG_TYPE.roof, new Vector2(0f, ROOF_Y));
+        var floor = Slot(BGManager.BG_TYPE.floor, Vector2.Zero);
+        var pillar = Slot(BGManager.BG_TYPE.pillar, new Vector2(-6.9f, 0f), new Vector2(4.6f, 0f));
+        var objA = Slot(BGManager.BG_TYPE.obj_a, new Vector2(-1.2f, 3.0f));
+        var wallStand = Slot(BGManager.BG_TYPE.wallstand, new Vector2(1.9f, 2.9f));
+        var objB = Slot(BGManager.BG_TYPE.obj_b, new Vector2(-6.3f, 0f));
+        var objC = Slot(BGManager.BG_TYPE.obj_c, new Vector2(4.1f, 0f));
+        var light = Slot(BGManager.BG_TYPE.light, TABLE_X.Select(x => new Vector2(x, ROOF_Y - 0.5f)).ToArray());
+        // The interface frame is drawn by the display's frames, which reload it when it changes.
+        var ui = Slot(BGManager.BG_TYPE.UI_BG);
 
         var tables = new Node[GameConsts.TABLE_MAX];
         var chairs = new Node[GameConsts.TABLE_MAX];
@@ -123,22 +143,38 @@ public static class RoomBuilder
         {
             tables[t] = ScenePictures.Marker(scene, "Table" + t, room, TABLE_X[t]);
             chairs[t] = ScenePictures.Marker(scene, "Chair" + t, room, TABLE_X[t] + CHAIR_OFFSET);
-            bg.objTables[t] = tables[t];
-            bg.objChairs[t] = chairs[t];
         }
-        bg.bgDesk = scene.CreateNode("desk", slots).AddComponent(new BGSetCtrl { bgType = BGManager.BG_TYPE.desk, transformParent = tables });
-        bg.bgChair = scene.CreateNode("chair", slots).AddComponent(new BGSetCtrl { bgType = BGManager.BG_TYPE.chair, transformParent = chairs });
-        return bg;
+        var desk = scene.CreateNode("desk", slots).AddComponent(new BGSetCtrl { bgType = BGManager.BG_TYPE.desk, transformParent = tables });
+        var chair = scene.CreateNode("chair", slots).AddComponent(new BGSetCtrl { bgType = BGManager.BG_TYPE.chair, transformParent = chairs });
+        return managerNode.AddComponent(new BGManager
+        {
+            bgBg = bg,
+            bgPillar = pillar,
+            bgObjA = objA,
+            bgObjB = objB,
+            bgWallStand = wallStand,
+            bgObjC = objC,
+            bgLight = light,
+            bgFloor = floor,
+            bgRoof = roof,
+            bgDesk = desk,
+            bgChair = chair,
+            bgUi = ui,
+            bgOutside = outside,
+            objTables = tables,
+            objChairs = chairs,
+        });
     }
 
     private static DoorCtrl BuildDoor(Engine.Scene scene, Node room)
     {
         var node = scene.CreateNode("Door", room);
-        var door = node.AddComponent<DoorCtrl>();
-        door.transDoorL = ScenePictures.Node(scene, "DoorL", node, AssetNames.ROOM_DOOR_LEFT, new Vector2(DOOR_X - 0.8f, 0f), 30).Node;
-        door.transDoorR = ScenePictures.Node(scene, "DoorR", node, AssetNames.ROOM_DOOR_RIGHT, new Vector2(DOOR_X + 0.8f, 0f), 30).Node;
-        door.transOpenL = ScenePictures.Marker(scene, "OpenL", node, DOOR_X - 1.55f);
-        door.transOpenR = ScenePictures.Marker(scene, "OpenR", node, DOOR_X + 1.55f);
-        return door;
+        return node.AddComponent(new DoorCtrl
+        {
+            transDoorL = ScenePictures.Node(scene, "DoorL", node, AssetNames.ROOM_DOOR_LEFT, new Vector2(DOOR_X - 0.8f, 0f), 30).Node,
+            transDoorR = ScenePictures.Node(scene, "DoorR", node, AssetNames.ROOM_DOOR_RIGHT, new Vector2(DOOR_X + 0.8f, 0f), 30).Node,
+            transOpenL = ScenePictures.Marker(scene, "OpenL", node, DOOR_X - 1.55f),
+            transOpenR = ScenePictures.Marker(scene, "OpenR", node, DOOR_X + 1.55f),
+        });
     }
 }

@@ -26,6 +26,11 @@ public static class GameScene
     public static readonly Color BarColor = Color.FromHex("#3B2A20");
 
     /// <summary>Builds the scene on <paramref name="host"/>; the controller starts the day on the first frame.</summary>
+    /// <remarks>
+    /// Each part is built before whatever holds it, so every reference it cannot work without is
+    /// set where it is created; the controller, which holds them all, comes last, and then the
+    /// buttons that call it are bound to it. Nodes are created in drawing order all the same.
+    /// </remarks>
     public static GameMain Build(EngineHost host, GameMainSettings? settings = null)
     {
         var scene = host.Scene;
@@ -35,59 +40,98 @@ public static class GameScene
         FurnitureTemplates.Register(registry);
         GuestTemplates.Register(registry);
 
-        var gm = scene.CreateNode("GameMain").AddComponent(new GameMain { adManager = new GameAds() });
+        var gmNode = scene.CreateNode("GameMain");
+        var canvasNode = scene.CreateNode("Canvas");
+        var canvas = canvasNode.AddComponent<Canvas>();
+        var scaler = canvasNode.AddComponent<CanvasScaler>();
+        var stableNode = scene.CreateNode("StableAxpectWithUI");
+        var camera = RoomBuilder.Camera(scene);
+        var stable = stableNode.AddComponent(new StableAxpectWithUI { myCamera = camera, canvasMain = scaler, rectPanel = canvas.RectTransform });
+
+        var top = HudBuilder.Build(canvasNode);
+        var (kitchen, foodsPanel, kitchenFrame) = KitchenBuilder.Build(canvasNode);
+        var room = RoomBuilder.Build(scene, stable, kitchen);
+        var (bottomRow, bottomButtons) = BottomBarBuilder.Build(canvasNode);
+        var bgm = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
+        var notice = HudNoticeBuilder.Build(canvasNode);
+        var screens = BuildScreens(canvasNode, bgm, camera.Node, room.CharactorMng.charaStaffCtrl, bottomRow, top.Trash, notice);
+        var windows = HudBuilder.BuildWindows(canvasNode);
+        var hud = top.Band.AddComponent(new UiManager
+        {
+            uiRankCtrl = top.Rank,
+            uiTimebarCtrl = top.TimeBar,
+            uiMoneyCtrl = top.Money,
+            uiDropButtonCtrl = top.DropButton,
+            butonHelp = top.Help,
+            barButtonSkip = top.Skip,
+            barButtonTrash = top.Trash,
+            barButtonRandom = top.Random,
+            uiListCharaChange = screens.Chara,
+            uiListBgChange = screens.Bg,
+            uiCollectWindow = windows.Collect,
+            uiDropManager = screens.Shop,
+            uiHelpWindow = windows.Help,
+            winSkipAd = windows.SkipAd,
+            uiFrameFoodPanel = kitchenFrame,
+            uiFrameFuniturePanel = screens.BgFrame,
+            uiFrameCharaPanel = screens.CharaFrame,
+            uiFrameSkipAd = windows.SkipAdFrame,
+            imageChanges = bottomButtons,
+        });
+
+        // The black-out covers everything, the title included.
+        var blackOut = BlackOutLayer.Build(canvasNode);
+        var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel, blackOut);
+        var title = TitleOverlay.Build(canvasNode);
+        blackOut.Node.SetAsLastSibling();
+        var gm = gmNode.AddComponent(new GameMain
+        {
+            displayScrollCtrl = room.DisplayScrollCtrl,
+            bgManager = room.BgManager,
+            charactorMng = room.CharactorMng,
+            foodPanelManager = kitchen,
+            coinPayManager = room.CoinPayManager,
+            lockManager = room.LockManager,
+            uiManager = hud,
+            resultMain = result,
+            titleCtrl = title,
+            bgmMusicManager = bgm,
+            uiBlackOutCtrl = blackOut,
+            adManager = new GameAds(),
+        });
         (settings ?? GameMainSettings.Load(host)).ApplyTo(gm);
 
-        var canvasNode = scene.CreateNode("Canvas");
-        canvasNode.AddComponent<Canvas>();
-        var scaler = canvasNode.AddComponent<CanvasScaler>();
-        var stable = scene.CreateNode("StableAxpectWithUI").AddComponent<StableAxpectWithUI>();
-        stable.canvasMain = scaler;
-        stable.rectPanel = canvasNode.GetComponent<Canvas>()!.RectTransform;
-        RoomBuilder.Build(scene, gm, stable);
-
-        var hud = HudBuilder.Build(canvasNode, gm);
-        (gm.foodPanelManager, var foodsPanel) = KitchenBuilder.Build(canvasNode);
-        gm.charactorMng!.foodPanelManager = gm.foodPanelManager;
-        (var bottomRow, hud.imageChanges) = BottomBarBuilder.Build(canvasNode, gm);
-        gm.bgmMusicManager = scene.CreateNode("BgmMusicManager").AddComponent<BgmMusicManager>();
-        var notice = HudNoticeBuilder.Build(canvasNode);
-        BuildScreens(canvasNode, hud, gm, stable.myCamera!.Node, bottomRow, notice);
-        HudBuilder.BuildWindows(canvasNode, hud, gm);
-
-        var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel);
-        gm.titleCtrl = TitleOverlay.Build(canvasNode);
-        gm.titleCtrl.onTapPrivacyButton = gm.OnTapPrivacyButton;
-        gm.uiBlackOutCtrl = BlackOutLayer.Build(canvasNode);
-        result.uiBlackOutCtrl = gm.uiBlackOutCtrl;
-        gm.resultMain = result;
+        HudBuilder.Bind(top, windows, gm);
+        BottomBarBuilder.Bind(bottomButtons, gm, hud);
+        screens.Shop.objUnderCloseButton.GetComponent<Button>()?.OnClick.AddListener(gm.onClickUnderCloseButton);
+        title.onTapPrivacyButton = gm.OnTapPrivacyButton;
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         // Over everything, the black-out included: a start that waits for its save says so there.
         notice.Node.SetAsLastSibling();
         return gm;
     }
 
+    private sealed record Screens(UiListBgChange Bg, UiFrameChangeCtrl BgFrame, UiListCharaChange Chara, UiFrameChangeCtrl CharaFrame, UiDropManager Shop);
+
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
     // shop shows what it sells in its own reward window.
-    private static void BuildScreens(Node canvasNode, UiManager hud, GameMain gm, Node camera, Node bottomRow, HudNotice notice)
+    private static Screens BuildScreens(Node canvasNode, BgmMusicManager bgm, Node camera, IReadOnlyList<CharaStaffCtrl> staff, Node bottomRow, UiBarOnButtonCtrl trash, HudNotice notice)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
         var black = ListScreenParts.BlackOut(canvas);
-        var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, gm.bgmMusicManager);
-        var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, gm.charactorMng!.charaStaffCtrl);
-        hud.uiListBgChange = bg;
-        hud.uiListCharaChange = chara;
-        hud.uiFrameFuniturePanel = bgFrame;
-        hud.uiFrameCharaPanel = charaFrame;
-        var shop = DropShopBuilder.Build(canvasNode, null, bottomRow, gm.onClickUnderCloseButton);
+        var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, bgm);
+        var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, staff);
+        var shopWindow = RewardGetWindowBuilder.Build(canvasNode);
+        var shop = DropShopBuilder.Build(canvasNode, shopWindow, bottomRow, null);
+        shop.notice = notice;
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
-        // stay in sight and in reach; the fades through black still cover everything.
+        // stay in sight and in reach; the fades through black still cover everything, and the
+        // window of a bought item comes over the fades.
         foreach (var name in HudBuilder.OVER_DROP_SHOP) canvasNode.Find(name)?.SetAsLastSibling();
         black.Node.SetAsLastSibling();
-        shop.imageBlackOut?.Node.SetAsLastSibling();
-        shop.uiRewardGetWindow = RewardGetWindowBuilder.Build(canvasNode);
-        shop.notice = notice;
-        hud.barButtonTrash?.button?.OnClick.AddListener(shop.onClickTrashButton);
-        hud.uiDropManager = shop;
+        shop.imageBlackOut.Node.SetAsLastSibling();
+        shopWindow.Node.SetAsLastSibling();
+        trash.button.OnClick.AddListener(shop.onClickTrashButton);
+        return new Screens(bg, bgFrame, chara, charaFrame, shop);
     }
 }

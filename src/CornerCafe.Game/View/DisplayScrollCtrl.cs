@@ -14,13 +14,13 @@ public sealed class DisplayScrollCtrl : Component
     public const int PHASE_START = 0;
     public const int PHASE_MOVE = 1;
 
-    public Node? mainCameraTrans;
-    public Node? transformGameDisplay;
-    public Node? transformEndpointDefaultPoint;
-    public Node? transformEndpointLeft;
-    public Node? transformEndpointRight;
-    public Node? tranfformKitchinPoint;
-    public StableAxpectWithUI? stable;
+    public required Node mainCameraTrans;
+    public required Node transformGameDisplay;
+    public required Node transformEndpointDefaultPoint;
+    public required Node transformEndpointLeft;
+    public required Node transformEndpointRight;
+    public required Node tranfformKitchinPoint;
+    public required StableAxpectWithUI stable;
 
     public TouchManager touchManager = new();
     public Vector2 vecLastTapPosition;

@@ -15,15 +15,15 @@ namespace CornerCafe.Game.View;
 /// </summary>
 public sealed class StableAxpectWithUI : Component
 {
-    public Camera? myCamera;
+    public required Camera myCamera;
     public float width = 720f;
     public float height = 1280f;
     public float inWidthMax = 960f;
     public float pixelPerUnit = 100f;
     public float distance = 10f;
-    public RectTransform? rectPanel;
+    public required RectTransform rectPanel;
     public bool UiPanelInSafeArea = true;
-    public CanvasScaler? canvasMain;
+    public required CanvasScaler canvasMain;
 
     private float camWidth = float.NaN;
     private float? baseCameraY;

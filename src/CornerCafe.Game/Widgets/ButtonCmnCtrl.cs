@@ -27,7 +27,7 @@ public sealed class ButtonCmnCtrl : Component, IPointerClickHandler, IPointerDow
 
     public UiEvent tapInEvent = new();
 
-    public Button? button;
+    public required Button button;
 
     public bool onTaping;
 
@@ -43,7 +43,7 @@ public sealed class ButtonCmnCtrl : Component, IPointerClickHandler, IPointerDow
 
     public void onTap()
     {
-        if (!isActive || isNoTap || (button != null && !button.IsInteractable())) return;
+        if (!isActive || isNoTap || !button.IsInteractable()) return;
         if (!longTapAct)
         {
             PlaySe(seNoTap);

@@ -9,9 +9,9 @@ public sealed class ButtonLightCtrl : Component
 {
     public const float SCALE_TIME = 0.2f;
 
-    public RectTransform? myRect;
+    public required RectTransform myRect;
 
-    public Image? imageLight;
+    public required Image imageLight;
 
     public float onSize = 0.9f;
 
@@ -30,7 +30,6 @@ public sealed class ButtonLightCtrl : Component
 
     public void SetLight()
     {
-        if (imageLight == null) return;
         imageLight.Node.SetActive(true);
         Tween.KillAll(imageLight, complete: true);
         imageLight.SetColorA(1f);
@@ -44,23 +43,19 @@ public sealed class ButtonLightCtrl : Component
     public void setOff()
     {
         ScaleTo(1f);
-        if (imageLight != null)
-        {
-            Tween.KillAll(imageLight);
-            imageLight.Node.SetActive(false);
-        }
+        Tween.KillAll(imageLight);
+        imageLight.Node.SetActive(false);
         isOn = false;
     }
 
     protected override void OnDisable()
     {
-        if (myRect != null) myRect.Node.KillTweens();
-        if (imageLight != null) Tween.KillAll(imageLight);
+        myRect.Node.KillTweens();
+        Tween.KillAll(imageLight);
     }
 
     private void ScaleTo(float size)
     {
-        if (myRect == null) return;
         myRect.Node.KillTweens();
         myRect.Node.TweenScale(size, SCALE_TIME).WithEase(Ease.OutQuart);
     }

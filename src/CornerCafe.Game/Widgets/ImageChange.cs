@@ -7,14 +7,15 @@ namespace CornerCafe.Game.Widgets;
 /// <summary>An image that switches between the pictures it holds.</summary>
 public sealed class ImageChange : Component
 {
-    public Image? imageSprite;
+    public required Image imageSprite;
 
-    public Sprite[]? sprites;
+    /// <summary>The pictures to switch between; an image that only shows what it is given holds none.</summary>
+    public Sprite[] sprites = [];
 
     /// <summary>Shows picture <paramref name="no"/> (out-of-range numbers show the first); no number hides the image.</summary>
     public void Change(int? no)
     {
-        if (sprites == null || sprites.Length == 0 || imageSprite == null) return;
+        if (sprites.Length == 0) return;
         if (no == null)
         {
             imageSprite.Node.SetActive(false);
@@ -25,8 +26,5 @@ public sealed class ImageChange : Component
         imageSprite.Sprite = sprites[index];
     }
 
-    public void SetImage(Sprite? sprite)
-    {
-        if (imageSprite != null) imageSprite.Sprite = sprite;
-    }
+    public void SetImage(Sprite? sprite) => imageSprite.Sprite = sprite;
 }

@@ -8,9 +8,9 @@ namespace CornerCafe.Game.Widgets;
 /// <summary>An image that cross-fades to a sprite loaded by name.</summary>
 public sealed class ImageChangeASS : Component
 {
-    public Image? image;
+    public required Image image;
 
-    public CanvasGroup? canvasGroup;
+    public required CanvasGroup canvasGroup;
 
     public float fadeTime = 0.5f;
 
@@ -19,17 +19,14 @@ public sealed class ImageChangeASS : Component
     /// <summary>Fades out, loads <paramref name="filename"/>, shows it and fades in, each half of <see cref="fadeTime"/>.</summary>
     public async Task ChangeImageFade(string filename)
     {
-        if (canvasGroup != null)
-        {
-            Tween.KillAll(canvasGroup);
-            var done = new TaskCompletionSource();
-            var group = canvasGroup;
-            Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime / 2f)
-                .WithTarget(group)
-                .WithEase(Ease.Linear)
-                .OnKill(() => done.TrySetResult());
-            await done.Task;
-        }
+        Tween.KillAll(canvasGroup);
+        var done = new TaskCompletionSource();
+        var group = canvasGroup;
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, fadeTime / 2f)
+            .WithTarget(group)
+            .WithEase(Ease.Linear)
+            .OnKill(() => done.TrySetResult());
+        await done.Task;
         await LoadAndFadeIn(filename);
     }
 
@@ -42,7 +39,6 @@ public sealed class ImageChangeASS : Component
 
     public void BanishImage()
     {
-        if (canvasGroup == null) return;
         Tween.KillAll(canvasGroup);
         canvasGroup.Alpha = 0f;
     }
@@ -59,8 +55,7 @@ public sealed class ImageChangeASS : Component
             slAss.ReleaseSprite();
             return;
         }
-        if (image != null) image.Sprite = sprite;
-        if (canvasGroup == null) return;
+        image.Sprite = sprite;
         var group = canvasGroup;
         Tween.KillAll(group);
         Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, fadeTime / 2f).WithTarget(group).WithEase(Ease.Linear);

@@ -13,8 +13,8 @@ public sealed class KeyButton : Component
 {
     public Key[] keys = [];
 
-    /// <summary>A further condition for the keys; null: none.</summary>
-    public Func<bool>? when;
+    /// <summary>A further condition for the keys; by default none.</summary>
+    public Func<bool> when = Always;
 
     /// <summary>Binds <paramref name="keys"/> to the button on <paramref name="node"/>.</summary>
     public static KeyButton Bind(Node node, params Key[] keys) => node.AddComponent(new KeyButton { keys = keys });
@@ -23,5 +23,7 @@ public sealed class KeyButton : Component
     public static KeyButton Bind(Node node, Func<bool> when, params Key[] keys) => node.AddComponent(new KeyButton { keys = keys, when = when });
 
     /// <summary>Whether this button stands for <paramref name="key"/> now.</summary>
-    public bool Answers(Key key) => Array.IndexOf(keys, key) >= 0 && (when?.Invoke() ?? true);
+    public bool Answers(Key key) => Array.IndexOf(keys, key) >= 0 && when();
+
+    private static bool Always() => true;
 }

@@ -24,6 +24,7 @@ public sealed class KeyShortcuts : Component
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
+    /// <summary>The controller whose room the arrow keys and the wheel move; without one the keys only press buttons.</summary>
     public GameMain? gm;
 
     private readonly List<(KeyButton button, int order, int index)> candidates = new();
@@ -93,7 +94,7 @@ public sealed class KeyShortcuts : Component
         if (wheel != 0f && OverWheelTaker()) wheel = 0f;
         float dx = keys * KEY_SCROLL_SPEED * deltaTime - wheel * WHEEL_SCROLL_STEP;
         if (dx == 0f || !RoomScrolls()) return;
-        gm!.displayScrollCtrl?.ScrollBy(dx);
+        gm!.displayScrollCtrl.ScrollBy(dx);
     }
 
     // A list under the mouse takes the wheel itself.

@@ -11,11 +11,12 @@ namespace CornerCafe.Game.Widgets;
 /// </summary>
 public abstract class ListManagerBase : Component
 {
+    /// <summary>The screen's window; a screen without one shows and hides its own object.</summary>
     public WindowCtrl? winMain;
 
-    public RectTransform? rectContents;
+    public required RectTransform rectContents;
 
-    public ScrollCtrlEx? scrollCtrlEx;
+    public required ScrollCtrlEx scrollCtrlEx;
 
     public LinkedList<NodeCtrlBase> linkedListObject = new();
 
@@ -70,7 +71,6 @@ public abstract class ListManagerBase : Component
         this.listUniqueId = listUniqueId;
         selectedNo = null;
         isUseSpriteCash = false;
-        if (scrollCtrlEx == null) return;
 
         int count = listUniqueId.Count;
         var made = withScrollRightToLeft is { } rightToLeft
@@ -144,7 +144,7 @@ public abstract class ListManagerBase : Component
     /// <summary>Brings the row of the node at <paramref name="position"/> (counted from the first node) to the top, a frame later.</summary>
     private void MoveListPosition(int position)
     {
-        if (scrollCtrlEx == null || position < 0 || position >= linkedListObject.Count) return;
+        if (position < 0 || position >= linkedListObject.Count) return;
         var node = linkedListObject.ElementAt(position);
         moveRoutine.Stop();
         moveRoutine = Host.MainThread.StartRoutine(ScrollLater(node), Node);
@@ -154,7 +154,7 @@ public abstract class ListManagerBase : Component
     private IEnumerator ScrollLater(NodeCtrlBase node)
     {
         yield return null;
-        if (scrollCtrlEx == null || node.IsDestroyed) yield break;
+        if (node.IsDestroyed) yield break;
         scrollCtrlEx.SetScrollPosition(-scrollCtrlEx.nodeHeight * 0.5f - node.localPositionY);
     }
 }

@@ -46,10 +46,13 @@ public class NodeCtrlBase : Component
         public CustomEvent CopyFor(CloneMap map) => new() { inner = inner.CopyFor(map) };
     }
 
+    /// <summary>The node's texture picture; the item lists show an icon of their own instead.</summary>
     public RawImage? imageBase;
 
+    /// <summary>The selection highlight; a node that is never selected (the reward strip) has none.</summary>
     public Image? imageButtonOn;
 
+    /// <summary>The disabled cover; none of the game's lists disables a node.</summary>
     public Image? imageButtonDisable;
 
     public bool isFadeButtonOnImage = true;
@@ -64,8 +67,10 @@ public class NodeCtrlBase : Component
 
     public CustomEvent ceLongTap = new();
 
+    /// <summary>What the node's events carry; none until the list first fills the node.</summary>
     public MyParam? myparam;
 
+    /// <summary>The node's rectangle, for a list that reads its size; the reward strip's nodes need none.</summary>
     public RectTransform? myRect;
 
     public int listIndex { get; set; } = -1;

@@ -15,8 +15,9 @@ public class ScrollCtrl : Component
 {
     public const string UI_STR_BAR_VERTICAL = "Scrollbar Vertical";
 
-    public RectTransform? contents;
+    public required RectTransform contents;
 
+    /// <summary>A cover kept above the content's top edge; a view without one has nothing there.</summary>
     public RectTransform? coverRct;
 
     public float overScroll;
@@ -25,11 +26,12 @@ public class ScrollCtrl : Component
 
     public float overUpScroll;
 
-    public RectTransform? myRtf;
+    public required RectTransform myRtf;
 
+    /// <summary>The view's own scroll bar, found by name when the view starts; the game's lists have none.</summary>
     public Scrollbar? objScrBar;
 
-    public ScrollRect? objScr;
+    public required ScrollRect objScr;
 
     public bool isControlScroll = true;
 
@@ -51,17 +53,14 @@ public class ScrollCtrl : Component
 
     private MainThreadDispatcher.RoutineHandle initRoutine;
 
-    protected float ViewHeight => (myRtf ?? objScr?.Viewport ?? GetComponent<RectTransform>())?.Size.Y ?? 0f;
+    protected float ViewHeight => myRtf.Size.Y;
 
-    protected float ViewWidth => (myRtf ?? objScr?.Viewport ?? GetComponent<RectTransform>())?.Size.X ?? 0f;
+    protected float ViewWidth => myRtf.Size.X;
 
     protected float ContentY
     {
-        get => contents?.AnchoredPosition.Y ?? 0f;
-        set
-        {
-            if (contents != null) contents.AnchoredPosition = contents.AnchoredPosition with { Y = value };
-        }
+        get => contents.AnchoredPosition.Y;
+        set => contents.AnchoredPosition = contents.AnchoredPosition with { Y = value };
     }
 
     public void Init() => Init(overScroll, initPosition, overUpScroll);
@@ -74,7 +73,7 @@ public class ScrollCtrl : Component
         mOverUpF = overUp;
         flgShort = 0;
         oriPosTimeRemain = countOriRemain;
-        objScr?.StopMovement();
+        objScr.StopMovement();
         InitPosSet(-initposPoint);
     }
 
@@ -87,7 +86,6 @@ public class ScrollCtrl : Component
     /// <summary>The limit step, run on every scroll change while <see cref="isControlScroll"/>.</summary>
     public void ListenerMethod(Vector2 vect)
     {
-        if (contents == null) return;
         float h = ViewHeight;
         float a = contents.Size.Y;
         float top = oriPosy;
@@ -105,13 +103,13 @@ public class ScrollCtrl : Component
             if (clamped != y)
             {
                 ContentY = clamped;
-                objScr?.StopMovement();
+                objScr.StopMovement();
             }
         }
         else
         {
             flgShort = 0;
-            if (objScr != null && a > h)
+            if (a > h)
             {
                 float p = objScr.VerticalNormalizedPosition;
                 float high = 1f + h * mOverPosF / (a - h);
@@ -135,7 +133,7 @@ public class ScrollCtrl : Component
     protected override void Start()
     {
         objScrBar ??= Node.Find(UI_STR_BAR_VERTICAL)?.GetComponent<Scrollbar>();
-        objScr?.OnValueChanged.AddListener(OnScrollChanged);
+        objScr.OnValueChanged.AddListener(OnScrollChanged);
         mOverPosF = overScroll;
         mOverUpF = overUpScroll;
         oriPosy = 0f;
@@ -147,7 +145,7 @@ public class ScrollCtrl : Component
     protected override void OnDestroy()
     {
         initRoutine.Stop();
-        objScr?.OnValueChanged.RemoveListener(OnScrollChanged);
+        objScr.OnValueChanged.RemoveListener(OnScrollChanged);
     }
 
     /// <summary>Every scroll change of the view.</summary>
@@ -158,7 +156,7 @@ public class ScrollCtrl : Component
 
     private void InitPosSet(float point)
     {
-        if (objScr != null) objScr.VerticalNormalizedPosition = 1f;
+        objScr.VerticalNormalizedPosition = 1f;
         ContentY = GetInitPosOriginal(point);
         initRoutine.Stop();
         initRoutine = Host.MainThread.StartRoutine(InitPosLater(point), Node);
@@ -167,7 +165,7 @@ public class ScrollCtrl : Component
     private IEnumerator InitPosLater(float point)
     {
         yield return null;
-        if (objScr != null) objScr.VerticalNormalizedPosition = 1f;
+        objScr.VerticalNormalizedPosition = 1f;
         oriPosAjst = GetInitPosOriginal(point);
         ContentY = oriPosAjst;
         ListenerMethod(Vector2.Zero);

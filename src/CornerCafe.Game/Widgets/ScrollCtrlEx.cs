@@ -21,7 +21,7 @@ public class ScrollCtrlEx : ScrollCtrl
     /// <summary>Fills <paramref name="nodeCtrl"/> for list index <paramref name="listIndex"/>.</summary>
     public delegate void delFuncNodeSetting(NodeCtrlBase nodeCtrl, int listIndex);
 
-    public NodeTemplate? nodeObj;
+    public required NodeTemplate nodeObj;
 
     public float nodeWidth;
 
@@ -53,17 +53,14 @@ public class ScrollCtrlEx : ScrollCtrl
 
     public float contentsHeight;
 
-    public delFuncNodeSetting? callBackNodeSet;
+    private delFuncNodeSetting? callBackNodeSet;
 
     public LinkedList<NodeCtrlBase>? SetNewList(int ItemNum, int colnum, delFuncNodeSetting? callBack)
     {
-        if (contents != null)
-        {
-            foreach (var child in contents.Node.Children.ToArray())
-                if (child.Name.Contains(NAME_CLONE, StringComparison.Ordinal)) child.Destroy();
-        }
+        foreach (var child in contents.Node.Children.ToArray())
+            if (child.Name.Contains(NAME_CLONE, StringComparison.Ordinal)) child.Destroy();
         listViewItems.Clear();
-        if (ItemNum <= 0 || contents == null) return null;
+        if (ItemNum <= 0) return null;
 
         allnumItem = ItemNum;
         colmunNum = Math.Max(1, colnum);
@@ -84,22 +81,19 @@ public class ScrollCtrlEx : ScrollCtrl
 
     public LinkedList<NodeCtrlBase>? SetNewListSideScroll(int ItemNum, int colnum, delFuncNodeSetting? callBack, bool scrollRightToLeft)
     {
-        if (contents != null)
-        {
-            var content = contents.Node;
-            content.KillTweens();
-            contents.AnchoredPosition = contents.AnchoredPosition with { X = 0f };
-            float home = content.LocalPosition.X;
+        var content = contents.Node;
+        content.KillTweens();
+        contents.AnchoredPosition = contents.AnchoredPosition with { X = 0f };
+        float home = content.LocalPosition.X;
 
-            var snapshot = Node.Instantiate(content, content.Parent ?? myRtf?.Node);
-            float w = ViewWidth;
-            float d = scrollRightToLeft ? 1f : -1f;
-            content.LocalPosition = content.LocalPosition with { X = home + d * w };
-            content.TweenLocalMoveX(home, sideScrollTime).WithEase(Ease.OutQuart).WithDelay(SIDE_SCROLL_DELAY);
-            snapshot.TweenLocalMoveX(snapshot.LocalPosition.X - d * w, sideScrollTime)
-                .WithEase(Ease.OutQuart)
-                .OnComplete(snapshot.Destroy);
-        }
+        var snapshot = Node.Instantiate(content, content.Parent ?? myRtf.Node);
+        float w = ViewWidth;
+        float d = scrollRightToLeft ? 1f : -1f;
+        content.LocalPosition = content.LocalPosition with { X = home + d * w };
+        content.TweenLocalMoveX(home, sideScrollTime).WithEase(Ease.OutQuart).WithDelay(SIDE_SCROLL_DELAY);
+        snapshot.TweenLocalMoveX(snapshot.LocalPosition.X - d * w, sideScrollTime)
+            .WithEase(Ease.OutQuart)
+            .OnComplete(snapshot.Destroy);
         return SetNewList(ItemNum, colnum, callBack);
     }
 
@@ -116,7 +110,6 @@ public class ScrollCtrlEx : ScrollCtrl
 
     private void CreateNodes()
     {
-        if (nodeObj == null || contents == null) return;
         for (int i = listViewItems.Count; i < maxViewItemNum && i < allnumItem; i++)
         {
             var copy = nodeObj.Instantiate(contents.Node);

@@ -32,8 +32,8 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
     public const int STAT_IDLE = 2;
     public const int STAT_OPENING = 3;
 
-    public Animator? animator;
-    public CanvasGroup? canvasGroupImage;
+    public required Animator animator;
+    public required CanvasGroup canvasGroupImage;
     public bool useUpdateManager = true;
     public FadeType fadeType;
 
@@ -89,7 +89,7 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
 
     private void ManualUpdate()
     {
-        if (!isAnimPlaying || animator == null) return;
+        if (!isAnimPlaying) return;
         if (animator.GetCurrentStateInfo(0).NormalizedTime < 1f) return;
         switch (stat)
         {
@@ -133,7 +133,6 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
     /// </summary>
     private void RequestState(int value)
     {
-        if (animator == null) return;
         animator.SetInteger(ANIM_STAT, value);
         animator.Advance(0f);
     }
@@ -144,20 +143,12 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
         Node.SetActive(false);
     }
 
-    private void SetAlpha(float alpha)
-    {
-        if (canvasGroupImage != null) canvasGroupImage.Alpha = alpha;
-    }
+    private void SetAlpha(float alpha) => canvasGroupImage.Alpha = alpha;
 
     private void StartFade(float to, float duration, Action done)
     {
         fadeTween?.Kill();
         var group = canvasGroupImage;
-        if (group == null)
-        {
-            fadeTween = Tween.After(duration, done).LinkTo(Node);
-            return;
-        }
         fadeTween = Tween.To(() => group.Alpha, a => group.Alpha = a, to, duration)
             .WithEase(Ease.Linear)
             .LinkTo(Node)

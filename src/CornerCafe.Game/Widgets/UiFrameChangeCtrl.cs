@@ -13,8 +13,9 @@ public sealed class UiFrameChangeCtrl : Component
     public const float SWAP_TIME = 0.2f;
     public const string LOG_NO_FRAME = "SetUi ：取得ID不正（タイプ）";
 
-    public Image? imageUi;
+    public required Image imageUi;
 
+    /// <summary>The second image that hides the swap; a frame without one changes in a single step.</summary>
     public Image? imageUiTmp;
 
     public SpriteLoaderASS slAss = new();
@@ -42,24 +43,18 @@ public sealed class UiFrameChangeCtrl : Component
             var ui = imageUi;
             var tmp = imageUiTmp;
             tmp.Node.SetActive(true);
-            if (ui != null)
-            {
-                ui.Node.SetActive(false);
-                ui.Sprite = sprite;
-            }
+            ui.Node.SetActive(false);
+            ui.Sprite = sprite;
             Tween.After(SWAP_TIME, () =>
             {
-                ui?.Node.SetActive(true);
+                ui.Node.SetActive(true);
                 tmp.Node.SetActive(false);
                 tmp.Sprite = sprite;
             }).LinkTo(Node);
             return;
         }
-        if (imageUi != null)
-        {
-            imageUi.Sprite = sprite;
-            imageUi.Node.SetActive(true);
-        }
+        imageUi.Sprite = sprite;
+        imageUi.Node.SetActive(true);
         if (imageUiTmp != null)
         {
             imageUiTmp.Sprite = sprite;

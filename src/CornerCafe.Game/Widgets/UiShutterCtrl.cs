@@ -25,12 +25,12 @@ public sealed class UiShutterCtrl : Component
     public const int STAT_IDLE = 2;
     public const int STAT_OPEN = 3;
 
-    public Animator? animator;
-    public CanvasGroup? canvasGroup;
+    public required Animator animator;
+    public required CanvasGroup canvasGroup;
     public bool isPlayFastFrame;
 
     /// <summary>Plays a sound effect by number: the music player's, unless a scene or test puts another here.</summary>
-    public Action<int>? playSe = MusicPlayer.PlaySe;
+    public Action<int> playSe = MusicPlayer.PlaySe;
 
     private UiBlackOutCtrl.CallBackEndBlack? callbackEndBack;
     private Animator? boundAnimator;
@@ -68,7 +68,7 @@ public sealed class UiShutterCtrl : Component
     public void ManulaUpdate(float delta)
     {
         if (!isAnimPlaying) return;
-        if (animator != null && animator.GetCurrentStateInfo(0).NormalizedTime >= 1f && !isPlayFastFrame)
+        if (animator.GetCurrentStateInfo(0).NormalizedTime >= 1f && !isPlayFastFrame)
         {
             if ((stat == STAT_OPEN || stat == STAT_CLOSE) && callbackEndBack != null) callbackEndBack();
             stat = STAT_NONE;
@@ -77,11 +77,10 @@ public sealed class UiShutterCtrl : Component
         isPlayFastFrame = false;
     }
 
-    public void PlaySeShutter() => playSe?.Invoke(GameConsts.SE_SHUTTER);
+    public void PlaySeShutter() => playSe(GameConsts.SE_SHUTTER);
 
     private void Play(string state, float normalizedTime)
     {
-        if (animator == null) return;
         BindSound();
         animator.Play(state, 0, normalizedTime);
     }
@@ -91,6 +90,6 @@ public sealed class UiShutterCtrl : Component
         if (boundAnimator == animator) return;
         boundAnimator?.SetEventHandler(EVENT_SE_SHUTTER, null);
         boundAnimator = animator;
-        boundAnimator?.SetEventHandler(EVENT_SE_SHUTTER, _ => PlaySeShutter());
+        boundAnimator.SetEventHandler(EVENT_SE_SHUTTER, _ => PlaySeShutter());
     }
 }

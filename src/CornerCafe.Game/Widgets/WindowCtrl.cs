@@ -45,10 +45,13 @@ public sealed class WindowCtrl : Component
     public const float MOVE_DIST_UP = 64.0f;
     public const float MOVE_DIST_LEFT = 64.0f;
 
+    /// <summary>What moves and scales; by default the window's own rectangle.</summary>
     public RectTransform? rTransform;
 
+    /// <summary>What fades; a window without one only moves and scales.</summary>
     public CanvasGroup? canvasGroup;
 
+    /// <summary>The dimmer faded with the window; most windows have none.</summary>
     public Image? imageBg;
 
     public WindowType OpenErase = WindowType.none;
@@ -73,13 +76,13 @@ public sealed class WindowCtrl : Component
 
     public float CloseTime = 0.2f;
 
-    public Button[]? buttons;
+    public Button[] buttons = [];
 
-    public ButtonCmnCtrl[]? buttonCmnCtrls;
+    public ButtonCmnCtrl[] buttonCmnCtrls = [];
 
     public float? bgDefaultAlpha;
 
-    public Tween? tweenClose;
+    private Tween? tweenClose;
 
     public Vector2? vecOriginal;
 
@@ -273,11 +276,7 @@ public sealed class WindowCtrl : Component
 
     private void SetControls(bool on)
     {
-        if (buttons != null)
-            foreach (var b in buttons)
-                if (b != null) b.Interactable = on;
-        if (buttonCmnCtrls != null)
-            foreach (var c in buttonCmnCtrls)
-                if (c != null) c.isActive = on;
+        foreach (var b in buttons) b.Interactable = on;
+        foreach (var c in buttonCmnCtrls) c.isActive = on;
     }
 }

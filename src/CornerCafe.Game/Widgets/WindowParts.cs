@@ -18,7 +18,6 @@ internal static class WindowParts
 
     public static RectTransform Stretch(RectTransform parent, string name) => UiLayers.Stretch(parent.Scene, name, parent.Node);
 
-    /// <summary>A picture of the built-in store; nine-sliced when <paramref name="sliced"/> (the borders come with the picture).</summary>
     /// <summary>
     /// The interface-frame furniture over a panel: the frame shown and the one it cross-fades from,
     /// both stretched over the panel and filled in when the player's frame is known.
@@ -27,12 +26,10 @@ internal static class WindowParts
     {
         var frameUi = Picture(Stretch(panel, "Frame"), null, sliced: true);
         var frameTmp = Picture(Stretch(panel, "FrameTmp"), null, sliced: true);
-        var frame = panel.Node.AddComponent<UiFrameChangeCtrl>();
-        frame.imageUi = frameUi;
-        frame.imageUiTmp = frameTmp;
-        return frame;
+        return panel.Node.AddComponent(new UiFrameChangeCtrl { imageUi = frameUi, imageUiTmp = frameTmp });
     }
 
+    /// <summary>A picture of the built-in store; nine-sliced when <paramref name="sliced"/> (the borders come with the picture).</summary>
     public static Image Picture(RectTransform rt, string? path, bool sliced = false, bool raycast = false)
     {
         var image = rt.Node.AddComponent<Image>();
@@ -54,18 +51,16 @@ internal static class WindowParts
         return text;
     }
 
-    /// <summary>A picture button whose tap reaches <paramref name="onTap"/> through the common button behaviour.</summary>
-    public static ButtonCmnCtrl TapButton(RectTransform parent, string name, Vector2 center, Vector2 size, string picture, Action onTap, int seNoTap = -1)
+    /// <summary>A picture button whose tap reaches <paramref name="onTap"/> (when given; else bound later) through the common button behaviour.</summary>
+    public static ButtonCmnCtrl TapButton(RectTransform parent, string name, Vector2 center, Vector2 size, string picture, Action? onTap, int seNoTap = -1)
     {
         var rt = Box(parent, name, center, size);
         var image = Picture(rt, picture, raycast: true);
         image.PreserveAspect = true;
         var button = rt.Node.AddComponent<Button>();
         button.TargetGraphic = image;
-        var common = rt.Node.AddComponent<ButtonCmnCtrl>();
-        common.button = button;
-        common.seNoTap = seNoTap;
-        common.tapEvent.AddListener(onTap);
+        var common = rt.Node.AddComponent(new ButtonCmnCtrl { button = button, seNoTap = seNoTap });
+        if (onTap != null) common.tapEvent.AddListener(onTap);
         return common;
     }
 
@@ -85,12 +80,14 @@ internal static class WindowParts
 
         var frame = FramePair(panel);
 
-        var window = root.Node.AddComponent<WindowCtrl>();
-        window.rTransform = panel;
-        window.canvasGroup = group;
-        window.imageBg = dimmer;
-        window.OpenErase = WindowCtrl.WindowType.outBack;
-        window.CloseErase = WindowCtrl.WindowType.quart;
+        var window = root.Node.AddComponent(new WindowCtrl
+        {
+            rTransform = panel,
+            canvasGroup = group,
+            imageBg = dimmer,
+            OpenErase = WindowCtrl.WindowType.outBack,
+            CloseErase = WindowCtrl.WindowType.quart,
+        });
         return (root, panel, window, frame);
     }
 }

@@ -146,10 +146,17 @@ public sealed class AddressedStoreTests : IDisposable
         Assert.Equal(1, host.Addressables.RefCount("UI_BG_000001"));
         Assert.Equal("uploaded", sprite.Texture.BackendHandle);
 
+        Assert.False(sprite.Texture.IsUnloaded);
         Assert.True(host.Addressables.Release(sprite));
         Assert.Equal(0, host.Addressables.RefCount("UI_BG_000001"));
         Assert.Equal(0, host.Addressables.LoadedCount);
         Assert.Null(sprite.Texture.BackendHandle);
+        Assert.True(sprite.Texture.IsUnloaded);
+
+        // Nothing unloaded comes back to life through a second holder.
+        Assert.False(host.Addressables.Retain(sprite));
+        Assert.False(host.Addressables.Retain(null));
+        Assert.Equal(0, host.Addressables.LoadedCount);
 
         Assert.False(host.Addressables.Release(sprite));
         Assert.False(host.Addressables.Release(new Texture("never loaded", 1, 1)));
@@ -162,6 +169,24 @@ public sealed class AddressedStoreTests : IDisposable
         host.Step(TestHosts.Frame);
         Assert.NotSame(sprite, Completed.Value(again));
         Assert.Equal(1, host.Addressables.RefCount("UI_BG_000001"));
+    }
+
+    [Fact]
+    public void ASecondHolderKeepsTheAssetLoadedUntilItGivesItsReferenceBack()
+    {
+        var load = host.Addressables.LoadAsync<Sprite>("UI_BG_000001");
+        host.Step(TestHosts.Frame);
+        var sprite = Completed.Value(load)!;
+
+        Assert.True(host.Addressables.Retain(sprite));
+        Assert.Equal(2, host.Addressables.RefCount("UI_BG_000001"));
+        Assert.True(host.Addressables.Release(sprite));
+        Assert.False(sprite.Texture.IsUnloaded);
+        Assert.Equal(1, host.Addressables.LoadedCount);
+
+        Assert.True(host.Addressables.Release(sprite));
+        Assert.True(sprite.Texture.IsUnloaded);
+        Assert.Equal(0, host.Addressables.LoadedCount);
     }
 
     [Fact]

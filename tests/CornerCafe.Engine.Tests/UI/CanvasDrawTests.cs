@@ -18,7 +18,8 @@ public class CanvasDrawTests
         image.RectTransform.AnchoredPosition = new Vector2(10, -20);
         t.Render();
 
-        var q = Assert.Single(t.Backend.Quads).quad;
+        // The camera clears its view first; the canvas draws after it.
+        var q = t.Backend.Quads[^1].quad;
         // Upper-left corner 10 units right of the design area's left edge and 20 below its top.
         Assert.Equal(new Vector2(barX + 10 * scale, 20 * scale), q.P0);
         Assert.Equal(new Vector2(barX + 210 * scale, 120 * scale), q.P2);
@@ -106,7 +107,8 @@ public class CanvasDrawTests
         image.FillAmount = 0.25f;
         t.Render();
 
-        var q = Assert.Single(t.Backend.Quads).quad;
+        // The camera clears its view first; the canvas draws after it.
+        var q = t.Backend.Quads[^1].quad;
         Assert.Equal(new Rect(410, 590, 50, 100), QuadMath.Bounds(q));
         Assert.Equal(new Vector2(0.75f, 0), q.UV0);
     }
@@ -187,7 +189,8 @@ public class CanvasDrawTests
         raw.UvRect = new Rect(0.5f, 0f, 0.5f, 0.25f);
         t.Render();
 
-        var q = Assert.Single(t.Backend.Quads).quad;
+        // The camera clears its view first; the canvas draws after it.
+        var q = t.Backend.Quads[^1].quad;
         Assert.Equal(new Vector2(0.5f, 0.75f), q.UV0);
         Assert.Equal(new Vector2(1f, 1f), q.UV2);
     }
@@ -210,5 +213,30 @@ public class CanvasDrawTests
         overlay.Enabled = false;
         t.Render();
         Assert.Equal(new[] { 1 }, Order());
+    }
+
+    [Fact]
+    public void AWorldCanvasDrawsWhereItsCameraShowsTheWorldOverTheSpritesAndTakesNoPointers()
+    {
+        using var t = new UiTestHost();
+        // Camera at (1, 2) over the whole 720 x 1280 screen: 100 pixels per unit, world (1, 2) at the centre.
+        var cameraNode = t.Host.Scene.CreateNode("Camera");
+        cameraNode.LocalPosition = new Vector3(1f, 2f, -10f);
+        var camera = cameraNode.AddComponent<Camera>();
+        var node = t.Host.Scene.CreateNode("WorldCanvas");
+        node.LocalPosition = new Vector3(2f, 3f, 0f);
+        // One canvas unit is a hundredth of a world unit: one screen pixel through this camera.
+        node.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = node.AddComponent(new Canvas { WorldCamera = camera });
+        var image = t.Image("box", Vector2.Zero, new Vector2(40, 20), node);
+        t.Render();
+
+        // The camera clears its view first; the canvas draws after it.
+        var q = t.Backend.Quads[^1].quad;
+        // World (2, 3) is 100 pixels right of and 100 above the centre (360, 640).
+        Assert.Equal(new Rect(440f, 530f, 40f, 20f), QuadMath.Bounds(q));
+        Assert.True(canvas.RenderOrder < new Canvas().RenderOrder);
+        t.Press(new Vector2(100f, 100f));
+        Assert.False(t.Events.IsPointerOverUI(0));
     }
 }

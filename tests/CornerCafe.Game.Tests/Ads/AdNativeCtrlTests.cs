@@ -1,3 +1,4 @@
+using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Ads;
 
@@ -68,15 +69,16 @@ public class AdNativeCtrlTests
         using var t = new AdsTestHost();
         AdManager.InitAd();
         var panel = Panel(t);
-        switch (missing)
+        Component part = missing switch
         {
-            case "icon": panel.adIcon = null; break;
-            case "choices": panel.adChoices = null; break;
-            case "headline": panel.adHeadline = null; break;
-            case "cta": panel.adCallToAction = null; break;
-            case "advertiser": panel.adAdvertiser = null; break;
-            default: panel.adBody = null; break;
-        }
+            "icon" => panel.adIcon,
+            "choices" => panel.adChoices,
+            "headline" => panel.adHeadline,
+            "cta" => panel.adCallToAction,
+            "advertiser" => panel.adAdvertiser,
+            _ => panel.adBody,
+        };
+        part.Node.Destroy();
 
         t.StepSeconds(1.5f);
 

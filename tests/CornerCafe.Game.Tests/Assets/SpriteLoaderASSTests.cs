@@ -47,6 +47,23 @@ public sealed class SpriteLoaderASSTests : IDisposable
     }
 
     [Fact]
+    public void ASecondHolderOfASpriteKeepsItAfterTheFirstLetsGoButCannotHoldOneAlreadyGone()
+    {
+        var sprite = h.Await(holder.LoadSpriteSet("DeskIcon_000001"))!;
+        var copy = new SpriteLoaderASS();
+
+        Assert.True(copy.HoldSprite(sprite));
+        holder.ReleaseSprite();
+        Assert.Same(sprite, copy.sprite);
+        Assert.True(copy.isLoadFinished);
+        Assert.Equal(1, h.Host.Addressables.RefCount("DeskIcon_000001"));
+
+        copy.ReleaseSprite();
+        Assert.Equal(0, h.Host.Addressables.RefCount("DeskIcon_000001"));
+        Assert.False(new SpriteLoaderASS().HoldSprite(sprite));
+    }
+
+    [Fact]
     public void ReleasingTwiceReleasesOnce()
     {
         h.Await(holder.LoadSpriteSet("DeskIcon_000001"));

@@ -1,6 +1,7 @@
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Kitchen;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -87,6 +88,41 @@ public class BusinessDayTests
 
         Assert.InRange(day.Gm.elapseTime, 300f, 300f + 2f * GameDayHost.Dt);
         Assert.Contains(day.Mng.listGuest, g => g.isLive);
+    }
+
+    [Fact]
+    public void A_dish_still_carried_when_the_day_is_forced_closed_is_gone_the_next_day()
+    {
+        using var day = new GameDayHost().Serving();
+        day.StepUntil(() => day.Mng.listStaff.Any(s => s.foodCtrl != null));
+        var staff = day.Mng.listStaff.First(s => s.foodCtrl != null);
+        day.Gm.elapseTime = GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_LOSSTIME;
+        day.Step();
+        Assert.True(day.Closed);
+        Assert.Single(DishesInHand(staff));
+
+        day.RestartDayAtRank(GameParams.UserRank);
+        day.Step();
+        Assert.Empty(DishesInHand(staff));
+        Assert.Null(staff.foodCtrl);
+
+        // The next carry holds exactly one dish.
+        day.StepUntil(() => staff.foodCtrl != null);
+        Assert.Single(DishesInHand(staff));
+    }
+
+    private static List<Engine.Node> DishesInHand(CharaStaffCtrl staff) =>
+        staff.transFoodPos!.Children.Where(c => !c.IsDestroyed && c.GetComponent<FoodCtrl>() != null).ToList();
+
+    [Fact]
+    public void A_start_with_blank_furniture_slots_opens_the_day_without_waiting_out_the_load_timeout()
+    {
+        using var day = new GameDayHost();
+        Assert.Contains(GameConsts.BLANK_ID, new[] { GameConsts.FUNI_INIT_PILLAR, GameConsts.FUNI_INIT_OBJ_C });
+        int frames = day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 600);
+
+        Assert.True(frames * GameDayHost.Dt < GameMain.INIT_TIMEOUT / 4f, "the start took " + frames + " frames");
+        Assert.True(day.Gm.bgManager!.IsLoadFinished());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
@@ -20,11 +21,12 @@ internal sealed class GameDayHost : IDisposable
     private readonly bool keepDir;
 
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null)
+    /// <param name="renderer">What <see cref="StepDrawn"/> draws into; a null backend by default.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null)
     {
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
         keepDir = dataDir != null;
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(720, 1280), Input = Mouse });
+        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = renderer ?? new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
@@ -46,6 +48,35 @@ internal sealed class GameDayHost : IDisposable
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) Host.Step(Dt);
+    }
+
+    /// <summary>Runs <paramref name="gameCode"/> as the game's own code runs, so that what it awaits resumes in the host's frames.</summary>
+    public void Call(Action gameCode)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.MainThread);
+        try { gameCode(); }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames, drawing each one.</summary>
+    public void StepDrawn(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step(Dt);
+            Host.Render(GameScene.BarColor);
+        }
+    }
+
+    /// <summary>A tap of the mouse at <paramref name="designFromTop"/> (design units from the top-left), held for three frames.</summary>
+    public void Tap(Vector2 designFromTop)
+    {
+        Mouse.Position = designFromTop;
+        Mouse.Down = true;
+        Step(3);
+        Mouse.Down = false;
+        Step(3);
     }
 
     /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames. Returns the frames taken.</summary>

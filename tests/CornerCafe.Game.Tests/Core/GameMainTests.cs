@@ -228,16 +228,21 @@ public class GameMainTests
         var dir = Path.Combine(Path.GetTempPath(), "cc-dev-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         if (file != null) File.WriteAllText(Path.Combine(dir, GameMainSettings.FILE_NAME), file);
-        using var host = new CornerCafe.Engine.EngineHost(new CornerCafe.Engine.EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = [] });
-        if (developer) GameMainSettings.Allow(host);
-        var gm = host.Scene.CreateNode("gm").AddComponent<GameMain>();
-
-        GameMainSettings.Load(host).ApplyTo(gm);
+        GameMainSettings settings;
+        bool ignored;
+        using (var host = new CornerCafe.Engine.EngineHost(new CornerCafe.Engine.EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = [] }))
+        {
+            if (developer) GameMainSettings.Allow(host);
+            settings = GameMainSettings.Load(host);
+            ignored = host.Log.Contains("developer.json is ignored: the game reads it only when started with --developer");
+        }
+        using var day = new GameDayHost(settings);
+        var gm = day.Gm;
 
         Assert.Equal(testing, gm.isTesting);
         Assert.Equal(speed, gm.testSpeedRate);
         Assert.False(gm.isNoLoad);
-        Assert.Equal(ignoredLine, host.Log.Contains("developer.json is ignored: the game reads it only when started with --developer"));
+        Assert.Equal(ignoredLine, ignored);
     }
 
     [Fact]

@@ -16,11 +16,8 @@ public sealed class DropShopHudTests : IDisposable
 
     public DropShopHudTests()
     {
-        var hud = r.T.Host.Scene.CreateNode("Hud", r.T.Root);
-        ui = hud.AddComponent<UiManager>();
         button = DropButtonBuilder.Build(r.T.Root, new Vector2(300f, 500f), null);
-        ui.uiDropButtonCtrl = button;
-        ui.uiDropManager = r.Shop;
+        ui = Tests.Hud.HudStandIns.Build(r.T.Host.Scene, r.T.Root, dropButton: button, shop: r.Shop);
         ui.InitUi(game, null!, null!);
         r.T.PerFrame = ui.ManualUpdate;
     }

@@ -34,9 +34,9 @@ internal sealed class DropShopRig : IDisposable
     {
         T = new RewardUiHost(adKitOptions, dataDir);
         UnderButton = T.Host.Scene.CreateNode("BottomButtons", T.Root);
-        Shop = DropShopBuilder.Build(T.Root, null, UnderButton, null);
         RewardWindow = RewardGetWindowBuilder.Build(T.Root);
-        Shop.uiRewardGetWindow = RewardWindow;
+        Shop = DropShopBuilder.Build(T.Root, RewardWindow, UnderButton, null);
+        RewardWindow.Node.SetAsLastSibling();
         Notice = HudNoticeBuilder.Build(T.Root);
         Shop.notice = Notice;
         Shop.Init(Game, Hud);

@@ -36,13 +36,9 @@ public sealed class ListScreenBuilderTests
             var canvasNode = s.CreateNode("Canvas");
             canvasNode.AddComponent<CanvasScaler>();
             var canvas = canvasNode.AddComponent<Canvas>().RectTransform;
-            var mng = s.CreateNode("CharactorMng").AddComponent<CharactorMng>();
-            for (int i = 0; i < GameConsts.STAFF_MAX; i++)
-            {
-                var staff = s.CreateNode("Staff" + i).AddComponent<CharaStaffCtrl>();
-                staff.Init(i, 0f, mng);
-                mng.charaStaffCtrl[i] = staff;
-            }
+            var mng = Tests.Floor.FloorFixture.MakeStaffFloor(s,
+                Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => Tests.Floor.FloorFixture.MakeStaff(s, i)).ToArray());
+            for (int i = 0; i < GameConsts.STAFF_MAX; i++) mng.charaStaffCtrl[i].Init(i, 0f, mng);
             var black = ListScreenParts.BlackOut(canvas);
             Bg = ListBgChangeBuilder.Build(canvas, black, s.CreateNode("Music").AddComponent<CornerCafe.Game.Assets.BgmMusicManager>()).screen;
             Cos = ListCharaChangeBuilder.Build(canvas, black, Camera, mng.charaStaffCtrl).screen;

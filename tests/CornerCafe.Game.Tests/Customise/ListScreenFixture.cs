@@ -53,64 +53,68 @@ internal sealed class ListScreenFixture : IDisposable
 
         Black = RectTransform.Create(s, "Black", canvasNode).Node.AddComponent<Image>();
 
-        Cursor = RectTransform.Create(s, "CursorCtrl", canvasNode).Node.AddComponent<UiObjSelectCursorCtrl>();
-        Cursor.rectCursor = RectTransform.Create(s, "Cursor", Cursor.Node);
-        Cursor.rectPositions = Enumerable.Range(0, UiObjSelectCursorCtrl.MAX_SLOT_TYPE + 1).Select(i =>
+        var cursorNode = RectTransform.Create(s, "CursorCtrl", canvasNode).Node;
+        var cursorRect = RectTransform.Create(s, "Cursor", cursorNode);
+        var anchors = Enumerable.Range(0, UiObjSelectCursorCtrl.MAX_SLOT_TYPE + 1).Select(i =>
         {
-            var anchor = RectTransform.Create(s, "slot" + i, Cursor.Node);
+            var anchor = RectTransform.Create(s, "slot" + i, cursorNode);
             anchor.Node.LocalPosition = new Vector3(i * 10f, 0f, 0f);
-            return (RectTransform?)anchor;
+            return anchor;
         }).ToArray();
+        Cursor = cursorNode.AddComponent(new UiObjSelectCursorCtrl { rectCursor = cursorRect, rectPositions = anchors, vecCurSize = [] });
 
         Music = s.CreateNode("Music").AddComponent<BgmMusicManager>();
 
-        Bg = Screen<UiListBgChange>(canvasNode, "BgList", out var bgGrid, out var bgPreview, out var bgGroup);
-        Bg.scrollCtrlEx = bgGrid;
-        Bg.imageChangeASS = bgPreview;
-        Bg.canvasGroup = bgGroup;
-        Bg.imageBlackOut = Black;
-        Bg.uiObjSelectCursorCtrl = Cursor;
-        Bg.bgmMusicMng = Music;
-
-        Mng = s.CreateNode("CharactorMng").AddComponent<CharactorMng>();
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++)
+        var bg = Screen(canvasNode, "BgList");
+        Bg = bg.root.AddComponent(new UiListBgChange
         {
-            var staffNode = s.CreateNode("Staff" + i);
-            var animator = staffNode.AddComponent<Animator>();
-            var controller = new AnimatorController("staff");
-            controller.AddInt(CharactorCtrl.ANIM_STAT);
-            controller.BaseLayer.AddState("stand", 1f);
-            animator.Controller = controller;
-            var staff = staffNode.AddComponent(new CharaStaffCtrl { charaAnimator = animator });
-            staff.Init(i, 0f, Mng);
-            Mng.charaStaffCtrl[i] = staff;
-        }
+            winMain = bg.window,
+            scrollCtrlEx = bg.grid,
+            rectContents = bg.grid.contents,
+            imageChangeASS = bg.preview,
+            canvasGroup = bg.group,
+            imageBlackOut = Black,
+            uiObjSelectCursorCtrl = Cursor,
+            bgmMusicMng = Music,
+        });
+
+        var controller = new AnimatorController("staff");
+        controller.AddInt(CharactorCtrl.ANIM_STAT);
+        controller.BaseLayer.AddState("stand", 1f);
+        Mng = Tests.Floor.FloorFixture.MakeStaffFloor(s,
+            Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => Tests.Floor.FloorFixture.MakeStaff(s, i, controller)).ToArray());
+        for (int i = 0; i < GameConsts.STAFF_MAX; i++) Mng.charaStaffCtrl[i].Init(i, 0f, Mng);
         Mng.SetStaffCosFromGameParam();
 
-        Cos = Screen<UiListCharaChange>(canvasNode, "CosList", out var cosGrid, out var cosPreview, out var cosGroup);
-        Cos.scrollCtrlEx = cosGrid;
-        Cos.imageChangeASS = cosPreview;
-        Cos.canvasGroup = cosGroup;
-        Cos.imageBlackOut = Black;
+        var cos = Screen(canvasNode, "CosList");
 
         var lineUp = RectTransform.Create(s, "LineUp", canvasNode);
-        Staff = lineUp.Node.AddComponent<UiCharaChangeStaffViewMng>();
         var spotParent = RectTransform.Create(s, "Spots", lineUp.Node);
-        Staff.rectSpotLightParent = spotParent;
         var spot = RectTransform.Create(s, "Spot", lineUp.Node);
-        var spotCtrl = spot.Node.AddComponent<UiSpotLightCtrl>();
-        spotCtrl.rectSpotLight = spot;
+        var spotAnimator = spot.Node.AddComponent<Animator>();
+        var spotCtrl = spot.Node.AddComponent(new UiSpotLightCtrl { rectSpotLight = spot, animSpotLight = spotAnimator });
+        spotAnimator.Controller = SpotLightAnimation.Build(spotCtrl.fadeoutLightTime);
         spot.Node.LocalPosition = new Vector3(0f, 40f, 0f);
         spot.Node.SetActive(false);
-        Staff.uiSpotLightCtrls = spotCtrl;
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++)
+        var places = Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => RectTransform.Create(s, "Place" + i, lineUp.Node)).ToArray();
+        Staff = lineUp.Node.AddComponent(new UiCharaChangeStaffViewMng
         {
-            var anchor = RectTransform.Create(s, "Place" + i, lineUp.Node);
-            Staff.rectSpotPos[i] = anchor;
-            Staff.transformParent[i] = anchor.Node;
-            Staff.charaStaffCtrl[i] = Mng.charaStaffCtrl[i];
-        }
-        Cos.uiCharaChangeStaffViewMng = Staff;
+            rectSpotLightParent = spotParent,
+            uiSpotLightCtrls = spotCtrl,
+            rectSpotPos = places,
+            transformParent = places.Select(p => p.Node).ToArray(),
+            charaStaffCtrl = Mng.charaStaffCtrl,
+        });
+        Cos = cos.root.AddComponent(new UiListCharaChange
+        {
+            winMain = cos.window,
+            scrollCtrlEx = cos.grid,
+            rectContents = cos.grid.contents,
+            imageChangeASS = cos.preview,
+            canvasGroup = cos.group,
+            imageBlackOut = Black,
+            uiCharaChangeStaffViewMng = Staff,
+        });
 
         Bg.Init(Game, Room.Manager, Hud);
         Cos.Init(Game, Mng, Hud);
@@ -156,15 +160,14 @@ internal sealed class ListScreenFixture : IDisposable
         Room.Dispose();
     }
 
-    private T Screen<T>(Node canvas, string name, out ScrollCtrlEx grid, out ImageChangeASS preview, out CanvasGroup group)
-        where T : ListManagerBase, new()
+    // A list screen's parts: its root, the window with the 600 x 450 grid of 100 x 100 nodes, and the preview.
+    private static (Node root, WindowCtrl window, ScrollCtrlEx grid, ImageChangeASS preview, CanvasGroup group) Screen(Node canvas, string name)
     {
         var s = canvas.Scene;
         var screen = RectTransform.Create(s, name, canvas);
-        var list = screen.Node.AddComponent<T>();
         var window = RectTransform.Create(s, "Window", screen.Node);
-        group = window.Node.AddComponent<CanvasGroup>();
-        list.winMain = window.Node.AddComponent<WindowCtrl>();
+        var group = window.Node.AddComponent<CanvasGroup>();
+        var windowCtrl = window.Node.AddComponent<WindowCtrl>();
 
         var view = RectTransform.Create(s, "View", window.Node);
         view.SizeDelta = new Vector2(600, 450);
@@ -178,36 +181,37 @@ internal sealed class ListScreenFixture : IDisposable
         scroll.Viewport = view;
         scroll.Horizontal = false;
         scroll.Inertia = false;
-        grid = view.Node.AddComponent<ScrollCtrlEx>();
-        grid.contents = content;
-        grid.myRtf = view;
-        grid.objScr = scroll;
-        grid.nodeObj = new NodeTemplate("node", (scene, parent) =>
+        var grid = view.Node.AddComponent(new ScrollCtrlEx
         {
-            var rt = RectTransform.Create(scene, "node", parent);
-            rt.SizeDelta = new Vector2(100, 100);
-            var ctrl = rt.Node.AddComponent<NodeCtrlBgChange>();
-            ctrl.imageButtonOn = rt.CreateChild("on").Node.AddComponent<Image>();
-            ctrl.rectIcon = rt.CreateChild("icon");
-            ctrl.imageIcon = ctrl.rectIcon.Node.AddComponent<Image>();
-            ctrl.textNum = rt.CreateChild("num").Node.AddComponent<Text>();
-            ctrl.myRect = rt;
-            return rt.Node;
+            contents = content,
+            myRtf = view,
+            objScr = scroll,
+            nodeObj = new NodeTemplate("node", (scene, parent) =>
+            {
+                var rt = RectTransform.Create(scene, "node", parent);
+                rt.SizeDelta = new Vector2(100, 100);
+                var on = rt.CreateChild("on").Node.AddComponent<Image>();
+                var icon = rt.CreateChild("icon");
+                var image = icon.Node.AddComponent<Image>();
+                var num = rt.CreateChild("num").Node.AddComponent<Text>();
+                rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, rectIcon = icon, imageIcon = image, textNum = num, myRect = rt });
+                return rt.Node;
+            }),
+            nodeWidth = 100,
+            nodeHeight = 100,
+            positionX = 10,
+            positionY = 10,
+            space_side = 20,
+            space_updown = 20,
         });
-        grid.nodeWidth = 100;
-        grid.nodeHeight = 100;
-        grid.positionX = 10;
-        grid.positionY = 10;
-        grid.space_side = 20;
-        grid.space_updown = 20;
-        list.scrollCtrlEx = grid;
-        list.rectContents = content;
 
         var previewRect = RectTransform.Create(s, "Preview", window.Node);
-        preview = previewRect.Node.AddComponent<ImageChangeASS>();
-        preview.image = previewRect.Node.AddComponent<Image>();
-        preview.canvasGroup = previewRect.Node.AddComponent<CanvasGroup>();
-        return list;
+        var preview = previewRect.Node.AddComponent(new ImageChangeASS
+        {
+            image = previewRect.Node.AddComponent<Image>(),
+            canvasGroup = previewRect.Node.AddComponent<CanvasGroup>(),
+        });
+        return (screen.Node, windowCtrl, grid, preview, group);
     }
 
     /// <summary>Steps both screens every frame as the HUD does.</summary>
@@ -223,25 +227,8 @@ internal sealed class ListScreenFixture : IDisposable
         }
     }
 
-    /// <summary>The HUD with its bar buttons and the three frames that follow the interface frame.</summary>
-    public static UiManager MakeHud(Engine.Scene s)
-    {
-        var hud = s.CreateNode("UiManager").AddComponent<UiManager>();
-        UiBarOnButtonCtrl Bar(string name) => s.CreateNode(name, hud.Node).AddComponent<UiBarOnButtonCtrl>();
-        UiFrameChangeCtrl Frame(string name)
-        {
-            var frame = s.CreateNode(name, hud.Node).AddComponent<UiFrameChangeCtrl>();
-            frame.imageUi = s.CreateNode(name + "Image", frame.Node).AddComponent<Image>();
-            return frame;
-        }
-        hud.barButtonSkip = Bar("Skip");
-        hud.barButtonTrash = Bar("Trash");
-        hud.barButtonRandom = Bar("Random");
-        hud.uiFrameFoodPanel = Frame("FrameFood");
-        hud.uiFrameFuniturePanel = Frame("FrameFuniture");
-        hud.uiFrameCharaPanel = Frame("FrameChara");
-        return hud;
-    }
+    /// <summary>The HUD with its bar buttons and the frames that follow the interface frame; the list screens reach it, it does not reach them.</summary>
+    public static UiManager MakeHud(Engine.Scene s) => Tests.Hud.HudStandIns.Build(s);
 
     /// <summary>The bar button shown now: skip, trash or random.</summary>
     public int ShownBarButton() =>

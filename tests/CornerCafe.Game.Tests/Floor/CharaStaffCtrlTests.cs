@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Kitchen;
@@ -44,7 +45,7 @@ public class CharaStaffCtrlTests
             using var f = new FloorFixture(stocks: (1, 30)).NoArrivals();
             var dishNode = f.Host.Scene.CreateNode("dish", f.Root);
             dishNode.Position = new System.Numerics.Vector3(3f, 0.5f, 0f);
-            var dish = dishNode.AddComponent<FoodCtrl>();
+            var dish = dishNode.AddComponent(new FoodCtrl { spriteFood = dishNode.AddComponent<SpriteRenderer>(), myTransform = dishNode });
             var desk = f.Mng.transformFoodPosition[2]!;
             dish.SetFood(1, desk, f.Root);
 

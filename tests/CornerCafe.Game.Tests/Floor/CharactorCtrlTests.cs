@@ -35,10 +35,9 @@ public sealed class CharactorCtrlTests : IDisposable
     private Walker MakeWalker(float x)
     {
         var node = host.Scene.CreateNode("chara");
-        var w = node.AddComponent<Walker>();
-        w.transformChara = node;
-        w.charaAnimator = node.AddComponent<Animator>();
-        w.charaAnimator.Controller = FloorFixture.StatController();
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = FloorFixture.StatController();
+        var w = node.AddComponent(new Walker { transformChara = node, charaAnimator = animator, sortingGroup = node.AddComponent<SortingGroup>() });
         w.Place(x);
         return w;
     }
@@ -113,9 +112,8 @@ public sealed class CharactorCtrlTests : IDisposable
     {
         var node = host.Scene.CreateNode("layer");
         node.SetActive(false);
-        var layer = node.AddComponent<OverrideSprite>();
         var sr = node.AddComponent<SpriteRenderer>();
-        layer.sr = sr;
+        var layer = node.AddComponent(new OverrideSprite { sr = sr });
         var sheet = new Texture("sheet", 4, 4);
         sr.Sprite = Sprite.FromTexture(sheet);
         var costume = new Texture("costume", 4, 4);

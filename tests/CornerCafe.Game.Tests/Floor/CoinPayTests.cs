@@ -9,19 +9,17 @@ public sealed class CoinPayTests : FloorHostBase
     private CoinPayManager MakeManager()
     {
         var node = Scene.CreateNode("coins");
-        var mng = node.AddComponent<CoinPayManager>();
-        mng.transformParent = Scene.CreateNode("popups");
-        mng.transformParent.LocalPosition = new Vector3(2f, 0f, 0f);
-        mng.transformParent.LocalScale = new Vector3(2f, 2f, 1f);
+        var popups = Scene.CreateNode("popups");
+        popups.LocalPosition = new Vector3(2f, 0f, 0f);
+        popups.LocalScale = new Vector3(2f, 2f, 1f);
 
         var coin = Scene.CreateNode("coinTemplate");
-        mng.coinPayCtrl = coin.AddComponent<CoinPayCtrl>();
-        mng.coinPayCtrl.textPrice = Scene.CreateNode("price", coin).AddComponent<Text>();
+        var coinPop = coin.AddComponent(new CoinPayCtrl { myTransform = coin, textPrice = Scene.CreateNode("price", coin).AddComponent<Text>() });
         coin.SetActive(false);
         var box = Scene.CreateNode("boxTemplate");
-        mng.propBox = box.AddComponent<CoinPayCtrl>();
+        var boxPop = box.AddComponent(new CoinPayCtrl { myTransform = box });
         box.SetActive(false);
-        return mng;
+        return node.AddComponent(new CoinPayManager { transformParent = popups, coinPayCtrl = coinPop, propBox = boxPop });
     }
 
     [Fact]

@@ -11,17 +11,22 @@ public sealed class DoorCtrlTests : FloorHostBase
     private DoorCtrl MakeDoor(float closedL, float closedR)
     {
         var node = Scene.CreateNode("door");
-        var door = node.AddComponent<DoorCtrl>();
-        door.animatorDoor = node.AddComponent<Animator>();
-        door.animatorDoor.Controller = new AnimatorController("door").AddBool(DoorCtrl.ANIM_OPEN);
-        door.transDoorL = Scene.CreateNode("L", node);
-        door.transDoorL.LocalPosition = new Vector3(closedL, 0.3f, 0.2f);
-        door.transDoorR = Scene.CreateNode("R", node);
-        door.transDoorR.LocalPosition = new Vector3(closedR, 0.3f, 0.2f);
-        door.transOpenL = Scene.CreateNode("openL", node);
-        door.transOpenL.LocalPosition = new Vector3(-1f, 0f, 0f);
-        door.transOpenR = Scene.CreateNode("openR", node);
-        door.transOpenR.LocalPosition = new Vector3(1f, 0f, 0f);
+        Engine.Node Point(string name, Vector3 at)
+        {
+            var point = Scene.CreateNode(name, node);
+            point.LocalPosition = at;
+            return point;
+        }
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("door").AddBool(DoorCtrl.ANIM_OPEN);
+        var door = node.AddComponent(new DoorCtrl
+        {
+            animatorDoor = animator,
+            transDoorL = Point("L", new Vector3(closedL, 0.3f, 0.2f)),
+            transDoorR = Point("R", new Vector3(closedR, 0.3f, 0.2f)),
+            transOpenL = Point("openL", new Vector3(-1f, 0f, 0f)),
+            transOpenR = Point("openR", new Vector3(1f, 0f, 0f)),
+        });
         door.Init();
         return door;
     }

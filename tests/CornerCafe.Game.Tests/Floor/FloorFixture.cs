@@ -79,24 +79,32 @@ internal sealed class FloorFixture : IDisposable
         var scene = Host.Scene;
         Root = scene.CreateNode("floor");
         var mngNode = scene.CreateNode("CharactorMng");
-        Mng = mngNode.AddComponent<CharactorMng>();
-        Mng.transformParent = Root;
-        Mng.transformGuestBornPosition = Marker("born", BornX);
-        Mng.transformDoorOpenPoint = Marker("doorOpen", DoorX);
-        Mng.transformStaffWaitPosition = Marker("staffWait", WaitX);
+        var seats = new Node[GameConsts.TABLE_MAX];
+        var serve = new Node[GameConsts.TABLE_MAX];
+        var dishes = new Node[GameConsts.TABLE_MAX];
         for (int t = 0; t < GameConsts.TABLE_MAX; t++)
         {
-            Mng.transformGuestMovePosition[t] = Marker("guest" + t, t);
-            Mng.transformStaffMovePosition[t] = Marker("staff" + t, t + 0.5f);
-            Mng.transformFoodPosition[t] = Marker("food" + t, t, 1f);
+            seats[t] = Marker("guest" + t, t);
+            serve[t] = Marker("staff" + t, t + 0.5f);
+            dishes[t] = Marker("food" + t, t, 1f);
         }
         Door = MakeDoor(scene);
-        Mng.doorCtrl = Door;
-        for (int i = 0; i < GameConsts.STAFF_MAX; i++) Mng.charaStaffCtrl[i] = MakeStaff(scene, i);
-
-        Panels = scene.CreateNode("FoodPanelManager").AddComponent<FoodPanelManager>();
-        for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++) Panels.uiFoodWindow[i] = MakeView(scene, i);
-        Mng.foodPanelManager = Panels;
+        var staffMembers = Enumerable.Range(0, GameConsts.STAFF_MAX).Select(i => MakeStaff(scene, i)).ToArray();
+        var views = Enumerable.Range(0, GameConsts.FOOD_MAXKIND).Select(i => MakeView(scene, i)).ToArray();
+        Panels = scene.CreateNode("FoodPanelManager").AddComponent(new FoodPanelManager { uiFoodWindow = views });
+        Mng = mngNode.AddComponent(new CharactorMng
+        {
+            transformParent = Root,
+            transformGuestBornPosition = Marker("born", BornX),
+            transformDoorOpenPoint = Marker("doorOpen", DoorX),
+            transformStaffWaitPosition = Marker("staffWait", WaitX),
+            transformGuestMovePosition = seats,
+            transformStaffMovePosition = serve,
+            transformFoodPosition = dishes,
+            doorCtrl = Door,
+            charaStaffCtrl = staffMembers,
+            foodPanelManager = Panels,
+        });
 
         driver = scene.CreateNode("driver").AddComponent<FloorDriver>();
         driver.Floor = this;
@@ -230,78 +238,119 @@ internal sealed class FloorFixture : IDisposable
     private static Node BuildGuest(Engine.Scene scene, Node? parent, int id)
     {
         var node = scene.CreateNode("Guest_" + id, parent);
-        var guest = node.AddComponent<CharaGuestCtrl>();
-        guest.transformChara = node;
-        guest.sortingGroup = node.AddComponent<SortingGroup>();
-        guest.charaAnimator = node.AddComponent<Animator>();
-        guest.charaAnimator.Controller = StatController();
-        guest.spriteFoodIcon = scene.CreateNode("icon", node).AddComponent<SpriteRenderer>();
+        var sortingGroup = node.AddComponent<SortingGroup>();
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = StatController();
+        var icon = scene.CreateNode("icon", node).AddComponent<SpriteRenderer>();
+        node.AddComponent(new CharaGuestCtrl { transformChara = node, sortingGroup = sortingGroup, charaAnimator = animator, spriteFoodIcon = icon });
         return node;
     }
 
     private static DoorCtrl MakeDoor(Engine.Scene scene)
     {
         var node = scene.CreateNode("door");
-        var door = node.AddComponent<DoorCtrl>();
-        door.transDoorL = scene.CreateNode("L", node);
-        door.transDoorL.LocalPosition = new Vector3(-4.5f, 0f, 0f);
-        door.transDoorR = scene.CreateNode("R", node);
-        door.transDoorR.LocalPosition = new Vector3(-3.5f, 0f, 0f);
-        door.transOpenL = scene.CreateNode("openL", node);
-        door.transOpenL.LocalPosition = new Vector3(-4.9f, 0f, 0f);
-        door.transOpenR = scene.CreateNode("openR", node);
-        door.transOpenR.LocalPosition = new Vector3(-3.1f, 0f, 0f);
-        return door;
+        Node Panel(string name, float x)
+        {
+            var panel = scene.CreateNode(name, node);
+            panel.LocalPosition = new Vector3(x, 0f, 0f);
+            return panel;
+        }
+        return node.AddComponent(new DoorCtrl
+        {
+            transDoorL = Panel("L", -4.5f),
+            transDoorR = Panel("R", -3.5f),
+            transOpenL = Panel("openL", -4.9f),
+            transOpenR = Panel("openR", -3.1f),
+        });
     }
 
-    public static CharaStaffCtrl MakeStaff(Engine.Scene scene, int i)
+    public static CharaStaffCtrl MakeStaff(Engine.Scene scene, int i, AnimatorController? controller = null)
     {
         var node = scene.CreateNode("staff" + i);
-        var staff = node.AddComponent<CharaStaffCtrl>();
-        staff.transformChara = node;
-        staff.sortingGroup = node.AddComponent<SortingGroup>();
-        staff.charaAnimator = node.AddComponent<Animator>();
-        staff.charaAnimator.Controller = StatController();
-        staff.transFoodPos = scene.CreateNode("hand", node);
-        staff.overrideSpriteHead = Layer(scene, node, "head");
-        staff.overrideSpriteBody = Layer(scene, node, "body");
-        staff.overrideSpriteAcc = Layer(scene, node, "acc");
-        staff.overrideSpriteHeadBack = Layer(scene, node, "headBack");
-        staff.srHand_0 = scene.CreateNode("hand0", node).AddComponent<SpriteRenderer>();
-        staff.srHand_1 = scene.CreateNode("hand1", node).AddComponent<SpriteRenderer>();
-        staff.srHand_2 = scene.CreateNode("hand2", node).AddComponent<SpriteRenderer>();
-        staff.colSkinDefault_0 = new Color(1f, 0.8f, 0.7f);
-        staff.colSkinBlack_0 = new Color(0.4f, 0.3f, 0.2f);
-        staff.colSkinSpace_0 = new Color(0.5f, 0.9f, 0.5f);
+        var sortingGroup = node.AddComponent<SortingGroup>();
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = controller ?? StatController();
         var dish = scene.CreateNode("dishTemplate");
-        var food = dish.AddComponent<FoodCtrl>();
-        food.spriteFood = dish.AddComponent<SpriteRenderer>();
+        var food = dish.AddComponent(new FoodCtrl { spriteFood = dish.AddComponent<SpriteRenderer>(), myTransform = dish });
         dish.SetActive(false);
-        staff.foodCtrlPref = food;
-        return staff;
+        return node.AddComponent(new CharaStaffCtrl
+        {
+            transformChara = node,
+            sortingGroup = sortingGroup,
+            charaAnimator = animator,
+            transFoodPos = scene.CreateNode("hand", node),
+            overrideSpriteHead = Layer(scene, node, "head"),
+            overrideSpriteBody = Layer(scene, node, "body"),
+            overrideSpriteAcc = Layer(scene, node, "acc"),
+            overrideSpriteHeadBack = Layer(scene, node, "headBack"),
+            srHand_0 = scene.CreateNode("hand0", node).AddComponent<SpriteRenderer>(),
+            srHand_1 = scene.CreateNode("hand1", node).AddComponent<SpriteRenderer>(),
+            srHand_2 = scene.CreateNode("hand2", node).AddComponent<SpriteRenderer>(),
+            colSkinDefault_0 = new Color(1f, 0.8f, 0.7f),
+            colSkinBlack_0 = new Color(0.4f, 0.3f, 0.2f),
+            colSkinSpace_0 = new Color(0.5f, 0.9f, 0.5f),
+            foodCtrlPref = food,
+        });
+    }
+
+    /// <summary>A floor of plain markers around <paramref name="staff"/>, for tests that need only its staff.</summary>
+    public static CharactorMng MakeStaffFloor(Engine.Scene scene, CharaStaffCtrl[] staff)
+    {
+        var node = scene.CreateNode("CharactorMng");
+        Node[] Points(string name) => Enumerable.Range(0, GameConsts.TABLE_MAX).Select(t => scene.CreateNode(name + t, node)).ToArray();
+        var views = Enumerable.Range(0, GameConsts.FOOD_MAXKIND).Select(i => MakeView(scene, i)).ToArray();
+        return node.AddComponent(new CharactorMng
+        {
+            transformParent = scene.CreateNode("floor", node),
+            doorCtrl = MakeDoor(scene),
+            charaStaffCtrl = staff,
+            transformStaffWaitPosition = scene.CreateNode("wait", node),
+            transformStaffMovePosition = Points("serve"),
+            transformFoodPosition = Points("dish"),
+            transformGuestBornPosition = scene.CreateNode("born", node),
+            transformDoorOpenPoint = scene.CreateNode("door", node),
+            transformGuestMovePosition = Points("seat"),
+            foodPanelManager = scene.CreateNode("FoodPanelManager").AddComponent(new FoodPanelManager { uiFoodWindow = views }),
+        });
     }
 
     private static OverrideSprite Layer(Engine.Scene scene, Node parent, string name)
     {
         var n = scene.CreateNode(name, parent);
-        var o = n.AddComponent<OverrideSprite>();
-        o.sr = n.AddComponent<SpriteRenderer>();
-        return o;
+        return n.AddComponent(new OverrideSprite { sr = n.AddComponent<SpriteRenderer>() });
     }
 
+    /// <summary>A panel view of plain nodes: every piece the view drives, none of the kitchen's layout.</summary>
     public static UiFoodWindowCtrl MakeView(Engine.Scene scene, int i)
     {
         var node = scene.CreateNode("panel" + i);
-        var view = node.AddComponent<UiFoodWindowCtrl>();
-        view.objEmptyPanel = scene.CreateNode("empty", node);
-        view.objLock = scene.CreateNode("lock", node);
-        view.objLock.SetActive(false);
-        view.textHaveNum = scene.CreateNode("num", node).AddComponent<Text>();
-        view.textRank = scene.CreateNode("rank", node).AddComponent<Text>();
-        view.textUnLockRank = scene.CreateNode("unlockRank", view.objLock).AddComponent<Text>();
-        view.sliderFood = scene.CreateNode("bar", node).AddComponent<Slider>();
-        view.imageSlider = scene.CreateNode("fill", node).AddComponent<Image>();
-        return view;
+        Node Part(string name, Node? parent = null) => scene.CreateNode(name, parent ?? node);
+        T Add<T>(string name, Node? parent = null) where T : Component, new() => Part(name, parent).AddComponent<T>();
+        var lockCover = Part("lock");
+        lockCover.SetActive(false);
+        var result = Part("result");
+        result.SetActive(false);
+        var gacha = Add<Image>("gacha");
+        gacha.Node.SetActive(false);
+        return node.AddComponent(new UiFoodWindowCtrl
+        {
+            imageFood = Add<Image>("food"),
+            objEmptyPanel = Part("empty"),
+            objLock = lockCover,
+            textHaveNum = Add<Text>("num"),
+            textRank = Add<Text>("rank"),
+            textUnLockRank = Add<Text>("unlockRank", lockCover),
+            sliderFood = Add<Slider>("bar"),
+            imageSlider = Add<Image>("fill"),
+            objResultBg = result,
+            objReplaceButton = Part("replace", result),
+            textCoin = Add<Text>("coin", result),
+            objWhitePanel = Part("white", result),
+            objWhitePanelRecip = Part("whiteRecip", result),
+            textRepciCoin = Add<Text>("cost", result),
+            animFoodGacha = node.AddComponent<Animator>(),
+            imageFoodGacha = gacha,
+        });
     }
 
     public void Dispose()

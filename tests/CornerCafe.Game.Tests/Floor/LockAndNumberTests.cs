@@ -11,16 +11,16 @@ public sealed class LockAndNumberTests : FloorHostBase
     private NumViewManager MakeNumber(NumViewBase.Position pos = NumViewBase.Position.POSITION_RIGHT, bool withTemplate = true)
     {
         var node = Scene.CreateNode("number");
-        var view = node.AddComponent<NumViewManager>();
-        view.pos = pos;
+        NumViewCtrl? digit = null;
+        if (withTemplate)
+        {
+            var template = Scene.CreateNode("digitTemplate");
+            digit = template.AddComponent(new NumViewCtrl { srNum = template.AddComponent<SpriteRenderer>(), myTransform = template });
+            template.SetActive(false);
+        }
+        var view = node.AddComponent(new NumViewManager { myTransform = node, numViewCtrl = digit, pos = pos });
         for (int i = 0; i < 10; i++) view.spriteNumbers[i] = Sprite.FromTexture(new Texture("digit" + i, 10, 10));
         view.spritePlus = Sprite.FromTexture(new Texture("plus", 10, 10));
-        if (!withTemplate) return view;
-        var template = Scene.CreateNode("digitTemplate");
-        var digit = template.AddComponent<NumViewCtrl>();
-        digit.srNum = template.AddComponent<SpriteRenderer>();
-        template.SetActive(false);
-        view.numViewCtrl = digit;
         return view;
     }
 
@@ -118,15 +118,8 @@ public sealed class LockAndNumberTests : FloorHostBase
     [InlineData(11, false)]
     public void A_lock_shows_until_the_rank_that_opens_it(int rank, bool shown)
     {
-        var manager = Scene.CreateNode("locks").AddComponent<LockManager>();
-        var locks = new List<LockCtrl>();
-        for (int i = 0; i < 3; i++)
-        {
-            var l = Scene.CreateNode("lock" + i).AddComponent<LockCtrl>();
-            l.numView = MakeNumber();
-            manager.lockCtrls[i] = l;
-            locks.Add(l);
-        }
+        var locks = Enumerable.Range(0, 3).Select(i => Scene.CreateNode("lock" + i).AddComponent(new LockCtrl { numView = MakeNumber() })).ToArray();
+        var manager = Scene.CreateNode("locks").AddComponent(new LockManager { lockCtrls = locks });
 
         manager.Init([10, 40], rank);
 

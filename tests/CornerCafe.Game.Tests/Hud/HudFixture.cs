@@ -73,95 +73,107 @@ internal sealed class HudFixture : IDisposable
         Pushed = MakeSprite("pushed");
 
         var layer = T.Layer("hud");
-        Ui = layer.AddComponent<UiManager>();
 
         var rank = T.Rect("rank", new Vector2(-250, 580), new Vector2(120, 60), layer);
-        Ui.uiRankCtrl = rank.Node.AddComponent<UiRankCtrl>();
         RankText = rank.Node.AddComponent<Text>();
-        Ui.uiRankCtrl.textRank = RankText;
+        var rankCtrl = rank.Node.AddComponent(new UiRankCtrl { textRank = RankText });
 
         var bar = T.Rect("timebar", new Vector2(0, 580), new Vector2(240, 30), layer);
-        Ui.uiTimebarCtrl = bar.Node.AddComponent<UiTImebarCtrl>();
         TimeSlider = bar.Node.AddComponent<Slider>();
         TimeSlider.Interactable = false;
-        Ui.uiTimebarCtrl.sliderTime = TimeSlider;
+        var timebar = bar.Node.AddComponent(new UiTImebarCtrl { sliderTime = TimeSlider });
 
         var help = T.Image("help", new Vector2(300, 480), new Vector2(80, 80), layer);
-        Ui.butonHelp = help.Node.AddComponent<Button>();
+        var helpButton = help.Node.AddComponent<Button>();
         Help = help.Node;
         LrIcon = T.Rect("lrIcon", new Vector2(0, 300), new Vector2(80, 40), layer).Node;
-        Ui.objLRicon = LrIcon;
 
         Skip = BarButton("skip", new Vector2(300, -90), layer);
         Trash = BarButton("trash", new Vector2(300, -90), layer);
         Random = BarButton("random", new Vector2(300, -90), layer);
-        SkipButton = Skip.button!;
-        Ui.barButtonSkip = Skip;
-        Ui.barButtonTrash = Trash;
-        Ui.barButtonRandom = Random;
+        SkipButton = Skip.button;
 
         Bottom = new ImageChange[5];
         for (int i = 0; i < Bottom.Length; i++)
         {
             var image = T.Image("bottom" + i, new Vector2(-280 + 140 * i, -500), new Vector2(120, 120), layer);
-            Bottom[i] = image.Node.AddComponent<ImageChange>();
-            Bottom[i].imageSprite = image;
-            Bottom[i].sprites = [Released, Pushed];
+            Bottom[i] = image.Node.AddComponent(new ImageChange { imageSprite = image, sprites = [Released, Pushed] });
             Bottom[i].Change(1);
         }
-        Ui.imageChanges = Bottom;
 
         var window = T.Rect("winSkipAd", Vector2.Zero, new Vector2(500, 400), layer);
         window.Node.AddComponent<CanvasGroup>();
-        Ui.winSkipAd = window.Node.AddComponent<WindowCtrl>();
-        Ui.winSkipAd.canvasGroup = window.Node.GetComponent<CanvasGroup>();
-        Ui.winSkipAd.OpenErase = WindowCtrl.WindowType.outBack;
-        Ui.winSkipAd.CloseErase = WindowCtrl.WindowType.quart;
+        var winSkipAd = window.Node.AddComponent<WindowCtrl>();
+        winSkipAd.canvasGroup = window.Node.GetComponent<CanvasGroup>();
+        winSkipAd.OpenErase = WindowCtrl.WindowType.outBack;
+        winSkipAd.CloseErase = WindowCtrl.WindowType.quart;
         SkipWindow = window.Node;
 
-        Frames = new UiFrameChangeCtrl[3];
+        Frames = new UiFrameChangeCtrl[4];
         for (int i = 0; i < Frames.Length; i++)
         {
-            var frame = T.Rect("frame" + i, Vector2.Zero, new Vector2(720, 300), layer);
-            Frames[i] = frame.Node.AddComponent<UiFrameChangeCtrl>();
-            Frames[i].imageUi = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
-            Frames[i].imageUi!.RaycastTarget = false;
+            var frame = T.Rect("frame" + i, Vector2.Zero, new Vector2(720, 300), i == 3 ? window.Node : layer);
+            var image = T.Image("ui", Vector2.Zero, new Vector2(720, 300), frame.Node);
+            image.RaycastTarget = false;
+            Frames[i] = frame.Node.AddComponent(new UiFrameChangeCtrl { imageUi = image });
         }
-        Ui.uiFrameFoodPanel = Frames[0];
-        Ui.uiFrameFuniturePanel = Frames[1];
-        Ui.uiFrameCharaPanel = Frames[2];
 
         var money = T.Rect("money", new Vector2(250, 580), new Vector2(200, 60), layer);
-        Money = money.Node.AddComponent<UiMoneyCtrl>();
-        Money.canvasGroup = money.Node.AddComponent<CanvasGroup>();
+        var moneyGroup = money.Node.AddComponent<CanvasGroup>();
         var view = T.Rect("view", Vector2.Zero, new Vector2(200, 60), money.Node);
-        Money.rectCoinVeiw = view;
         MoneyText = view.Node.AddComponent<Text>();
-        Money.textCoin = MoneyText;
         DayIcon = T.Rect("iconDay", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
         BankIcon = T.Rect("iconBank", new Vector2(-80, 0), new Vector2(40, 40), view.Node).Node;
-        Money.objIconDay = DayIcon;
-        Money.objIconBank = BankIcon;
         var gain = T.Rect("gain", new Vector2(0, -50), new Vector2(120, 40), money.Node);
         MoneyGain = gain.Node.AddComponent<Text>();
-        Money.rectCoinGet = gain;
-        Money.textCoinGet = MoneyGain;
-        Ui.uiMoneyCtrl = Money;
+        Money = money.Node.AddComponent(new UiMoneyCtrl
+        {
+            canvasGroup = moneyGroup,
+            rectCoinVeiw = view,
+            textCoin = MoneyText,
+            objIconDay = DayIcon,
+            objIconBank = BankIcon,
+            rectCoinGet = gain,
+            textCoinGet = MoneyGain,
+            animCoinGet = money.Node.AddComponent<Engine.Animation.Animator>(),
+        });
 
         host = new FakeHost(Calls);
         chara = new FakeCharaList(Calls);
         bg = new FakeBgList(Calls);
         drop = new FakeDrop(Calls);
-        Ui.uiListCharaChange = chara;
-        Ui.uiListBgChange = bg;
-        Ui.uiDropManager = drop;
-        CollectWindow = T.Rect("collection", Vector2.Zero, new Vector2(600, 900), layer).Node;
-        Ui.uiCollectWindow = CollectWindow.AddComponent<UiCollectWindowCtrl>();
-        Ui.uiCollectWindow.windowCtrl = CollectWindow.AddComponent<WindowCtrl>();
-        HelpWindow = T.Rect("help", Vector2.Zero, new Vector2(600, 900), layer).Node;
-        Ui.uiHelpWindow = HelpWindow.AddComponent<UiHelpWindowCtrl>();
-        Ui.uiHelpWindow.windowCtrl = HelpWindow.AddComponent<WindowCtrl>();
-        Ui.uiDropButtonCtrl = new FakeDropButton(Calls);
+        var windows = T.Rect("windows", Vector2.Zero, new Vector2(720, 1280), layer);
+        var collect = CollectWindowBuilder.Build(windows);
+        CollectWindow = collect.Node;
+        var helpWindow = HelpWindowBuilder.Build(windows);
+        HelpWindow = helpWindow.Node;
+        // The windows open and close at once here, so that a test sees the end state in the same frame.
+        foreach (var w in new[] { collect.windowCtrl, helpWindow.windowCtrl })
+            (w.OpenErase, w.CloseErase) = (WindowCtrl.WindowType.none, WindowCtrl.WindowType.none);
+
+        Ui = layer.AddComponent(new UiManager
+        {
+            uiRankCtrl = rankCtrl,
+            uiTimebarCtrl = timebar,
+            uiMoneyCtrl = Money,
+            uiDropButtonCtrl = new FakeDropButton(Calls),
+            butonHelp = helpButton,
+            objLRicon = LrIcon,
+            barButtonSkip = Skip,
+            barButtonTrash = Trash,
+            barButtonRandom = Random,
+            uiListCharaChange = chara,
+            uiListBgChange = bg,
+            uiCollectWindow = collect,
+            uiDropManager = drop,
+            uiHelpWindow = helpWindow,
+            winSkipAd = winSkipAd,
+            uiFrameFoodPanel = Frames[0],
+            uiFrameFuniturePanel = Frames[1],
+            uiFrameCharaPanel = Frames[2],
+            uiFrameSkipAd = Frames[3],
+            imageChanges = Bottom,
+        });
 
         T.Call(() =>
         {
@@ -267,11 +279,8 @@ internal sealed class HudFixture : IDisposable
         button.Transition = SelectionTransition.SpriteSwap;
         button.SpriteState = new SpriteState(Highlighted, Pressed, null);
         button.OnClick.AddListener(() => Calls.Add(name + ".click"));
-        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
-        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
-        ctrl.button = button;
-        ctrl.imgButton = image;
-        return ctrl;
+        var group = image.Node.AddComponent<CanvasGroup>();
+        return image.Node.AddComponent(new UiBarOnButtonCtrl { canvasGroup = group, button = button, imgButton = image });
     }
 
     private static Sprite MakeSprite(string name) => Sprite.FromTexture(new Texture(name, 4, 4));

@@ -18,10 +18,12 @@ public sealed class HudWidgetTests : IDisposable
     private (UiSliderViewCtrl view, Slider slider, Text text, CanvasGroup group) SliderView()
     {
         var rt = t.Rect("sliderView", Vector2.Zero, new Vector2(300, 40));
-        var view = rt.Node.AddComponent<UiSliderViewCtrl>();
-        view.slider = rt.Node.AddComponent<Slider>();
-        view.text = t.Rect("number", Vector2.Zero, new Vector2(60, 40), rt.Node).Node.AddComponent<Text>();
-        view.canvasGroup = rt.Node.AddComponent<CanvasGroup>();
+        var view = rt.Node.AddComponent(new UiSliderViewCtrl
+        {
+            slider = rt.Node.AddComponent<Slider>(),
+            text = t.Rect("number", Vector2.Zero, new Vector2(60, 40), rt.Node).Node.AddComponent<Text>(),
+            canvasGroup = rt.Node.AddComponent<CanvasGroup>(),
+        });
         return (view, view.slider, view.text, view.canvasGroup);
     }
 
@@ -90,10 +92,8 @@ public sealed class HudWidgetTests : IDisposable
         var button = image.Node.AddComponent<Button>();
         button.Transition = SelectionTransition.SpriteSwap;
         button.SpriteState = new SpriteState(highlighted, pressed, null);
-        var ctrl = image.Node.AddComponent<UiBarOnButtonCtrl>();
-        ctrl.button = button;
-        ctrl.imgButton = image;
-        ctrl.canvasGroup = image.Node.AddComponent<CanvasGroup>();
+        var group = image.Node.AddComponent<CanvasGroup>();
+        var ctrl = image.Node.AddComponent(new UiBarOnButtonCtrl { button = button, imgButton = image, canvasGroup = group });
         return (ctrl, image, highlighted, pressed);
     }
 
@@ -148,8 +148,7 @@ public sealed class HudWidgetTests : IDisposable
     public void TheRankLabelShowsThePlainNumber(int rank, string shown)
     {
         var rt = t.Rect("rank", Vector2.Zero, new Vector2(100, 50));
-        var ctrl = rt.Node.AddComponent<UiRankCtrl>();
-        ctrl.textRank = rt.Node.AddComponent<Text>();
+        var ctrl = rt.Node.AddComponent(new UiRankCtrl { textRank = rt.Node.AddComponent<Text>() });
 
         ctrl.SetRank(rank);
 

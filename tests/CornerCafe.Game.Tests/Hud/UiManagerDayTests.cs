@@ -238,7 +238,7 @@ public sealed class UiManagerDayTests : IDisposable
     }
 
     [Fact]
-    public void TheThreeFramesFollowTheInterfaceFrameFurniture()
+    public void TheFourFramesFollowTheInterfaceFrameFurniture()
     {
         f.Do(u => u.InitPartSarving(true));
         f.T.Step(3);

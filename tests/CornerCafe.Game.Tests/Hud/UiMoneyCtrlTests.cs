@@ -37,15 +37,17 @@ public sealed class UiMoneyCtrlTests : IDisposable
         gain = gainHolder.CreateChild("Text").Node.AddComponent<Text>();
         anim = root.Node.AddComponent<Animator>();
         anim.Controller = ResultAnimations.CreateCoinGet();
-        money = root.Node.AddComponent<UiMoneyCtrl>();
-        money.textCoin = coin;
-        money.textCoinGet = gain;
-        money.rectCoinGet = gainHolder;
-        money.animCoinGet = anim;
-        money.rectCoinVeiw = view;
-        money.objIconDay = iconDay;
-        money.objIconBank = iconBank;
-        money.canvasGroup = group;
+        money = root.Node.AddComponent(new UiMoneyCtrl
+        {
+            textCoin = coin,
+            textCoinGet = gain,
+            rectCoinGet = gainHolder,
+            animCoinGet = anim,
+            rectCoinVeiw = view,
+            objIconDay = iconDay,
+            objIconBank = iconBank,
+            canvasGroup = group,
+        });
         money.Init();
         t.Manual = money.ManualUpdate;
     }

@@ -2,6 +2,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Play;
 using CornerCafe.Game.Scene;
@@ -79,7 +80,10 @@ internal sealed class AutoPlayHost : IDisposable
     /// <summary>Plays until the first business day serves, with the title tapped away.</summary>
     public AutoPlayHost Serving()
     {
-        StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING && Labels.Contains("title"), 600);
+        // The start no longer waits out its load timeout, so the title may still be opening: wait
+        // until it lets taps through to the game.
+        StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING && Labels.Contains("title")
+            && (!Gm.titleCtrl.Node.ActiveInHierarchy || Gm.titleCtrl.GetComponent<CanvasGroup>() is not { BlocksRaycasts: true }), 600);
         return this;
     }
 

@@ -1,3 +1,5 @@
+using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
@@ -14,7 +16,7 @@ public class GameInvariantsTests
 
     private static void AddWaitingGuest(GameDayHost h, int table)
     {
-        var guest = h.Host.Scene.CreateNode("planted guest").AddComponent<CharaGuestCtrl>();
+        var guest = h.Host.Services.Get<TemplateRegistry>().Find(AssetNames.Guest(0))!.Instantiate(null).GetComponent<CharaGuestCtrl>()!;
         guest.Init(0, table, 0f, 0f, 0f, 0f, h.Mng);
         h.Mng.listGuest.Add(guest);
     }
@@ -98,9 +100,10 @@ public class GameInvariantsTests
         Assert.False(Ui(h).uiHelpWindow!.windowCtrl!.isOpen);
 
         // 1270 checked frames: the opens above call the screens directly, so nothing pauses the day;
-        // the collection is open for the last 70, the shop for 30 and help for 5.
+        // the collection is open for the last 70, the shop for 30 and help for 5. The start takes
+        // the few frames the room's furniture needs to load, not the 2 s load timeout.
         Assert.Equal(1270, coverage.Frames);
-        Assert.Equal("start-up 9.4%, serving 90.6%, paused 0.0%, offer 0.0%, banking 0.0%, rank 0.0%, fades and shutter 0.0%, restock 0.0%, "
+        Assert.Equal("start-up 0.2%, serving 99.8%, paused 0.0%, offer 0.0%, banking 0.0%, rank 0.0%, fades and shutter 0.0%, restock 0.0%, "
             + "advertisement 0.0%, costume list 0.0%, furniture list 0.0%, drop shop 2.4%, collection 5.5%, help 0.4%; games started 1, resumed on the restock screen 0",
             coverage.ToString());
     }

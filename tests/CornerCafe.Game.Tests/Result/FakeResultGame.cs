@@ -14,7 +14,7 @@ internal sealed class FakeResultGame : IResultHost
     public const int MODE_RESULT = 20;
 
     public int gameMode = MODE_SAVING;
-    public int getCoinsOneDay;
+    public int getCoinsOneDay { get; set; }
     public bool isTestAdLoadFaild { get; set; }
     public int spendDayNowPlay { get; set; }
 
@@ -31,7 +31,7 @@ internal sealed class FakeResultGame : IResultHost
     {
         getCoinsOneDay = coins;
         gameMode = MODE_RESULT;
-        result.CloseRestrant(coins);
+        result.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay++;
     }

@@ -16,12 +16,8 @@ internal sealed class RankGaugeRig : IDisposable
         Window = gauge.Node.AddComponent<WindowCtrl>();
         Slider = gauge.CreateChild("Slider").Node.AddComponent<Slider>();
         RankText = gauge.CreateChild("Rank").Node.AddComponent<Text>();
-        Gauge = gauge.Node.AddComponent<UiSliderUpCtrl>();
-        Gauge.sliderRank = Slider;
-        Gauge.textRank = RankText;
-        Gauge.windowCtrl = Window;
-        Rank = root.Node.AddComponent<UiUserRankCtrl>();
-        Rank.uiSliderUpCtrl = Gauge;
+        Gauge = gauge.Node.AddComponent(new UiSliderUpCtrl { sliderRank = Slider, textRank = RankText, windowCtrl = Window });
+        Rank = root.Node.AddComponent(new UiUserRankCtrl { uiSliderUpCtrl = Gauge, rewardScrollCtrl = RankDisplayParts.Strip(root).strip });
         T.Manual = Rank.ManualUpdate;
     }
 

@@ -89,13 +89,12 @@ public class ResultMainDayTests
     }
 
     [Fact]
-    public void AScenePartlyWiredStillBanksRanksSavesAndStartsTheNextDay()
+    public void WithoutAHudToCountTheBankTheDayStillBanksRanksSavesAndStartsTheNextDay()
     {
-        // Only the black-out configured: every other part is stepped over.
-        using var r = new ResultMainRig();
+        // The scene's own parts are all there by construction; the display the controller hands
+        // over may be missing, and then banking does not wait for it.
+        using var r = new ResultMainRig { AdLoaded = false };
         var result = r.Result;
-        (result.uiAdRewardCtrl, result.uiRewardGetWindow, result.uiRankReardWin) = (null, null, null);
-        (result.uiUserRankCtrl, result.uiShutterCtrl, result.uiMoneyCtrl, result.uiSliderViewCtrl) = (null, null, null, null);
         result.InitResult(r.Game, null, null);
         int bank = GameParams.CoinNum;
 
@@ -105,8 +104,7 @@ public class ResultMainDayTests
         Assert.Equal(r.Game.GetRankOnCoinnum(400), GameParams.UserRank);
         Assert.True(GameParams.GetLastPointRepl());
 
-        r.Run(20.1f);
-        Assert.Equal(ResultMain.STAT_00_NONE, result.stat);
+        r.RunUntil(ResultMain.STAT_00_NONE, 30f);
         Assert.Equal("InitPartServing", r.Game.Calls[^1]);
     }
 

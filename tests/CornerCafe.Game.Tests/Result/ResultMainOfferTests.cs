@@ -79,10 +79,13 @@ public class ResultMainOfferTests
         Assert.Equal(ResultMain.STAT_03_COINGET, r.Result.stat);
         Assert.Equal([GameConsts.SE_CANCEL], r.Sounds);
         Assert.Equal(1, r.Panel.Closed);
-        Assert.False(r.Gauge.Node.ActiveSelf);
         // The closing panel's buttons no longer start anything.
         r.Result.OnClickAdPlay();
         Assert.Null(r.OpenAd);
+        // The gauge fades out and goes.
+        Assert.True(r.Gauge.Node.ActiveSelf);
+        r.Run(r.Gauge.fadeTime + ResultMainRig.Frame);
+        Assert.False(r.Gauge.Node.ActiveSelf);
     }
 
     [Fact]

@@ -132,6 +132,25 @@ public class ResultMainRankTests
     }
 
     [Fact]
+    public void A_coin_paid_in_the_frame_the_shop_closed_counts_in_the_bank_the_gauge_and_the_rank_reward()
+    {
+        // 90 coins stay in rank 1; the guest who pays 20 in the same frame brings the day to rank 2 (100).
+        using var r = new ResultMainRig { AdLoaded = false };
+        int bank = GameParams.CoinNum;
+        r.CloseShop(90);
+        r.Game.getCoinsOneDay += 20;
+
+        r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
+
+        Assert.Equal(110, r.Result.ondeyCoins);
+        Assert.Equal(bank + 110, GameParams.CoinNum);
+        Assert.Equal(110, GameParams.TotalCoinNum);
+        Assert.Equal(2, GameParams.UserRank);
+        Assert.Single(r.RankWindow.Opened);
+        Assert.Contains("rankup", r.Log);
+    }
+
+    [Fact]
     public void TheGaugeDistanceCountsTheRanksCrossedFromTheFractionAlreadyFilled()
     {
         // Rank 3 (170 coins) is 40 % filled at 250; 423 more reach rank 5 (570) at 25 %.

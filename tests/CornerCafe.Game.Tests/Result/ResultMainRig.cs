@@ -46,39 +46,48 @@ internal sealed class ResultMainRig : IDisposable
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<Canvas>();
 
-        Result = scene.CreateNode("ResultMain").AddComponent<ResultMain>();
-        Result.uiBlackOutCtrl = BlackOutLayer.Build(canvas);
-        Result.uiShutterCtrl = ShutterLayer.Build(canvas);
-        Result.uiShutterCtrl.playSe = Sounds.Add;
-        Result.uiUserRankCtrl = BuildRankDisplay(canvas);
-        Result.uiMoneyCtrl = BuildMoney(canvas, "RestockMoney");
+        var blackOut = BlackOutLayer.Build(canvas);
+        var shutter = ShutterLayer.Build(canvas);
+        shutter.playSe = Sounds.Add;
+        var rankDisplay = BuildRankDisplay(canvas);
+        var restockMoney = BuildMoney(canvas, "RestockMoney");
         Hud = new FakeResultHud(BuildMoney(canvas, "HudMoney"));
         // The HUD's money display goes back to the day's coins for a new day.
         Game.DayPrepared = () => Hud.Money.ModeChange(UiMoneyCtrl.ViewMode.day, 0, 0, null);
         Panel = RectTransform.Create(scene, "AdPanel", canvas).Node.AddComponent<FakeAdPanel>();
-        Result.uiAdRewardCtrl = Panel;
         AdWindow = RectTransform.Create(scene, "AdRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
         AdWindow.Clock = () => Time;
-        Result.uiRewardGetWindow = AdWindow;
         RankWindow = RectTransform.Create(scene, "RankRewardWindow", canvas).Node.AddComponent<FakeRewardWindow>();
         RankWindow.Clock = () => Time;
-        Result.uiRankReardWin = RankWindow;
         var gauge = RectTransform.Create(scene, "AutoSkipGauge", canvas);
-        Gauge = gauge.Node.AddComponent<UiSliderViewCtrl>();
-        Gauge.slider = gauge.CreateChild("Slider").Node.AddComponent<Slider>();
-        Gauge.text = gauge.CreateChild("Count").Node.AddComponent<Text>();
-        Result.uiSliderViewCtrl = Gauge;
-        Result.sprRankRewMenu = Picture("UnlockMenu");
-        Result.sprRankRewTable = Picture("UnlockTable");
-        Result.sprRankRewSpaace = Picture("UnlockSpace");
-        Result.objBottomButton = scene.CreateNode("BottomButtons");
-        Result.objReturnButton = scene.CreateNode("ReturnButton");
-        Result.objNativeAd = scene.CreateNode("NativeAd");
-        Result.objFoodsPanel = scene.CreateNode("FoodPanels");
-        Result.isLoeadedReward = () => AdLoaded;
-        Result.showReward = (reward, close) => OpenAd = (reward, close);
-        Result.showInterstitialAd = () => Interstitials.Add(Game.spendDayNowPlay);
-        Result.playSe = Sounds.Add;
+        Gauge = gauge.Node.AddComponent(new UiSliderViewCtrl
+        {
+            slider = gauge.CreateChild("Slider").Node.AddComponent<Slider>(),
+            text = gauge.CreateChild("Count").Node.AddComponent<Text>(),
+            canvasGroup = gauge.Node.AddComponent<CanvasGroup>(),
+        });
+        Result = scene.CreateNode("ResultMain").AddComponent(new ResultMain
+        {
+            uiBlackOutCtrl = blackOut,
+            uiShutterCtrl = shutter,
+            uiUserRankCtrl = rankDisplay,
+            uiMoneyCtrl = restockMoney,
+            uiAdRewardCtrl = Panel,
+            uiRewardGetWindow = AdWindow,
+            uiRankReardWin = RankWindow,
+            uiSliderViewCtrl = Gauge,
+            sprRankRewMenu = Picture("UnlockMenu"),
+            sprRankRewTable = Picture("UnlockTable"),
+            sprRankRewSpaace = Picture("UnlockSpace"),
+            objBottomButton = scene.CreateNode("BottomButtons"),
+            objReturnButton = scene.CreateNode("ReturnButton"),
+            objNativeAd = scene.CreateNode("NativeAd"),
+            objFoodsPanel = scene.CreateNode("FoodPanels"),
+            isLoeadedReward = () => AdLoaded,
+            showReward = (reward, close) => OpenAd = (reward, close),
+            showInterstitialAd = () => Interstitials.Add(Game.spendDayNowPlay),
+            playSe = Sounds.Add,
+        });
         Result.InitResult(Game, Hud, null);
     }
 
@@ -197,58 +206,26 @@ internal sealed class ResultMainRig : IDisposable
         var gainHolder = root.CreateChild("Gain");
         var anim = root.Node.AddComponent<Animator>();
         anim.Controller = ResultAnimations.CreateCoinGet();
-        var money = root.Node.AddComponent<UiMoneyCtrl>();
-        money.textCoin = view.CreateChild("Coin").Node.AddComponent<Text>();
-        money.textCoinGet = gainHolder.CreateChild("Text").Node.AddComponent<Text>();
-        money.rectCoinGet = gainHolder;
-        money.animCoinGet = anim;
-        money.rectCoinVeiw = view;
-        money.objIconDay = view.CreateChild("IconDay").Node;
-        money.objIconBank = view.CreateChild("IconBank").Node;
-        money.canvasGroup = root.Node.AddComponent<CanvasGroup>();
+        var money = root.Node.AddComponent(new UiMoneyCtrl
+        {
+            textCoin = view.CreateChild("Coin").Node.AddComponent<Text>(),
+            textCoinGet = gainHolder.CreateChild("Text").Node.AddComponent<Text>(),
+            rectCoinGet = gainHolder,
+            animCoinGet = anim,
+            rectCoinVeiw = view,
+            objIconDay = view.CreateChild("IconDay").Node,
+            objIconBank = view.CreateChild("IconBank").Node,
+            canvasGroup = root.Node.AddComponent<CanvasGroup>(),
+        });
         money.Init();
         return money;
     }
 
     private static UiUserRankCtrl BuildRankDisplay(Node canvas)
     {
-        var scene = canvas.Scene;
-        var root = RectTransform.Create(scene, "UserRank", canvas);
-        var window = root.CreateChild("RewardWindow");
-        var viewport = window.CreateChild("Viewport");
-        viewport.SizeDelta = new Vector2(600f, 160f);
-        var content = viewport.CreateChild("Contents");
-        var scroll = window.Node.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Vertical = false;
-        scroll.MovementType = MovementType.Unrestricted;
-        var cursor = window.CreateChild("Cursor").Node.AddComponent<Animator>();
-        cursor.Controller = ResultAnimations.CreateRankCursor();
-        var strip = window.Node.AddComponent<RewardScrollCtrl>();
-        strip.scrollRect = scroll;
-        strip.rectContents = content;
-        strip.windowCtrl = window.Node.AddComponent<WindowCtrl>();
-        strip.animCursor = cursor;
-        strip.nodeObj = new NodeTemplate("NodeRankReward", (s, parent) =>
-        {
-            var node = RectTransform.Create(s, "NodeRankReward", parent);
-            node.SizeDelta = new Vector2(100f, 100f);
-            var ctrl = node.Node.AddComponent<NodeCtrlRankReward>();
-            ctrl.imageBase = node.Node.AddComponent<RawImage>();
-            return node.Node;
-        });
-        strip.nodeWidth = 100f;
-        strip.nodeHeight = 100f;
-        strip.space_side = 20f;
-        var gaugeWindow = root.CreateChild("SliderUp");
-        var gauge = gaugeWindow.Node.AddComponent<UiSliderUpCtrl>();
-        gauge.windowCtrl = gaugeWindow.Node.AddComponent<WindowCtrl>();
-        gauge.sliderRank = gaugeWindow.CreateChild("Slider").Node.AddComponent<Slider>();
-        gauge.textRank = gaugeWindow.CreateChild("Rank").Node.AddComponent<Text>();
-        var rank = root.Node.AddComponent<UiUserRankCtrl>();
-        rank.uiSliderUpCtrl = gauge;
-        rank.rewardScrollCtrl = strip;
-        return rank;
+        var root = RectTransform.Create(canvas.Scene, "UserRank", canvas);
+        var strip = RankDisplayParts.Strip(root).strip;
+        var gauge = RankDisplayParts.Gauge(root);
+        return root.Node.AddComponent(new UiUserRankCtrl { uiSliderUpCtrl = gauge, rewardScrollCtrl = strip });
     }
 }

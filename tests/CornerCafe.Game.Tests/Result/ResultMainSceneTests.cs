@@ -10,8 +10,10 @@ public class ResultMainSceneTests
     public void TheBuiltOfferPanelAndRewardWindowCarryALastFurniturePieceFromOfferToBanking()
     {
         using var r = new ResultMainRig();
-        var canvas = r.Result.uiBlackOutCtrl!.Node.Parent!;
-        var panel = AdRewardPanelBuilder.Build(canvas, r.Result.OnClickAdPlay, r.Result.OnClickAdClose);
+        var canvas = r.Result.uiBlackOutCtrl.Node.Parent!;
+        var (panel, play, close) = AdRewardPanelBuilder.Build(canvas);
+        play.OnClick.AddListener(r.Result.OnClickAdPlay);
+        close.OnClick.AddListener(r.Result.OnClickAdClose);
         var window = RewardGetWindowBuilder.Build(canvas);
         r.Result.uiAdRewardCtrl = panel;
         r.Result.uiRewardGetWindow = window;
@@ -34,7 +36,7 @@ public class ResultMainSceneTests
         r.Run(0.5f);
 
         Assert.True(ItemManager.GetHaveFaniture().ContainsKey(last));
-        Assert.True(window.windowCtrl!.Node.ActiveInHierarchy);
+        Assert.True(window.windowCtrl.Node.ActiveInHierarchy);
         Assert.Equal(ResultMain.STAT_02_ADING, r.Result.stat);
         window.OnClickClose();
         Assert.Equal(ResultMain.STAT_03_COINGET, r.Result.stat);

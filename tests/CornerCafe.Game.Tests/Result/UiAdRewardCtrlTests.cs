@@ -13,7 +13,7 @@ public sealed class UiAdRewardCtrlTests : IDisposable
     private readonly RewardUiHost t = new();
     private readonly UiAdRewardCtrl panel;
 
-    public UiAdRewardCtrlTests() => panel = AdRewardPanelBuilder.Build(t.Root, null, null);
+    public UiAdRewardCtrlTests() => panel = AdRewardPanelBuilder.Build(t.Root).panel;
 
     public void Dispose() => t.Dispose();
 

@@ -96,7 +96,7 @@ public class BGManagerTests
     }
 
     [Fact]
-    public void A_blank_pillar_empties_its_slot_and_the_room_reports_unfinished()
+    public void A_blank_pillar_empties_its_slot_and_counts_as_loaded_at_once()
     {
         using var room = new RoomFixture();
         room.Template("pillar_000001");
@@ -110,7 +110,8 @@ public class BGManagerTests
 
         Assert.Empty(room.Shown(Slot.pillar));
         Assert.Equal(GameConsts.BLANK_ID, room.Manager.GetSetFuniId(ItemManager.TYPE_PILLAR));
-        Assert.False(room.Manager.IsLoadFinished());
+        Assert.True(room.Slots[Slot.pillar].isLoadFinished);
+        Assert.True(room.Manager.IsLoadFinished());
     }
 
     [Fact]

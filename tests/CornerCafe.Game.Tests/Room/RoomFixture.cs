@@ -21,39 +21,40 @@ internal sealed class RoomFixture : IDisposable
         GameParams.InitParams(false, false);
         var s = T.Scene;
         var room = s.CreateNode("Room");
-        Manager = room.AddComponent<BGManager>();
         foreach (BGManager.BG_TYPE type in Enum.GetValues<BGManager.BG_TYPE>())
         {
             int points = type is BGManager.BG_TYPE.desk or BGManager.BG_TYPE.chair ? GameConsts.TABLE_MAX : 1;
             var slotNode = s.CreateNode("bg_" + type, room);
             var parents = Enumerable.Range(0, points).Select(i => s.CreateNode("point" + i, slotNode)).ToArray();
-            var slot = slotNode.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents });
+            UiFrameChangeCtrl? frame = null;
             if (type == BGManager.BG_TYPE.UI_BG)
             {
-                Frame = s.CreateNode("Frame", room).AddComponent<UiFrameChangeCtrl>();
-                Frame.imageUi = s.CreateNode("FrameImage", Frame.Node).AddComponent<CornerCafe.Engine.UI.Image>();
-                slot.uiFrameChangeCtrl = Frame;
+                var frameNode = s.CreateNode("Frame", room);
+                var frameImage = s.CreateNode("FrameImage", frameNode).AddComponent<CornerCafe.Engine.UI.Image>();
+                Frame = frame = frameNode.AddComponent(new UiFrameChangeCtrl { imageUi = frameImage });
             }
-            Slots[type] = slot;
+            Slots[type] = slotNode.AddComponent(new BGSetCtrl { bgType = type, transformParent = parents, uiFrameChangeCtrl = frame });
         }
-        Manager.bgBg = Slots[BGManager.BG_TYPE.bg];
-        Manager.bgPillar = Slots[BGManager.BG_TYPE.pillar];
-        Manager.bgObjA = Slots[BGManager.BG_TYPE.obj_a];
-        Manager.bgObjB = Slots[BGManager.BG_TYPE.obj_b];
-        Manager.bgWallStand = Slots[BGManager.BG_TYPE.wallstand];
-        Manager.bgObjC = Slots[BGManager.BG_TYPE.obj_c];
-        Manager.bgLight = Slots[BGManager.BG_TYPE.light];
-        Manager.bgFloor = Slots[BGManager.BG_TYPE.floor];
-        Manager.bgRoof = Slots[BGManager.BG_TYPE.roof];
-        Manager.bgDesk = Slots[BGManager.BG_TYPE.desk];
-        Manager.bgChair = Slots[BGManager.BG_TYPE.chair];
-        Manager.bgUi = Slots[BGManager.BG_TYPE.UI_BG];
-        Manager.bgOutside = Slots[BGManager.BG_TYPE.outside];
-        for (int i = 0; i < GameConsts.TABLE_MAX; i++)
+        var tables = Enumerable.Range(0, GameConsts.TABLE_MAX).Select(i => s.CreateNode("table" + i, room)).ToArray();
+        var chairs = Enumerable.Range(0, GameConsts.TABLE_MAX).Select(i => s.CreateNode("chair" + i, room)).ToArray();
+        Manager = room.AddComponent(new BGManager
         {
-            Manager.objTables[i] = s.CreateNode("table" + i, room);
-            Manager.objChairs[i] = s.CreateNode("chair" + i, room);
-        }
+            bgBg = Slots[BGManager.BG_TYPE.bg],
+            bgPillar = Slots[BGManager.BG_TYPE.pillar],
+            bgObjA = Slots[BGManager.BG_TYPE.obj_a],
+            bgObjB = Slots[BGManager.BG_TYPE.obj_b],
+            bgWallStand = Slots[BGManager.BG_TYPE.wallstand],
+            bgObjC = Slots[BGManager.BG_TYPE.obj_c],
+            bgLight = Slots[BGManager.BG_TYPE.light],
+            bgFloor = Slots[BGManager.BG_TYPE.floor],
+            bgRoof = Slots[BGManager.BG_TYPE.roof],
+            bgDesk = Slots[BGManager.BG_TYPE.desk],
+            bgChair = Slots[BGManager.BG_TYPE.chair],
+            bgUi = Slots[BGManager.BG_TYPE.UI_BG],
+            bgOutside = Slots[BGManager.BG_TYPE.outside],
+            objTables = tables,
+            objChairs = chairs,
+        });
     }
 
     public UiTestHost T { get; }

@@ -20,15 +20,6 @@ public class GameSceneResultTests
         return day;
     }
 
-    private static void Tap(GameDayHost day, Vector2 designFromTop)
-    {
-        day.Mouse.Position = designFromTop;
-        day.Mouse.Down = true;
-        day.Step(3);
-        day.Mouse.Down = false;
-        day.Step(3);
-    }
-
     [Fact]
     public void During_the_offer_the_gauge_counts_down_and_the_kitchen_shows_the_native_advertisement()
     {
@@ -76,7 +67,7 @@ public class GameSceneResultTests
         Assert.True(result.objReturnButton!.ActiveInHierarchy);
 
         // The button lies where the bottom buttons come back: the tap must not reach them too.
-        Tap(day, new Vector2(360f, 1140f));
+        day.Tap(new Vector2(360f, 1140f));
         Assert.Equal(ResultMain.STAT_50_SHUTTER_OPEN, result.stat);
         day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 600);
         day.Step(30);
@@ -108,10 +99,10 @@ public class GameSceneResultTests
         day.StepUntil(() => gauge.stat == UiSliderUpCtrl.STAT_UP, 20000);
         var window = new Vector2(360f, 640f - ResultRankBuilder.GAUGE_POSITION.Y);
 
-        Tap(day, window);
+        day.Tap(window);
         Assert.Equal(UiSliderUpCtrl.StAT_END, gauge.stat);
         Assert.Equal(ResultMain.STAT_03_USERRANK, result.stat);
-        Tap(day, window);
+        day.Tap(window);
         Assert.NotEqual(ResultMain.STAT_03_USERRANK, result.stat);
     }
 
@@ -128,11 +119,11 @@ public class GameSceneResultTests
         AdPillChecks.AssertRoundPlayMarkAndLabel(result.uiAdRewardCtrl!.Node.Find("Panel/Play")!, "Watch");
 
         var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
-        Tap(day, new Vector2(360f + play.X, 640f - play.Y));
+        day.Tap(new Vector2(360f + play.X, 640f - play.Y));
         Assert.Equal(ResultMain.STAT_02_ADING, result.stat);
         Assert.True(waiting.ActiveInHierarchy);
 
-        Tap(day, new Vector2(360f, 300f));
+        day.Tap(new Vector2(360f, 300f));
         Assert.Equal(ResultMain.STAT_03_COINGET, result.stat);
         Assert.False(waiting.ActiveSelf);
     }
@@ -150,7 +141,7 @@ public class GameSceneResultTests
         day.Step(100);
 
         var play = AdRewardPanelBuilder.PANEL_POSITION + AdRewardPanelBuilder.PLAY_POSITION;
-        Tap(day, new Vector2(360f + play.X, 640f - play.Y));
+        day.Tap(new Vector2(360f + play.X, 640f - play.Y));
 
         Assert.Equal(ResultMain.STAT_02_ADING, result.stat);
         Assert.True(((UiRewardGetWindowCtrl)result.uiRewardGetWindow!).windowCtrl!.Node.ActiveInHierarchy);
@@ -174,7 +165,7 @@ public class GameSceneResultTests
 
         // The button's centre, measured from the top-left of the screen.
         var panel = new Vector2(KitchenBuilder.COLUMNS[0] - KitchenBuilder.PANEL_W / 2f, KitchenBuilder.ROWS[0] - KitchenBuilder.PANEL_H / 2f);
-        Tap(day, panel + new Vector2(108f, 66f));
+        day.Tap(panel + new Vector2(108f, 66f));
 
         Assert.Equal(coins - GameConsts.MONEY_RELOAD_FOOD, GameParams.CoinNum);
         Assert.True(GameParams.ListSetFood[0].num > 0);

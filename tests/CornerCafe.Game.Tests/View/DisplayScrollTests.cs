@@ -55,7 +55,13 @@ public class DisplayScrollTests
             n.LocalPosition = new Vector3(x, 0f, 0f);
             return n;
         }
-        var fit = s.CreateNode("Stable").AddComponent(new StableAxpectWithUI { myCamera = camera });
+        var canvas = s.CreateNode("Canvas");
+        var fit = s.CreateNode("Stable").AddComponent(new StableAxpectWithUI
+        {
+            myCamera = camera,
+            canvasMain = canvas.AddComponent<CanvasScaler>(),
+            rectPanel = RectTransform.Create(s, "Panel", canvas),
+        });
         var scroll = s.CreateNode("Scroll").AddComponent(new DisplayScrollCtrl
         {
             mainCameraTrans = camera.Node,

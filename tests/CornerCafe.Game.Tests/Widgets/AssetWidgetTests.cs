@@ -44,7 +44,7 @@ public sealed class AssetWidgetTests : IDisposable
     [Fact]
     public void PreloadCacheHoldsEveryIconUntilReleased()
     {
-        var list = t.Root.AddComponent<ListFixture.TestList>();
+        var list = ListFixture.Build(t, 450).list;
         t.Call(() => { list.SetSpriteCash(["icon_a", "icon_b", "icon_c"]); return Task.CompletedTask; });
         Assert.True(list.isUseSpriteCash);
         t.Step(5);
@@ -65,7 +65,7 @@ public sealed class AssetWidgetTests : IDisposable
     [Fact]
     public void PreloadCacheReleasesEveryHolderEvenMidLoad()
     {
-        var list = t.Root.AddComponent<ListFixture.TestList>();
+        var list = ListFixture.Build(t, 450).list;
         Cache(list, "icon_a", "icon_b");
         t.Step(5);
         Assert.Equal(1, Refs("icon_a"));
@@ -91,12 +91,13 @@ public sealed class AssetWidgetTests : IDisposable
     private NodeCtrlBgChange BgNode()
     {
         var rt = t.Rect("node", Vector2.Zero, new Vector2(100, 100));
-        var node = rt.Node.AddComponent<NodeCtrlBgChange>();
         var icon = rt.CreateChild("icon");
-        node.rectIcon = icon;
-        node.imageIcon = icon.Node.AddComponent<Image>();
-        node.textNum = rt.CreateChild("num").Node.AddComponent<Text>();
-        return node;
+        return rt.Node.AddComponent(new NodeCtrlBgChange
+        {
+            rectIcon = icon,
+            imageIcon = icon.Node.AddComponent<Image>(),
+            textNum = rt.CreateChild("num").Node.AddComponent<Text>(),
+        });
     }
 
     [Fact]
@@ -105,16 +106,24 @@ public sealed class AssetWidgetTests : IDisposable
         var node = BgNode();
         _ = t.Call(() => node.SetImage("icon_a"));
         Assert.False(node.isFinishLoadSprite);
+        // Refilled while its first icon still loads: the first one is never shown, the second follows it.
         _ = t.Call(() => node.SetImage("icon_b"));
         Assert.Null(node.imageIcon!.Sprite);
+        t.Step();
+        Assert.Null(node.imageIcon.Sprite);
+        Assert.False(node.isFinishLoadSprite);
         t.Step(5);
         Assert.True(node.isFinishLoadSprite);
-        Assert.Equal("icon_a", node.imageIcon.Sprite!.Texture.Name);
-
-        _ = t.Call(() => node.SetImage("icon_b"));
-        t.Step(5);
+        Assert.Equal("icon_b", node.imageIcon.Sprite!.Texture.Name);
         Assert.Equal(0, Refs("icon_a"));
         Assert.Equal(1, Refs("icon_b"));
+
+        _ = t.Call(() => node.SetImage("icon_a"));
+        Assert.Null(node.imageIcon.Sprite);
+        t.Step(5);
+        Assert.Equal("icon_a", node.imageIcon.Sprite!.Texture.Name);
+        Assert.Equal(1, Refs("icon_a"));
+        Assert.Equal(0, Refs("icon_b"));
 
         node.SetNum(12);
         Assert.Equal("12", node.textNum!.Value);
@@ -126,7 +135,7 @@ public sealed class AssetWidgetTests : IDisposable
         node.Node.Destroy();
         t.Step();
         Assert.True(node.isDestroy);
-        Assert.Equal(0, Refs("icon_b"));
+        Assert.Equal(0, Refs("icon_a"));
     }
 
     [Fact]
@@ -156,9 +165,7 @@ public sealed class AssetWidgetTests : IDisposable
     {
         var image = t.Image("pic", Vector2.Zero, new Vector2(100, 100));
         var group = image.Node.AddComponent<CanvasGroup>();
-        var change = image.Node.AddComponent<ImageChangeASS>();
-        change.image = image;
-        change.canvasGroup = group;
+        var change = image.Node.AddComponent(new ImageChangeASS { image = image, canvasGroup = group });
 
         _ = t.Call(() => change.ChangeImageFade("icon_a"));
         t.Run(0.25f);
@@ -185,11 +192,9 @@ public sealed class AssetWidgetTests : IDisposable
     private (UiFrameChangeCtrl ctrl, Image ui, Image tmp) Frame()
     {
         var rt = t.Rect("frame", Vector2.Zero, new Vector2(720, 1280));
-        var ctrl = rt.Node.AddComponent<UiFrameChangeCtrl>();
         var ui = t.Image("ui", Vector2.Zero, new Vector2(720, 1280), rt.Node);
         var tmp = t.Image("tmp", Vector2.Zero, new Vector2(720, 1280), rt.Node);
-        ctrl.imageUi = ui;
-        ctrl.imageUiTmp = tmp;
+        var ctrl = rt.Node.AddComponent(new UiFrameChangeCtrl { imageUi = ui, imageUiTmp = tmp });
         return (ctrl, ui, tmp);
     }
 

@@ -17,10 +17,7 @@ public sealed class ButtonCmnCtrlTests : IDisposable
     {
         var image = t.Image("button", Vector2.Zero, new Vector2(200, 100), t.Layer());
         button = image.Node.AddComponent<Button>();
-        ctrl = image.Node.AddComponent<ButtonCmnCtrl>();
-        ctrl.button = button;
-        ctrl.seNoTap = 0;
-        ctrl.seNoLongTap = 6;
+        ctrl = image.Node.AddComponent(new ButtonCmnCtrl { button = button, seNoTap = 0, seNoLongTap = 6 });
     }
 
     public void Dispose() => t.Dispose();

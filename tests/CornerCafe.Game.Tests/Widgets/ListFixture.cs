@@ -21,49 +21,56 @@ internal sealed class ListFixture : IDisposable
 
     public ListFixture(float viewHeight, float overScroll = 0f, float overUpScroll = 0f)
     {
-        View = T.Rect("view", Vector2.Zero, new Vector2(600, viewHeight), T.Layer());
-        View.Node.AddComponent<RectMask>();
-        Content = View.CreateChild("contents");
-        Content.AnchorMin = new Vector2(0, 1);
-        Content.AnchorMax = new Vector2(0, 1);
-        Content.Pivot = new Vector2(0, 1);
-        Content.SizeDelta = new Vector2(600, 10);
-        Content.AnchoredPosition = Vector2.Zero;
-        Scroll = View.Node.AddComponent<ScrollRect>();
-        Scroll.Content = Content;
-        Scroll.Viewport = View;
-        Scroll.Horizontal = false;
-        Scroll.MovementType = MovementType.Unrestricted;
-        Scroll.Inertia = false;
-
-        Grid = View.Node.AddComponent<ScrollCtrlEx>();
-        Grid.contents = Content;
-        Grid.myRtf = View;
-        Grid.objScr = Scroll;
-        Grid.overScroll = overScroll;
-        Grid.overUpScroll = overUpScroll;
-        Grid.nodeObj = new NodeTemplate("node", (scene, parent) =>
-        {
-            var rt = RectTransform.Create(scene, "node", parent);
-            rt.SizeDelta = new Vector2(100, 100);
-            var on = rt.CreateChild("on").Node.AddComponent<Image>();
-            var ctrl = rt.Node.AddComponent<NodeCtrlCharaCos>();
-            ctrl.imageButtonOn = on;
-            ctrl.myRect = rt;
-            return rt.Node;
-        });
-        Grid.nodeWidth = 100;
-        Grid.nodeHeight = 100;
-        Grid.positionX = 10;
-        Grid.positionY = 10;
-        Grid.space_side = 20;
-        Grid.space_updown = 20;
-
-        List = T.Scene.CreateNode("screen", T.Root).AddComponent<TestList>();
-        List.scrollCtrlEx = Grid;
-        List.rectContents = Content;
+        (View, Content, Scroll, Grid, List) = Build(T, viewHeight, overScroll, overUpScroll);
         // The view exists for a while before its first list.
         T.Step(2);
+    }
+
+    /// <summary>The fixture's list screen, built on <paramref name="host"/>.</summary>
+    public static (RectTransform view, RectTransform content, ScrollRect scroll, ScrollCtrlEx grid, TestList list) Build(UiHost host, float viewHeight, float overScroll = 0f, float overUpScroll = 0f)
+    {
+        var view = host.Rect("view", Vector2.Zero, new Vector2(600, viewHeight), host.Layer());
+        view.Node.AddComponent<RectMask>();
+        var content = view.CreateChild("contents");
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(0, 1);
+        content.Pivot = new Vector2(0, 1);
+        content.SizeDelta = new Vector2(600, 10);
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = view.Node.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = view;
+        scroll.Horizontal = false;
+        scroll.MovementType = MovementType.Unrestricted;
+        scroll.Inertia = false;
+
+        var grid = view.Node.AddComponent(new ScrollCtrlEx
+        {
+            contents = content,
+            myRtf = view,
+            objScr = scroll,
+            overScroll = overScroll,
+            overUpScroll = overUpScroll,
+            nodeObj = new NodeTemplate("node", (scene, parent) =>
+            {
+                var rt = RectTransform.Create(scene, "node", parent);
+                rt.SizeDelta = new Vector2(100, 100);
+                var on = rt.CreateChild("on").Node.AddComponent<Image>();
+                var ctrl = rt.Node.AddComponent<NodeCtrlCharaCos>();
+                ctrl.imageButtonOn = on;
+                ctrl.myRect = rt;
+                return rt.Node;
+            }),
+            nodeWidth = 100,
+            nodeHeight = 100,
+            positionX = 10,
+            positionY = 10,
+            space_side = 20,
+            space_updown = 20,
+        });
+
+        var list = host.Scene.CreateNode("screen", host.Root).AddComponent(new TestList { scrollCtrlEx = grid, rectContents = content });
+        return (view, content, scroll, grid, list);
     }
 
     public float ContentY => Content.AnchoredPosition.Y;

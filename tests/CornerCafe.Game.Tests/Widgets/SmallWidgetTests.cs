@@ -16,18 +16,23 @@ public sealed class SmallWidgetTests : IDisposable
 
     private static Sprite Picture(string name) => Sprite.FromTexture(new Texture(name, 4, 4));
 
+    // A spotlight with an animator that only carries the "stat" parameter.
+    private UiSpotLightCtrl Spotlight(RectTransform light)
+    {
+        var animator = light.Node.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        controller.AddInt(UiSpotLightCtrl.SPOTANIM_STAT);
+        animator.Controller = controller;
+        return light.Node.AddComponent(new UiSpotLightCtrl { rectSpotLight = light, animSpotLight = animator });
+    }
+
     [Fact]
     public void SpotlightClosedWithTheDefaultFadeRemovesItselfHalfASecondLater()
     {
         var layer = t.Layer();
         var light = t.Rect("spot", Vector2.Zero, new Vector2(100, 100), layer);
-        var ctrl = light.Node.AddComponent<UiSpotLightCtrl>();
-        ctrl.rectSpotLight = light;
-        var animator = light.Node.AddComponent<Animator>();
-        var controller = new AnimatorController();
-        controller.AddInt(UiSpotLightCtrl.SPOTANIM_STAT);
-        animator.Controller = controller;
-        ctrl.animSpotLight = animator;
+        var ctrl = Spotlight(light);
+        var animator = ctrl.animSpotLight;
 
         ctrl.OpenSpotLight(new Vector2(120, -40));
         Assert.Equal(new Vector3(120, -40, 0), light.Node.LocalPosition);
@@ -48,7 +53,7 @@ public sealed class SmallWidgetTests : IDisposable
     public void SpotlightRunsThroughTheRegistryOnlyWhileEnabled()
     {
         var light = t.Rect("spot", Vector2.Zero, new Vector2(100, 100));
-        var ctrl = light.Node.AddComponent<UiSpotLightCtrl>();
+        var ctrl = Spotlight(light);
         Assert.Contains(ctrl, UpdateManager.manager.UpdatableArray);
         ctrl.CloseSpotLight();
         ctrl.Enabled = false;
@@ -66,7 +71,7 @@ public sealed class SmallWidgetTests : IDisposable
     public void SpotlightReopenedBeforeItsFadeEndsStays()
     {
         var light = t.Rect("spot", Vector2.Zero, new Vector2(100, 100));
-        var ctrl = light.Node.AddComponent<UiSpotLightCtrl>();
+        var ctrl = Spotlight(light);
         ctrl.CloseSpotLight();
         t.Step(10);
         ctrl.OpenSpotLight(Vector2.Zero);
@@ -78,13 +83,15 @@ public sealed class SmallWidgetTests : IDisposable
     {
         var layer = t.Layer();
         var cursor = t.Rect("cursor", Vector2.Zero, new Vector2(10, 10), layer);
-        var ctrl = layer.AddComponent<UiObjSelectCursorCtrl>();
-        ctrl.rectCursor = cursor;
-        ctrl.rectPositions = Enumerable.Range(0, 11).Select(i => t.Rect("slot" + i, new Vector2(i * 10, -i * 5), new Vector2(1, 1), layer)).ToArray();
-        ctrl.vecCurSize = Enumerable.Range(0, 11).Select(i => new Vector2(100 + i, 50 + i)).ToArray();
-        ctrl.moveTime = 0.3f;
-        ctrl.loopTime = 0.5f;
-        ctrl.changeLoopSize = 0.2f;
+        var ctrl = layer.AddComponent(new UiObjSelectCursorCtrl
+        {
+            rectCursor = cursor,
+            rectPositions = Enumerable.Range(0, 11).Select(i => t.Rect("slot" + i, new Vector2(i * 10, -i * 5), new Vector2(1, 1), layer)).ToArray(),
+            vecCurSize = Enumerable.Range(0, 11).Select(i => new Vector2(100 + i, 50 + i)).ToArray(),
+            moveTime = 0.3f,
+            loopTime = 0.5f,
+            changeLoopSize = 0.2f,
+        });
         return (ctrl, cursor);
     }
 
@@ -127,9 +134,7 @@ public sealed class SmallWidgetTests : IDisposable
     public void ImageChangeShowsThePictureOrTheFirst(int no, int shown)
     {
         var image = t.Image("img", Vector2.Zero, new Vector2(10, 10));
-        var change = image.Node.AddComponent<ImageChange>();
-        change.imageSprite = image;
-        change.sprites = [Picture("a"), Picture("b")];
+        var change = image.Node.AddComponent(new ImageChange { imageSprite = image, sprites = [Picture("a"), Picture("b")] });
         change.Change(null);
         Assert.False(image.Node.ActiveSelf);
 
@@ -142,8 +147,7 @@ public sealed class SmallWidgetTests : IDisposable
     public void ImageChangeWithoutPicturesLeavesTheImage()
     {
         var image = t.Image("img", Vector2.Zero, new Vector2(10, 10));
-        var change = image.Node.AddComponent<ImageChange>();
-        change.imageSprite = image;
+        var change = image.Node.AddComponent(new ImageChange { imageSprite = image });
         change.Change(null);
         Assert.True(image.Node.ActiveSelf);
         var other = Picture("c");
@@ -167,9 +171,7 @@ public sealed class SmallWidgetTests : IDisposable
     {
         var button = t.Rect("button", Vector2.Zero, new Vector2(100, 100));
         var light = t.Image("light", Vector2.Zero, new Vector2(100, 100), button.Node);
-        var ctrl = button.Node.AddComponent<ButtonLightCtrl>();
-        ctrl.myRect = button;
-        ctrl.imageLight = light;
+        var ctrl = button.Node.AddComponent(new ButtonLightCtrl { myRect = button, imageLight = light });
         light.Node.SetActive(false);
 
         ctrl.setOn();

@@ -25,7 +25,7 @@ public sealed class WindowCtrlTests : IDisposable
         var buttonImage = t.Image("ok", Vector2.Zero, new Vector2(200, 100), rect.Node);
         button = buttonImage.Node.AddComponent<Button>();
         button.OnClick.AddListener(() => clicks++);
-        common = buttonImage.Node.AddComponent<ButtonCmnCtrl>();
+        common = buttonImage.Node.AddComponent(new ButtonCmnCtrl { button = button });
         win = rect.Node.AddComponent<WindowCtrl>();
         win.rTransform = rect;
         win.canvasGroup = group;
