@@ -44,7 +44,9 @@ public sealed class MidDayCafe : IDisposable
         ItemManager.Init();
         GameParams.InitParams(false, false);
         GameParams.UserRank = rank;
-        if (staff is { } members) GameParams.StaffNum = members;
+        // Each member comes with a costume set, as a rank reward brings one; a bare count is repaired away.
+        var first = GameParams.GetSetCharaCosList()[0];
+        while (staff is { } members && GameParams.StaffNum < members) GameParams.AddStaff(first.head, first.body, true);
         if (furnished) Furnish();
         GameParams.SaveResult();
         Main = GameScene.Build(Host, new GameMainSettings());
