@@ -14,6 +14,9 @@ public static class FoodArt
     public const int PANEL_SIZE = 128;
     public const int ICON_SIZE = 64;
 
+    /// <summary>The carried dish's pivot: the middle of its contact shadow, where it rests on a table or a tray.</summary>
+    public const float ICON_PIVOT_Y = 0.125f;
+
     public static void Add(AssetSink sink, MasterRows rows)
     {
         foreach (var f in rows.Foods)
@@ -25,7 +28,7 @@ public static class FoodArt
             {
                 c.Scale(ICON_SIZE / (float)PANEL_SIZE);
                 Draw(c, food);
-            }, new Sidecar(0.5f, 0.2f));
+            }, new Sidecar(0.5f, ICON_PIVOT_Y));
         }
     }
 

@@ -57,17 +57,9 @@ public static class HelpArt
         c.Scale(mirror ? -scale : scale, scale);
         c.Translate(-80, -154);
         Chibi.Shadow(c);
-        Chibi.BackHair(c, Chibi.HairColours[hair], hair);
-        Chibi.Body(c, top, bottom, Palette.Cream, hair % 3);
-        // The skin parts are drawn light grey for the game to tint; here the picture tints them itself.
-        using (var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Chibi.SkinNormal, SKBlendMode.Modulate) })
-        {
-            c.SaveLayer(tint);
-            for (var i = 0; i < 3; i++) Chibi.Hand(c, i);
-            c.Restore();
-        }
-        Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[hair], hair, Palette.Espresso);
-        wear?.Invoke(c);
+        var outfit = new BodyLook((BodyLook.Cut)(hair % 3), BodyLook.Collar.Round, BodyLook.Pattern.Plain, BodyLook.Apron.None, BodyLook.Sleeves.Short, top, bottom, Palette.Cream);
+        Chibi.Figure(c, outfit, Chibi.SkinNormal, x => Chibi.BackHair(x, Chibi.HairColours[hair], hair),
+            x => Chibi.Head(x, Chibi.SkinNormal, Chibi.HairColours[hair], hair, Palette.Espresso), wear);
         c.Restore();
     }
 

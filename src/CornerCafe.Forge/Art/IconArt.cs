@@ -97,6 +97,11 @@ public static class IconArt
         Pen.Polygon(c, Palette.Butter, 2, 100, 62, 114, 70, 100, 72);
     }
 
+    /// <summary>
+    /// A costume on its plate, as large as the plate holds it: the piece alone (a head with its
+    /// hair and hat, a whole outfit, an accessory without anyone wearing it), measured where it
+    /// sits on the figure and zoomed to fill the plate.
+    /// </summary>
     public static void Costume(SKCanvas c, MasterRows.Costume row)
     {
         Pen.Plate(c, 64, 62, 54, PlateColour(row.Genre));
@@ -105,18 +110,48 @@ public static class IconArt
             Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
             return;
         }
+        var bounds = DrawnBounds(x => CharaArt.DrawCostume(x, row));
+        if (bounds.IsEmpty) return;
         using var clip = new SKPath();
-        clip.AddCircle(64, 62, 46);
+        clip.AddCircle(64, 62, 48);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        // the part of the layer where that costume sits, zoomed onto the plate
-        var focus = row.Type switch { 0 => new SKRect(36, 0, 132, 96), 1 => new SKRect(32, 72, 128, 160), _ => new SKRect(40, 0, 136, 96) };
-        var mannequin = Palette.Lighten(PlateColour(row.Genre), 0.5f);
-        var scale = 92f / focus.Width;
-        c.Translate(64 - focus.MidX * scale, 62 - focus.MidY * scale);
+        var half = MathF.Sqrt(bounds.Width * bounds.Width + bounds.Height * bounds.Height) / 2f;
+        var scale = Math.Min(COSTUME_FILL / half, COSTUME_ZOOM_MAX);
+        c.Translate(64 - bounds.MidX * scale, 62 - bounds.MidY * scale);
         c.Scale(scale);
-        if (row.Type == 2) Chibi.Head(c, mannequin, Palette.Shade(mannequin, 0.9f), 3, Palette.Shade(mannequin, 0.7f));
         CharaArt.DrawCostume(c, row);
         c.Restore();
+    }
+
+    /// <summary>Half the diagonal of a costume on its plate, in icon pixels.</summary>
+    private const float COSTUME_FILL = 46f;
+
+    /// <summary>The most a small accessory is zoomed, so its outline stays a line.</summary>
+    private const float COSTUME_ZOOM_MAX = 3.2f;
+
+    /// <summary>The box of the pixels <paramref name="draw"/> covers in a figure canvas.</summary>
+    private static SKRect DrawnBounds(Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(Chibi.SIZE, Chibi.SIZE, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+        }
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (var y = 0; y < info.Height; y++)
+        {
+            for (var x = 0; x < info.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha < 24) continue;
+                x0 = Math.Min(x0, x);
+                y0 = Math.Min(y0, y);
+                x1 = Math.Max(x1, x);
+                y1 = Math.Max(y1, y);
+            }
+        }
+        return x1 < 0 ? SKRect.Empty : new SKRect(x0, y0, x1 + 1, y1 + 1);
     }
 }

@@ -339,8 +339,8 @@ public sealed class AdManager : Component
         Log("update ok");
         var ad = nativeAd;
         // A house advertisement may come without pictures; the panel then keeps its own.
-        if (ad.GetIconTexture() is { } icon) adCtrl.adIcon.Texture = icon;
-        if (ad.GetAdChoicesLogoTexture() is { } choices) adCtrl.adChoices.Texture = choices;
+        if (ad.GetIconTexture() is { } icon) LayIn(adCtrl.adIcon, icon);
+        if (ad.GetAdChoicesLogoTexture() is { } choices) LayIn(adCtrl.adChoices, choices);
         adCtrl.adHeadline.Value = ad.GetHeadlineText();
         adCtrl.adAdvertiser.Value = ad.GetAdvertiserText();
         adCtrl.adCallToAction.Value = ad.GetCallToActionText();
@@ -354,5 +354,12 @@ public sealed class AdManager : Component
         if (!ad.RegisterBodyTextGameObject(adCtrl.adBody.Node)) Log("AdvertRegist Error");
 
         adCtrl.adNativePanel.SetActive(true);
+    }
+
+    // The panel's empty pictures wear a placeholder colour, which must not tint the advertisement's own picture.
+    private static void LayIn(Engine.UI.RawImage picture, Engine.Rendering.Texture texture)
+    {
+        picture.Texture = texture;
+        picture.Color = Color.White;
     }
 }

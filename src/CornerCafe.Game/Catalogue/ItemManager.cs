@@ -142,39 +142,13 @@ public sealed partial class ItemManager
             if (!dictFoodList.TryAdd(food.id, food)) log.Log("duplicate food id: " + food.id);
         }
 
-        var bgmLines = Common.LoadTextMultiLine("", "", FILE_BGM);
-        if (bgmLines.Length == 0) log.Log(MISSING_FILE_LOG + FILE_BGM);
-        for (int i = 0; i < bgmLines.Length; i++)
-        {
-            if (bgmLines[i].Trim().Length == 0) continue;
-            if (MUSIC_COLUMN.Problem(bgmLines[i], 0) is { } problem) log.Log(BadRowLog(FILE_BGM, i, problem));
-            else if (MasterRow.TryInt(bgmLines[i], out int no)) listBgm.Add(no);
-        }
+        listBgm.AddRange(MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log));
         isInit = true;
     }
 
     /// <summary>The rows of a master text; malformed rows and rows with a value out of range are logged and left out.</summary>
-    private static IEnumerable<string> ReadRows(string file)
-    {
-        var lines = Common.LoadTextMultiLine("", "", file);
-        if (lines.Length == 0) EngineHost.Current.Log.Log(MISSING_FILE_LOG + file);
-        var columns = file switch
-        {
-            FILE_CHARA => ItemCharaCos.COLUMNS,
-            FILE_FUNITURE => ItemFuniture.COLUMNS,
-            _ => ItemFood.COLUMNS,
-        };
-        for (int i = 0; i < lines.Length; i++)
-        {
-            if (!MasterRow.IsRow(lines[i])) continue;
-            if (MasterRow.Problem(MasterRow.Split(lines[i]), columns) is { } problem)
-            {
-                EngineHost.Current.Log.Log(BadRowLog(file, i, problem));
-                continue;
-            }
-            yield return lines[i];
-        }
-    }
+    private static IEnumerable<string> ReadRows(string file) =>
+        MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
     /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
     internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;

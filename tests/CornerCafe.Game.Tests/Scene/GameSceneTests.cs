@@ -27,8 +27,10 @@ public class GameSceneTests
             var template = registry.Find(CharactorMng.PREF_GUEST + row.id.ToString("D6"));
             Assert.NotNull(template);
             var node = template.Instantiate(null);
-            var layers = node.Find("Body")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-            Assert.Equal(AssetNames.GuestLayers.Count, layers.Count(l => l.Sprite != null));
+            // Every layer picture is cut into its pieces, and every piece shows part of one.
+            var pieces = node.Find("Body")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+            Assert.All(pieces, p => Assert.NotNull(p.Sprite));
+            Assert.Superset(AssetNames.GuestLayers.Select(l => AssetNames.GuestLayer(row.id, l).Split('/')[^1]).ToHashSet(), pieces.Select(p => p.Sprite!.Texture.Name).ToHashSet());
             Assert.NotNull(node.GetComponent<CharaGuestCtrl>()!.spriteFoodIcon);
             node.Destroy();
         }
@@ -56,7 +58,8 @@ public class GameSceneTests
         Assert.Equal(state, animator.GetCurrentStateInfo().Name);
         Assert.Equal(bubble, node.GetComponent<CharaRig>()!.bubble!.ActiveSelf);
         float lift = node.GetComponent<CharaRig>()!.body!.LocalPosition.Y;
-        Assert.True(stat == CharaGuestCtrl.STAT_EXIT ? lift == 0f : lift < 0f, "body at " + lift);
+        // Seated lower than standing; standing, only a breath moves the body.
+        Assert.True(stat == CharaGuestCtrl.STAT_EXIT ? MathF.Abs(lift) < 0.01f : lift < -0.02f, "body at " + lift);
     }
 
     [Fact]
