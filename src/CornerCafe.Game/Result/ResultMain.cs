@@ -139,7 +139,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                     remainTime -= delta;
                     if (remainTime <= 0f) isAdButtonOk = true;
                 }
-                CalcAutoSkipGauge(delta, CloseAdWindow);
+                CalcAutoSkipGauge(delta, closeAdWindow ??= CloseAdWindow);
                 break;
             case STAT_03_USERRANK:
             case STAT_11_RANK_REWARD:
@@ -157,7 +157,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 uiShutterCtrl.ManulaUpdate(delta);
                 break;
             case STAT_40_FOOD_REPLISHMENT:
-                CalcAutoSkipGauge(delta, EndFoodReplenishment);
+                CalcAutoSkipGauge(delta, endFoodReplenishment ??= EndFoodReplenishment);
                 break;
         }
     }
@@ -278,6 +278,10 @@ public sealed class ResultMain : Component, IFoodRestockHost
         autoSkipAct = true;
         timeRemainAuoSkip = GameConsts.WAITTIME_FOOD_REPLENISHMENT;
     }
+
+    // Made once: a method handed over as a delegate would be a new object on every frame of the wait.
+    private AutoSkipNext? closeAdWindow;
+    private AutoSkipNext? endFoodReplenishment;
 
     private void CalcAutoSkipGauge(float delta, AutoSkipNext next)
     {

@@ -4,6 +4,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Assets;
+using SkiaSharp;
 
 namespace CornerCafe.Game.Tests.Assets;
 
@@ -132,6 +133,27 @@ public sealed class CommonLoadingTests : IDisposable
         Assert.Equal((5, 3), (w, hgt));
         Assert.Equal(pixels, tex?.Rgba);
         Assert.Equal(File.ReadAllBytes(file), Common.ReadPngFile(file));
+    }
+
+    // Other programs write PNGs in other forms than the game's own RGBA ones; each is read as RGBA.
+    [Theory]
+    [InlineData(SKColorType.Gray8)]
+    [InlineData(SKColorType.Rgb888x)]
+    public void APngOfAnotherFormIsReadAsItsRgbaPixels(SKColorType form)
+    {
+        var file = Path.Combine(h.Root, "other.png");
+        using (var bitmap = new SKBitmap(new SKImageInfo(3, 2, form, SKAlphaType.Opaque)))
+        {
+            bitmap.Erase(new SKColor(0x80, 0x80, 0x80));
+            bitmap.SetPixel(0, 0, SKColors.White);
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(file, png.ToArray());
+        }
+
+        var (tex, w, hgt) = Common.ReadPng(file);
+
+        Assert.Equal((3, 2), (w, hgt));
+        Assert.Equal(new byte[] { 255, 255, 255, 255, 0x80, 0x80, 0x80, 255 }, tex?.Rgba?[..8]);
     }
 
     [Theory]

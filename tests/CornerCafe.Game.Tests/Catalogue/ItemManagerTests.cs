@@ -212,6 +212,29 @@ public sealed class ItemManagerTests : IDisposable
     public void DropsFollowTheRoomGenreForCostumesAndThePriceLimitExceptForAdItems(int rank, int genre, int[] expected) =>
         Assert.Equal(expected.Order(), DrawDrops(rank, genre));
 
+    // Each limit of the rank's drop table admits an item at exactly its price and refuses one coin more;
+    // the highest ranks have no limit at all.
+    [Theory]
+    [InlineData(10, 500, true)]
+    [InlineData(10, 501, false)]
+    [InlineData(20, 2000, true)]
+    [InlineData(20, 2001, false)]
+    [InlineData(39, 5000, true)]
+    [InlineData(39, 5001, false)]
+    [InlineData(40, 99999999, true)]
+    public void AnItemPricedExactlyAtTheRanksDropLimitMayDropAndOneCoinMoreMayNot(int rank, int price, bool drops)
+    {
+        using var priced = CatalogueHost.With(new Dictionary<string, string>
+        {
+            ["itemChara"] = "4,0,0,0," + price + ",1,0,0,0\n",
+            ["itemFuniture"] = "6,1," + price + ",0,1,0,0,0\n",
+        });
+        ItemManager.Init();
+
+        int[] expected = drops ? [1000006, 100000004] : [];
+        Assert.Equal(expected, DrawDrops(rank, 0));
+    }
+
     [Fact]
     public void PendingDropsFullCostumesAndOwnedFurnitureAreNotDrawn()
     {

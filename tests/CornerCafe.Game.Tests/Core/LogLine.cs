@@ -16,6 +16,14 @@ internal static class LogLine
         return DebugLog.Fits(line, string.Format(format, places));
     }
 
+    /// <summary>How a line of <paramref name="format"/> with <paramref name="known"/> in its first places begins: up to the first place not given.</summary>
+    public static string Start(string format, params string[] known)
+    {
+        var filled = string.Format(format, known.Concat(Enumerable.Range(known.Length, 10).Select(i => "{" + i + "}")).ToArray<object>());
+        int cut = filled.IndexOf("{" + known.Length + "}", StringComparison.Ordinal);
+        return cut < 0 ? filled : filled[..cut];
+    }
+
     /// <summary>True for every line of the save store: about the file as read, about a save or about one value.</summary>
     public static bool IsSaveLine(string line) =>
         line.StartsWith(Store.LOG_SAVE_FILE, StringComparison.Ordinal)

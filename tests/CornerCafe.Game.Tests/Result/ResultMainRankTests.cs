@@ -44,7 +44,7 @@ public class ResultMainRankTests
         Assert.Equal(tapped + Move, r.Time, Tick);
         float second = r.Time;
         r.RunUntil(ResultMain.STAT_11_RANK_REWARD);
-        Assert.Equal(second + GameConsts.WAITTIME_RANKREWARD_GET, r.Time, Tick);
+        Assert.Equal(second + 2f, r.Time, Tick);
         r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
         r.RunUntil(ResultMain.STAT_11_RANK_REWARD);
         float third = r.Time;
@@ -80,7 +80,7 @@ public class ResultMainRankTests
         r.RunUntil(ResultMain.STAT_30_SHUTTER_CLOSE);
 
         // The last window's own 2 s, and no strip move after it.
-        Assert.Equal(last + GameConsts.WAITTIME_RANKREWARD_GET, r.Time, Tick);
+        Assert.Equal(last + 2f, r.Time, Tick);
         Assert.Equal(reached - 98, r.RankWindow.Opened.Count);
         Assert.DoesNotContain(ResultMain.LOG_START_REWARD, r.Log);
         Assert.Contains(ResultMain.LOG_FINISH_REWARD, r.Log);
