@@ -69,13 +69,11 @@ public class UnlockMarkersTests
         Assert.Empty(UnlockMarkers.From([Day(1, 150, 150, 2)], Rows(Table), Genre));
     }
 
+    // coins, rank
+    public static TheoryData<int, int> CoinRanks => new() { { 0, 1 }, { 99, 1 }, { 100, 2 }, { 599, 6 }, { 600, 7 }, { 5000, 10 } };
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(99, 1)]
-    [InlineData(100, 2)]
-    [InlineData(599, 6)]
-    [InlineData(600, 7)]
-    [InlineData(5000, 10)]
+    [MemberData(nameof(CoinRanks))]
     public void The_rank_of_a_coin_total_is_the_highest_row_it_reaches(int coins, int rank) =>
         Assert.Equal(rank, UnlockMarkers.RankAt(Rows(Table), coins));
 
