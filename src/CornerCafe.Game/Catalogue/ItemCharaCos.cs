@@ -40,8 +40,8 @@ public class ItemCharaCos : ItemBase
         getRankUp = v[6];
         setGenree = v[7];
         skinColor = v[8];
-        id = itemId + set_type * 1000000;
-        ppId = id + 100000000;
+        id = ItemManager.ChainIDandCharaType(set_type, itemId);
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_COS, id);
     }
 
     /// <summary>The blank costume of a type (nothing worn); its full id carries no item class.</summary>
@@ -49,7 +49,7 @@ public class ItemCharaCos : ItemBase
     {
         itemId = GameConsts.BLANK_ID;
         set_type = type;
-        id = type * 1000000 + GameConsts.BLANK_ID;
+        id = ItemManager.ChainIDandCharaType(type, GameConsts.BLANK_ID);
         ppId = id;
     }
 

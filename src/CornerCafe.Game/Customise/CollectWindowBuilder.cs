@@ -4,6 +4,7 @@ using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Scene;
 using CornerCafe.Game.Widgets;
 using static CornerCafe.Game.Widgets.WindowParts;
 
@@ -25,7 +26,7 @@ public static class CollectWindowBuilder
     /// <summary>What each row is called, in row order.</summary>
     public static readonly IReadOnlyList<string> RowLabels =
     [
-        "Walls", "Pillars", "Windows", "Shelves", "Stands", "Ornaments",
+        "Walls", "Pillars", "Windows", "Stands", "Wall decor", "Ornaments",
         "Lights", "Floors", "Ceilings", "Tables", "Frames", "Music",
     ];
 
@@ -55,19 +56,15 @@ public static class CollectWindowBuilder
         Picture(rt, AssetNames.WINDOW_COLLECTION_ROW, sliced: true);
         var icon = Picture(Box(rt, "Icon", new Vector2(-260, 0), new Vector2(60, 60)), AssetNames.RewardKind(RewardKindOfRow(row)));
         icon.PreserveAspect = true;
-        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), RowLabels[row], 19f, Ink, TextAnchor.MiddleLeft);
+        Label(rt, "Label", new Vector2(-142, 0), new Vector2(160, 60), RowLabels[row], 24f, Ink, TextAnchor.MiddleLeft);
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Transition = SelectionTransition.None;
         var area = Stretch(bar, "Fill Area");
-        area.OffsetMin = new Vector2(5, 5);
-        area.OffsetMax = new Vector2(-5, -5);
-        var fill = Stretch(area, "Fill");
-        var fillImage = Picture(fill, AssetNames.WINDOW_WHITE, sliced: true);
-        slider.FillRect = fill;
+        area.OffsetMin = new Vector2(4, 4);
+        area.OffsetMax = new Vector2(-4, -4);
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.WINDOW_BAR_FILL);
+        var fillImage = slider.FillRect!.Node.GetComponent<Image>()!;
 
         var text = Label(rt, "Text", new Vector2(238, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
         fillImage.Color = BarDefault;

@@ -46,6 +46,7 @@ public sealed class UiSliderUpCtrl : Component
     private CallBackGaugeEnd? cbGaugeEndTap;
 
     private Sequence? rankPop;
+    private readonly NumberTexts rankTexts = new();
 
     public void SetInit(int nowRank, float nowExpRate)
     {
@@ -136,7 +137,7 @@ public sealed class UiSliderUpCtrl : Component
     private void UpRankText(int n)
     {
         int shown = Math.Min(targetRank, baseRank + n);
-        textRank.Value = shown.ToString(CultureInfo.InvariantCulture);
+        textRank.Value = rankTexts.Of(shown);
         var node = textRank.Node;
         rankPop?.Kill();
         node.LocalScale = Vector3.One;
