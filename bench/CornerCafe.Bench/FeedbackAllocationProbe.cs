@@ -4,7 +4,8 @@ namespace CornerCafe.Bench;
 /// What the play feedback adds to the allocations of mid-day frames: the same cafe runs twice in
 /// step, once with the effects kept running (<see cref="FeedbackEffects"/>) and once without; the
 /// effects change nothing the cafe does, so the two allocate alike but for what the effects take
-/// themselves, frame by frame (the starts of their rounds included). Without
+/// themselves, frame by frame (the starts of their rounds included). Only the main thread's
+/// allocations count: the runtime's own threads allocate at moments of their own. Without
 /// <paramref name="withEffects"/> both run plain, which shows how closely two plain cafes agree.
 /// </summary>
 public static class FeedbackAllocationProbe
@@ -20,13 +21,13 @@ public static class FeedbackAllocationProbe
         int extraFrames = 0, minLive = int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
-            long a = GC.GetTotalAllocatedBytes(true);
+            long a = GC.GetAllocatedBytesForCurrentThread();
             plain.Step(render: true);
-            long b = GC.GetTotalAllocatedBytes(true);
+            long b = GC.GetAllocatedBytesForCurrentThread();
             lively.Host.Enter();
             if (withEffects) effects.Step(render: true);
             else lively.Step(render: true);
-            long c = GC.GetTotalAllocatedBytes(true);
+            long c = GC.GetAllocatedBytesForCurrentThread();
             plainBytes += b - a;
             livelyBytes += c - b;
             long extra = (c - b) - (b - a);
