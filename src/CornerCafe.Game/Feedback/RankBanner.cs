@@ -54,8 +54,7 @@ public sealed class RankBanner : Component
         Burst();
     }
 
-    /// <summary>Takes the ribbon away at once (the confetti falls on).</summary>
-    public void Hide()
+    private void Hide()
     {
         time = -1f;
         banner.Node.SetActive(false);

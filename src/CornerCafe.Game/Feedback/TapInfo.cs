@@ -73,8 +73,8 @@ public sealed class TapInfo : Component
         if (kind != NONE) Keep();
     }
 
-    /// <summary>Shows what the screen point <paramref name="screen"/> (pixels, y up) holds, as a tap there would.</summary>
-    public void TapAt(Vector2 screen)
+    // What the screen point (pixels, y up) holds, for a tap there.
+    private void TapAt(Vector2 screen)
     {
         var hit = Scene.GetSystem<EventSystem>()?.Raycast(screen);
         if (hit != null)
@@ -217,8 +217,7 @@ public sealed class TapInfo : Component
         _ => DescribePanel(panel),
     };
 
-    /// <summary>What the bubble says about <paramref name="g"/>.</summary>
-    public static (string title, string detail, Sprite? picture) DescribeGuest(CharaGuestCtrl g)
+    private static (string title, string detail, Sprite? picture) DescribeGuest(CharaGuestCtrl g)
     {
         var food = ItemManager.GetFoodData(g.eatFoodId);
         string dish = food != null ? DishNames.Of(food) : "";

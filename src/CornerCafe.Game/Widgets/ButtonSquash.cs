@@ -32,9 +32,6 @@ public sealed class ButtonSquash : Component, IPointerDownHandler, IPointerUpHan
     private Vector3 restScale = Vector3.One;
     private bool registered;
 
-    /// <summary>True from a press until the button is back at its size.</summary>
-    public bool IsMoving => phase != IDLE;
-
     /// <summary>Gives every button under <paramref name="root"/> that shows its presses (hidden ones included) a squash of its own.</summary>
     public static void AddTo(Node root)
     {
