@@ -30,14 +30,8 @@ public sealed class MasterRows
         foreach (var f in Rows(dir, "itemFuniture", 8)) m.Furnitures.Add(new Furniture(f[0], f[1], f[6], f[7]));
         foreach (var f in Rows(dir, "itemFood", 6, floatColumn: 4)) m.Foods.Add(new Food(f[0], f[3], f[5]));
         foreach (var f in Rows(dir, "charaGuest", 2)) m.Guests.Add(new Guest(f[0], f[1]));
-        var bgm = Path.Combine(dir, "bgm.txt");
-        if (File.Exists(bgm))
-        {
-            foreach (var line in File.ReadAllLines(bgm))
-            {
-                if (int.TryParse(line.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) m.Music.Add(n);
-            }
-        }
+        // A music line is its number, then (in newer files) its title.
+        foreach (var f in Rows(dir, "bgm", 1)) m.Music.Add(f[0]);
         foreach (var f in m.Furnitures.Where(f => f.Type == 12 && !m.Music.Contains(f.Id))) m.Music.Add(f.Id);
         return m;
     }

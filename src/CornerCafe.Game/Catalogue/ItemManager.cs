@@ -20,6 +20,7 @@ public sealed partial class ItemManager
     private readonly OrderedDictionary<int, ItemFuniture> dictFunitureList = new();
     private readonly OrderedDictionary<int, ItemFood> dictFoodList = new();
     private readonly List<int> listBgm = new();
+    private readonly Dictionary<int, string> dictBgmName = new();
     private IItemProgress progress = new NoItemProgress();
 
     private ItemManager()
@@ -48,6 +49,9 @@ public sealed partial class ItemManager
     public static IReadOnlyDictionary<int, ItemFood> GetFoodAllData() => Instance.LocalGetFoodAllData();
 
     public static IReadOnlyList<int> GetBgmList() => Instance.LocalGetBgmList();
+
+    /// <summary>The display name of a music track from its line of the music list; empty for a track without one or not in the list.</summary>
+    public static string GetBgmName(int no) => Instance.LocalGetBgmName(no);
 
     public static ItemCharaCos? GetCharacosData(int id) => Instance.LocalGetCharacosData(id);
 
@@ -147,8 +151,13 @@ public sealed partial class ItemManager
         for (int i = 0; i < bgmLines.Length; i++)
         {
             if (bgmLines[i].Trim().Length == 0) continue;
-            if (MUSIC_COLUMN.Problem(bgmLines[i], 0) is { } problem) log.Log(BadRowLog(FILE_BGM, i, problem));
-            else if (MasterRow.TryInt(bgmLines[i], out int no)) listBgm.Add(no);
+            var fields = MasterRow.Split(bgmLines[i]);
+            if (MUSIC_COLUMN.Problem(fields[0], 0) is { } problem) log.Log(BadRowLog(FILE_BGM, i, problem));
+            else if (MasterRow.TryInt(fields[0], out int no))
+            {
+                listBgm.Add(no);
+                dictBgmName.TryAdd(no, MasterRow.Name(fields, 1));
+            }
         }
         isInit = true;
     }
@@ -179,7 +188,7 @@ public sealed partial class ItemManager
     /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
     internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;
 
-    /// <summary>The range of a line of the music list.</summary>
+    /// <summary>The range of the number that starts a line of the music list; its display name may follow.</summary>
     internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
 
     internal const string MISSING_FILE_LOG = "master data missing: ";
@@ -215,6 +224,12 @@ public sealed partial class ItemManager
     {
         EnsureLoaded();
         return listBgm;
+    }
+
+    private string LocalGetBgmName(int no)
+    {
+        EnsureLoaded();
+        return dictBgmName.GetValueOrDefault(no) ?? string.Empty;
     }
 
     private ItemCharaCos? LocalGetCharacosData(int id)
