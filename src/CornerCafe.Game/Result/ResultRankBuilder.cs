@@ -20,7 +20,7 @@ public static class ResultRankBuilder
 
     public static readonly Vector2 GAUGE_POSITION = new(0f, 220f);
     public static readonly Vector2 GAUGE_SIZE = new(560f, 200f);
-    public static readonly Vector2 STRIP_POSITION = new(0f, -40f);
+    public static readonly Vector2 STRIP_POSITION = new(0f, -30f);
     public static readonly Vector2 STRIP_SIZE = new(640f, 300f);
     public static readonly Vector2 STRIP_NAME_POSITION = new(0f, -120f);
     public static readonly Vector2 STRIP_NAME_SIZE = new(580f, 44f);
