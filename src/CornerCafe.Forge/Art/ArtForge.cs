@@ -23,6 +23,7 @@ public static class ArtForge
         UiArt.Add(sink);
         ResultArt.Add(sink);
         PromoArt.Add(sink);
+        AdArt.Add(sink, rows);
         HelpArt.Add(sink);
         sink.Flush();
     }

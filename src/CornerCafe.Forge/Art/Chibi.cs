@@ -1,15 +1,18 @@
+using CornerCafe.Game.Floor;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
 
 /// <summary>
-/// The chibi figure shared by staff and guests, one method per layer. Every layer fills the same
-/// square canvas with the feet at the bottom centre and the figure facing left, so the layers (and
-/// every costume of a layer) line up pixel for pixel.
+/// The chibi figure shared by staff and guests: one method per piece (back hair, torso, legs,
+/// sleeves, arms, neck, head, accessory), each drawn where it sits on the standing figure in the
+/// layers' square canvas (feet at the bottom centre, facing left), and the layer pictures that
+/// place the pieces as <see cref="CharaLayout"/> lays them out, so every costume of a layer lines
+/// up pixel for pixel with its layer's default picture.
 /// </summary>
 public static class Chibi
 {
-    public const int SIZE = 160;
+    public const int SIZE = CharaLayout.SIZE;
 
     public static readonly SKColor SkinNormal = new(0xFF, 0xDF, 0xC4);
     public static readonly SKColor SkinDark = new(0xA8, 0x70, 0x4A);
@@ -53,77 +56,252 @@ public static class Chibi
         }
     }
 
-    /// <summary>Torso and legs; <paramref name="style"/> picks the cut, the colours the cloth.</summary>
-    public static void Body(SKCanvas c, SKColor top, SKColor bottom, SKColor trim, int style)
+    // ---- the pieces of a figure, each drawn where it sits on the standing figure
+
+    /// <summary>The torso with its collar, pattern and apron; trousers at the hips under short cuts.</summary>
+    public static void Torso(SKCanvas c, BodyLook look)
     {
-        var shoe = Palette.Shade(bottom, 0.55f);
-        Pen.Rect(c, 68, 124, 11, 28, 5, bottom);
-        Pen.Rect(c, 82, 124, 11, 28, 5, bottom);
-        Pen.Ellipse(c, 70, 153, 9, 5, shoe);
-        Pen.Ellipse(c, 85, 153, 9, 5, shoe);
-        switch (style % 8)
+        if (!look.LongCut) Pen.Rect(c, 64, 110, 32, 22, 7, look.Bottom);
+        if (look.Shape == BodyLook.Cut.Hoodie) Pen.Ellipse(c, 97, 88, 10, 9, Palette.Shade(look.Top, 0.9f));
+        if (look.Shape == BodyLook.Cut.Robe) Pen.Rect(c, 96, 104, 10, 14, 4, look.Trim, 2);
+        using var top = TopPath(look.Shape);
+        var fill = look.Shape is BodyLook.Cut.Vest or BodyLook.Cut.Jacket ? BodyLook.Undershirt : look.Top;
+        Pen.Shape(c, top, fill);
+        if (look.Shape is not (BodyLook.Cut.Vest or BodyLook.Cut.Jacket)) Patterned(c, top, look.Cloth, look.Top, look.Trim);
+        switch (look.Shape)
         {
-            case 5: // plain top
-                Pen.Rect(c, 60, 84, 40, 46, 14, top);
-                Pen.Line(c, 70, 86, 86, 86, Palette.Shade(top, 0.8f), 3);
+            case BodyLook.Cut.Sweater:
+                Pen.Rect(c, 62, 116, 36, 8, 3, Palette.Shade(look.Top, 0.85f), 2);
+                for (var x = 66; x < 96; x += 5) Pen.Line(c, x, 118, x, 122, Palette.Shade(look.Top, 0.7f), 1.5f);
                 break;
-            case 6: // overalls: a shirt under a bib with straps
-                Pen.Rect(c, 60, 84, 40, 46, 14, top);
-                Pen.Rect(c, 62, 100, 36, 32, 6, bottom);
-                Pen.Line(c, 66, 100, 68, 86, bottom, 4);
-                Pen.Line(c, 94, 100, 92, 86, bottom, 4);
-                Pen.Dot(c, 67, 103, 2.5f, Palette.Butter);
+            case BodyLook.Cut.Dress:
+                Pen.Line(c, 60, 106, 100, 106, look.Trim, 4);
+                Pen.Line(c, 56, 132, 104, 132, Palette.Shade(look.Top, 0.8f), 3);
                 break;
-            case 7: // open vest or jacket over a shirt
-                Pen.Rect(c, 60, 84, 40, 46, 14, trim);
-                Pen.Polygon(c, top, Pen.OUTLINE, 62, 86, 74, 86, 70, 132, 60, 130);
-                Pen.Polygon(c, top, Pen.OUTLINE, 86, 86, 98, 86, 100, 130, 88, 132);
-                Pen.Dot(c, 72, 108, 2.5f, Palette.Butter);
-                Pen.Dot(c, 72, 120, 2.5f, Palette.Butter);
+            case BodyLook.Cut.Robe:
+                using (var wrap = Pen.Poly(66, 83, 76, 83, 90, 108, 82, 110))
+                {
+                    Pen.Shape(c, wrap, Palette.Lighten(look.Top, 0.25f), 2);
+                }
+                Pen.Rect(c, 58, 104, 44, 11, 3, look.Trim, 2);
                 break;
-            case 0: // shirt and apron
-                Pen.Rect(c, 60, 84, 40, 46, 14, top);
-                Pen.Rect(c, 58, 100, 30, 34, 8, trim);
-                Pen.Line(c, 66, 100, 70, 88, Palette.Outline(trim), 2);
+            case BodyLook.Cut.Sailor:
+                Pen.Polygon(c, look.Trim, 2, 82, 83, 100, 83, 103, 102, 88, 99);
+                Pen.Polygon(c, Palette.Strawberry, 1.5f, 64, 88, 74, 88, 69, 100);
                 break;
-            case 1: // dress
-                Pen.Polygon(c, top, Pen.OUTLINE, 64, 84, 96, 84, 108, 136, 52, 136);
-                Pen.Line(c, 56, 128, 104, 128, trim, 4);
+            case BodyLook.Cut.Suit:
+                Pen.Rect(c, 60, 110, 40, 7, 3, Palette.Shade(look.Top, 0.75f), 2);
+                Pen.Rect(c, 65, 90, 15, 13, 4, look.Trim, 2);
+                Pen.Dot(c, 72.5f, 96.5f, 2.5f, Palette.Lighten(look.Trim, 0.7f));
                 break;
-            case 2: // wrapped robe with a sash
-                Pen.Rect(c, 58, 84, 44, 52, 12, top);
-                Pen.Polygon(c, trim, 2, 62, 86, 80, 110, 74, 112, 60, 94);
-                Pen.Rect(c, 58, 108, 44, 9, 3, trim);
+            case BodyLook.Cut.Overalls:
+                Pen.Rect(c, 64, 98, 26, 30, 5, look.Bottom);
+                Pen.Line(c, 68, 99, 76, 84, look.Bottom, 4);
+                Pen.Dot(c, 69, 102, 2.2f, Palette.Butter);
+                Pen.Rect(c, 70, 108, 12, 8, 2, Palette.Shade(look.Bottom, 0.85f), 1.5f);
                 break;
-            case 3: // sailor top with stripes
-                Pen.Rect(c, 60, 84, 40, 46, 14, top);
-                for (var y = 96; y < 128; y += 9) Pen.Line(c, 62, y, 98, y, trim, 3);
-                Pen.Polygon(c, bottom, 2, 72, 84, 100, 84, 100, 98, 84, 96);
+            case BodyLook.Cut.Vest:
+                using (var vest = Pen.Poly(72, 83, 95, 83, 99, 96, 99, 122, 67, 122, 66, 112))
+                {
+                    Pen.Shape(c, vest, look.Top);
+                    Patterned(c, vest, look.Cloth, look.Top, look.Trim);
+                }
+                Pen.Dot(c, 70, 106, 2.2f, Palette.Butter);
+                Pen.Dot(c, 69, 115, 2.2f, Palette.Butter);
                 break;
-            default: // suit with a chest panel
-                Pen.Rect(c, 58, 82, 44, 50, 16, top);
-                Pen.Rect(c, 64, 96, 18, 14, 4, trim);
-                Pen.Dot(c, 69, 103, 2.5f, Palette.Lighten(trim, 0.7f));
+            case BodyLook.Cut.Jacket:
+                using (var jacket = Pen.Poly(70, 82, 94, 82, 99, 92, 99, 126, 62, 126, 62, 112, 68, 100))
+                {
+                    Pen.Shape(c, jacket, look.Top);
+                    Patterned(c, jacket, look.Cloth, look.Top, look.Trim);
+                }
+                Pen.Polygon(c, Palette.Shade(look.Top, 0.8f), 1.5f, 70, 82, 76, 84, 68, 100);
+                Pen.Dot(c, 65, 112, 2.2f, look.Trim);
+                break;
+            case BodyLook.Cut.Hoodie:
+                Pen.Rect(c, 63, 104, 22, 13, 4, Palette.Shade(look.Top, 0.9f), 2);
+                Pen.Line(c, 70, 86, 69, 96, look.Trim, 2);
+                Pen.Line(c, 75, 86, 75, 95, look.Trim, 2);
+                break;
+        }
+        Collar(c, look);
+        switch (look.Front)
+        {
+            case BodyLook.Apron.Waist:
+                Pen.Rect(c, 58, 106, 28, 26, 5, look.ApronColour);
+                Pen.Line(c, 84, 107, 98, 106, Palette.Outline(look.ApronColour), 2);
+                break;
+            case BodyLook.Apron.Bib:
+                Pen.Line(c, 68, 92, 78, 82, Palette.Outline(look.ApronColour), 2);
+                Pen.Rect(c, 58, 91, 28, 41, 5, look.ApronColour);
+                Pen.Rect(c, 62, 112, 14, 9, 2, Palette.Shade(look.ApronColour, 0.9f), 1.5f);
                 break;
         }
     }
 
-    /// <summary>The three skin-coloured parts, drawn light grey so the renderer's colour tints them.</summary>
-    public static void Hand(SKCanvas c, int index)
+    /// <summary>A trouser leg (or a stocking under a long cut) with its shoe pointing forward, the far one in shade.</summary>
+    public static void Leg(SKCanvas c, BodyLook look, bool near)
     {
-        var g = Palette.SkinGrey;
-        switch (index)
+        var joint = near ? CharaLayout.LegNear : CharaLayout.LegFar;
+        var shade = near ? 1f : 0.85f;
+        float x = joint.JointX, w = look.LongCut ? 10f : 12f;
+        Pen.Rect(c, x - w / 2f, 116, w, 38, 5, Palette.Shade(look.Bottom, shade));
+        Pen.Ellipse(c, x - 3f, 153, 9, 5, Palette.Shade(look.Shoe, shade));
+    }
+
+    /// <summary>The cloth of an arm from the shoulder: to the wrist, to the elbow, or nothing.</summary>
+    public static void Sleeve(SKCanvas c, BodyLook look, bool near)
+    {
+        if (look.Arms == BodyLook.Sleeves.None) return;
+        var joint = near ? CharaLayout.SleeveNear : CharaLayout.SleeveFar;
+        var colour = Palette.Shade(look.SleeveColour, near ? 1f : 0.85f);
+        float x = joint.JointX, y = joint.JointY - 5f;
+        float length = look.Arms == BodyLook.Sleeves.Long ? 26f : 17f;
+        Pen.Rect(c, x - 7f, y, 14, length, 6, colour);
+        if (look.Arms == BodyLook.Sleeves.Long) Pen.Rect(c, x - 7f, y + length - 5, 14, 5, 2, Palette.Shade(colour, 0.85f), 1.5f);
+    }
+
+    /// <summary>An arm and its hand, drawn light grey so the skin colour tints them.</summary>
+    public static void Arm(SKCanvas c, bool near)
+    {
+        var joint = near ? CharaLayout.ArmNear : CharaLayout.ArmFar;
+        var g = near ? Palette.SkinGrey : Palette.Shade(Palette.SkinGrey, 0.9f);
+        float x = joint.JointX, y = joint.JointY;
+        Pen.Rect(c, x - 5f, y - 4f, 10, CharaLayout.ARM_LENGTH, 5, g);
+        Pen.Circle(c, x, y + CharaLayout.ARM_LENGTH, near ? 6.5f : 6f, g);
+    }
+
+    public static void Neck(SKCanvas c) => Pen.Rect(c, 73, 72, 14, 16, 4, Palette.SkinGrey);
+
+    /// <summary>Draws a piece of <paramref name="piece"/>'s layer into its rectangle of the layer picture.</summary>
+    public static void InLayout(SKCanvas c, CharaLayout.Piece piece, Action<SKCanvas> draw)
+    {
+        c.Save();
+        c.ClipRect(new SKRect(piece.X, piece.Y, piece.X + piece.W, piece.Y + piece.H));
+        c.Translate(piece.DX, piece.DY);
+        draw(c);
+        c.Restore();
+    }
+
+    /// <summary>A body layer picture: torso in place, legs and sleeves in the top strip.</summary>
+    public static void BodyLayer(SKCanvas c, BodyLook look)
+    {
+        InLayout(c, CharaLayout.Torso, x => Torso(x, look));
+        InLayout(c, CharaLayout.LegNear, x => Leg(x, look, true));
+        InLayout(c, CharaLayout.LegFar, x => Leg(x, look, false));
+        InLayout(c, CharaLayout.SleeveNear, x => Sleeve(x, look, true));
+        InLayout(c, CharaLayout.SleeveFar, x => Sleeve(x, look, false));
+    }
+
+    /// <summary>The skin pieces of a layer picture (all three for a guest, one for each staff picture), tinted with <paramref name="skin"/> when given.</summary>
+    public static void SkinLayer(SKCanvas c, IEnumerable<CharaLayout.Piece> pieces, SKColor? skin = null)
+    {
+        Tinted(c, skin, x =>
         {
-            case 0:
-                Pen.Rect(c, 54, 92, 12, 26, 6, g);
-                Pen.Circle(c, 58, 120, 7, g);
+            foreach (var piece in pieces)
+            {
+                if (piece == CharaLayout.Neck) InLayout(x, piece, Neck);
+                else InLayout(x, piece, y => Arm(y, piece == CharaLayout.ArmNear));
+            }
+        });
+    }
+
+    /// <summary>
+    /// A whole standing figure, back to front, the way the room stacks its pieces: for icons,
+    /// review sheets and pictures of people.
+    /// </summary>
+    public static void Figure(SKCanvas c, BodyLook look, SKColor skin, Action<SKCanvas>? backHair, Action<SKCanvas>? head, Action<SKCanvas>? acce)
+    {
+        backHair?.Invoke(c);
+        Tinted(c, skin, x => Arm(x, false));
+        Sleeve(c, look, false);
+        Leg(c, look, false);
+        Leg(c, look, true);
+        Torso(c, look);
+        Tinted(c, skin, Neck);
+        head?.Invoke(c);
+        acce?.Invoke(c);
+        Tinted(c, skin, x => Arm(x, true));
+        Sleeve(c, look, true);
+    }
+
+    private static void Tinted(SKCanvas c, SKColor? skin, Action<SKCanvas> draw)
+    {
+        if (skin is not { } tone)
+        {
+            draw(c);
+            return;
+        }
+        using var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(tone, SKBlendMode.Modulate) };
+        c.SaveLayer(tint);
+        draw(c);
+        c.Restore();
+    }
+
+    private static SKPath TopPath(BodyLook.Cut cut) => cut switch
+    {
+        BodyLook.Cut.Dress => Pen.Poly(65, 82, 95, 82, 106, 136, 54, 136),
+        BodyLook.Cut.Robe => Pen.RoundRectPath(new SKRect(60, 82, 100, 138), 10),
+        BodyLook.Cut.Suit => Pen.RoundRectPath(new SKRect(60, 82, 100, 132), 14),
+        _ => Pen.RoundRectPath(new SKRect(62, 82, 98, 124), 13),
+    };
+
+    private static void Patterned(SKCanvas c, SKPath shape, BodyLook.Pattern pattern, SKColor cloth, SKColor trim)
+    {
+        if (pattern == BodyLook.Pattern.Plain) return;
+        var b = shape.Bounds;
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        switch (pattern)
+        {
+            case BodyLook.Pattern.Stripes:
+                for (var y = b.Top + 8; y < b.Bottom; y += 9) Pen.Line(c, b.Left, y, b.Right, y, trim, 3);
                 break;
-            case 1:
-                Pen.Rect(c, 92, 92, 11, 24, 6, g);
-                Pen.Circle(c, 98, 118, 6.5f, g);
+            case BodyLook.Pattern.Dots:
+                for (var y = b.Top + 6; y < b.Bottom; y += 9)
+                    for (var x = b.Left + (y % 18 < 9 ? 5 : 9.5f); x < b.Right; x += 9) Pen.Dot(c, x, y, 2f, Palette.Lighten(trim, 0.3f));
+                break;
+            case BodyLook.Pattern.Check:
+                for (var x = b.Left + 5; x < b.Right; x += 8) Pen.Line(c, x, b.Top, x, b.Bottom, Palette.Shade(cloth, 0.82f), 2);
+                for (var y = b.Top + 5; y < b.Bottom; y += 8) Pen.Line(c, b.Left, y, b.Right, y, Palette.Shade(cloth, 0.82f), 2);
                 break;
             default:
-                Pen.Rect(c, 73, 74, 14, 14, 4, g);
+                for (var y = b.Top + 9; y < b.Bottom; y += 15)
+                    for (var x = b.Left + (y % 30 < 15 ? 7 : 15); x < b.Right; x += 16)
+                    {
+                        for (var k = 0; k < 5; k++)
+                        {
+                            var a = k * MathF.PI * 2 / 5;
+                            Pen.Dot(c, x + MathF.Cos(a) * 2.6f, y + MathF.Sin(a) * 2.6f, 2f, trim);
+                        }
+                        Pen.Dot(c, x, y, 1.4f, Palette.Butter);
+                    }
+                break;
+        }
+        c.Restore();
+        Pen.Stroke(c, shape, Palette.Outline(cloth), Pen.OUTLINE);
+    }
+
+    private static void Collar(SKCanvas c, BodyLook look)
+    {
+        var band = look.Shape is BodyLook.Cut.Vest or BodyLook.Cut.Jacket ? BodyLook.Undershirt : look.Top;
+        switch (look.Neck)
+        {
+            case BodyLook.Collar.Round:
+                Pen.Arc(c, new SKRect(68, 77, 92, 89), 20, 140, Palette.Shade(band, 0.75f), 3);
+                break;
+            case BodyLook.Collar.V:
+                Pen.Polygon(c, look.Trim, 1.5f, 66, 83, 78, 83, 70, 96);
+                break;
+            case BodyLook.Collar.Shirt:
+                Pen.Polygon(c, Palette.White, 1.5f, 65, 82, 77, 84, 69, 91);
+                Pen.Polygon(c, Palette.White, 1.5f, 78, 83, 89, 82, 84, 90);
+                break;
+            case BodyLook.Collar.Mandarin:
+                Pen.Rect(c, 69, 79, 22, 6, 2, look.Trim, 1.5f);
+                break;
+            case BodyLook.Collar.Sailor:
+                Pen.Polygon(c, look.Trim, 1.5f, 64, 83, 80, 83, 72, 94);
                 break;
         }
     }

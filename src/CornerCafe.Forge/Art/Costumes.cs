@@ -117,10 +117,10 @@ public static class Costumes
                 }
                 Pen.Line(c, 71, 50, 92, 48, Palette.Shade(main, 0.6f), 2.5f);
                 break;
-            case Trinket.BowTie:
-                Pen.Polygon(c, main, 2, 78, 84, 64, 76, 64, 92);
-                Pen.Polygon(c, main, 2, 78, 84, 92, 76, 92, 92);
-                Pen.Circle(c, 78, 84, 4, Palette.Shade(main, 0.8f), 1.5f);
+            case Trinket.BowTie: // at the front of the collar, below the accessory's split
+                Pen.Polygon(c, main, 2, 66, 88, 56, 82, 56, 94);
+                Pen.Polygon(c, main, 2, 66, 88, 76, 82, 76, 94);
+                Pen.Circle(c, 66, 88, 3.5f, Palette.Shade(main, 0.8f), 1.5f);
                 break;
             case Trinket.FlowerPin:
                 for (var i = 0; i < 5; i++)
@@ -135,7 +135,7 @@ public static class Costumes
                 Pen.Rect(c, 84, 40, 16, 24, 7, main);
                 break;
             case Trinket.Scarf:
-                Pen.Rect(c, 62, 78, 38, 14, 7, main, 2.5f);
+                Pen.Rect(c, 62, 79, 38, 14, 7, main, 2.5f);
                 Pen.Rect(c, 86, 86, 12, 28, 5, main, 2.5f);
                 for (var y = 92; y < 112; y += 8) Pen.Line(c, 88, y, 96, y, second, 2);
                 break;
@@ -153,17 +153,21 @@ public static class Costumes
                     p.AddCircle(62, 52, 9);
                     Pen.Stroke(c, p, Palette.Butter, 3);
                 }
-                Pen.Line(c, 68, 60, 74, 84, Palette.Butter, 1.5f);
+                Pen.Line(c, 68, 60, 72, 75, Palette.Butter, 1.5f);
                 break;
-            case Trinket.PaperFan:
+            case Trinket.PaperFan: // tucked into the belt at the back, opened upwards
                 using (var fan = new SKPath())
                 {
-                    fan.MoveTo(56, 118);
-                    fan.ArcTo(new SKRect(26, 88, 86, 148), 200, 140, false);
+                    fan.MoveTo(100, 116);
+                    fan.ArcTo(new SKRect(76, 92, 124, 140), 245, 95, false);
                     fan.Close();
                     Pen.Shape(c, fan, main, 2);
                 }
-                for (var i = 0; i < 4; i++) Pen.Line(c, 56, 118, 36 + i * 13, 92, Palette.Shade(main, 0.7f), 1.5f);
+                for (var i = 0; i < 4; i++)
+                {
+                    var a = (245f + 95f * (i + 0.5f) / 4f) * MathF.PI / 180f;
+                    Pen.Line(c, 100, 116, 100 + MathF.Cos(a) * 22, 116 + MathF.Sin(a) * 22, Palette.Shade(main, 0.7f), 1.5f);
+                }
                 break;
             case Trinket.HairStick:
                 Pen.Line(c, 92, 40, 124, 12, Palette.Shade(main, 0.7f), 4);

@@ -1,4 +1,6 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using static CornerCafe.Game.Catalogue.ItemManager;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -12,44 +14,41 @@ public static class FurnitureArt
 {
     public const string FAMILY = "furniture";
     public const string OUTSIDE_FAMILY = "outside";
-    public const int TYPE_DESK = 9;
-    public const int TYPE_CHAIR = 10;
-    public const int TYPE_OBJ_A = 2;
 
     /// <summary>Picture size by slot type 0..10 and 12 (the outside view).</summary>
     public static (int W, int H) Size(int type) => type switch
     {
-        0 => (1800, 520),
-        1 => (64, 520),
-        2 => (300, 230),
-        3 => (150, 200),
-        4 => (160, 160),
-        5 => (130, 170),
-        6 => (110, 200),
-        7 => (1800, 120),
-        8 => (1800, 72),
-        9 => (180, 110),
-        10 => (90, 140),
+        TYPE_BG => (1800, 520),
+        TYPE_PILLAR => (64, 520),
+        TYPE_OBJ_A => (300, 230),
+        TYPE_OBJ_B => (150, 200),
+        TYPE_WALL_STAND => (160, 160),
+        TYPE_OBJ_C => (130, 170),
+        TYPE_LIGHT => (110, 200),
+        TYPE_FLOOR => (1800, 120),
+        TYPE_ROOF => (1800, 72),
+        TYPE_DESK => (180, 110),
+        TYPE_CHAIR => (90, 140),
         _ => (200, 170),
     };
 
     public static Sidecar Pivot(int type) => type switch
     {
-        0 or 1 or 3 or 5 or 9 or 10 => Sidecar.BottomCenter,
-        6 or 7 or 8 => Sidecar.TopCenter,
+        TYPE_BG or TYPE_PILLAR or TYPE_OBJ_B or TYPE_OBJ_C or TYPE_DESK or TYPE_CHAIR => Sidecar.BottomCenter,
+        TYPE_LIGHT or TYPE_FLOOR or TYPE_ROOF => Sidecar.TopCenter,
         _ => new Sidecar(),
     };
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Id != 999999 && f.Type is >= 0 and <= TYPE_CHAIR).ToList();
+        var pieces = Pieces(rows);
         foreach (var f in pieces)
         {
             var look = Look(pieces, f);
             Picture(sink, f.Type, f.Id, f.Genre, look);
             if (f.Type == TYPE_DESK) Picture(sink, TYPE_CHAIR, f.Id, f.Genre, look);
         }
-        AddRoomPreviews(sink, rows, pieces);
+        AddRoomPreviews(sink, pieces);
         foreach (var (outside, genre) in OutsideViews(rows))
         {
             var (w, h) = Size(AssetNames.SLOT_OUTSIDE);
@@ -63,60 +62,70 @@ public static class FurnitureArt
     /// One furnished room per genre for review: the first piece of each type of that genre (the
     /// general ones where the genre has none) placed roughly where the scene puts them.
     /// </summary>
-    private static void AddRoomPreviews(AssetSink sink, MasterRows rows, List<MasterRows.Furniture> pieces)
+    private static void AddRoomPreviews(AssetSink sink, List<MasterRows.Furniture> pieces)
     {
         foreach (var genre in pieces.Select(p => p.Genre).Distinct().Order())
         {
-            MasterRows.Furniture? Pick(int type) =>
-                pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
-                ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
-            var picks = Enumerable.Range(0, TYPE_CHAIR + 1).Select(Pick).ToArray();
-            var name = "room_genre_" + genre;
-            sink.Preview(PREVIEW_FAMILY, name, 900, 330, c =>
+            var room = genre;
+            sink.Preview(PREVIEW_FAMILY, "room_genre_" + genre, 900, 330, c =>
             {
                 c.Scale(0.5f);
                 c.DrawColor(Palette.Cream);
-                void Place(int type, float x, float y)
-                {
-                    if (picks[type] is not { } f) return;
-                    var (w, h) = Size(type);
-                    var pivot = Pivot(type);
-                    c.Save();
-                    c.Translate(x - w * pivot.PivotX, y - h * (1 - pivot.PivotY));
-                    Draw(c, type, f.Id, f.Genre, Look(pieces, f));
-                    c.Restore();
-                }
-                // floor line at y 540 of a 660 high room
-                Place(0, 900, 540);
-                if (picks[2] is { } window)
-                {
-                    var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
-                    c.Save();
-                    c.Translate(1300 - ow / 2f, 230 - oh / 2f);
-                    Outside(c, ow, oh, window.OutsideType, Genre.Of(window.Genre));
-                    c.Restore();
-                    Place(2, 1300, 230);
-                }
-                Place(1, 300, 540);
-                Place(1, 1500, 540);
-                Place(4, 700, 240);
-                Place(3, 1000, 540);
-                Place(5, 160, 540);
-                Place(6, 900, 70);
-                Place(6, 500, 70);
-                Place(7, 900, 540);
-                Place(8, 900, 72);
-                Place(10, 560, 560);
-                Place(9, 470, 560);
-                Place(10, 1260, 560);
-                Place(9, 1170, 560);
+                Room(c, pieces, room, RoomLayout);
             });
+        }
+    }
+
+    /// <summary>The room pieces of the catalogue, without the blank ones and the music.</summary>
+    public static List<MasterRows.Furniture> Pieces(MasterRows rows) =>
+        rows.Furnitures.Where(f => f.Id >= 0 && f.Id != GameConsts.BLANK_ID && f.Type is >= TYPE_BG and <= TYPE_CHAIR).ToList();
+
+    /// <summary>The height of the floor line in a room picture.</summary>
+    public const float ROOM_FLOOR = 540f;
+
+    /// <summary>Where the review room stands its pieces (type, x, y of the piece's pivot), back to front, in an 1800 x 660 picture.</summary>
+    public static readonly (int Type, float X, float Y)[] RoomLayout =
+    [
+        (TYPE_BG, 900, ROOM_FLOOR), (TYPE_OBJ_A, 1300, 230), (TYPE_PILLAR, 300, ROOM_FLOOR), (TYPE_PILLAR, 1500, ROOM_FLOOR),
+        (TYPE_WALL_STAND, 700, 240), (TYPE_OBJ_B, 1000, ROOM_FLOOR), (TYPE_OBJ_C, 160, ROOM_FLOOR),
+        (TYPE_LIGHT, 900, 70), (TYPE_LIGHT, 500, 70), (TYPE_FLOOR, 900, ROOM_FLOOR), (TYPE_ROOF, 900, 72),
+        (TYPE_CHAIR, 560, ROOM_FLOOR), (TYPE_DESK, 470, ROOM_FLOOR), (TYPE_CHAIR, 1260, ROOM_FLOOR), (TYPE_DESK, 1170, ROOM_FLOOR),
+    ];
+
+    /// <summary>
+    /// A room of <paramref name="genre"/> furnished with the first piece of each type of that genre
+    /// (the general ones where it has none), each piece standing at its place of <paramref name="layout"/>;
+    /// a window brings its outside view behind it.
+    /// </summary>
+    public static void Room(SKCanvas c, List<MasterRows.Furniture> pieces, int genre, IReadOnlyList<(int Type, float X, float Y)> layout)
+    {
+        MasterRows.Furniture? Pick(int type) =>
+            pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
+            ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
+        var picks = Enumerable.Range(TYPE_BG, TYPE_CHAIR + 1).Select(Pick).ToArray();
+        foreach (var (type, x, y) in layout)
+        {
+            if (picks[type] is not { } f) continue;
+            if (type == TYPE_OBJ_A)
+            {
+                var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
+                c.Save();
+                c.Translate(x - ow / 2f, y - oh / 2f);
+                Outside(c, ow, oh, f.OutsideType, Genre.Of(f.Genre));
+                c.Restore();
+            }
+            var (w, h) = Size(type);
+            var pivot = Pivot(type);
+            c.Save();
+            c.Translate(x - w * pivot.PivotX, y - h * (1 - pivot.PivotY));
+            Draw(c, type, f.Id, f.Genre, Look(pieces, f));
+            c.Restore();
         }
     }
 
     /// <summary>Every outside view number the windows name, with the genre of the first window naming it.</summary>
     public static IEnumerable<(int Outside, int Genre)> OutsideViews(MasterRows rows) =>
-        rows.Furnitures.Where(f => f.Type == TYPE_OBJ_A && f.Id >= 0 && f.Id != 999999 && f.OutsideType >= 0)
+        rows.Furnitures.Where(f => f.Type == TYPE_OBJ_A && f.Id >= 0 && f.Id != GameConsts.BLANK_ID && f.OutsideType >= 0)
             .GroupBy(f => f.OutsideType).OrderBy(g => g.Key).Select(g => (g.Key, g.First().Genre));
 
     /// <summary>
@@ -146,16 +155,16 @@ public static class FurnitureArt
         var variant = Math.Max(0, look) % 4;
         switch (type)
         {
-            case 0: Wall(c, w, h, g, tint, variant); break;
-            case 1: Pillar(c, w, h, g, tint, variant); break;
-            case 2: Window(c, w, h, g, tint, variant); break;
-            case 3: Standing(c, g, tint, variant); break;
-            case 4: Hanging(c, g, tint, variant); break;
-            case 5: Small(c, g, tint, variant, rnd); break;
-            case 6: Lamp(c, g, tint, variant); break;
-            case 7: Floor(c, w, h, g, tint, variant); break;
-            case 8: Roof(c, w, h, g, tint, variant); break;
-            case 9: Desk(c, g, tint, variant); break;
+            case TYPE_BG: Wall(c, w, h, g, tint, variant); break;
+            case TYPE_PILLAR: Pillar(c, w, h, g, tint, variant); break;
+            case TYPE_OBJ_A: Window(c, w, h, g, tint, variant); break;
+            case TYPE_OBJ_B: Standing(c, g, tint, variant); break;
+            case TYPE_WALL_STAND: Hanging(c, g, tint, variant); break;
+            case TYPE_OBJ_C: Small(c, g, tint, variant, rnd); break;
+            case TYPE_LIGHT: Lamp(c, g, tint, variant); break;
+            case TYPE_FLOOR: Floor(c, w, h, g, tint, variant); break;
+            case TYPE_ROOF: Roof(c, w, h, g, tint, variant); break;
+            case TYPE_DESK: Desk(c, g, tint, variant); break;
             default: Chair(c, g, tint, variant); break;
         }
     }
@@ -775,112 +784,132 @@ public static class FurnitureArt
         }
     }
 
+    /// <summary>
+    /// The top of every table lies at <see cref="DESK_TOP"/> pixels from the top of its canvas, so the
+    /// room's one dish height puts a dish on whichever table stands there. Tables and seats are
+    /// as low as the chibi people are short: a seated guest's hands rest on the top.
+    /// </summary>
+    public const int DESK_TOP = 58;
+
+    /// <summary>The top of every seat, in its chair's canvas: where a seated guest's hips rest.</summary>
+    public const int SEAT_TOP = 110;
+
+    private const int DESK_FOOT = 104;
+    private const int CHAIR_FOOT = 136;
+
     private static void Desk(SKCanvas c, Genre g, SKColor tint, int variant)
     {
         var kind = g.Name switch { "tea" => 10, "sea" => 11, "forest" => 12, "space" => 13, _ => variant };
         var wood = kind == 13 ? Palette.Lighten(g.Wood, 0.25f) : Palette.Mix(g.Wood, tint, 0.25f);
+        const int top = DESK_TOP, foot = DESK_FOOT;
+        const int leg = foot - top - 10;
         Pen.Shadow(c, 90, 104, 80, 6);
         switch (kind)
         {
             case 0: // round table on a pedestal
-                Pen.Rect(c, 82, 40, 16, 58, 4, Palette.Shade(wood, 0.85f));
-                Pen.Ellipse(c, 90, 100, 36, 6, Palette.Shade(wood, 0.8f));
-                Pen.Rect(c, 14, 28, 152, 16, 8, wood, 3);
+                Pen.Rect(c, 82, top + 10, 16, leg, 4, Palette.Shade(wood, 0.85f));
+                Pen.Ellipse(c, 90, foot - 4, 36, 6, Palette.Shade(wood, 0.8f));
+                Pen.Rect(c, 14, top, 152, 16, 8, wood, 3);
                 break;
             case 1: // square table, four legs
-                Pen.Rect(c, 16, 40, 12, 66, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 152, 40, 12, 66, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 6, 28, 168, 18, 3, wood, 3);
-                Pen.Rect(c, 20, 44, 140, 8, 2, Palette.Shade(wood, 0.9f), 2);
+                Pen.Rect(c, 16, top + 10, 12, leg + 2, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 152, top + 10, 12, leg + 2, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 6, top, 168, 18, 3, wood, 3);
+                Pen.Rect(c, 20, top + 16, 140, 8, 2, Palette.Shade(wood, 0.9f), 2);
                 break;
             case 2: // bistro table: marble top, iron foot
-                Pen.Line(c, 90, 40, 90, 100, Palette.Espresso, 6);
-                Pen.Line(c, 60, 104, 120, 104, Palette.Espresso, 6);
-                Pen.Ellipse(c, 90, 32, 60, 10, new SKColor(0xF0, 0xEC, 0xE8));
+                Pen.Line(c, 90, top + 10, 90, foot - 4, Palette.Espresso, 6);
+                Pen.Line(c, 60, foot, 120, foot, Palette.Espresso, 6);
+                Pen.Ellipse(c, 90, top + 7, 60, 7, new SKColor(0xF0, 0xEC, 0xE8));
                 break;
             case 3: // long bench table
-                Pen.Rect(c, 10, 44, 14, 62, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 156, 44, 14, 62, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 2, 34, 176, 14, 4, wood, 3);
-                Pen.Line(c, 20, 80, 160, 80, Palette.Shade(wood, 0.8f), 5);
+                Pen.Rect(c, 10, top + 10, 14, leg + 2, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 156, top + 10, 14, leg + 2, 3, Palette.Shade(wood, 0.85f));
+                Pen.Rect(c, 2, top, 176, 14, 4, wood, 3);
+                Pen.Line(c, 20, top + 28, 160, top + 28, Palette.Shade(wood, 0.8f), 5);
                 break;
-            case 10: // low tea table
-                Pen.Rect(c, 10, 62, 160, 16, 4, wood, 3);
-                Pen.Rect(c, 24, 76, 14, 28, 3, Palette.Shade(wood, 0.85f));
-                Pen.Rect(c, 142, 76, 14, 28, 3, Palette.Shade(wood, 0.85f));
+            case 10: // lacquered tea table with curved legs and a red rim
+                Pen.Rect(c, 22, top + 12, 12, leg, 4, Palette.Shade(wood, 0.8f));
+                Pen.Rect(c, 146, top + 12, 12, leg, 4, Palette.Shade(wood, 0.8f));
+                Pen.Rect(c, 30, top + 20, 120, 6, 3, Palette.Shade(wood, 0.75f), 2);
+                Pen.Rect(c, 8, top, 164, 16, 5, wood, 3);
+                Pen.Line(c, 14, top + 13, 166, top + 13, g.Accent, 3);
                 break;
             case 11: // barrel table
-                Pen.Rect(c, 50, 40, 80, 66, 14, new SKColor(0xB0, 0x78, 0x48));
-                Pen.Line(c, 52, 56, 128, 56, Palette.Espresso, 4);
-                Pen.Line(c, 52, 90, 128, 90, Palette.Espresso, 4);
-                Pen.Rect(c, 20, 28, 140, 16, 6, wood, 3);
+                Pen.Rect(c, 50, top + 12, 80, leg, 14, new SKColor(0xB0, 0x78, 0x48));
+                Pen.Line(c, 52, top + 24, 128, top + 24, Palette.Espresso, 4);
+                Pen.Line(c, 52, foot - 10, 128, foot - 10, Palette.Espresso, 4);
+                Pen.Rect(c, 20, top, 140, 16, 6, wood, 3);
                 break;
             case 12: // log table
-                Pen.Rect(c, 64, 40, 52, 66, 8, g.Wood);
-                Pen.Rect(c, 8, 26, 164, 20, 10, Palette.Lighten(g.Wood, 0.15f), 3);
-                Pen.Ellipse(c, 20, 36, 8, 8, Palette.Latte, 2);
+                Pen.Rect(c, 64, top + 14, 52, leg - 2, 8, g.Wood);
+                Pen.Rect(c, 8, top, 164, 18, 9, Palette.Lighten(g.Wood, 0.15f), 3);
+                Pen.Ellipse(c, 20, top + 9, 7, 7, Palette.Latte, 2);
                 break;
             default: // hover table: no legs, a glow underneath
-                using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(90, 70), 60, [g.Accent.WithAlpha(160), SKColors.Transparent], SKShaderTileMode.Clamp) })
+                using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(90, 88), 50, [g.Accent.WithAlpha(160), SKColors.Transparent], SKShaderTileMode.Clamp) })
                 {
-                    c.DrawOval(90, 70, 70, 30, glow);
+                    c.DrawOval(90, 88, 70, 22, glow);
                 }
-                Pen.Rect(c, 14, 30, 152, 16, 8, wood, 3);
-                Pen.Rect(c, 70, 46, 40, 10, 5, Palette.Shade(wood, 0.8f), 2);
+                Pen.Rect(c, 14, top, 152, 16, 8, wood, 3);
+                Pen.Rect(c, 70, top + 16, 40, 10, 5, Palette.Shade(wood, 0.8f), 2);
                 break;
         }
-        Pen.Line(c, 24, 33, 90, 33, Palette.Lighten(wood, 0.4f), 3);
+        if (kind != 2) Pen.Line(c, 24, top + 5, 90, top + 5, Palette.Lighten(wood, 0.4f), 3);
     }
 
     private static void Chair(SKCanvas c, Genre g, SKColor tint, int variant)
     {
         var kind = g.Name switch { "tea" => 10, "sea" => 11, "forest" => 12, "space" => 13, _ => variant };
         var wood = kind == 13 ? Palette.Lighten(g.Wood, 0.25f) : Palette.Mix(g.Wood, tint, 0.25f);
-        Pen.Shadow(c, 45, 136, 38, 4);
+        const int seat = SEAT_TOP, foot = CHAIR_FOOT;
+        Pen.Shadow(c, 45, foot, 38, 4);
         switch (kind)
         {
-            case 10: // floor cushion
-                Pen.Rect(c, 8, 110, 74, 24, 10, g.Accent);
-                Pen.Dot(c, 45, 120, 3, Palette.Shade(g.Accent, 0.6f));
+            case 10: // bamboo stool with a round cushion
+                Pen.Line(c, 20, seat + 10, 14, foot, Palette.Shade(wood, 0.85f), 6);
+                Pen.Line(c, 70, seat + 10, 76, foot, Palette.Shade(wood, 0.85f), 6);
+                Pen.Rect(c, 8, seat + 2, 74, 10, 5, wood, 3);
+                Pen.Ellipse(c, 45, seat, 34, 6, g.Accent);
+                Pen.Dot(c, 45, seat - 1, 2.5f, Palette.Shade(g.Accent, 0.6f));
                 return;
             case 11: // barrel stool
-                Pen.Rect(c, 18, 80, 54, 56, 12, new SKColor(0xB0, 0x78, 0x48));
-                Pen.Line(c, 20, 96, 70, 96, Palette.Espresso, 3);
-                Pen.Line(c, 20, 120, 70, 120, Palette.Espresso, 3);
+                Pen.Rect(c, 18, seat, 54, foot - seat, 12, new SKColor(0xB0, 0x78, 0x48));
+                Pen.Line(c, 20, seat + 8, 70, seat + 8, Palette.Espresso, 3);
+                Pen.Line(c, 20, foot - 8, 70, foot - 8, Palette.Espresso, 3);
                 return;
             case 12: // tree stump
-                Pen.Rect(c, 16, 84, 58, 52, 8, g.Wood);
-                Pen.Ellipse(c, 45, 86, 29, 8, Palette.Latte);
-                Pen.Arc(c, new SKRect(33, 82, 57, 90), 0, 300, Palette.Shade(Palette.Latte, 0.7f), 1.5f);
+                Pen.Rect(c, 16, seat + 2, 58, foot - seat - 2, 8, g.Wood);
+                Pen.Ellipse(c, 45, seat + 4, 29, 7, Palette.Latte);
+                Pen.Arc(c, new SKRect(33, seat, 57, seat + 8), 0, 300, Palette.Shade(Palette.Latte, 0.7f), 1.5f);
                 return;
             case 13: // hover seat
-                using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(45, 110), 40, [g.Accent.WithAlpha(160), SKColors.Transparent], SKShaderTileMode.Clamp) })
+                using (var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(45, 128), 34, [g.Accent.WithAlpha(160), SKColors.Transparent], SKShaderTileMode.Clamp) })
                 {
-                    c.DrawOval(45, 112, 40, 18, glow);
+                    c.DrawOval(45, 128, 40, 12, glow);
                 }
-                Pen.Rect(c, 62, 24, 16, 60, 8, wood, 2.5f);
-                Pen.Rect(c, 6, 74, 76, 16, 8, wood, 3);
+                Pen.Rect(c, 62, 52, 16, 60, 8, wood, 2.5f);
+                Pen.Rect(c, 6, seat, 76, 14, 7, wood, 3);
                 return;
             case 2: // bistro chair: bent metal
-                Pen.Line(c, 16, 88, 10, 134, Palette.Espresso, 4);
-                Pen.Line(c, 70, 88, 76, 134, Palette.Espresso, 4);
-                Pen.Arc(c, new SKRect(50, 14, 82, 84), -90, 180, Palette.Espresso, 4);
-                Pen.Line(c, 66, 14, 66, 84, Palette.Espresso, 4);
-                Pen.Ellipse(c, 43, 82, 38, 8, tint);
+                Pen.Line(c, 16, seat + 8, 10, foot - 2, Palette.Espresso, 4);
+                Pen.Line(c, 70, seat + 8, 76, foot - 2, Palette.Espresso, 4);
+                Pen.Arc(c, new SKRect(50, 46, 82, seat + 4), -90, 180, Palette.Espresso, 4);
+                Pen.Line(c, 66, 46, 66, seat + 4, Palette.Espresso, 4);
+                Pen.Ellipse(c, 43, seat + 5, 38, 7, tint);
                 return;
             case 3: // stool
-                Pen.Line(c, 24, 92, 16, 136, wood, 6);
-                Pen.Line(c, 66, 92, 74, 136, wood, 6);
-                Pen.Line(c, 20, 116, 70, 116, Palette.Shade(wood, 0.85f), 4);
-                Pen.Rect(c, 10, 80, 70, 14, 7, tint, 3);
+                Pen.Line(c, 24, seat + 10, 16, foot, wood, 6);
+                Pen.Line(c, 66, seat + 10, 74, foot, wood, 6);
+                Pen.Rect(c, 10, seat, 70, 13, 6, tint, 3);
                 return;
         }
         // seen from the side, back rest to the right (the guest faces left)
-        Pen.Rect(c, 66, 10, 12, 120, 5, Palette.Shade(wood, 0.9f));
-        Pen.Rect(c, 12, 82, 12, 50, 4, Palette.Shade(wood, 0.85f));
-        if (kind == 0) Pen.Rect(c, 56, 14, 22, 56, 10, tint, 2.5f);
-        else for (var y = 22; y < 70; y += 16) Pen.Rect(c, 60, y, 18, 8, 3, wood, 2);
-        Pen.Rect(c, 6, 74, 76, 14, 6, wood, 3);
+        Pen.Rect(c, 66, 40, 12, foot - 46, 5, Palette.Shade(wood, 0.9f));
+        Pen.Rect(c, 12, seat + 8, 12, foot - seat - 12, 4, Palette.Shade(wood, 0.85f));
+        if (kind == 0) Pen.Rect(c, 56, 44, 22, 50, 10, tint, 2.5f);
+        else for (var y = 50; y < seat - 10; y += 14) Pen.Rect(c, 60, y, 18, 8, 3, wood, 2);
+        Pen.Rect(c, 6, seat, 76, 13, 6, wood, 3);
     }
 
     /// <summary>The outside view behind a window, themed by the genre of the window showing it.</summary>

@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -58,17 +59,9 @@ public static class HelpArt
         c.Scale(mirror ? -scale : scale, scale);
         c.Translate(-80, -154);
         Chibi.Shadow(c);
-        Chibi.BackHair(c, Chibi.HairColours[hair], hair);
-        Chibi.Body(c, top, bottom, Palette.Cream, hair % 3);
-        // The skin parts are drawn light grey for the game to tint; here the picture tints them itself.
-        using (var tint = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Chibi.SkinNormal, SKBlendMode.Modulate) })
-        {
-            c.SaveLayer(tint);
-            for (var i = 0; i < 3; i++) Chibi.Hand(c, i);
-            c.Restore();
-        }
-        Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[hair], hair, Palette.Espresso);
-        wear?.Invoke(c);
+        var outfit = new BodyLook((BodyLook.Cut)(hair % 3), BodyLook.Collar.Round, BodyLook.Pattern.Plain, BodyLook.Apron.None, BodyLook.Sleeves.Short, top, bottom, Palette.Cream);
+        Chibi.Figure(c, outfit, Chibi.SkinNormal, x => Chibi.BackHair(x, Chibi.HairColours[hair], hair),
+            x => Chibi.Head(x, Chibi.SkinNormal, Chibi.HairColours[hair], hair, Palette.Espresso), wear);
         c.Restore();
     }
 
@@ -122,7 +115,7 @@ public static class HelpArt
     {
         Floor(c);
         // A guest at a table waits for the dish in the bubble; the staff member brings it over.
-        c.Save(); c.Translate(290, FLOOR_Y - 110); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0); c.Restore();
+        c.Save(); c.Translate(290, FLOOR_Y - 110); FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0); c.Restore();
         Figure(c, 500, FLOOR_Y + 6, 1.35f, false, 2, Palette.Mint, Palette.Mocha);
         c.Save(); c.Translate(400, 40); c.Scale(0.9f); Bubble(c); c.Restore();
         Dish(c, 440, 72, 60, 2);
@@ -186,7 +179,7 @@ public static class HelpArt
         Floor(c);
         // A box left on the floor, with what it may hold rising out of it.
         c.Save(); c.Translate(170, 100); c.Scale(2.8f); SceneArt.DropBox(c); c.Restore();
-        c.Save(); c.Translate(60, 50); c.Scale(0.55f); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
+        c.Save(); c.Translate(60, 50); c.Scale(0.55f); FurnitureArt.Draw(c, ItemManager.TYPE_LIGHT, 1, 0); c.Restore();
         Pen.Polygon(c, Palette.Lavender, 3, 440, 80, 404, 58, 404, 102);
         Pen.Polygon(c, Palette.Lavender, 3, 440, 80, 476, 58, 476, 102);
         Pen.Circle(c, 440, 80, 10, Palette.Butter, 2.5f);
@@ -215,10 +208,10 @@ public static class HelpArt
         Pen.Rect(c, 14, 14, W - 30, FLOOR_Y - 14, 14, Palette.Lighten(Palette.Sky, 0.6f), 0);
         for (var x = 60; x < W - 30; x += 60) Pen.Line(c, x, 24, x, FLOOR_Y - 8, Palette.Lighten(Palette.Sky, 0.35f), 6);
         Floor(c);
-        c.Save(); c.Translate(40, FLOOR_Y - 200); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
-        c.Save(); c.Translate(160, FLOOR_Y - 200); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
-        c.Save(); c.Translate(330, FLOOR_Y - 110); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 3, 0); c.Restore();
-        c.Save(); c.Translate(470, FLOOR_Y - 140); FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 3, 0); c.Restore();
+        c.Save(); c.Translate(40, FLOOR_Y - 200); FurnitureArt.Draw(c, ItemManager.TYPE_LIGHT, 1, 0); c.Restore();
+        c.Save(); c.Translate(160, FLOOR_Y - 200); FurnitureArt.Draw(c, ItemManager.TYPE_OBJ_B, 2, 0); c.Restore();
+        c.Save(); c.Translate(330, FLOOR_Y - 110); FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 3, 0); c.Restore();
+        c.Save(); c.Translate(470, FLOOR_Y - 140); FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 3, 0); c.Restore();
         // A note for the music that can be changed too.
         Pen.Circle(c, 446, 110, 14, Palette.Lavender, 3);
         Pen.Rect(c, 454, 50, 7, 62, 3, Palette.Lavender, 2);
@@ -255,7 +248,7 @@ public static class HelpArt
         SceneArt.Coin(c, 120, 280, 40);
         SceneArt.Coin(c, 160, 260, 40);
         Pen.Text(c, "x2", 250, 300, 56, Palette.Butter, SKTextAlign.Center, true);
-        c.Save(); c.Translate(330, 200); c.Scale(0.5f); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
+        c.Save(); c.Translate(330, 200); c.Scale(0.5f); FurnitureArt.Draw(c, ItemManager.TYPE_OBJ_B, 2, 0); c.Restore();
         Pen.Circle(c, 460, 300, 16, Palette.Lavender, 3);
         Pen.Rect(c, 469, 228, 8, 74, 3, Palette.Lavender, 2);
         Pen.Polygon(c, Palette.Lavender, 2, 473, 228, 504, 242, 504, 258, 475, 246);

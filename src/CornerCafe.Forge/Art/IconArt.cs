@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -11,29 +12,29 @@ public static class IconArt
 {
     public const string FAMILY = "icons";
     public const int SIZE = 128;
-    private const int BLANK_ID = 999999;
+    private const int BLANK_ID = GameConsts.BLANK_ID;
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM).ToList();
+        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= ItemManager.TYPE_BG and < ItemManager.TYPE_BGM).ToList();
         foreach (var f in pieces)
         {
             var row = f;
             var look = FurnitureArt.Look(pieces.Where(p => p.Id != BLANK_ID), f);
             sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row, look));
         }
-        for (var t = 0; t < AssetNames.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        for (var t = ItemManager.TYPE_BG; t < ItemManager.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
         foreach (var m in rows.Music.Where(m => m >= 0))
         {
             var n = m;
             sink.Addressed(FAMILY, AssetNames.BgmIcon(m), SIZE, SIZE, c => Music(c, n, rows));
         }
-        foreach (var cos in rows.Costumes.Where(c => c.Id >= 0 && c.Type is >= 0 and <= 2))
+        foreach (var cos in rows.Costumes.Where(c => c.Id >= 0 && c.Type is >= ItemCharaCos.TYPE_HEAD and <= ItemCharaCos.TYPE_ACC))
         {
             var row = cos;
             sink.Addressed(FAMILY, AssetNames.CostumeIcon(cos.Type, cos.Id), SIZE, SIZE, c => Costume(c, row));
         }
-        for (var t = 0; t <= 2; t++) sink.Addressed(FAMILY, AssetNames.CostumeIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        for (var t = ItemCharaCos.TYPE_HEAD; t <= ItemCharaCos.TYPE_ACC; t++) sink.Addressed(FAMILY, AssetNames.CostumeIcon(t, BLANK_ID), SIZE, SIZE, Blank);
     }
 
     public static void Blank(SKCanvas c)
@@ -57,7 +58,7 @@ public static class IconArt
         clip.AddCircle(64, 62, 46);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        if (f.Type == AssetNames.TYPE_UI)
+        if (f.Type == ItemManager.TYPE_UI)
         {
             c.Translate(20, 18);
             FrameArt.Frame(c, 88, f.Id, f.Genre, look);
@@ -67,11 +68,11 @@ public static class IconArt
             var (w, h) = FurnitureArt.Size(f.Type);
             var box = f.Type switch
             {
-                0 or 7 => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
-                8 => new SKRect(0, 0, h * 3f, h),
+                ItemManager.TYPE_BG or ItemManager.TYPE_FLOOR => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
+                ItemManager.TYPE_ROOF => new SKRect(0, 0, h * 3f, h),
                 _ => new SKRect(0, 0, w, h),
             };
-            if (f.Type == 1) box = new SKRect(0, 0, w, w * 2.2f);
+            if (f.Type == ItemManager.TYPE_PILLAR) box = new SKRect(0, 0, w, w * 2.2f);
             var scale = Math.Min(88f / box.Width, 88f / box.Height);
             c.Translate(64 - box.Width * scale / 2f, 62 - box.Height * scale / 2f);
             c.Scale(scale);
@@ -83,7 +84,7 @@ public static class IconArt
 
     public static void Music(SKCanvas c, int number, MasterRows rows)
     {
-        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == AssetNames.TYPE_BGM && f.Id == number)?.Genre ?? 0;
+        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == ItemManager.TYPE_BGM && f.Id == number)?.Genre ?? 0;
         var rnd = new Seeded(number, 61);
         var g = Genre.Of(genre);
         var label = g.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 60, 65) : g.Accent;
@@ -97,6 +98,11 @@ public static class IconArt
         Pen.Polygon(c, Palette.Butter, 2, 100, 62, 114, 70, 100, 72);
     }
 
+    /// <summary>
+    /// A costume on its plate, as large as the plate holds it: the piece alone (a head with its
+    /// hair and hat, a whole outfit, an accessory without anyone wearing it), measured where it
+    /// sits on the figure and zoomed to fill the plate.
+    /// </summary>
     public static void Costume(SKCanvas c, MasterRows.Costume row)
     {
         Pen.Plate(c, 64, 62, 54, PlateColour(row.Genre));
@@ -105,18 +111,48 @@ public static class IconArt
             Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
             return;
         }
+        var bounds = DrawnBounds(x => CharaArt.DrawCostume(x, row));
+        if (bounds.IsEmpty) return;
         using var clip = new SKPath();
-        clip.AddCircle(64, 62, 46);
+        clip.AddCircle(64, 62, 48);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        // the part of the layer where that costume sits, zoomed onto the plate
-        var focus = row.Type switch { 0 => new SKRect(36, 0, 132, 96), 1 => new SKRect(32, 72, 128, 160), _ => new SKRect(40, 0, 136, 96) };
-        var mannequin = Palette.Lighten(PlateColour(row.Genre), 0.5f);
-        var scale = 92f / focus.Width;
-        c.Translate(64 - focus.MidX * scale, 62 - focus.MidY * scale);
+        var half = MathF.Sqrt(bounds.Width * bounds.Width + bounds.Height * bounds.Height) / 2f;
+        var scale = Math.Min(COSTUME_FILL / half, COSTUME_ZOOM_MAX);
+        c.Translate(64 - bounds.MidX * scale, 62 - bounds.MidY * scale);
         c.Scale(scale);
-        if (row.Type == 2) Chibi.Head(c, mannequin, Palette.Shade(mannequin, 0.9f), 3, Palette.Shade(mannequin, 0.7f));
         CharaArt.DrawCostume(c, row);
         c.Restore();
+    }
+
+    /// <summary>Half the diagonal of a costume on its plate, in icon pixels.</summary>
+    private const float COSTUME_FILL = 46f;
+
+    /// <summary>The most a small accessory is zoomed, so its outline stays a line.</summary>
+    private const float COSTUME_ZOOM_MAX = 3.2f;
+
+    /// <summary>The box of the pixels <paramref name="draw"/> covers in a figure canvas.</summary>
+    private static SKRect DrawnBounds(Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(Chibi.SIZE, Chibi.SIZE, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+        }
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (var y = 0; y < info.Height; y++)
+        {
+            for (var x = 0; x < info.Width; x++)
+            {
+                if (bitmap.GetPixel(x, y).Alpha < 24) continue;
+                x0 = Math.Min(x0, x);
+                y0 = Math.Min(y0, y);
+                x1 = Math.Max(x1, x);
+                y1 = Math.Max(y1, y);
+            }
+        }
+        return x1 < 0 ? SKRect.Empty : new SKRect(x0, y0, x1 + 1, y1 + 1);
     }
 }

@@ -1,10 +1,11 @@
-using System.Globalization;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Floor;
 
 namespace CornerCafe.Forge.Art;
 
 /// <summary>
-/// The rows of the shipped master data that decide which pictures exist. Reads the same comma
-/// rows the game reads; a row that is too short or not numeric is skipped, as the game skips it.
+/// The rows of the shipped master data that decide which pictures exist, read through the game's
+/// own row reading and records, so the generator and the game never disagree about a row.
 /// </summary>
 public sealed class MasterRows
 {
@@ -22,37 +23,32 @@ public sealed class MasterRows
     public List<Guest> Guests { get; } = [];
     public List<int> Music { get; } = [];
 
+    /// <summary>The rows under <paramref name="contentRoot"/>; a missing file has none, a skipped row is reported on standard error.</summary>
     public static MasterRows Read(string contentRoot)
     {
         var dir = Path.Combine(contentRoot, "Resources");
         var m = new MasterRows();
-        foreach (var f in Rows(dir, "itemChara", 9)) m.Costumes.Add(new Costume(f[0], f[1], f[2], f[7], f[8]));
-        foreach (var f in Rows(dir, "itemFuniture", 8)) m.Furnitures.Add(new Furniture(f[0], f[1], f[6], f[7]));
-        foreach (var f in Rows(dir, "itemFood", 6, floatColumn: 4)) m.Foods.Add(new Food(f[0], f[3], f[5]));
-        foreach (var f in Rows(dir, "charaGuest", 2)) m.Guests.Add(new Guest(f[0], f[1]));
-        // A music line is its number, then (in newer files) its title.
-        foreach (var f in Rows(dir, "bgm", 1)) m.Music.Add(f[0]);
-        foreach (var f in m.Furnitures.Where(f => f.Type == 12 && !m.Music.Contains(f.Id))) m.Music.Add(f.Id);
+        foreach (var c in Rows(dir, ItemManager.FILE_CHARA).Select(l => new ItemCharaCos(l)))
+            m.Costumes.Add(new Costume(c.itemId, c.set_type, c.hairBack, c.setGenree, c.skinColor));
+        foreach (var f in Rows(dir, ItemManager.FILE_FUNITURE).Select(l => new ItemFuniture(l)))
+            m.Furnitures.Add(new Furniture(f.itemId, f.set_type, f.setGenree, f.outside_type));
+        foreach (var f in Rows(dir, ItemManager.FILE_FOOD).Select(l => new ItemFood(l)))
+            m.Foods.Add(new Food(f.id, f.rank, f.genre));
+        foreach (var g in Rows(dir, CharactorMng.FILE_GUESTDATE).Select(l => new CharaGuestData(l)))
+            m.Guests.Add(new Guest(g.id, g.typeGenre));
+        m.Music.AddRange(MasterText.Music(Lines(dir, ItemManager.FILE_BGM), Report).Select(track => track.number));
+        foreach (var f in m.Furnitures.Where(f => f.Type == ItemManager.TYPE_BGM && !m.Music.Contains(f.Id))) m.Music.Add(f.Id);
         return m;
     }
 
-    /// <summary>The numeric fields of every valid row of a master text (missing file: none).</summary>
-    private static IEnumerable<int[]> Rows(string dir, string name, int columns, int floatColumn = -1)
+    private static IEnumerable<string> Rows(string dir, string file) => MasterText.Rows(file, Lines(dir, file), Report);
+
+    /// <summary>The lines of a master text as the game's store splits them (a missing file: none).</summary>
+    private static string[] Lines(string dir, string file)
     {
-        var file = Path.Combine(dir, name + ".txt");
-        if (!File.Exists(file)) yield break;
-        foreach (var line in File.ReadAllText(file).Split('\n'))
-        {
-            var parts = line.Split(',');
-            if (parts.Length < columns) continue;
-            var fields = new int[columns];
-            var ok = true;
-            for (var i = 0; i < columns && ok; i++)
-            {
-                if (i == floatColumn) ok = float.TryParse(parts[i].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out _);
-                else ok = int.TryParse(parts[i].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out fields[i]);
-            }
-            if (ok) yield return fields;
-        }
+        var path = Path.Combine(dir, file + ".txt");
+        return File.Exists(path) ? File.ReadAllText(path).Split('\n') : [];
     }
+
+    private static void Report(string line) => Console.Error.WriteLine("Forge: " + line);
 }

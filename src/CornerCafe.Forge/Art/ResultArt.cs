@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -12,11 +13,12 @@ public static class ResultArt
     public static void Add(AssetSink sink)
     {
         sink.Resource(FAMILY, AssetNames.RESULT_OFFER_PANEL, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Strawberry, 28), Sidecar.Sliced(64));
-        sink.Resource(FAMILY, AssetNames.RESULT_COIN_ICON, 128, 128, CoinPile);
+        // drawn at the size the offer window shows it
+        sink.Resource(FAMILY, AssetNames.RESULT_COIN_ICON, 240, 240, c => { c.Scale(240f / 128f); CoinPile(c); });
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_WINDOW, 200, 200, c => UiArt.Panel(c, 200, Palette.Cream, Palette.Butter, 28), Sidecar.Sliced(64));
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_EFFECT, 320, 320, Burst);
-        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_BG, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Shade(Palette.Latte, 0.75f)), Sidecar.Sliced(18));
-        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_FILL, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Mint), Sidecar.Sliced(18));
+        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_BG, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Shade(Palette.Latte, 0.75f)), Sidecar.Sliced(19));
+        sink.Resource(FAMILY, AssetNames.RESULT_GAUGE_FILL, 120, 40, c => UiArt.Bar(c, 120, 40, Palette.Mint), Sidecar.Sliced(19));
         sink.Resource(FAMILY, AssetNames.RESULT_REWARD_NODE, 112, 112, c => UiArt.Panel(c, 112, Palette.White, Palette.Latte, 18));
         sink.Resource(FAMILY, AssetNames.RESULT_CURSOR, 64, 64, Cursor, new Sidecar(0.5f, 0f));
         for (var i = 0; i < AssetNames.RewardKindNames.Count; i++)
@@ -68,7 +70,7 @@ public static class ResultArt
         }
         if (kind == 14)
         {
-            IconArt.Furniture(c, new MasterRows.Furniture(1, AssetNames.TYPE_UI, 0, 0));
+            IconArt.Furniture(c, new MasterRows.Furniture(1, ItemManager.TYPE_UI, 0, 0));
             return;
         }
         if (kind == 15)
@@ -107,18 +109,16 @@ public static class ResultArt
                 c.Save();
                 c.Translate(8, 8);
                 c.Scale(1.5f);
-                Chibi.BackHair(c, Chibi.HairColours[2], 1);
-                Chibi.Body(c, Palette.White, Palette.Mocha, Palette.Latte, 0);
-                for (var i = 0; i < 3; i++) Chibi.Hand(c, i);
-                Chibi.Head(c, Chibi.SkinNormal, Chibi.HairColours[2], 1, Palette.Espresso);
+                Chibi.Figure(c, CharaArt.DefaultBody, Chibi.SkinNormal, x => Chibi.BackHair(x, Chibi.HairColours[2], 1),
+                    x => Chibi.Head(x, Chibi.SkinNormal, Chibi.HairColours[2], 1, Palette.Espresso), null);
                 c.Restore();
                 break;
             case 18: // table and chair
                 c.Save();
                 c.Translate(6, 110);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0);
                 c.Translate(150, -30);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 0, 0);
                 c.Restore();
                 break;
             default: // floor space: an open padlock over floor boards

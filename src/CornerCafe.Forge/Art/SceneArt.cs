@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -21,8 +22,8 @@ public static class SceneArt
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_FRAME, 200, 300, DoorFrame, bottom);
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_LEFT, 80, 260, c => DoorPanel(c, false), new Sidecar(0f, 0f));
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_RIGHT, 80, 260, c => DoorPanel(c, true), new Sidecar(1f, 0f));
-        sink.Resource(FAMILY, AssetNames.ROOM_TABLE, 180, 110, c => FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0), bottom);
-        sink.Resource(FAMILY, AssetNames.ROOM_CHAIR, 90, 140, c => FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0), bottom);
+        sink.Resource(FAMILY, AssetNames.ROOM_TABLE, 180, 110, c => FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0), bottom);
+        sink.Resource(FAMILY, AssetNames.ROOM_CHAIR, 90, 140, c => FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 0, 0), bottom);
         sink.Resource(FAMILY, AssetNames.ROOM_LOCK_SIGN, 120, 150, LockSign, bottom);
         sink.Resource(FAMILY, AssetNames.POP_COIN, 64, 64, c => Coin(c, 32, 32, 28));
         sink.Resource(FAMILY, AssetNames.POP_DROPBOX, 80, 80, DropBox);

@@ -15,9 +15,9 @@ public static class UiArt
     public static void Add(AssetSink sink)
     {
         // HUD
-        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_BG, 96, 40, c => Bar(c, 96, 40, Palette.Espresso.WithAlpha(200)), Sidecar.Sliced(18));
-        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_FILL, 96, 28, c => Bar(c, 96, 28, Palette.Butter), Sidecar.Sliced(12));
-        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_CLOCK, 64, 64, Clock);
+        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_BG, 96, 40, c => Bar(c, 96, 40, Palette.Espresso.WithAlpha(200)), Sidecar.Sliced(19));
+        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_FILL, 96, 28, c => Bar(c, 96, 28, Palette.Butter), Sidecar.Sliced(13));
+        sink.Resource(HUD, AssetNames.HUD_TIMEBAR_CLOCK, 64, 64, ClockFace);
         sink.Resource(HUD, AssetNames.HUD_RANK_PLATE, 160, 72, RankPlate, Sidecar.Sliced(30));
         sink.Resource(HUD, AssetNames.HUD_MONEY_PLATE, 120, 56, c => Bar(c, 120, 56, Palette.Cream), Sidecar.Sliced(26));
         sink.Resource(HUD, AssetNames.HUD_MONEY_DAY, 56, 56, c => SceneArt.Coin(c, 28, 28, 24));
@@ -39,8 +39,10 @@ public static class UiArt
             for (var s = 0; s < AssetNames.ButtonStates.Count; s++)
             {
                 var (index, state) = (i, s);
-                sink.Resource(BUTTONS, AssetNames.BarButton(i, s), 200, 72, c => BarButton(c, index, state), Sidecar.Sliced(32));
+                sink.Resource(BUTTONS, AssetNames.BarButton(i, s), BAR_BUTTON_W, BAR_BUTTON_H, c => BarButton(c, index, state), Sidecar.Sliced(BAR_BUTTON_H / 2 - 1));
             }
+            var icon = i;
+            sink.Resource(BUTTONS, AssetNames.BarIcon(i), BarIconSize[i].W, BarIconSize[i].H, c => BarIcon(c, icon));
         }
         sink.Resource(BUTTONS, AssetNames.BUTTON_PILL, 120, 72, c => Pill(c, Palette.Butter, false), Sidecar.Sliced(34));
         sink.Resource(BUTTONS, AssetNames.BUTTON_PILL_PRESSED, 120, 72, c => Pill(c, Palette.Butter, true), Sidecar.Sliced(34));
@@ -59,27 +61,35 @@ public static class UiArt
         sink.Resource(WINDOWS, AssetNames.WINDOW_NODE_FRAME, 144, 144, c => Panel(c, 144, Palette.White, Palette.Latte, 20), Sidecar.Sliced(40));
         sink.Resource(WINDOWS, AssetNames.WINDOW_NODE_SELECTED, 144, 144, c => Selected(c, 144), Sidecar.Sliced(40));
         sink.Resource(WINDOWS, AssetNames.WINDOW_NODE_CHECK, 48, 48, Check);
-        sink.Resource(WINDOWS, AssetNames.WINDOW_COLLECTION_ROW, 200, 96, c => Row(c, 200, 96), Sidecar.Sliced(40));
-        sink.Resource(WINDOWS, AssetNames.WINDOW_COLLECTION_BAR, 96, 32, c => Bar(c, 96, 32, Palette.Mint), Sidecar.Sliced(14));
+        sink.Resource(WINDOWS, AssetNames.WINDOW_COLLECTION_ROW, 200, 70, c => Row(c, 200, 70), Sidecar.Sliced(30));
+        sink.Resource(WINDOWS, AssetNames.WINDOW_COLLECTION_BAR, 96, 28, c => Bar(c, 96, 28, Palette.Mint), Sidecar.Sliced(13));
         sink.Resource(WINDOWS, AssetNames.WINDOW_WHITE, 16, 16, c => c.DrawColor(SKColors.White), Sidecar.Sliced(4));
+        sink.Resource(WINDOWS, AssetNames.WINDOW_BAR_FILL, 96, 32, c => Bar(c, 96, 32, Palette.White), Sidecar.Sliced(15));
 
         // food panel view
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_PANEL, 216, 150, c => Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22), Sidecar.Sliced(44));
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_COVER_LOCK, 216, 150, LockCover, Sidecar.Sliced(44));
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_COVER_SOLDOUT, 216, 150, SoldOut);
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_RANK_PLATE, 56, 56, c => { Pen.Circle(c, 28, 28, 24, Palette.Mocha, 3); Pen.Circle(c, 28, 28, 18, Palette.Lighten(Palette.Mocha, 0.2f), 0); });
-        sink.Resource(FOOD_PANEL, AssetNames.FOOD_BAR_BG, 96, 24, c => Bar(c, 96, 24, Palette.Shade(Palette.Latte, 0.8f)), Sidecar.Sliced(11));
-        sink.Resource(FOOD_PANEL, AssetNames.FOOD_BAR_FILL, 96, 24, c => Bar(c, 96, 24, Palette.White), Sidecar.Sliced(11));
-        sink.Resource(FOOD_PANEL, AssetNames.FOOD_RESTOCK_BG, 216, 150, c => Panel(c, 216, 150, Palette.Lighten(Palette.Mint, 0.6f), Palette.Mint, 22), Sidecar.Sliced(44));
+        sink.Resource(FOOD_PANEL, AssetNames.FOOD_BAR_BG, 96, 20, c => Bar(c, 96, 20, Palette.Shade(Palette.Mocha, 0.9f)), Sidecar.Sliced(9));
+        sink.Resource(FOOD_PANEL, AssetNames.FOOD_BAR_FILL, 96, 20, c => Bar(c, 96, 20, Palette.White), Sidecar.Sliced(9));
+        sink.Resource(FOOD_PANEL, AssetNames.FOOD_RESTOCK_BG, 120, 40, c => Bar(c, 120, 40, Palette.Lighten(Palette.Mint, 0.45f)), Sidecar.Sliced(19));
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_GACHA, 128, 128, Gacha);
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_STOCK_ENDLESS, 72, 40, Endless);
 
         // screen transitions and pointers
         sink.Resource(SCREEN, AssetNames.SCREEN_SHUTTER, 720, 1280, Shutter);
         sink.Resource(SCREEN, AssetNames.SCREEN_BLACKOUT, 16, 16, c => c.DrawColor(SKColors.Black));
-        sink.Resource(SCREEN, AssetNames.SCREEN_SPOTLIGHT, 256, 256, Spotlight);
+        sink.Resource(SCREEN, AssetNames.SCREEN_SPOTLIGHT, SPOT_W, SPOT_H, Spotlight, Sidecar.BottomCenter);
         sink.Resource(SCREEN, AssetNames.SCREEN_ROOM_CURSOR, 96, 96, RoomCursor);
     }
+
+    /// <summary>The bar buttons' face: as high as the button on the bar, so its round ends are never squeezed.</summary>
+    public const int BAR_BUTTON_W = 200;
+    public const int BAR_BUTTON_H = 52;
+
+    /// <summary>The icons of skip, trash and random at the size the bar shows them.</summary>
+    private static readonly (int W, int H)[] BarIconSize = [(64, 36), (40, 40), (40, 40)];
 
     public static void Bar(SKCanvas c, int w, int h, SKColor fill)
     {
@@ -124,7 +134,8 @@ public static class UiArt
         Pen.Rect(c, 44, 36, 8, 38, 2, Palette.Strawberry, 0);
     }
 
-    private static void Clock(SKCanvas c)
+    /// <summary>A clock face in a 64 x 64 square.</summary>
+    public static void ClockFace(SKCanvas c)
     {
         Pen.Circle(c, 32, 32, 28, Palette.Cream, 3);
         Pen.Line(c, 32, 32, 32, 14, Palette.Mocha, 4);
@@ -194,34 +205,44 @@ public static class UiArt
         c.Restore();
     }
 
+    private static SKColor BarFill(int index) => index switch { 0 => Palette.Sky, 1 => Palette.Strawberry, _ => Palette.Mint };
+
     private static void BarButton(SKCanvas c, int index, int state)
     {
-        var fill = index switch { 0 => Palette.Sky, 1 => Palette.Strawberry, _ => Palette.Mint };
+        var fill = BarFill(index);
         if (state == 1) fill = Palette.Lighten(fill, 0.25f);
         var pressed = state == 2;
         if (pressed) fill = Palette.Shade(fill, 0.85f);
-        var drop = pressed ? 2 : 8;
-        Pen.RoundRect(c, new SKRect(3, 3 + (8 - drop), 197, 69), 30, Palette.Shade(fill, 0.75f), 3, false);
-        var face = new SKRect(3, 3 + (8 - drop), 197, 69 - drop);
+        const int w = BAR_BUTTON_W, h = BAR_BUTTON_H;
+        var drop = pressed ? 2 : 6;
+        Pen.RoundRect(c, new SKRect(3, 3 + (6 - drop), w - 3, h - 3), (h - 6) / 2f, Palette.Shade(fill, 0.75f), 3, false);
+        var face = new SKRect(3, 3 + (6 - drop), w - 3, h - 3 - drop);
         Pen.RoundRect(c, face, face.Height / 2f, fill, 3);
         Pen.Gloss(c, face, face.Height / 2f);
-        var cy = face.MidY;
+    }
+
+    /// <summary>White icons with an outline in the shade of their button, drawn at the size they are shown.</summary>
+    private static void BarIcon(SKCanvas c, int index)
+    {
+        var ink = Palette.Shade(BarFill(index), 0.55f);
         switch (index)
         {
             case 0: // fast forward
-                Pen.Polygon(c, Palette.White, 2, 70, cy - 16, 98, cy, 70, cy + 16);
-                Pen.Polygon(c, Palette.White, 2, 98, cy - 16, 126, cy, 98, cy + 16);
+                c.Translate(2, 2);
+                Pen.Polygon(c, Palette.White, 2.5f, 2, 0, 30, 16, 2, 32);
+                Pen.Polygon(c, Palette.White, 2.5f, 30, 0, 58, 16, 30, 32);
                 break;
             case 1: // bin
-                Pen.Rect(c, 84, cy - 12, 32, 30, 4, Palette.White, 2);
-                Pen.Rect(c, 78, cy - 20, 44, 8, 3, Palette.White, 2);
-                for (var x = 92; x <= 108; x += 8) Pen.Line(c, x, cy - 6, x, cy + 12, Palette.Shade(fill, 0.8f), 2.5f);
+                Pen.Rect(c, 8, 11, 24, 27, 4, Palette.White, 2.5f);
+                Pen.Rect(c, 3, 4, 34, 8, 3, Palette.White, 2.5f);
+                Pen.Rect(c, 15, 1, 10, 5, 2, Palette.White, 2f);
+                for (var x = 14; x <= 26; x += 6) Pen.Line(c, x, 16, x, 33, ink, 2.5f);
                 break;
             default: // die
-                Pen.Rect(c, 80, cy - 20, 40, 40, 8, Palette.White, 2);
-                Pen.Dot(c, 90, cy - 10, 4, Palette.Espresso);
-                Pen.Dot(c, 100, cy, 4, Palette.Espresso);
-                Pen.Dot(c, 110, cy + 10, 4, Palette.Espresso);
+                Pen.Rect(c, 2, 2, 36, 36, 8, Palette.White, 2.5f);
+                Pen.Dot(c, 11, 11, 4, ink);
+                Pen.Dot(c, 20, 20, 4, ink);
+                Pen.Dot(c, 29, 29, 4, ink);
                 break;
         }
     }
@@ -263,11 +284,8 @@ public static class UiArt
         Pen.Stroke(c, tick, Palette.White, 5);
     }
 
-    private static void Row(SKCanvas c, int w, int h)
-    {
-        Panel(c, w, h, Palette.White, Palette.Latte, 20);
-        Pen.Circle(c, 46, h / 2f - 2, 24, Palette.Lighten(Palette.Latte, 0.4f), 2);
-    }
+    // A plain row: the row's icon brings its own plate, so nothing here is stretched by the slicing.
+    private static void Row(SKCanvas c, int w, int h) => Panel(c, w, h, Palette.White, Palette.Latte, 20);
 
     private static void LockCover(SKCanvas c)
     {
@@ -331,10 +349,32 @@ public static class UiArt
         Pen.Text(c, "CLOSED", 360, 652, 72, Palette.Mocha);
     }
 
+    /// <summary>The staff spotlight, standing in the room behind the lit member: a beam from above and a pool of light on the floor.</summary>
+    public const int SPOT_W = 200;
+    public const int SPOT_H = 320;
+
     private static void Spotlight(SKCanvas c)
     {
-        using var p = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(128, 128), 128, [SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(120), SKColors.Transparent], [0f, 0.55f, 1f], SKShaderTileMode.Clamp) };
-        c.DrawCircle(128, 128, 128, p);
+        var warm = Palette.Lighten(Palette.Butter, 0.3f);
+        using (var beam = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, SPOT_H), [warm.WithAlpha(0), warm.WithAlpha(150), warm.WithAlpha(200)], [0f, 0.45f, 1f], SKShaderTileMode.Clamp),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
+        })
+        using (var cone = Pen.Poly(SPOT_W / 2f - 34, 0, SPOT_W / 2f + 34, 0, SPOT_W - 14, SPOT_H - 22, 14, SPOT_H - 22))
+        {
+            c.DrawPath(cone, beam);
+        }
+        using (var halo = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(SPOT_W / 2f, SPOT_H - 95), 92, [SKColors.White.WithAlpha(190), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp) })
+        {
+            c.DrawCircle(SPOT_W / 2f, SPOT_H - 95, 92, halo);
+        }
+        using var pool = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(SPOT_W / 2f, SPOT_H - 14), 96, [SKColors.White.WithAlpha(235), warm.WithAlpha(140), warm.WithAlpha(0)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp) };
+        c.Save();
+        c.Scale(1f, 0.16f, SPOT_W / 2f, SPOT_H - 14);
+        c.DrawCircle(SPOT_W / 2f, SPOT_H - 14, 96, pool);
+        c.Restore();
     }
 
     private static void RoomCursor(SKCanvas c)

@@ -1,15 +1,12 @@
 namespace CornerCafe.Forge.Sound;
 
-/// <summary>The game's eleven sound effects, by effect number.</summary>
+/// <summary>
+/// The game's eleven sound effects, by effect number: confirm, cancel, coin, gauge full, rank up,
+/// reward, menu select, shutter, buy, meter, box.
+/// </summary>
 public static class SoundEffects
 {
     public const int Count = 11;
-
-    /// <summary>What each effect number is for, in number order.</summary>
-    public static readonly IReadOnlyList<string> Uses =
-    [
-        "confirm", "cancel", "coin", "gauge full", "rank up", "reward", "menu select", "shutter", "buy", "meter", "box",
-    ];
 
     /// <summary>Renders effect <paramref name="number"/> (0 .. 10), ready to write.</summary>
     public static float[] Render(int number)

@@ -16,6 +16,10 @@ public sealed class AdNativeCtrl : Component
 
     private static readonly Color INK = Color.FromHex("#4A2C1D");
 
+    /// <summary>The ad-choices badge in the top right corner, as large as its picture so its word stays legible.</summary>
+    public static readonly Vector2 ADCHOICES_SIZE = new(88f, 36f);
+    public static readonly Vector2 ADCHOICES_POSITION = new(262f, 72f);
+
     public required Node adNativePanel;
     public required RawImage adIcon;
     public required RawImage adChoices;
@@ -39,15 +43,17 @@ public sealed class AdNativeCtrl : Component
         Plate(panel, AssetNames.WINDOW_PANEL, new Color(1f, 0.97f, 0.9f));
 
         var icon = Picture(panel, "adIcon", new Vector2(-230f, 0f), new Vector2(140f, 140f), new Color(0.95f, 0.7f, 0.45f));
-        var choices = Picture(panel, "adChoices", new Vector2(280f, 82f), new Vector2(64f, 24f), new Color(0.55f, 0.75f, 0.9f));
-        var headline = Label(panel, "adHeadline", new Vector2(60f, 60f), new Vector2(420f, 40f), 32f);
-        var advertiser = Label(panel, "adAdvertiser", new Vector2(60f, 25f), new Vector2(420f, 26f), 20f);
+        var choices = Picture(panel, "adChoices", ADCHOICES_POSITION, ADCHOICES_SIZE, new Color(0.55f, 0.75f, 0.9f));
+        var headline = Label(panel, "adHeadline", new Vector2(30f, 60f), new Vector2(360f, 40f), 32f);
+        var advertiser = Label(panel, "adAdvertiser", new Vector2(60f, 24f), new Vector2(420f, 28f), 22f);
         var body = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
 
         var cta = panel.CreateChild("adCallToActionPlate");
         cta.SizeDelta = new Vector2(180f, 44f);
         cta.AnchoredPosition = new Vector2(200f, -70f);
         bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
+        // The pill picture is taller than the plate: its round ends are scaled down with it.
+        if (cta.Node.GetComponent<Image>() is { Sprite: { } face } plate) plate.PixelsPerUnitMultiplier = face.Rect.Height / cta.SizeDelta.Y;
         var callToAction = Label(cta, "adCallToAction", Vector2.Zero, cta.SizeDelta, 22f);
         callToAction.Alignment = TextAnchor.MiddleCenter;
         // Dark on the light mint pill, white on the plain green block.

@@ -7,8 +7,8 @@ using CornerCafe.Game.Assets;
 namespace CornerCafe.Game.Ads;
 
 /// <summary>
-/// The house banner: a strip across the bottom of the screen, the generated banner picture when
-/// there is one, else a colour strip that shows the house advertisements' texts in turn.
+/// The house banner: a strip across the bottom of the screen showing the house advertisements in
+/// turn, each by its own banner picture when there is one, else by its texts on a colour strip.
 /// </summary>
 public sealed class HouseAdBanner : Component
 {
@@ -39,7 +39,6 @@ public sealed class HouseAdBanner : Component
         rt.SizeDelta = STRIP_SIZE;
         rt.AnchoredPosition = Vector2.Zero;
         var strip = rt.Node.AddComponent<Image>();
-        strip.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AD_BANNER);
         rt.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
 
         var label = RectTransform.Create(scene, "Label", rt.Node);
@@ -50,8 +49,6 @@ public sealed class HouseAdBanner : Component
         text.Color = Color.White;
         text.RaycastTarget = false;
 
-        // The generated banner picture carries its own words; the rotating texts are for the plain strip.
-        label.Node.SetActive(strip.Sprite == null);
         var banner = node.AddComponent(new HouseAdBanner { Strip = strip, Label = text, index = firstIndex });
         banner.ShowCreative();
         return banner;
@@ -69,7 +66,10 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
+        Strip.Sprite = Host.Resources.LoadSprite(AssetNames.AdBanner(creative.Art));
         Strip.Color = Strip.Sprite != null ? Color.White : creative.Color;
         Label.Value = creative.Title + ": " + creative.Body;
+        // Each creative's banner picture carries its own words; the texts are for the plain strip.
+        Label.Node.SetActive(Strip.Sprite == null);
     }
 }

@@ -45,11 +45,11 @@ public sealed class HouseAdOverlay : Component
 
         // The backdrop catches every touch, so nothing of the game reacts under the advertisement.
         var backdrop = Rect(node, "Backdrop", Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
-        backdrop.Sprite = scene.Host.Resources.LoadSprite(format == AdFormat.Rewarded ? AssetNames.AD_REWARDED : AssetNames.AD_INTERSTITIAL);
+        backdrop.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AdPicture(creative.Art));
         backdrop.Color = backdrop.Sprite != null ? Color.White : new Color(0.1f, 0.08f, 0.08f, 0.85f);
 
-        // Over the generated picture (which has its own headline, dish and reward plate) the
-        // creative is a compact band under the headline; on a plain backdrop it is a big card.
+        // Over the creative's own illustration (the room or the tip it promises, with its ad mark)
+        // the texts are a compact band above the scene; on a plain backdrop they are a big card.
         bool picture = backdrop.Sprite != null;
         var card = Rect(node, "Card", picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
         var cardImage = Plate(card, AssetNames.WINDOW_PANEL);

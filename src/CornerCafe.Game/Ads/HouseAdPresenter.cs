@@ -35,7 +35,7 @@ public sealed class HouseAdPresenter(EngineHost host) : IAdPresenter
     {
         var creative = HouseAdCreatives.At(shown++);
         return new NativeAdContent(creative.Title, creative.Body, ADVERTISER, creative.CallToAction,
-            host.Resources.LoadSprite(AssetNames.AD_NATIVE_ICON)?.Texture,
+            host.Resources.LoadSprite(AssetNames.AdIcon(creative.Art))?.Texture,
             host.Resources.LoadSprite(AssetNames.AD_NATIVE_LOGO)?.Texture);
     }
 }

@@ -24,7 +24,13 @@ public static partial class AssetNames
     public const string STAFF_ACCE = "Scene/Chara/staff_acce";
     public const string STAFF_SHADOW = "Scene/Chara/shadow";
 
-    /// <summary>The three skin-coloured parts (front hand, back hand, neck), drawn light grey for tinting.</summary>
+    /// <summary>The tray a staff member carries a dish on, its top surface at its pivot.</summary>
+    public const string STAFF_TRAY = "Scene/Chara/tray";
+
+    /// <summary>The spoon a guest eats with, held in the near hand, the hand's grip at its pivot.</summary>
+    public const string GUEST_SPOON = "Scene/Chara/spoon";
+
+    /// <summary>The three skin-coloured parts (near arm, far arm, neck), drawn light grey for tinting, each at its place of the skin layout.</summary>
     public static string StaffHand(int index) => "Scene/Chara/staff_hand_" + index;
 
     public const int DIGIT_COUNT = 14;
@@ -67,7 +73,11 @@ public static partial class AssetNames
     /// <summary>Sprite states of a bar button: normal, highlighted, pressed.</summary>
     public static readonly IReadOnlyList<string> ButtonStates = ["normal", "highlighted", "pressed"];
 
+    /// <summary>A bar button's face in one state: a pill sliced to the button's length, without its icon.</summary>
     public static string BarButton(int index, int state) => "UI/Buttons/bar_" + BarButtonNames[index] + "_" + ButtonStates[state];
+
+    /// <summary>A bar button's icon, shown at its own size over the face.</summary>
+    public static string BarIcon(int index) => "UI/Buttons/bar_icon_" + BarButtonNames[index];
 
     public const string BUTTON_PILL = "UI/Buttons/pill";
     public const string BUTTON_PILL_PRESSED = "UI/Buttons/pill_pressed";
@@ -91,6 +101,9 @@ public static partial class AssetNames
     public const string WINDOW_COLLECTION_ROW = "UI/Windows/collection_row";
     public const string WINDOW_COLLECTION_BAR = "UI/Windows/collection_bar";
     public const string WINDOW_WHITE = "UI/Windows/white";
+
+    /// <summary>A white pill that a gauge's fill tints.</summary>
+    public const string WINDOW_BAR_FILL = "UI/Windows/bar_fill";
 
     // Food panel view.
     public const string FOOD_PANEL = "UI/Food/panel";
@@ -146,11 +159,17 @@ public static partial class AssetNames
     public const string SHOP_BOX = "UI/Shop/box";
     public const string SHOP_PRICE_TAG = "UI/Shop/price_tag";
 
-    // The simulated advertising kit.
-    public const string AD_REWARDED = "UI/Ads/rewarded";
-    public const string AD_INTERSTITIAL = "UI/Ads/interstitial";
-    public const string AD_BANNER = "UI/Ads/banner";
-    public const string AD_NATIVE_ICON = "UI/Ads/native_icon";
+    // The simulated advertising kit: three pictures for each house advertisement.
+
+    /// <summary>The full-screen illustration of a house advertisement (720 x 1280).</summary>
+    public static string AdPicture(string art) => "UI/Ads/" + art;
+
+    /// <summary>The banner of a house advertisement (720 x 80): its icon, title and call to action.</summary>
+    public static string AdBanner(string art) => "UI/Ads/banner_" + art;
+
+    /// <summary>The native panel's icon of a house advertisement (128 x 128).</summary>
+    public static string AdIcon(string art) => "UI/Ads/icon_" + art;
+
     public const string AD_NATIVE_LOGO = "UI/Ads/native_logo";
 
     public const string TITLE_LOGO = "UI/Title/logo";
@@ -161,16 +180,16 @@ public static partial class AssetNames
         string[] fixedNames =
         [
             ROOM_SHELL, ROOM_KITCHEN, ROOM_KITCHEN_PASS, ROOM_DOOR_FRAME, ROOM_DOOR_LEFT, ROOM_DOOR_RIGHT, ROOM_TABLE, ROOM_CHAIR,
-            ROOM_LOCK_SIGN, DIGIT_RANK_WORD, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW,
+            ROOM_LOCK_SIGN, DIGIT_RANK_WORD, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW, STAFF_TRAY, GUEST_SPOON,
             HUD_TIMEBAR_BG, HUD_TIMEBAR_FILL, HUD_TIMEBAR_CLOCK, HUD_RANK_PLATE, HUD_MONEY_PLATE, HUD_MONEY_DAY, HUD_MONEY_BANK,
             HUD_DROP_BUTTON, HUD_BADGE, HUD_HELP_BUTTON, HUD_LR_ICON, BUTTON_PILL, BUTTON_PILL_PRESSED, BUTTON_PILL_GREEN,
             BUTTON_PILL_AD, BUTTON_PLAY_MARK, BUTTON_CLOSE, BUTTON_ARROW_LEFT, BUTTON_ARROW_RIGHT, WINDOW, WINDOW_PANEL,
             WINDOW_PANEL_DARK, WINDOW_TITLE_BAR, WINDOW_NODE_FRAME, WINDOW_NODE_SELECTED, WINDOW_NODE_CHECK, WINDOW_COLLECTION_ROW,
-            WINDOW_COLLECTION_BAR, WINDOW_WHITE, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
+            WINDOW_COLLECTION_BAR, WINDOW_WHITE, WINDOW_BAR_FILL, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
             FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, FOOD_STOCK_ENDLESS, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
             RESULT_REWARD_EFFECT, RESULT_GAUGE_BG, RESULT_GAUGE_FILL, RESULT_REWARD_NODE, RESULT_CURSOR, UNLOCK_MENU,
             UNLOCK_TABLE, UNLOCK_SPACE, SCREEN_SHUTTER, SCREEN_BLACKOUT, SCREEN_SPOTLIGHT, SCREEN_ROOM_CURSOR, SHOP_WINDOW,
-            SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_REWARDED, AD_INTERSTITIAL, AD_BANNER, AD_NATIVE_ICON, AD_NATIVE_LOGO, TITLE_LOGO,
+            SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_NATIVE_LOGO, TITLE_LOGO,
         ];
         foreach (var n in fixedNames) yield return n;
         for (var i = 0; i < 3; i++) yield return StaffHand(i);
@@ -183,8 +202,15 @@ public static partial class AssetNames
         for (var i = 0; i < BarButtonNames.Count; i++)
         {
             for (var s = 0; s < ButtonStates.Count; s++) yield return BarButton(i, s);
+            yield return BarIcon(i);
         }
         for (var i = 0; i < RewardKindNames.Count; i++) yield return RewardKind(i);
         foreach (var page in HelpPictureNames) yield return HelpPicture(page);
+        foreach (var creative in Ads.HouseAdCreatives.All)
+        {
+            yield return AdPicture(creative.Art);
+            yield return AdBanner(creative.Art);
+            yield return AdIcon(creative.Art);
+        }
     }
 }

@@ -15,21 +15,6 @@ public sealed class ContentCheck
     private const int COS_TYPE_NUM = 3;
     private const int STAFF_UNLOCK_MAX = GameConsts.STAFF_MAX - GameConsts.INIT_STAFF_NUM;
 
-    private static readonly (int type, int number)[] FIRST_START_FUNITURE =
-    [
-        (ItemManager.TYPE_BG, GameConsts.FUNI_INIT_BG),
-        (ItemManager.TYPE_PILLAR, GameConsts.FUNI_INIT_PILLAR),
-        (ItemManager.TYPE_OBJ_A, GameConsts.FUNI_INIT_OBJ_A),
-        (ItemManager.TYPE_OBJ_B, GameConsts.FUNI_INIT_OBJ_B),
-        (ItemManager.TYPE_WALL_STAND, GameConsts.FUNI_INIT_WALLSTAND),
-        (ItemManager.TYPE_OBJ_C, GameConsts.FUNI_INIT_OBJ_C),
-        (ItemManager.TYPE_LIGHT, GameConsts.FUNI_INIT_LIGHT),
-        (ItemManager.TYPE_FLOOR, GameConsts.FUNI_INIT_FLOOR),
-        (ItemManager.TYPE_ROOF, GameConsts.FUNI_INIT_ROOF),
-        (ItemManager.TYPE_DESK, GameConsts.FUNI_INIT_DESK),
-        (ItemManager.TYPE_UI, GameConsts.FUNI_INIT_UI),
-    ];
-
     private readonly IReadOnlyList<string> assetRoots;
     private readonly List<ContentProblem> problems = new();
     private readonly Dictionary<int, ItemCharaCos> costumes = new();
@@ -291,7 +276,7 @@ public sealed class ContentCheck
 
     private void CheckFirstStart()
     {
-        foreach (var (type, number) in FIRST_START_FUNITURE)
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST)
         {
             if (!furniture.ContainsKey(ItemManager.ChainIDandFuniType(type, number)))
                 problems.Add(new ContentProblem(PathOf(ItemManager.FILE_FUNITURE), 0, $"first-start piece {number} of type {type} is missing"));

@@ -42,8 +42,8 @@ public class ItemCharaCos : ItemBase
         setGenree = v[7];
         skinColor = v[8];
         name = MasterRow.Name(fields, COLUMNS.Length);
-        id = itemId + set_type * 1000000;
-        ppId = id + 100000000;
+        id = ItemManager.ChainIDandCharaType(set_type, itemId);
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_COS, id);
     }
 
     /// <summary>The blank costume of a type (nothing worn); its full id carries no item class.</summary>
@@ -51,7 +51,7 @@ public class ItemCharaCos : ItemBase
     {
         itemId = GameConsts.BLANK_ID;
         set_type = type;
-        id = type * 1000000 + GameConsts.BLANK_ID;
+        id = ItemManager.ChainIDandCharaType(type, GameConsts.BLANK_ID);
         ppId = id;
     }
 

@@ -32,8 +32,8 @@ public class ItemFuniture : ItemBase
         setGenree = v[6];
         outside_type = v[7];
         name = MasterRow.Name(fields, COLUMNS.Length);
-        ppId = itemId + set_type * 1000000;
-        id = set_type == ItemManager.TYPE_BGM ? itemId : ppId;
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_FUNI, set_type, itemId);
+        id = ItemManager.ChainIDandFuniType(set_type, itemId);
     }
 
     /// <summary>The blank piece of a type (an empty slot).</summary>
@@ -41,8 +41,8 @@ public class ItemFuniture : ItemBase
     {
         itemId = GameConsts.BLANK_ID;
         set_type = type;
-        ppId = type * 1000000 + GameConsts.BLANK_ID;
-        id = type == ItemManager.TYPE_BGM ? GameConsts.BLANK_ID : ppId;
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_FUNI, type, GameConsts.BLANK_ID);
+        id = ItemManager.ChainIDandFuniType(type, GameConsts.BLANK_ID);
     }
 
     /// <summary>For object-A furniture: the outside view shown with it.</summary>

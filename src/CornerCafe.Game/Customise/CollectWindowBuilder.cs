@@ -4,6 +4,7 @@ using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Scene;
 using CornerCafe.Game.Widgets;
 using static CornerCafe.Game.Widgets.WindowParts;
 
@@ -52,19 +53,15 @@ public static class CollectWindowBuilder
         icon.PreserveAspect = true;
         // A row is called by the kind of furniture it counts, as the furniture list calls that kind.
         string label = ItemNames.FURNITURE_TYPES_PLURAL[UiCollectWindowCtrl.TypeOfRow(row)];
-        Label(rt, "Label", new Vector2(-145, 0), new Vector2(160, 60), label, LABEL_FONT, Ink, TextAnchor.MiddleLeft).Fitted();
+        Label(rt, "Label", new Vector2(-142, 0), new Vector2(160, 60), label, LABEL_FONT, Ink, TextAnchor.MiddleLeft).Fitted();
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Transition = SelectionTransition.None;
         var area = Stretch(bar, "Fill Area");
-        area.OffsetMin = new Vector2(5, 5);
-        area.OffsetMax = new Vector2(-5, -5);
-        var fill = Stretch(area, "Fill");
-        var fillImage = Picture(fill, AssetNames.WINDOW_WHITE, sliced: true);
-        slider.FillRect = fill;
+        area.OffsetMin = new Vector2(4, 4);
+        area.OffsetMax = new Vector2(-4, -4);
+        var slider = UiLayers.FillBar(bar.Node, area, AssetNames.WINDOW_BAR_FILL);
+        var fillImage = slider.FillRect!.Node.GetComponent<Image>()!;
 
         var text = Label(rt, "Text", new Vector2(238, 0), new Vector2(90, 60), "0%", 28f, Ink, TextAnchor.MiddleRight);
         fillImage.Color = BarDefault;

@@ -34,9 +34,11 @@ public static class DropShopBuilder
     public static readonly Vector2 NAME_SIZE = new(184f, 46f);
     public static readonly Vector2 NAME_POSITION = new(0f, -34f);
     public const float NAME_FONT = 24f;
-    public static readonly Vector2 PRICE_SIZE = new(170f, 46f);
+    public static readonly Vector2 PRICE_SIZE = new(170f, 50f);
     public static readonly Vector2 PRICE_POSITION = new(0f, -86f);
     public const float PRICE_COIN_WIDTH = 44f;
+    public static readonly Vector2 PRICE_COIN_SIZE = new(38f, 38f);
+    public static readonly Vector2 PRICE_COIN_POSITION = new(-PRICE_SIZE.X / 2f + 27f, 0f);
     public static readonly Vector2 AD_ICON_SIZE = new(52f, 52f);
     public static readonly Vector2 AD_ICON_POSITION = new(-68f, 88f);
     public static readonly Vector2 CLOSE_SIZE = new(320f, 100f);
@@ -121,7 +123,9 @@ public static class DropShopBuilder
 
         var priceRect = UiLayers.Centred(scene, "Price", content.Node, PRICE_POSITION, PRICE_SIZE);
         RewardUiParts.Picture(priceRect, AssetNames.SHOP_PRICE_TAG).RaycastTarget = false;
-        // The tag's coin sits at its left end; the number takes the rest.
+        // The coin is a round picture of its own at the tag's left end; the number takes the rest.
+        var coin = UiLayers.Centred(scene, "Coin", priceRect.Node, PRICE_COIN_POSITION, PRICE_COIN_SIZE);
+        RewardUiParts.Picture(coin, AssetNames.HUD_MONEY_DAY).RaycastTarget = false;
         var coinsRect = UiLayers.Stretch(scene, "Coins", priceRect.Node);
         coinsRect.OffsetMin = new Vector2(PRICE_COIN_WIDTH, 0f);
         var price = RewardUiParts.Label(coinsRect, "", 30f, RewardUiParts.COLOR_TEXT);

@@ -45,8 +45,8 @@ public static class HelpWindowBuilder
         var keys = Box(panel, "Keys", new Vector2(0, -425), new Vector2(620, 210));
         Picture(keys, AssetNames.WINDOW_PANEL_DARK, sliced: true);
         Label(keys, "Caption", new Vector2(0, 76), new Vector2(580, 36), "Keys", 24f, Paper);
-        var keysLeft = Label(keys, "List", new Vector2(-146, -20), new Vector2(276, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
-        var keysRight = Label(keys, "ListRight", new Vector2(154, -20), new Vector2(300, 140), "", 20f, Paper, TextAnchor.UpperLeft, wrap: true);
+        var keysLeft = Label(keys, "List", new Vector2(-156, -20), new Vector2(284, 140), "", 22f, Paper, TextAnchor.UpperLeft, wrap: true);
+        var keysRight = Label(keys, "ListRight", new Vector2(148, -20), new Vector2(320, 140), "", 22f, Paper, TextAnchor.UpperLeft, wrap: true);
         keysLeft.LineSpacing = keysRight.LineSpacing = KEY_LINE_SPACING;
 
         window.buttons = [close.button, prev.button, next.button];

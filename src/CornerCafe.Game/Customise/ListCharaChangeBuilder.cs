@@ -26,7 +26,6 @@ public static class ListCharaChangeBuilder
 
     public static readonly Vector2 SPOT_CENTER = new(0f, 110f);
     public static readonly Vector2 SPOT_SIZE = new(170f, 300f);
-    public const float SPOT_ALPHA = 0.7f;
 
     /// <summary>The staff copies stand a little in front of the room's pieces.</summary>
     public const float LINEUP_WORLD_Z = -1f;
@@ -65,10 +64,9 @@ public static class ListCharaChangeBuilder
     {
         var layer = Box(root, NAME_LINEUP, LINEUP_CENTER, Vector2.Zero);
         var spotLights = Box(layer, "SpotLights", Vector2.Zero, Vector2.Zero);
-        var spotTemplate = SpotLightTemplate(layer);
-
         var places = camera.Scene.CreateNode(NAME_LINEUP, camera);
         places.LocalPosition = new Vector3(LINEUP_CENTER.X / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_CENTER.Y / LineUpPlaceFollower.CANVAS_PER_WORLD, LINEUP_WORLD_Z);
+        var spotTemplate = SpotLightTemplate(layer, places);
         var anchors = new RectTransform[GameConsts.STAFF_MAX];
         var parents = new Node[GameConsts.STAFF_MAX];
         for (int i = 0; i < GameConsts.STAFF_MAX; i++)
@@ -87,12 +85,14 @@ public static class ListCharaChangeBuilder
         });
     }
 
-    private static UiSpotLightCtrl SpotLightTemplate(RectTransform layer)
+    private static UiSpotLightCtrl SpotLightTemplate(RectTransform layer, Node places)
     {
         var rt = Box(layer, "SpotLight", SPOT_CENTER, SPOT_SIZE);
-        // The light is drawn over the staff copies, so it stays see-through enough to show them.
-        Picture(rt, AssetNames.SCREEN_SPOTLIGHT).SetColorA(SPOT_ALPHA);
-        rt.Node.AddComponent<CanvasGroup>().Alpha = 0f;
+        var fade = rt.Node.AddComponent<CanvasGroup>();
+        fade.Alpha = 0f;
+        // The light itself is drawn in the room behind the staff copies, not over them on the interface.
+        if (rt.Host.Resources.LoadSprite(AssetNames.SCREEN_SPOTLIGHT) is { } light)
+            rt.Node.AddComponent(new SpotLightGlow { places = places, spot = rt, fade = fade, picture = light });
         var animator = rt.Node.AddComponent<Animator>();
         var spot = rt.Node.AddComponent(new UiSpotLightCtrl { rectSpotLight = rt, animSpotLight = animator });
         animator.Controller = SpotLightAnimation.Build(spot.fadeoutLightTime);

@@ -16,11 +16,11 @@ namespace CornerCafe.Game.Floor;
 public static class GuestTemplates
 {
     public static readonly Vector2 BUBBLE_POSITION = new(0.3f, 1.45f);
-    public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.5f);
+    public static readonly Vector2 BUBBLE_ICON_POSITION = new(0.05f, 0.46f);
     public const float BUBBLE_ICON_SCALE = 0.9f;
 
-    /// <summary>The layer the guest nods with.</summary>
-    public const string HEAD_LAYER = "head";
+    /// <summary>The order bubble is drawn over the whole figure.</summary>
+    public const int BUBBLE_ORDER = CharaFigure.ORDER_TRAY + 1;
 
     /// <summary>Registers a template for every guest row; returns the addresses.</summary>
     public static List<string> Register(TemplateRegistry registry)
@@ -34,7 +34,7 @@ public static class GuestTemplates
             if (row.id < 0)
             {
                 if (MasterRow.IsRow(lines[i]))
-                    EngineHost.Current.Log.Log(ItemManager.BadRowLog(CharactorMng.FILE_GUESTDATE, i, MasterRow.Problem(MasterRow.Split(lines[i]), CharaGuestData.COLUMNS)!));
+                    EngineHost.Current.Log.Log(MasterText.RowSkipped(CharactorMng.FILE_GUESTDATE, i, MasterRow.Problem(MasterRow.Split(lines[i]), CharaGuestData.COLUMNS)!));
                 continue;
             }
             int id = row.id;
@@ -50,19 +50,20 @@ public static class GuestTemplates
     {
         var root = scene.CreateNode(AssetNames.Guest(id), parent);
         var sortingGroup = root.AddComponent<SortingGroup>();
-        var body = scene.CreateNode("Body", root);
-        int order = 0;
-        var layers = new Dictionary<string, Node>();
-        foreach (var layer in AssetNames.GuestLayers)
-            layers[layer] = ScenePictures.Node(scene, layer, body, AssetNames.GuestLayer(id, layer), Vector2.Zero, order++).Node;
-        var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, order++);
-        var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, order);
+        string Layer(string layer) => AssetNames.GuestLayer(id, layer);
+        var figure = CharaFigure.Build(scene, root, Layer("back"), Layer("body"), Layer("hand"), Layer("head"), Layer("acce"));
+        // The contact shadow stays on the floor under the feet however the figure moves.
+        ScenePictures.Node(scene, "Shadow", root, AssetNames.STAFF_SHADOW, Vector2.Zero, CharaFigure.ORDER_BACK_HAIR - 1);
+        var spoon = ScenePictures.Node(scene, "Spoon", figure.ArmNear, AssetNames.GUEST_SPOON, CharaLayout.Hand(CharaLayout.ArmNear, 0f) - CharaLayout.ArmNear.Joint, CharaFigure.ORDER_UTENSIL).Node;
+        spoon.SetActive(false);
+        var bubble = ScenePictures.Node(scene, "Bubble", root, AssetNames.POP_BUBBLE, BUBBLE_POSITION, BUBBLE_ORDER);
+        var icon = ScenePictures.Node(scene, "FoodIcon", bubble.Node, null, BUBBLE_ICON_POSITION, BUBBLE_ORDER + 1);
         icon.Node.LocalScale = new Vector3(BUBBLE_ICON_SCALE, BUBBLE_ICON_SCALE, 1f);
         bubble.Node.SetActive(false);
         var animator = root.AddComponent<Animator>();
         animator.Controller = controller;
         root.AddComponent(new CharaGuestCtrl { transformChara = root, sortingGroup = sortingGroup, charaAnimator = animator, spriteFoodIcon = icon });
-        root.AddComponent(new CharaRig { body = body, head = layers[HEAD_LAYER], bubble = bubble.Node, bubbleIcon = icon });
+        root.AddComponent(figure.Rig(bubble.Node, icon, spoon));
         return root;
     }
 }

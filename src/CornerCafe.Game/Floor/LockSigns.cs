@@ -18,8 +18,12 @@ public static class LockSigns
 
     /// <summary>The digit pictures carry side margins; the digits of a rank close up over them.</summary>
     public const float DIGIT_SPACING = -10f;
-    public const int SIGN_ORDER = -45;
-    public const int NUMBER_ORDER = -44;
+    /// <summary>
+    /// A sign stands on the floor behind every standing piece of furniture (tables, chairs,
+    /// stands, ornaments, lights) and every person, in front of the wall and the window.
+    /// </summary>
+    public const int SIGN_ORDER = -56;
+    public const int NUMBER_ORDER = -55;
 
     public static LockManager Build(Engine.Scene scene, Node parent, IReadOnlyList<float> spaces)
     {

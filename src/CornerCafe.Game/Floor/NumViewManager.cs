@@ -9,6 +9,8 @@ namespace CornerCafe.Game.Floor;
 /// </summary>
 public sealed class NumViewManager : NumViewBase
 {
+    public const string LOG_NO_PREFAB = "numViewManager : prefab未登録";
+
     /// <summary>The digit template; a view without one logs that it has none and draws nothing.</summary>
     public NumViewCtrl? numViewCtrl;
     public required Node myTransform;
@@ -21,7 +23,7 @@ public sealed class NumViewManager : NumViewBase
     {
         if (numViewCtrl == null)
         {
-            EngineHost.Current.Log.Log("numViewManager : prefab未登録");
+            EngineHost.Current.Log.Log(LOG_NO_PREFAB);
             return;
         }
         if (num < 0) return;

@@ -12,6 +12,10 @@ public sealed class OverrideSprite : Component
     private static readonly int idMainTex = MaterialPropertyBlock.PropertyId("_MainTex");
 
     public required SpriteRenderer sr;
+
+    /// <summary>The layer's other pieces (legs, sleeves, the lower half of an accessory): other rectangles of the same texture, dressed with it.</summary>
+    public SpriteRenderer[] parts = [];
+
     private Texture? texture;
     private MaterialPropertyBlock? block;
 
@@ -32,10 +36,21 @@ public sealed class OverrideSprite : Component
         if (block == null) Init();
     }
 
+    // The other pieces of the layer are shown and hidden with it (a staff member without an accessory hides both its halves).
+    protected override void OnEnable() => ShowParts(true);
+
+    protected override void OnDisable() => ShowParts(false);
+
+    private void ShowParts(bool shown)
+    {
+        foreach (var part in parts)
+            if (!part.IsDestroyed && part.Node.ActiveSelf != shown) part.Node.SetActive(shown);
+    }
+
     public void Init()
     {
         block = new MaterialPropertyBlock();
-        sr?.GetPropertyBlock(block);
+        sr.GetPropertyBlock(block);
         if (texture != null) block.SetTexture(idMainTex, texture);
     }
 
@@ -44,6 +59,8 @@ public sealed class OverrideSprite : Component
 
     private void Apply()
     {
-        if (sr != null && block != null) sr.SetPropertyBlock(block);
+        if (block == null) return;
+        sr.SetPropertyBlock(block);
+        foreach (var part in parts) part.SetPropertyBlock(block);
     }
 }

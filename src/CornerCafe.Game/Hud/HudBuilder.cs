@@ -30,6 +30,11 @@ public static class HudBuilder
     public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
     public static readonly Color COLOR_TEXT = Color.FromHex("#4A2C1D");
 
+    public static readonly Vector2 BAR_BUTTON_SIZE = new(200f, 52f);
+
+    /// <summary>Centre of a bar button's icon from the button's top: the middle of the face above its darker bottom edge.</summary>
+    public const float BAR_ICON_Y = 23f;
+
     // The drop and help buttons sit under the money, measured from the canvas centre.
     private static readonly Vector2 DROP_POSITION = new(304f, 480f);
     private static readonly Vector2 HELP_POSITION = new(210f, 480f);
@@ -101,7 +106,11 @@ public static class HudBuilder
 
     private static UiBarOnButtonCtrl BarButton(Node canvas, int index)
     {
-        var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, 200f, 52f, AssetNames.BarButton(index, 0), sliced: true);
+        var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, BAR_BUTTON_SIZE.X, BAR_BUTTON_SIZE.Y, AssetNames.BarButton(index, 0), sliced: true);
+        // The icon is a picture of its own at its own size, centred on the raised face.
+        var icon = UiBox.Picture(image.Node, "Icon", BAR_BUTTON_SIZE.X / 2f, BAR_ICON_Y, 0f, 0f, AssetNames.BarIcon(index));
+        icon.SetNativeSize();
+        icon.RaycastTarget = false;
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
         button.SpriteState = new SpriteState(ScenePictures.Load(AssetNames.BarButton(index, 1)), ScenePictures.Load(AssetNames.BarButton(index, 2)), null);
@@ -109,7 +118,7 @@ public static class HudBuilder
         // ready, the pressed picture while the day is skipped; no extra grey over either.
         button.Colors = ColorBlock.Default with { Disabled = Color.White };
         var group = image.Node.AddComponent<CanvasGroup>();
-        var ctrl = image.Node.AddComponent(new UiBarOnButtonCtrl { canvasGroup = group, button = button, imgButton = image });
+        var ctrl = image.Node.AddComponent(new UiBarOnButtonCtrl { canvasGroup = group, button = button, imgButton = image, imgIcon = icon });
         ctrl.SetActive(false, false);
         return ctrl;
     }

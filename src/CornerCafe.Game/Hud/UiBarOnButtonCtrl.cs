@@ -20,6 +20,9 @@ public sealed class UiBarOnButtonCtrl : Component
 
     public required Image imgButton;
 
+    // The icon over the face, greyed with it; a button without an icon has none.
+    public Image? imgIcon;
+
     public bool isActive { get; private set; }
 
     public void SetActive(bool active, bool fade)
@@ -63,6 +66,7 @@ public sealed class UiBarOnButtonCtrl : Component
     {
         if (button != null) button.Interactable = enable;
         if (imgButton != null) imgButton.Color = Color.White.WithAlpha(enable ? 1f : ALPHA_DISABLE);
+        if (imgIcon != null) imgIcon.Color = Color.White.WithAlpha(enable ? 1f : ALPHA_DISABLE);
     }
 
     public bool GetEnable() => button != null && button.Interactable;

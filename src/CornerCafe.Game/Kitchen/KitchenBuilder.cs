@@ -82,14 +82,8 @@ public static class KitchenBuilder
         var rank = UiBox.Label(node, "Rank", 182f, 32f, 48f, 48f, "", 28f, COLOR_LIGHT_TEXT);
 
         var bar = UiBox.Picture(node, "Bar", 108f, 130f, 184f, 20f, AssetNames.FOOD_BAR_BG, sliced: true);
-        var slider = bar.Node.AddComponent<Slider>();
-        slider.Interactable = false;
-        var fillArea = UiLayers.Stretch(scene, "Fill Area", bar.Node);
-        var fill = UiLayers.Stretch(scene, "Fill", fillArea.Node);
-        var fillImage = fill.Node.AddComponent<Image>();
-        fillImage.Sprite = ScenePictures.Load(AssetNames.FOOD_BAR_FILL);
-        fillImage.Type = ImageType.Sliced;
-        slider.FillRect = fill;
+        var slider = UiLayers.FillBar(bar.Node, UiLayers.Stretch(scene, "Fill Area", bar.Node), AssetNames.FOOD_BAR_FILL);
+        var fillImage = slider.FillRect!.Node.GetComponent<Image>()!;
 
         var empty = UiBox.Picture(node, "SoldOut", 108f, 75f, PANEL_W, PANEL_H, AssetNames.FOOD_COVER_SOLDOUT);
         empty.Node.SetActive(false);

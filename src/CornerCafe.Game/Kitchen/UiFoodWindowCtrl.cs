@@ -19,8 +19,9 @@ public sealed class UiFoodWindowCtrl : Component
     public const string DIR = "Images/Food";
     public const string FILE_NAME = "food";
 
-    public static readonly Color colNomal = new(0.33725f, 1f, 0.31765f, 1f);
-    public static readonly Color colCoocked = new(1f, 0.94118f, 0.10196f, 1f);
+    /// <summary>The palette's mint while cooking and its butter once cooked, both bright on the bar's dark track.</summary>
+    public static readonly Color colNomal = Color.FromHex("#8FD6B4");
+    public static readonly Color colCoocked = Color.FromHex("#FFD97A");
 
     public required Image imageFood;
     public required Text textHaveNum;

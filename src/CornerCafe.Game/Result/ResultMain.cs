@@ -39,6 +39,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     public const float TIME_ADBUTTON_OK = 1.5f;
 
+    // The steps of the sequence as the debug log reports them.
+    public const string LOG_RANKUP = "rankup";
+    public const string LOG_SHUTTER = "shutter";
+    public const string LOG_START_REWARD = "startReward";
+    public const string LOG_START_REWARD_NOW = "startReward!!!";
+    public const string LOG_FINISH_REWARD = "finishreward.......";
+
     public required IUiAdRewardCtrl uiAdRewardCtrl;
     public required IUiRewardGetWindowCtrl uiRewardGetWindow;
     public required UiUserRankCtrl uiUserRankCtrl;
@@ -132,7 +139,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                     remainTime -= delta;
                     if (remainTime <= 0f) isAdButtonOk = true;
                 }
-                CalcAutoSkipGauge(delta, CloseAdWindow);
+                CalcAutoSkipGauge(delta, closeAdWindow ??= CloseAdWindow);
                 break;
             case STAT_03_USERRANK:
             case STAT_11_RANK_REWARD:
@@ -150,7 +157,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 uiShutterCtrl.ManulaUpdate(delta);
                 break;
             case STAT_40_FOOD_REPLISHMENT:
-                CalcAutoSkipGauge(delta, EndFoodReplenishment);
+                CalcAutoSkipGauge(delta, endFoodReplenishment ??= EndFoodReplenishment);
                 break;
         }
     }
@@ -272,6 +279,10 @@ public sealed class ResultMain : Component, IFoodRestockHost
         timeRemainAuoSkip = GameConsts.WAITTIME_FOOD_REPLENISHMENT;
     }
 
+    // Made once: a method handed over as a delegate would be a new object on every frame of the wait.
+    private AutoSkipNext? closeAdWindow;
+    private AutoSkipNext? endFoodReplenishment;
+
     private void CalcAutoSkipGauge(float delta, AutoSkipNext next)
     {
         if (!autoSkipAct) return;
@@ -292,7 +303,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void GetReward()
     {
         if (stat != STAT_02_ADING) return;
-        Log("reward get");
+        Log(AdManager.LOG_REWARD_GET);
         getReward = true;
         string filename;
         RewardCaption caption;
@@ -381,13 +392,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
             GameHost().CalcReultRankCoin();
             stat = STAT_11_RANK_REWARD;
             CheckRankReward(oldRank);
-            Log("rankup");
+            Log(LOG_RANKUP);
         }
         else
         {
             GameHost().CalcReultRankCoin();
             CloseShutter();
-            Log("shutter");
+            Log(LOG_SHUTTER);
         }
     }
 
@@ -403,7 +414,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 return;
             }
             StartStrip(oldRank, FinishRankUpReward, true);
-            Log("startReward");
+            Log(LOG_START_REWARD);
             return;
         }
         if (param == null)
@@ -413,7 +424,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
         StartStrip(oldRank, FinishReward, false);
         LoadRewardWinIcon(param);
-        Log("startReward!!!");
+        Log(LOG_START_REWARD_NOW);
     }
 
     private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward) =>
@@ -517,7 +528,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         if (stat != STAT_11_RANK_REWARD) return;
         uiUserRankCtrl.CloseReward();
         CloseShutter();
-        Log("finishreward.......");
+        Log(LOG_FINISH_REWARD);
     }
 
     private void CloseShutter()

@@ -58,6 +58,8 @@ public static class ResultRestockBuilder
         UiBox.Picture(n, "Clock", 36f, 32f, 52f, 52f, AssetNames.HUD_TIMEBAR_CLOCK).RaycastTarget = false;
         var bar = UiBox.Picture(n, "Slider", 190f, 32f, 220f, 32f, AssetNames.HUD_TIMEBAR_BG, sliced: true);
         bar.RaycastTarget = false;
+        // The HUD's track, its round ends scaled to this lower bar.
+        if (bar.Sprite is { } track) bar.PixelsPerUnitMultiplier = track.Rect.Height / 32f;
         var area = UiLayers.Centred(scene, "FillArea", bar.Node, Vector2.Zero, new Vector2(208f, 22f));
         var slider = UiLayers.FillBar(bar.Node, area, AssetNames.HUD_TIMEBAR_FILL);
         var number = UiBox.Label(n, "Seconds", 338f, 32f, 64f, 50f, "20", 34f, COLOR_TEXT);

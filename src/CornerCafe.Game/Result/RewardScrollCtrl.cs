@@ -35,6 +35,7 @@ public sealed class RewardScrollCtrl : Component
     public const string ANIM_NEXT_END = "Result_RankUp_Next_end";
     public const float ANIMATION_TIME = 1.8f;
     public const float ANIMATION_TIME_ENDNEXT = 2.8f;
+    public const string LOG_NO_NODE_COMPONENT = "RewardScrollCtrl: node template without a node component";
 
     public required ScrollRect scrollRect;
     public required RectTransform rectContents;
@@ -237,7 +238,7 @@ public sealed class RewardScrollCtrl : Component
             var ctrl = created.GetComponent<NodeCtrlBase>();
             if (ctrl == null)
             {
-                Host.Log.Log("RewardScrollCtrl: node template without a node component");
+                Host.Log.Log(LOG_NO_NODE_COMPONENT);
                 created.Destroy();
                 return;
             }

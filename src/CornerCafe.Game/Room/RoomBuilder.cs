@@ -28,7 +28,11 @@ public static class RoomBuilder
     public static readonly float[] TABLE_X = [-5f, -2.5f, 0f, 2.5f];
     public const float CHAIR_OFFSET = -0.75f;
     public const float STAFF_OFFSET = 0.85f;
-    public const float DISH_Y = 1.02f;
+    /// <summary>Height of the tables' top; a dish's pivot is where it rests.</summary>
+    public const float DISH_Y = 0.53f;
+
+    /// <summary>A served dish stands on the guest's side of the table, within reach of the spoon.</summary>
+    public const float DISH_OFFSET = -0.35f;
 
     public const float DOOR_X = -8f;
     public const float GUEST_BORN_X = -8.2f;
@@ -77,7 +81,7 @@ public static class RoomBuilder
         {
             guestSeats[t] = ScenePictures.Marker(scene, "GuestSeat" + t, room, TABLE_X[t] + CHAIR_OFFSET);
             staffServe[t] = ScenePictures.Marker(scene, "StaffServe" + t, room, TABLE_X[t] + STAFF_OFFSET);
-            dishPoints[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t], DISH_Y);
+            dishPoints[t] = ScenePictures.Marker(scene, "DishPoint" + t, room, TABLE_X[t] + DISH_OFFSET, DISH_Y);
         }
         var door = BuildDoor(scene, room);
         var staffAnimations = CharaAnimations.Staff();

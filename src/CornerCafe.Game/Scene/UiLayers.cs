@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Scene;
 
@@ -38,20 +39,32 @@ public static class UiLayers
     }
 
     /// <summary>
-    /// A read-only slider on <paramref name="bar"/> whose fill, the built-in picture at
-    /// <paramref name="fillPicture"/>, fills <paramref name="area"/> from the left.
+    /// A read-only slider on <paramref name="bar"/> whose fill, the built-in pill picture at
+    /// <paramref name="fillPicture"/>, grows from the left of <paramref name="area"/>. The pill is
+    /// sliced to its length and scaled to the area's height, and it is never shorter than it is
+    /// high, so its round cap keeps its shape at every value: the value moves the cap across the
+    /// area less one cap's width.
     /// </summary>
     public static Slider FillBar(Node bar, RectTransform area, string fillPicture)
     {
-        var fill = Stretch(bar.Scene, "Fill", area.Node);
+        var scene = bar.Scene;
+        float cap = area.Size.Y;
+        var span = Stretch(scene, "FillSpan", area.Node);
+        span.OffsetMax = new Vector2(-cap, 0f);
+        var fill = RectTransform.Create(scene, "Fill", span.Node);
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.SizeDelta = new Vector2(cap, 0f);
         var image = fill.Node.AddComponent<Image>();
         image.Sprite = ScenePictures.Load(fillPicture);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
+        image.Type = ImageType.Sliced;
+        if (image.Sprite is { } pill && cap > 0f) image.PixelsPerUnitMultiplier = pill.Rect.Height / cap;
         image.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
+        // A gauge only shows a value: no pressed or greyed look tints its track.
+        slider.Transition = SelectionTransition.None;
         slider.FillRect = fill;
+        fill.Node.AddComponent(new GaugeFill { slider = slider, fill = image });
         return slider;
     }
 }

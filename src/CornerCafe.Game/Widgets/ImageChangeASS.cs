@@ -45,17 +45,28 @@ public sealed class ImageChangeASS : Component
 
     protected override void OnDestroy() => slAss.ReleaseSprite();
 
+    private void ShowSprite(Engine.Rendering.Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Enabled = sprite != null;
+    }
+
     protected override void OnCloned(Component original, CloneMap map) => slAss = new SpriteLoaderASS();
 
     private async Task LoadAndFadeIn(string filename)
     {
+        // The holder lets go of the picture shown now as the next load starts, and a load refused
+        // while another runs delivers nothing: until a picture is in, the image draws nothing
+        // (a sprite-less image would be a plain white square).
+        if (!slAss.isLoading) ShowSprite(null);
         var sprite = await slAss.LoadSpriteSet(filename);
         if (IsDestroyed)
         {
             slAss.ReleaseSprite();
             return;
         }
-        image.Sprite = sprite;
+        if (sprite == null) return;
+        ShowSprite(sprite);
         var group = canvasGroup;
         Tween.KillAll(group);
         Tween.To(() => group.Alpha, a => group.Alpha = a, 1f, fadeTime / 2f).WithTarget(group).WithEase(Ease.Linear);

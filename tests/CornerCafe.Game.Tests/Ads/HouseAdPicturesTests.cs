@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
+using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
+using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Ads;
 using CornerCafe.Game.Assets;
@@ -33,10 +35,13 @@ public class HouseAdPicturesTests : IDisposable
     [Fact]
     public void TheGeneratedAdPicturesAreUsedWhenTheyExist()
     {
-        Png(AssetNames.AD_REWARDED, 720, 1280);
-        Png(AssetNames.AD_BANNER, 720, 80);
-        Png(AssetNames.AD_NATIVE_ICON, 128, 128);
-        Png(AssetNames.AD_NATIVE_LOGO, 256, 96);
+        foreach (var creative in HouseAdCreatives.All)
+        {
+            Png(AssetNames.AdPicture(creative.Art), 720, 1280);
+            Png(AssetNames.AdBanner(creative.Art), 720, 80);
+            Png(AssetNames.AdIcon(creative.Art), 128, 128);
+        }
+        Png(AssetNames.AD_NATIVE_LOGO, 88, 36);
         using var t = new AdsTestHost(pictureRoot: root);
         AdManager.InitAd();
         var canvas = t.Host.Scene.CreateNode("Result");
@@ -51,8 +56,62 @@ public class HouseAdPicturesTests : IDisposable
         Assert.Equal(80, t.Presenter.Banner!.Node.Find("Strip")!.GetComponent<Image>()!.Sprite!.Texture.Height);
         Assert.False(t.Presenter.Banner.Label.Node.ActiveSelf);
         Assert.Equal(128, panel.adIcon!.Texture!.Width);
-        Assert.Equal(96, panel.adChoices!.Texture!.Height);
+        Assert.Equal(36, panel.adChoices!.Texture!.Height);
         Assert.Equal(0, t.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void EachCreativeShowsItsOwnPicturesOnTheOverlayTheBannerAndTheNativePanel()
+    {
+        using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
+        AdManager.InitAd();
+        t.StepSeconds(1.5f);
+
+        var overlays = new HashSet<string>();
+        for (int i = 0; i < HouseAdCreatives.All.Count; i++)
+        {
+            t.Presenter.Show(AdFormat.Interstitial, () => { }, () => { }, () => { });
+            var overlay = t.Presenter.Overlay!;
+            var picture = overlay.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite!;
+            Assert.Equal(AssetNames.AdPicture(overlay.Creative.Art).Split('/')[^1], picture.Name);
+            overlays.Add(picture.Name);
+            t.StepSeconds(HouseAdOverlay.INTERSTITIAL_SECONDS + 0.2f);
+            t.Tap(overlay.CloseButton);
+        }
+        Assert.Equal(HouseAdCreatives.All.Count, overlays.Count);
+
+        var banner = t.Presenter.Banner!;
+        var strip = banner.Node.Find("Strip")!.GetComponent<Image>()!;
+        var banners = new HashSet<string>();
+        for (int i = 0; i < HouseAdCreatives.All.Count; i++)
+        {
+            banners.Add(strip.Sprite!.Name);
+            Assert.False(banner.Label.Node.ActiveSelf);
+            t.StepSeconds(HouseAdBanner.ROTATE_SECONDS);
+        }
+        Assert.Equal(HouseAdCreatives.All.Select(c => AssetNames.AdBanner(c.Art).Split('/')[^1]).ToHashSet(), banners);
+
+        var content = t.Presenter.CreateNativeContent();
+        Assert.Equal(AssetNames.AdIcon(HouseAdCreatives.All.Single(c => c.Title == content.Headline).Art).Split('/')[^1], content.Icon!.Name);
+        Assert.Equal(0, t.Host.ExceptionCount);
+    }
+
+    [Fact]
+    public void TheNativePanelShowsTheCreativesIconAndTheAdBadgeInTheirOwnColours()
+    {
+        using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
+        AdManager.InitAd();
+        var canvas = t.Host.Scene.CreateNode("Result");
+        canvas.AddComponent<Canvas>();
+        var panel = AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
+        t.StepSeconds(1.5f);
+
+        Assert.True(panel.adNativePanel!.ActiveSelf);
+        var creative = HouseAdCreatives.All.Single(c => c.Title == panel.adHeadline!.Value);
+        Assert.Equal(AssetNames.AdIcon(creative.Art).Split('/')[^1], panel.adIcon!.Texture!.Name);
+        Assert.Equal(Color.White, panel.adIcon.Color);
+        Assert.Equal(AssetNames.AD_NATIVE_LOGO.Split('/')[^1], panel.adChoices!.Texture!.Name);
+        Assert.Equal(Color.White, panel.adChoices.Color);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Forge.Art;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Floor;
 using SkiaSharp;
 
 namespace CornerCafe.Game.Tests.Assets;
@@ -51,6 +52,34 @@ public class GeneratedAssetsTests : IClassFixture<ForgedFixture>
             if (c.HairBack == 1) Assert.Equal(backHair, Size(AssetNames.Join(AssetNames.DIR_CHARA, AssetNames.BackHairTexture(c.Id))));
         }
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(defaults[0], Size(AssetNames.StaffHand(i))));
+    }
+
+    public static TheoryData<string, string> LaidOutLayers => new()
+    {
+        // folder-relative glob prefix, layer kind
+        { "Resources/Images/Chara/Body_", "body" },
+        { "Resources/Scene/Chara/staff_body", "body" },
+        { "Resources/Images/Guest/Guest_*_body", "body" },
+        { "Resources/Images/Guest/Guest_*_hand", "skin" },
+        { "Resources/Scene/Chara/staff_hand_", "skin" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaidOutLayers))]
+    public void Layer_pictures_draw_only_inside_their_layouts_pieces(string prefix, string kind)
+    {
+        var pieces = kind == "body" ? CharaLayout.BodyPieces : CharaLayout.SkinPieces;
+        var files = Files(prefix);
+        Assert.NotEmpty(files);
+        foreach (var f in files)
+        {
+            using var bmp = SKBitmap.Decode(f);
+            Assert.Equal((CharaLayout.SIZE, CharaLayout.SIZE), (bmp.Width, bmp.Height));
+            for (int y = 0; y < bmp.Height; y++)
+                for (int x = 0; x < bmp.Width; x++)
+                    if (bmp.GetPixel(x, y).Alpha > 0 && !pieces.Any(p => x >= p.X && x < p.X + p.W && y >= p.Y && y < p.Y + p.H))
+                        Assert.Fail($"{Path.GetFileName(f)} draws at ({x}, {y}), outside the pieces of its layer");
+        }
     }
 
     public static TheoryData<string, int, bool> PictureFamilies => new()

@@ -1,4 +1,5 @@
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Platform;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
 
@@ -123,7 +124,7 @@ public sealed class ContentCheckTests : IDisposable
         ItemManager.Init();
         RankUpRewardCtrl.GetListReward();
         GuestTemplates.Register(new TemplateRegistry());
-        Assert.Equal([$"master data row skipped: {file}:{line}: {expect}"], game.Log.Where(l => l.StartsWith("master data row skipped", StringComparison.Ordinal)));
+        Assert.Equal([MasterText.RowSkipped(file, line - 1, expect)], game.Log.Where(l => DebugLog.Fits(l, MasterText.LOG_ROW_SKIPPED)));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class HelpContentTests
         Assert.All(pages, p => Assert.Contains(p.Picture, AssetNames.ScenePictures()));
         var keys = HelpContent.LoadKeys();
         Assert.Equal(10, keys.Count);
-        Assert.Equal("Esc or right-click: close", keys[0]);
+        Assert.Equal("Esc, right-click: close", keys[0]);
         Assert.Equal("F12: screenshot", keys[^1]);
         Assert.Empty(f.T.Host.Log.Lines);
     }

@@ -157,8 +157,8 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
         Open();
         Assert.True(help.objKeys!.ActiveInHierarchy);
         // Half the list on each side: the game's keys on the left, looking around and the program's keys on the right.
-        Assert.Equal("Esc or right-click: close\n1 to 5: bottom buttons\nB: drop shop\nH or F1: help\nEnter: start, OK, go on", help.textKeys!.Value);
-        Assert.Equal("Arrows or A/D: look around\nWheel: scroll\nF11, Alt+Enter: full screen\nM: sound on or off\nF12: screenshot", help.textKeysRight!.Value);
+        Assert.Equal("Esc, right-click: close\n1 to 5: bottom buttons\nB: drop shop\nH or F1: help\nEnter: start, OK, go on", help.textKeys!.Value);
+        Assert.Equal("Arrows, A/D: look around\nWheel: scroll\nF11, Alt+Enter: fullscreen\nM: sound on or off\nF12: screenshot", help.textKeysRight!.Value);
     }
 
     [Fact]

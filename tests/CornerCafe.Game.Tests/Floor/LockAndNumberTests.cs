@@ -86,7 +86,7 @@ public sealed class LockAndNumberTests : FloorHostBase
     {
         var view = MakeNumber(withTemplate: false);
         view.ViewNum(12, false, 0);
-        Assert.Contains("numViewManager : prefab未登録", Host.Log.Lines);
+        Assert.Contains(NumViewManager.LOG_NO_PREFAB, Host.Log.Lines);
         Assert.Empty(view.listNum);
     }
 

@@ -43,7 +43,7 @@ public class FoodPanelTests
         Assert.Equal(29, GameParams.ListSetFood[0].num);
         Assert.Equal("×29", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
 
-        Assert.Equal(1.2f + GameConsts.TIME_COOK, PanelsUntil(f, () => k.Cooked.Count > 0), Tol);
+        Assert.Equal(1.2f + 1.4f, PanelsUntil(f, () => k.Cooked.Count > 0), Tol);
         Assert.Equal(FoodPanelParam.STAT_DELI, panel.stat);
         Assert.Same(guest, k.Cooked[0].guest);
         Assert.Equal(1, k.Cooked[0].foodId);
@@ -68,7 +68,7 @@ public class FoodPanelTests
 
         k.Cooked[0].delFin();
         Assert.Equal(FoodPanelParam.STAT_COOL, panel.stat);
-        Assert.Equal(GameConsts.TIME_FOODCOOL, PanelsUntil(f, () => panel.stat != FoodPanelParam.STAT_COOL), Tol);
+        Assert.Equal(0.3f, PanelsUntil(f, () => panel.stat != FoodPanelParam.STAT_COOL), Tol);
         Assert.Equal(FoodPanelParam.STAT_COOCK, panel.stat);
         Assert.Equal(28, GameParams.ListSetFood[0].num);
 
@@ -210,7 +210,7 @@ public class FoodPanelTests
 
         f.Panels.onTapPanel(0);
 
-        Assert.Equal(GameConsts.INIT_COINS, GameParams.CoinNum);
+        Assert.Equal(2000, GameParams.CoinNum);
         Assert.Equal(1, GameParams.ListSetFood[0].id);
     }
 }

@@ -27,8 +27,10 @@ public class GameSceneTests
             var template = registry.Find(CharactorMng.PREF_GUEST + row.id.ToString("D6"));
             Assert.NotNull(template);
             var node = template.Instantiate(null);
-            var layers = node.Find("Body")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
-            Assert.Equal(AssetNames.GuestLayers.Count, layers.Count(l => l.Sprite != null));
+            // Every layer picture is cut into its pieces, and every piece shows part of one.
+            var pieces = node.Find("Body")!.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+            Assert.All(pieces, p => Assert.NotNull(p.Sprite));
+            Assert.Superset(AssetNames.GuestLayers.Select(l => AssetNames.GuestLayer(row.id, l).Split('/')[^1]).ToHashSet(), pieces.Select(p => p.Sprite!.Texture.Name).ToHashSet());
             Assert.NotNull(node.GetComponent<CharaGuestCtrl>()!.spriteFoodIcon);
             node.Destroy();
         }
@@ -56,7 +58,8 @@ public class GameSceneTests
         Assert.Equal(state, animator.GetCurrentStateInfo().Name);
         Assert.Equal(bubble, node.GetComponent<CharaRig>()!.bubble!.ActiveSelf);
         float lift = node.GetComponent<CharaRig>()!.body!.LocalPosition.Y;
-        Assert.True(stat == CharaGuestCtrl.STAT_EXIT ? lift == 0f : lift < 0f, "body at " + lift);
+        // Seated lower than standing; standing, only a breath moves the body.
+        Assert.True(stat == CharaGuestCtrl.STAT_EXIT ? MathF.Abs(lift) < 0.01f : lift < -0.02f, "body at " + lift);
     }
 
     [Fact]
@@ -155,6 +158,15 @@ public class GameSceneTests
         Assert.True(visual.GetComponent<SpriteRenderer>()!.Color.A < 0.5f);
         day.Step(20);
         Assert.Empty(day.Gm.coinPayManager.listCoinPays);
+        Assert.False(pop.Node.ActiveInHierarchy);
+        Assert.Same(pop, Assert.Single(day.Gm.coinPayManager.CoinPool));
+
+        // Shown again for the next payment, it springs up from the start once more.
+        day.Gm.TakeCoinFromGuest(ItemManager.GetFoodAllData().Keys.First(), new Vector3(-3f, 1f, 0f));
+        Assert.Same(pop, day.Gm.coinPayManager.listCoinPays[0]);
+        day.Step(2);
+        Assert.True(visual.LocalPosition.Y < 0.5f);
+        Assert.Equal(1f, visual.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
     private static void Drag(GameDayHost day, float x, float y, float dx)
