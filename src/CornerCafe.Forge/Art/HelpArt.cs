@@ -6,8 +6,8 @@ namespace CornerCafe.Forge.Art;
 
 /// <summary>
 /// One small scene per help page, drawn at the size the help window shows it so that it is never
-/// stretched: the day's time bar, serving, restocking, drop boxes, ranks, decorating, dressing and
-/// the advertisements.
+/// stretched: the day's time bar, serving, restocking, the dishes' letters and stocks, drop boxes,
+/// ranks, decorating, dressing and the advertisements.
 /// </summary>
 public static class HelpArt
 {
@@ -34,6 +34,7 @@ public static class HelpArt
             case "days": Days(c); break;
             case "serving": Serving(c); break;
             case "restocking": Restocking(c); break;
+            case "dishes": Dishes(c); break;
             case "drops": Drops(c); break;
             case "ranks": Ranks(c); break;
             case "decorating": Decorating(c); break;
@@ -64,12 +65,16 @@ public static class HelpArt
         c.Restore();
     }
 
-    private static void Dish(SKCanvas c, float x, float y, float size, int group)
+    private static void Dish(SKCanvas c, float x, float y, float size, int group) => FoodAt(c, x, y, size, group * 1000);
+
+    private static void FoodAt(SKCanvas c, float x, float y, float size, int foodId)
     {
         c.Save();
         c.Translate(x - size / 2, y - size / 2);
         c.Scale(size / 128f);
-        FoodArt.Draw(c, new MasterRows.Food(group * 1000, 0, 0));
+        // The themed groups from 3 on draw in their genre's colours, as in the kitchen.
+        int group = foodId / 1000;
+        FoodArt.Draw(c, new MasterRows.Food(foodId, 0, group >= 3 ? group - 2 : 0));
         c.Restore();
     }
 
@@ -144,6 +149,29 @@ public static class HelpArt
         c.Save(); c.Translate(190, 280); UiArt.Bar(c, 180, 64, Palette.Butter); c.Restore();
         SceneArt.Coin(c, 226, 312, 22);
         Pen.Text(c, "-100", 310, 326, 36, Palette.White, SKTextAlign.Center, true);
+    }
+
+    private static void Dishes(SKCanvas c)
+    {
+        // The rank letters from plain to finest, each over a dish of its kind.
+        string[] letters = ["D", "C", "B", "A", "S"];
+        int[] foods = [2, 1002, 2002, 3002, 3005];
+        for (var i = 0; i < letters.Length; i++)
+        {
+            float x = 76 + i * 102;
+            FoodAt(c, x, 96, 78 + i * 4, foods[i]);
+            Pen.Circle(c, x + 30, 52, 20, Palette.Mocha, 3);
+            Pen.Text(c, letters[i], x + 30, 61, 24, Palette.Cream);
+        }
+        Pen.Line(c, 60, 168, 480, 168, Palette.Latte, 5);
+        Pen.Polygon(c, Palette.Latte, 0, 480, 156, 502, 168, 480, 180);
+        // A stock counted down, and a drink that never runs out.
+        c.Save(); c.Translate(40, 200); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Restore();
+        FoodAt(c, 110, 268, 90, 1002);
+        Pen.Text(c, "×30", 200, 282, 40, Palette.Espresso);
+        c.Save(); c.Translate(304, 200); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Restore();
+        Dish(c, 374, 268, 90, 0);
+        c.Save(); c.Translate(424, 252); c.Scale(1.2f); UiArt.Endless(c); c.Restore();
     }
 
     private static void Drops(SKCanvas c)

@@ -11,6 +11,7 @@ public static class SceneArt
     public const string DIGIT_FAMILY = "digits";
     public const int DIGIT_W = 40;
     public const int DIGIT_H = 56;
+    public const int RANK_WORD_W = 104;
 
     public static void Add(AssetSink sink)
     {
@@ -32,6 +33,7 @@ public static class SceneArt
             var symbol = i;
             sink.Resource(DIGIT_FAMILY, AssetNames.Digit(i), DIGIT_W, DIGIT_H, c => Digit(c, symbol));
         }
+        sink.Resource(DIGIT_FAMILY, AssetNames.DIGIT_RANK_WORD, RANK_WORD_W, DIGIT_H, c => Pen.Text(c, "Rank", RANK_WORD_W / 2f, 44, 40, Palette.White, SKTextAlign.Center, outlined: true));
     }
 
     private static void Shell(SKCanvas c)

@@ -26,10 +26,11 @@ public class ItemCharaCos : ItemBase
         new("skin colour", SKINCOL_NORMAL, SKINCOL_SPACE),
     ];
 
-    /// <summary>Builds the record of one "itemChara" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemChara" row, its display name after the numbers; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemCharaCos(string str)
     {
-        var v = MasterRow.Ints(str, COLUMNS);
+        var fields = MasterRow.Split(str);
+        var v = MasterRow.Ints(fields, COLUMNS);
         if (v == null) return;
         itemId = v[0];
         set_type = v[1];
@@ -40,6 +41,7 @@ public class ItemCharaCos : ItemBase
         getRankUp = v[6];
         setGenree = v[7];
         skinColor = v[8];
+        name = MasterRow.Name(fields, COLUMNS.Length);
         id = ItemManager.ChainIDandCharaType(set_type, itemId);
         ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_COS, id);
     }

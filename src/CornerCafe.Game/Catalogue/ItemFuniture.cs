@@ -17,10 +17,11 @@ public class ItemFuniture : ItemBase
         new("outside view", 0, MasterColumn.OUTSIDE_MAX),
     ];
 
-    /// <summary>Builds the record of one "itemFuniture" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemFuniture" row, its display name after the numbers; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemFuniture(string str)
     {
-        var v = MasterRow.Ints(str, COLUMNS);
+        var fields = MasterRow.Split(str);
+        var v = MasterRow.Ints(fields, COLUMNS);
         if (v == null) return;
         itemId = v[0];
         set_type = v[1];
@@ -30,6 +31,7 @@ public class ItemFuniture : ItemBase
         getRankUp = v[5];
         setGenree = v[6];
         outside_type = v[7];
+        name = MasterRow.Name(fields, COLUMNS.Length);
         ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_FUNI, set_type, itemId);
         id = ItemManager.ChainIDandFuniType(set_type, itemId);
     }

@@ -29,6 +29,7 @@ public sealed partial class ItemManager
     private readonly OrderedDictionary<int, ItemFuniture> dictFunitureList = new();
     private readonly OrderedDictionary<int, ItemFood> dictFoodList = new();
     private readonly List<int> listBgm = new();
+    private readonly Dictionary<int, string> dictBgmName = new();
     private IItemProgress progress = new NoItemProgress();
 
     private ItemManager()
@@ -57,6 +58,9 @@ public sealed partial class ItemManager
     public static IReadOnlyDictionary<int, ItemFood> GetFoodAllData() => Instance.LocalGetFoodAllData();
 
     public static IReadOnlyList<int> GetBgmList() => Instance.LocalGetBgmList();
+
+    /// <summary>The display name of a music track from its line of the music list; empty for a track without one or not in the list.</summary>
+    public static string GetBgmName(int no) => Instance.LocalGetBgmName(no);
 
     public static ItemCharaCos? GetCharacosData(int id) => Instance.LocalGetCharacosData(id);
 
@@ -151,7 +155,11 @@ public sealed partial class ItemManager
             if (!dictFoodList.TryAdd(food.id, food)) log.Log(LOG_DUPLICATE_FOOD + food.id);
         }
 
-        listBgm.AddRange(MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log));
+        foreach (var (no, name) in MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log))
+        {
+            listBgm.Add(no);
+            dictBgmName.TryAdd(no, name);
+        }
         isInit = true;
     }
 
@@ -159,7 +167,7 @@ public sealed partial class ItemManager
     private static IEnumerable<string> ReadRows(string file) =>
         MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
-    /// <summary>The range of a line of the music list.</summary>
+    /// <summary>The range of the number that starts a line of the music list; its display name may follow.</summary>
     internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
 
     /// <summary>Blank pieces the catalogue supplies itself: slots that may stay empty.</summary>
@@ -193,6 +201,12 @@ public sealed partial class ItemManager
     {
         EnsureLoaded();
         return listBgm;
+    }
+
+    private string LocalGetBgmName(int no)
+    {
+        EnsureLoaded();
+        return dictBgmName.GetValueOrDefault(no) ?? string.Empty;
     }
 
     private ItemCharaCos? LocalGetCharacosData(int id)

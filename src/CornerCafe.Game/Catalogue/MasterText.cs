@@ -45,15 +45,19 @@ public static class MasterText
         }
     }
 
-    /// <summary>The music numbers of the music list, one a line; blank lines are skipped, others that are no number in range reported.</summary>
-    public static IEnumerable<int> Music(IReadOnlyList<string> lines, Action<string> log)
+    /// <summary>
+    /// The music list, one track a line: its number, then (in newer files) its display name, empty
+    /// when the line has none. Blank lines are skipped, lines that start with no number in range reported.
+    /// </summary>
+    public static IEnumerable<(int number, string name)> Music(IReadOnlyList<string> lines, Action<string> log)
     {
         if (lines.Count == 0) log(MasterText.LOG_MISSING_FILE + ItemManager.FILE_BGM);
         for (int i = 0; i < lines.Count; i++)
         {
             if (lines[i].Trim().Length == 0) continue;
-            if (ItemManager.MUSIC_COLUMN.Problem(lines[i], 0) is { } problem) log(MasterText.RowSkipped(ItemManager.FILE_BGM, i, problem));
-            else if (MasterRow.TryInt(lines[i], out int no)) yield return no;
+            var fields = MasterRow.Split(lines[i]);
+            if (ItemManager.MUSIC_COLUMN.Problem(fields[0], 0) is { } problem) log(MasterText.RowSkipped(ItemManager.FILE_BGM, i, problem));
+            else if (MasterRow.TryInt(fields[0], out int no)) yield return (no, MasterRow.Name(fields, 1));
         }
     }
 }

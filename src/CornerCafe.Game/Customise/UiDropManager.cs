@@ -196,7 +196,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager?.UpdateCoinNumInDropItem();
         GameParams.RemoveDropItem(item.ppId, true);
         DayTally.DropBought();
-        uiRewardGetWindow.OpenWindow(fileName, RefleshDropItemList);
+        uiRewardGetWindow.OpenWindow(fileName, RewardCaption.ForItem(item), RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
     }

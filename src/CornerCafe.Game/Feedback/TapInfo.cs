@@ -220,7 +220,7 @@ public sealed class TapInfo : Component
     private static (string title, string detail, Sprite? picture) DescribeGuest(CharaGuestCtrl g)
     {
         var food = ItemManager.GetFoodData(g.eatFoodId);
-        string dish = food != null ? DishNames.Of(food) : "";
+        string dish = food != null ? ItemNames.Of(food) : "";
         string price = food != null ? Coins(food.sellPrice) : "";
         var icon = g.spriteFoodIcon.Sprite;
         return g.charaStat switch
@@ -241,7 +241,7 @@ public sealed class TapInfo : Component
         {
             string dish = "a dish";
             foreach (var g in floor.listGuest)
-                if (!g.IsDestroyed && g.isLive && g.tableNo == s.tableNo && ItemManager.GetFoodData(g.eatFoodId) is { } food) dish = DishNames.Of(food);
+                if (!g.IsDestroyed && g.isLive && g.tableNo == s.tableNo && ItemManager.GetFoodData(g.eatFoodId) is { } food) dish = ItemNames.Of(food);
             return (title, "Bringing " + dish + " to table " + Table(s.tableNo), s.foodCtrl.spriteFood.Sprite);
         }
         return s.charaStat switch
@@ -264,7 +264,7 @@ public sealed class TapInfo : Component
         var food = stock != null ? ItemManager.GetFoodData(stock.id) : null;
         if (food == null) return ("An empty panel", "Restocked at the day's end", null);
         string left = stock!.num > 0 ? stock.num.ToString(CultureInfo.InvariantCulture) + " left" : "Sold out";
-        return (DishNames.Of(food), Coins(food.sellPrice) + " each · " + left, view.imageFood.Sprite);
+        return (ItemNames.Of(food), Coins(food.sellPrice) + " each · " + left, view.imageFood.Sprite);
     }
 
     private static string Coins(int price) => price.ToString(CultureInfo.InvariantCulture) + (price == 1 ? " coin" : " coins");

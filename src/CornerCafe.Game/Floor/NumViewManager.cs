@@ -70,6 +70,23 @@ public sealed class NumViewManager : NumViewBase
             if (n.ActiveSelf) n.LocalPosition += new Vector3(shift, 0f, 0f);
     }
 
+    /// <summary>Width of the number last shown, in this view's own units: from the left edge of its first picture to the right edge of its last.</summary>
+    public float ShownWidth()
+    {
+        float scaleX = Own.LossyScale.X;
+        if (scaleX == 0f) scaleX = 1f;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < listNum.Count; i++)
+        {
+            if (!listNumRectTransform[i].ActiveSelf) continue;
+            float half = listNum[i].GetSpriteRendererWidth() / scaleX / 2f;
+            float x = listNumRectTransform[i].LocalPosition.X;
+            left = MathF.Min(left, x - half);
+            right = MathF.Max(right, x + half);
+        }
+        return right > left ? right - left : 0f;
+    }
+
     public void SetColor(Color color)
     {
         foreach (var digit in listNum) digit.SetColor(color);

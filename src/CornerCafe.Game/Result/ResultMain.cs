@@ -306,15 +306,18 @@ public sealed class ResultMain : Component, IFoodRestockHost
         Log(AdManager.LOG_REWARD_GET);
         getReward = true;
         string filename;
+        RewardCaption caption;
         switch (rewardRes.kind)
         {
             case UiAdRewardCtrl.EnumRewardType.funiture:
                 var (_, serial) = ItemManager.SepIdtoFniTypeId(rewardRes.id);
                 filename = BGManager.GetIconName(ItemManager.SepTypeOnlyGet(rewardRes.id)) + serial.ToString(GameConsts.DIGIT_ID_FUNI, CultureInfo.InvariantCulture);
+                caption = RewardCaption.ForFurniture(rewardRes.id);
                 ItemManager.AddFuniture(rewardRes.id, 1, true);
                 break;
             case UiAdRewardCtrl.EnumRewardType.bgm:
                 filename = AssetNames.BgmIcon(rewardRes.id);
+                caption = RewardCaption.ForMusic(rewardRes.id);
                 ItemManager.AddBgm(rewardRes.id);
                 break;
             default:
@@ -323,7 +326,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
         isRewardWinOpen = true;
         uiRewardGetWindow.Node.SetActive(true);
-        uiRewardGetWindow.OpenWindow(filename, GetRewardEnd);
+        uiRewardGetWindow.OpenWindow(filename, caption, GetRewardEnd);
     }
 
     private void GetRewardEnd()
@@ -450,7 +453,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
             RankUpRewardCtrl.TYPE_UNLOCK_MENU => sprRankRewMenu,
             _ => null,
         };
-        OpenRewardWin(filename, sprite);
+        OpenRewardWin(filename, sprite, RewardCaption.ForRankReward(param));
         playSe(GameConsts.SE_RANKUP_GET);
     }
 
@@ -499,13 +502,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
     }
 
-    private void OpenRewardWin(string? filename, Sprite? sprite)
+    private void OpenRewardWin(string? filename, Sprite? sprite, RewardCaption caption)
     {
         stat = STAT_12_RANK_REWARD_WINDOW;
         // The result's start hides the window's object; the window opens inside it.
         uiRankReardWin.Node.SetActive(true);
-        if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
-        else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
+        if (sprite != null) uiRankReardWin.OpenWindow(sprite, caption, CloseRewardWin);
+        else uiRankReardWin.OpenWindow(filename, caption, CloseRewardWin);
         timeRemainAuoSkip = GameConsts.WAITTIME_RANKREWARD_GET;
     }
 

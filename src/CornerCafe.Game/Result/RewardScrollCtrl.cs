@@ -41,6 +41,9 @@ public sealed class RewardScrollCtrl : Component
     public required RectTransform rectContents;
     public required WindowCtrl windowCtrl;
     public required Animator animCursor;
+
+    /// <summary>The line naming the reward of the node under the cursor.</summary>
+    public required Text textCursorReward;
     public required NodeTemplate nodeObj;
     public float nodeWidth;
     public float nodeHeight;
@@ -85,6 +88,9 @@ public sealed class RewardScrollCtrl : Component
     public float viewWidth;
     public bool isViewCursor;
     private delFuncNodeSetting? callBackNodeSet;
+
+    // The list index the line under the strip names; it is written again only when another node comes under the cursor.
+    private int namedIndex = -1;
     private CallbackRewardParam? cbRankReward;
 
     // First placements wait one frame, until the freshly made nodes have been laid out.
@@ -98,6 +104,8 @@ public sealed class RewardScrollCtrl : Component
         isViewCursor = false;
         animCursor.Play(ResultAnimations.STATE_IDLE, 0, 0f);
         timeRemain = 0f;
+        namedIndex = -1;
+        NameCursorReward();
     }
 
     public void CloseWindow(bool finishActivetaFalse) => windowCtrl.CloseWindow(finishActivetaFalse);
@@ -162,6 +170,7 @@ public sealed class RewardScrollCtrl : Component
 
     public void ManualUpdate(float delta)
     {
+        NameCursorReward();
         if (timeRemain <= 0f) return;
         timeRemain -= delta;
         if (timeRemain <= 0f) cbRankReward?.Invoke();
@@ -178,6 +187,22 @@ public sealed class RewardScrollCtrl : Component
             return;
         }
         node.SetIcon(TextureFor(rows[listIndex].type));
+    }
+
+    /// <summary>The list index of the node under the cursor, at the middle of the view.</summary>
+    public int CursorIndex()
+    {
+        float step = nodeWidth + space_side;
+        return step <= 0f ? 0 : (int)MathF.Round(-(rectContents.Node.LocalPosition.X + positionX) / step);
+    }
+
+    private void NameCursorReward()
+    {
+        int index = CursorIndex();
+        if (index == namedIndex) return;
+        namedIndex = index;
+        var rows = RankUpRewardCtrl.GetListReward();
+        textCursorReward.Value = index >= 0 && index < rows.Count ? RewardCaption.RankRewardLine(rows[index]) : string.Empty;
     }
 
     private Texture? TextureFor(int type) => type switch

@@ -22,7 +22,8 @@ public class TapInfoTests
         fx.TapPerson(guest);
 
         Assert.True(tip.IsShown);
-        Assert.Equal("Wants " + DishNames.Of(food), tip.Title);
+        Assert.NotEmpty(food.name);
+        Assert.Equal("Wants " + food.name, tip.Title);
         Assert.Equal("Will pay " + food.sellPrice + " coins", tip.Detail);
         Assert.Same(guest.spriteFoodIcon.Sprite, tip.icon.Sprite);
         var body = guest.GetComponent<CharaRig>()!.body;
@@ -35,7 +36,7 @@ public class TapInfoTests
         Assert.InRange(head.X - bubble.X, -tip.bubble.SizeDelta.X / 2f, tip.bubble.SizeDelta.X / 2f);
 
         fx.Day.StepUntil(() => guest.charaStat == CharaGuestCtrl.STAT_EAT || !tip.IsShown, 2000);
-        if (tip.IsShown) Assert.Equal("Enjoying " + DishNames.Of(food), tip.Title);
+        if (tip.IsShown) Assert.Equal("Enjoying " + food.name, tip.Title);
         fx.Day.Step((int)(Tooltip.LIFE * 60f) + 2);
         Assert.False(tip.IsShown);
         Assert.Equal(Vector3.One, body.LocalScale);
@@ -51,7 +52,7 @@ public class TapInfoTests
         var tip = fx.Fx.tooltip;
 
         fx.TapScreen(fx.ScreenOf(kitchen.uiFoodWindow[0].Node));
-        Assert.Equal(DishNames.Of(food), tip.Title);
+        Assert.Equal(food.name, tip.Title);
         Assert.Equal(food.sellPrice + " coins each · " + stock.num + " left", tip.Detail);
         Assert.Same(kitchen.uiFoodWindow[0].imageFood.Sprite, tip.icon.Sprite);
 

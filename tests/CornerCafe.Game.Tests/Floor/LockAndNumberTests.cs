@@ -118,7 +118,11 @@ public sealed class LockAndNumberTests : FloorHostBase
     [InlineData(11, false)]
     public void A_lock_shows_until_the_rank_that_opens_it(int rank, bool shown)
     {
-        var locks = Enumerable.Range(0, 3).Select(i => Scene.CreateNode("lock" + i).AddComponent(new LockCtrl { numView = MakeNumber() })).ToArray();
+        var locks = Enumerable.Range(0, 3).Select(i => Scene.CreateNode("lock" + i).AddComponent(new LockCtrl
+        {
+            numView = MakeNumber(),
+            srRankWord = Scene.CreateNode("rank" + i).AddComponent<SpriteRenderer>(),
+        })).ToArray();
         var manager = Scene.CreateNode("locks").AddComponent(new LockManager { lockCtrls = locks });
 
         manager.Init([10, 40], rank);

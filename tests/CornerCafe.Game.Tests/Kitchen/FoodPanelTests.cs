@@ -41,7 +41,7 @@ public class FoodPanelTests
         var panel = f.Panels.listSetFoodParam[0];
         Assert.Equal(FoodPanelParam.STAT_COOCK, panel.stat);
         Assert.Equal(29, GameParams.ListSetFood[0].num);
-        Assert.Equal("*29", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.Equal("×29", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
 
         Assert.Equal(1.2f + 1.4f, PanelsUntil(f, () => k.Cooked.Count > 0), Tol);
         Assert.Equal(FoodPanelParam.STAT_DELI, panel.stat);
@@ -88,7 +88,8 @@ public class FoodPanelTests
             k.Cooked[i].delFin();
         }
         Assert.Equal(100, GameParams.ListSetFood[0].num);
-        Assert.Equal("*", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.Equal("", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.True(f.Panels.uiFoodWindow[0]!.objStockEndless.ActiveSelf);
     }
 
     [Fact]
