@@ -263,7 +263,10 @@ public sealed class TapInfo : Component
         var stock = index < kitchen.listSetFoodParam.Count ? kitchen.listSetFoodParam[index].foodParam : null;
         var food = stock != null ? ItemManager.GetFoodData(stock.id) : null;
         if (food == null) return ("An empty panel", "Restocked at the day's end", null);
-        string left = stock!.num > 0 ? stock.num.ToString(CultureInfo.InvariantCulture) + " left" : "Sold out";
+        // A stock past the most a panel holds never runs out, as the panel's own mark says.
+        string left = stock!.num > GameConsts.MAX_FOODNUM ? "never runs out"
+            : stock.num > 0 ? stock.num.ToString(CultureInfo.InvariantCulture) + " left"
+            : "Sold out";
         return (ItemNames.Of(food), Coins(food.sellPrice) + " each · " + left, view.imageFood.Sprite);
     }
 

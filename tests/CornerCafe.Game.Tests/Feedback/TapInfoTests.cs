@@ -46,15 +46,22 @@ public class TapInfoTests
     public void A_tapped_food_panel_names_its_dish_with_its_price_and_what_is_left_and_a_locked_one_its_rank()
     {
         using var fx = new FeedbackDay();
+        fx.Day.RestartDayAtRank(3);
+        fx.Day.Step(10);
         var kitchen = fx.Gm.foodPanelManager;
-        var stock = kitchen.listSetFoodParam[0].foodParam!;
-        var food = ItemManager.GetFoodData(stock.id)!;
         var tip = fx.Fx.tooltip;
-
-        fx.TapScreen(fx.ScreenOf(kitchen.uiFoodWindow[0].Node));
-        Assert.Equal(food.name, tip.Title);
-        Assert.Equal(food.sellPrice + " coins each · " + stock.num + " left", tip.Detail);
-        Assert.Same(kitchen.uiFoodWindow[0].imageFood.Sprite, tip.icon.Sprite);
+        for (int panel = 0; panel < 2; panel++)
+        {
+            var stock = kitchen.listSetFoodParam[panel].foodParam!;
+            var food = ItemManager.GetFoodData(stock.id)!;
+            fx.TapScreen(fx.ScreenOf(kitchen.uiFoodWindow[panel].Node));
+            Assert.Equal(food.name, tip.Title);
+            string left = stock.num > GameConsts.MAX_FOODNUM ? "never runs out" : stock.num + " left";
+            Assert.Equal(food.sellPrice + " coins each · " + left, tip.Detail);
+            Assert.Same(kitchen.uiFoodWindow[panel].imageFood.Sprite, tip.icon.Sprite);
+        }
+        Assert.Contains(Enumerable.Range(0, 2), p => kitchen.listSetFoodParam[p].foodParam!.num > GameConsts.MAX_FOODNUM);
+        Assert.Contains(Enumerable.Range(0, 2), p => kitchen.listSetFoodParam[p].foodParam!.num <= GameConsts.MAX_FOODNUM);
 
         int locked = kitchen.foodKindNum;
         fx.TapScreen(fx.ScreenOf(kitchen.uiFoodWindow[locked].Node));
