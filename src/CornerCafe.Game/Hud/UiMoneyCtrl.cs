@@ -2,7 +2,6 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Hud;
 
@@ -51,10 +50,6 @@ public sealed class UiMoneyCtrl : Component
     public float cntUpMoney;
     private Tween? coinTween;
     public int dispCoin;
-    private int shownCoin;
-    private string? shownCoinText;
-    private readonly NumberTexts coinTexts = new();
-    private readonly NumberTexts gotTexts = new("+");
     private CallbackEndoGetCoin? cbEndCoinGet;
 
     /// <summary>Raised when a mode change is to count a rise, with the gain and the seconds until the count and its gain label start.</summary>
@@ -211,7 +206,7 @@ public sealed class UiMoneyCtrl : Component
     {
         SetUpMoneyText(oldNum + upNum);
         if (rectCoinGet == null) return;
-        if (textCoinGet != null) textCoinGet.Value = gotTexts.Of(upNum);
+        if (textCoinGet != null) textCoinGet.SetNumber(upNum, "+");
         var holder = rectCoinGet.Node;
         holder.SetActive(true);
         holder.KillTweens();
@@ -233,15 +228,8 @@ public sealed class UiMoneyCtrl : Component
         coinTween = null;
     }
 
-    // The count-up sets the same number on many frames: its text is built only when it changes.
-    private void ShowCoin(int value)
-    {
-        if (textCoin == null) return;
-        if (value == shownCoin && ReferenceEquals(textCoin.Value, shownCoinText)) return;
-        shownCoin = value;
-        shownCoinText = coinTexts.Of(value);
-        textCoin.Value = shownCoinText;
-    }
+    // The count-up shows a new number on most of its frames: the text takes it without a string.
+    private void ShowCoin(int value) => textCoin?.SetNumber(value);
 
     protected override void OnDestroy()
     {

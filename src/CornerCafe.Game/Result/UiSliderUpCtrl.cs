@@ -46,7 +46,6 @@ public sealed class UiSliderUpCtrl : Component
     private CallBackGaugeEnd? cbGaugeEndTap;
 
     private Sequence? rankPop;
-    private readonly NumberTexts rankTexts = new();
 
     public void SetInit(int nowRank, float nowExpRate)
     {
@@ -137,7 +136,7 @@ public sealed class UiSliderUpCtrl : Component
     private void UpRankText(int n)
     {
         int shown = Math.Min(targetRank, baseRank + n);
-        textRank.Value = rankTexts.Of(shown);
+        textRank.SetNumber(shown);
         var node = textRank.Node;
         rankPop?.Kill();
         node.LocalScale = Vector3.One;
