@@ -33,6 +33,17 @@ public sealed class CharaGuestCtrl : CharactorCtrl
     public float doorOpenPoint;
     public bool isDoorOpened;
 
+    // The callbacks this guest hands out, made once: a method turned into a delegate allocates each time.
+    private CallBackMoveEndFunc? onSeated, onOut;
+    private CharactorMng.CallBackOderSavingFinish? onServed;
+    private FoodPanelParam.CallBackStockNone? onStockGone;
+
+    /// <summary>Starts the meal: the staff member calls it as the dish reaches the table.</summary>
+    public CharactorMng.CallBackOderSavingFinish ServedCallback => onServed ??= EatFood;
+
+    /// <summary>Orders anew: the panel calls it when its stock ran out before the dish was cooked.</summary>
+    public FoodPanelParam.CallBackStockNone StockGoneCallback => onStockGone ??= SubmitMenu;
+
     public void Init(int id, int tableNo, float movePos, float fastPos, float endPos, float doorPos, CharactorMng? charam)
     {
         InitBase(id, fastPos, charam);
@@ -75,7 +86,7 @@ public sealed class CharaGuestCtrl : CharactorCtrl
         elapTime = 0f;
         SetAnimStat(STAT_EXIT);
         SetSortingOrder(SORT_RETURN);
-        MoveToPoint(toMoveExitPos, ExitStartDoor, null);
+        MoveToPoint(toMoveExitPos, onOut ??= ExitStartDoor, null);
     }
 
     public void EatFood()
@@ -85,65 +96,48 @@ public sealed class CharaGuestCtrl : CharactorCtrl
         SetAnimStat(STAT_EAT);
     }
 
+    // Each step starts its state's clock again; a plain switch, as no step may allocate a closure.
     private void CalcLifeTime(float delta, float timeRate)
     {
         elapTime += delta;
         switch (charaStat)
         {
             case STAT_ENTRY when elapTime >= TIME_ENTRY:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MOVE;
-                    MoveToPoint(toMovePos, CallBackMoveEnd, null);
-                });
+                elapTime = 0f;
+                charaStat = STAT_MOVE;
+                MoveToPoint(toMovePos, onSeated ??= CallBackMoveEnd, null);
                 break;
             case STAT_SIT when elapTime >= TIME_SIT:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MENU;
-                    SetAnimStat(STAT_MENU);
-                    SubmitMenu();
-                });
+                elapTime = 0f;
+                charaStat = STAT_MENU;
+                SetAnimStat(STAT_MENU);
+                SubmitMenu();
                 break;
             case STAT_MENU when elapTime >= TIME_MENU:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MENU_SUBMIT;
-                    SetAnimStat(STAT_MENU_SUBMIT);
-                });
+                elapTime = 0f;
+                charaStat = STAT_MENU_SUBMIT;
+                SetAnimStat(STAT_MENU_SUBMIT);
                 break;
             case STAT_EAT when elapTime >= TIME_EAT:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_STANDUP;
-                    SetAnimStat(STAT_STANDUP);
-                    GiveCoins();
-                });
+                elapTime = 0f;
+                charaStat = STAT_STANDUP;
+                SetAnimStat(STAT_STANDUP);
+                GiveCoins();
                 break;
             case STAT_STANDUP when elapTime >= TIME_STANDUP:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_EXIT;
-                    SetAnimStat(STAT_EXIT);
-                    SetSortingOrder(SORT_RETURN);
-                    MoveToPoint(toMoveExitPos, ExitStartDoor, null);
-                    GiveDropBox();
-                });
+                elapTime = 0f;
+                charaStat = STAT_EXIT;
+                SetAnimStat(STAT_EXIT);
+                SetSortingOrder(SORT_RETURN);
+                MoveToPoint(toMoveExitPos, onOut ??= ExitStartDoor, null);
+                GiveDropBox();
                 break;
             case STAT_EXIT_DOING when elapTime >= TIME_EXIT_DO:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_DESTROY;
-                    isLive = false;
-                });
+                elapTime = 0f;
+                charaStat = STAT_DESTROY;
+                isLive = false;
                 break;
         }
-    }
-
-    private void SetToAction(Action action)
-    {
-        elapTime = 0f;
-        action();
     }
 
     private void CallBackMoveEnd(float rate)

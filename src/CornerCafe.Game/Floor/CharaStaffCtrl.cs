@@ -49,11 +49,17 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     public CharaCosSet nowCharacos => characos;
 
+    // The walk callbacks, made once: a method turned into a delegate allocates each time.
+    private CallBackMoveEndFunc? onAtTable, onBack;
+
     // Copies made for the line-up screen must not share the set with their original.
     protected override void OnCloned(Component original, CloneMap map)
     {
         characos = new CharaCosSet();
         characos.SetCharaFromSet(((CharaStaffCtrl)original).characos);
+        // The copied delegates would call the original.
+        onAtTable = null;
+        onBack = null;
     }
 
     public void Init(int id, float fastPos, CharactorMng? charam)
@@ -76,7 +82,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
         var dish = Node.Instantiate(foodCtrlPref.Node, transFoodPos);
         foodCtrl = dish.GetComponent<FoodCtrl>();
         foodCtrl?.SetFood(foodId, transFoodDeskPos, transTempParent);
-        MoveToPoint(toMovePos, CallBackMoveEnd, null);
+        MoveToPoint(toMovePos, onAtTable ??= CallBackMoveEnd, null);
         charaStat = STAT_MOVE;
         elapTime = 0f;
     }
@@ -88,7 +94,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
         if (charaStat == STAT_SARVING_WAIT && elapTime >= TIME_SARVING_WAIT)
         {
             charaStat = STAT_MOVE_RETRUN;
-            MoveToPoint(toMoveExitPos, CallBackReturnEnd, null);
+            MoveToPoint(toMoveExitPos, onBack ??= CallBackReturnEnd, null);
             elapTime = 0f;
         }
     }

@@ -52,6 +52,8 @@ public partial class CharactorMng : Component
     public readonly List<CharaGuestData> listGuestData = new();
     public readonly List<CharaStaffCtrl> listStaff = new();
     private readonly List<CharaStaffCtrl> freeStaff = new();
+    private readonly List<CharaGuestData> guestCandidates = new();
+    private CallBackCoockFinish? onCooked;
     public readonly List<CharaGuestCtrl> listGuest = new();
     public readonly List<GuestBorn> listBornTiming = new();
     public readonly List<OderStock> listOderStocks = new();
@@ -133,9 +135,15 @@ public partial class CharactorMng : Component
     /// <summary>A general guest, or one of the room's genre when <paramref name="bgGenre"/> is set.</summary>
     public int SelectGuestId(int bgGenre)
     {
-        var candidates = listGuestData.Where(g => g.typeGenre == 0).ToList();
-        if (bgGenre != 0) candidates.AddRange(listGuestData.Where(g => g.typeGenre == bgGenre));
-        if (candidates.Count == 0) candidates = listGuestData.ToList();
+        // Asked for every guest: the list is reused, in the order the rows are read.
+        var candidates = guestCandidates;
+        candidates.Clear();
+        foreach (var g in listGuestData)
+            if (g.typeGenre == 0) candidates.Add(g);
+        if (bgGenre != 0)
+            foreach (var g in listGuestData)
+                if (g.typeGenre == bgGenre) candidates.Add(g);
+        if (candidates.Count == 0) candidates.AddRange(listGuestData);
         return candidates.Count == 0 ? 0 : Common.GetRandomList(candidates).id;
     }
 
@@ -158,7 +166,10 @@ public partial class CharactorMng : Component
     {
         if (elapseTime < GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_TIMEUP_TO_CLOSE) return false;
         if (elapseTime >= GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_LOSSTIME) return true;
-        return !listGuest.Any(g => g.isLive);
+        // Asked on every frame of the closing time: a loop, no enumerator.
+        foreach (var g in listGuest)
+            if (g.isLive) return false;
+        return true;
     }
 
     private void BornGuestCalc(float elapseTime)
@@ -268,7 +279,7 @@ public partial class CharactorMng : Component
     public CharaStaffCtrl.CharaCosSet? GetStaffCos(int no) => GameParams.GetSetCharaCos(no);
 
     public int OderFromGuest(CharaGuestCtrl charaGuest) =>
-        foodPanelManager?.ChoiceMenuAndOder(charaGuest, CoockFinish) ?? NO_FOOD;
+        foodPanelManager?.ChoiceMenuAndOder(charaGuest, onCooked ??= CoockFinish) ?? NO_FOOD;
 
     public void CoockFinish(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish delFin) =>
         listOderStocks.Add(new OderStock(charaGuest, foodId, delFin));
@@ -292,7 +303,7 @@ public partial class CharactorMng : Component
         int t = charaGuest.tableNo;
         if (t < 0 || t >= transformStaffMovePosition.Length || transformStaffMovePosition[t] == null) t = 0;
         staff.SetMoveToTable(foodId, t, transformStaffMovePosition[t]?.Position.X ?? 0f,
-            t < transformFoodPosition.Length ? transformFoodPosition[t] : null, transformParent, charaGuest.EatFood, delFin);
+            t < transformFoodPosition.Length ? transformFoodPosition[t] : null, transformParent, charaGuest.ServedCallback, delFin);
         return true;
     }
 
