@@ -1,4 +1,5 @@
 using System.Numerics;
+using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Kitchen;
 
@@ -43,6 +44,33 @@ public sealed class CharaGuestCtrl : CharactorCtrl
 
     /// <summary>Orders anew: the panel calls it when its stock ran out before the dish was cooked.</summary>
     public FoodPanelParam.CallBackStockNone StockGoneCallback => onStockGone ??= SubmitMenu;
+
+    /// <summary>The guest row this guest's template was built for: once it has left, it waits in that row's pool.</summary>
+    public int templateId;
+
+    /// <summary>
+    /// Makes a guest that has left and waited hidden in the pool what its template builds: under
+    /// <paramref name="parent"/> at its origin, last among its siblings, unscaled, with no order
+    /// shown and its animator at its normal speed (hiding it reset its states); then shows it.
+    /// </summary>
+    public void PrepareReturn(Node parent)
+    {
+        var node = Node;
+        if (node.Parent != parent) node.SetParent(parent, worldPositionStays: false);
+        node.SetAsLastSibling();
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        node.LocalRotation = 0f;
+        eatFoodId = 0;
+        spriteFoodIcon.Sprite = null;
+        if (GetComponent<CharaRig>() is { } rig)
+        {
+            rig.bubble?.SetActive(false);
+            rig.utensil?.SetActive(false);
+        }
+        charaAnimator.Speed = 1f;
+        node.SetActive(true);
+    }
 
     public void Init(int id, int tableNo, float movePos, float fastPos, float endPos, float doorPos, CharactorMng? charam)
     {

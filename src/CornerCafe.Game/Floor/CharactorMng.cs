@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
@@ -54,6 +55,12 @@ public partial class CharactorMng : Component
     private readonly List<CharaStaffCtrl> freeStaff = new();
     private readonly List<CharaGuestData> guestCandidates = new();
     private CallBackCoockFinish? onCooked;
+
+    // Guests who have left, hidden under the floor, by the guest row their template was built for:
+    // the next guest of that row comes back from here instead of being built again.
+    private readonly Dictionary<int, Stack<CharaGuestCtrl>> guestPool = new();
+    private readonly Stack<GuestArrival> spareArrivals = new();
+    private SendOrPostCallback? arrivalStep;
     public readonly List<CharaGuestCtrl> listGuest = new();
     public readonly List<GuestBorn> listBornTiming = new();
     public readonly List<OderStock> listOderStocks = new();
@@ -156,7 +163,7 @@ public partial class CharactorMng : Component
         for (int i = listGuest.Count - 1; i >= 0; i--)
         {
             if (listGuest[i].isLive) continue;
-            listGuest[i].DestroyChara();
+            Park(listGuest[i]);
             listGuest.RemoveAt(i);
         }
         doorCtrl?.ManualUpdate(delta, elapseTime, timeRate);
@@ -201,14 +208,66 @@ public partial class CharactorMng : Component
         tableLock[t] = true;
         gb.isBorned = true;
         int guestId = SelectGuestId(bgManager?.bgGenre ?? 0);
-        string address = AssetNames.Guest(guestId);
         int holder = nowSLASSnum + 1;
         if (holder >= MAX_SLASS_NUM) holder = 0;
         nowSLASSnum = holder;
-        _ = LoadAndPlaceGuest(gb, t, address, holder);
+        if (guestPool.TryGetValue(guestId, out var parked) && parked.Count > 0)
+        {
+            ArriveFromPool(gb, t, parked.Pop());
+            return;
+        }
+        _ = LoadAndPlaceGuest(gb, t, AssetNames.Guest(guestId), holder, guestId);
     }
 
-    private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder)
+    // A guest that has left keeps its node, hidden, for the next guest of its row.
+    private void Park(CharaGuestCtrl guest)
+    {
+        guest.Node.KillTweens();
+        guest.Node.SetActive(false);
+        if (!guestPool.TryGetValue(guest.templateId, out var parked)) guestPool[guest.templateId] = parked = new Stack<CharaGuestCtrl>();
+        parked.Push(guest);
+    }
+
+    // A guest from the pool walks in on the same frame as one loaded from the store would: the two
+    // requests of a load (where, then what) each take the store's frame latency, in the main
+    // thread's phase, so the day plays the same whether a guest was built or kept.
+    private void ArriveFromPool(GuestBorn gb, int t, CharaGuestCtrl guest)
+    {
+        var arrival = spareArrivals.Count > 0 ? spareArrivals.Pop() : new GuestArrival();
+        arrival.born = gb;
+        arrival.table = t;
+        arrival.guest = guest;
+        arrival.framesLeft = 2 * Host.Addressables.FrameLatency;
+        Host.MainThread.Post(arrivalStep ??= ArrivalStep, arrival);
+    }
+
+    private void ArrivalStep(object? state)
+    {
+        var arrival = (GuestArrival)state!;
+        if (--arrival.framesLeft > 0)
+        {
+            Host.MainThread.Post(arrivalStep!, arrival);
+            return;
+        }
+        int t = arrival.table;
+        try
+        {
+            if (IsDestroyed) return;
+            var guest = arrival.guest!;
+            guest.PrepareReturn(transformParent ?? Node);
+            Place(guest, arrival.born!, t);
+            OpenDoor();
+        }
+        finally
+        {
+            tableLock[t] = false;
+            arrival.born = null;
+            arrival.guest = null;
+            spareArrivals.Push(arrival);
+        }
+    }
+
+    private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder, int guestId)
     {
         var host = Host;
         try
@@ -216,7 +275,7 @@ public partial class CharactorMng : Component
             var loader = slAss[holder];
             var template = await loader.LoadAss(address);
             if (IsDestroyed) return;
-            var guest = template == null ? null : PlaceGuest(template, gb, t);
+            var guest = template == null ? null : PlaceGuest(template, gb, t, guestId);
             if (guest == null)
             {
                 host.Log.Log(LOG_GUEST_LOAD_FAILED + address);
@@ -235,7 +294,7 @@ public partial class CharactorMng : Component
         }
     }
 
-    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t)
+    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t, int guestId)
     {
         var node = template.Instantiate(transformParent ?? Node);
         var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
@@ -244,11 +303,17 @@ public partial class CharactorMng : Component
             node.Destroy();
             return null;
         }
+        guest.templateId = guestId;
+        Place(guest, gb, t);
+        return guest;
+    }
+
+    private void Place(CharaGuestCtrl guest, GuestBorn gb, int t)
+    {
         listGuest.Add(guest);
         float bornX = transformGuestBornPosition?.Position.X ?? 0f;
         guest.Init(gb.id, t, transformGuestMovePosition[t]?.Position.X ?? 0f, bornX, bornX,
             transformDoorOpenPoint?.Position.X ?? 0f, this);
-        return guest;
     }
 
     /// <summary>A table takes its next guest once the present one has started eating.</summary>
