@@ -52,6 +52,10 @@ public partial class CharaStaffCtrl : CharactorCtrl
     // The walk callbacks, made once: a method turned into a delegate allocates each time.
     private CallBackMoveEndFunc? onAtTable, onBack;
 
+    // Dishes handed over and shrunk away, hidden, for the next carries.
+    private Stack<FoodCtrl> spareDishes = new();
+    private Action<FoodCtrl>? onDishGone;
+
     // Copies made for the line-up screen must not share the set with their original.
     protected override void OnCloned(Component original, CloneMap map)
     {
@@ -60,6 +64,8 @@ public partial class CharaStaffCtrl : CharactorCtrl
         // The copied delegates would call the original.
         onAtTable = null;
         onBack = null;
+        spareDishes = new Stack<FoodCtrl>();
+        onDishGone = null;
     }
 
     public void Init(int id, float fastPos, CharactorMng? charam)
@@ -79,12 +85,26 @@ public partial class CharaStaffCtrl : CharactorCtrl
         tableNo = tableId;
         callbackOderFinish = callbackFinish;
         callbackFoodPanelFinish = callbackFinish2;
-        var dish = Node.Instantiate(foodCtrlPref.Node, transFoodPos);
-        foodCtrl = dish.GetComponent<FoodCtrl>();
+        foodCtrl = spareDishes.Count > 0 ? SpareDish() : Node.Instantiate(foodCtrlPref.Node, transFoodPos).GetComponent<FoodCtrl>();
+        if (foodCtrl != null) foodCtrl.gone = onDishGone ??= spareDishes.Push;
         foodCtrl?.SetFood(foodId, transFoodDeskPos, transTempParent);
         MoveToPoint(toMovePos, onAtTable ??= CallBackMoveEnd, null);
         charaStat = STAT_MOVE;
         elapTime = 0f;
+    }
+
+    // A dish back from a table, put in the hand as a copy of the template would be.
+    private FoodCtrl SpareDish()
+    {
+        var dish = spareDishes.Pop();
+        var node = dish.Node;
+        var template = foodCtrlPref.Node;
+        node.SetParent(transFoodPos, worldPositionStays: false);
+        node.SetAsLastSibling();
+        node.LocalPosition = template.LocalPosition;
+        node.LocalScale = template.LocalScale;
+        node.LocalRotation = template.LocalRotation;
+        return dish;
     }
 
     public override void ManualUpdate(float delta, float timeRate)

@@ -218,15 +218,13 @@ public sealed class UiMoneyCtrl : Component
     private void SetUpMoneyText(int num)
     {
         StopCount();
-        coinTween = Tween.To(() => dispCoin, v => { dispCoin = v; ShowCoin(v); }, num, countMoveTime)
+        // Every payment counts up: one tween, restarted towards each new total.
+        if (coinTween != null) coinTween.ChangeEndValue(num).WithDuration(countMoveTime).Restart();
+        else coinTween = Tween.To(() => dispCoin, v => { dispCoin = v; ShowCoin(v); }, num, countMoveTime)
             .WithEase(Ease.OutQuart).LinkTo(Node);
     }
 
-    private void StopCount()
-    {
-        coinTween?.Kill();
-        coinTween = null;
-    }
+    private void StopCount() => coinTween?.Kill();
 
     // The count-up shows a new number on most of its frames: the text takes it without a string.
     private void ShowCoin(int value) => textCoin?.SetNumber(value);
