@@ -79,7 +79,6 @@ public static class AllocationProbe
             }
             update += b - a;
             draw += c - b;
-            if (print && Environment.GetEnvironmentVariable("FRAMELOG") is string fl && (b - a != 0 || c - b != 0)) File.AppendAllText(fl, $"{frames} {b - a} {c - b} {cafe.Main.GetType().GetField("elapseTime", System.Reflection.BindingFlags.NonPublic|System.Reflection.BindingFlags.Public|System.Reflection.BindingFlags.Instance)?.GetValue(cafe.Main)}\n");
             if (b - a == 0) quietUpdate++;
             else sizes[b - a] = sizes.GetValueOrDefault(b - a) + 1;
             if (c - b == 0) quietDraw++;
