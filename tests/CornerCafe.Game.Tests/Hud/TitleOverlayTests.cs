@@ -30,7 +30,7 @@ public class TitleOverlayTests
         var title = TitleOverlay.Build(canvas);
         title.onTapPrivacyButton = () => PrivacyPolicyPage.Open();
         t.AddSprite("Tittle_BG_003000");
-        var load = t.OnMainThread(() => title.Init(true, 3000));
+        var load = t.Call(() => title.Init(true, 3000));
         t.StepUntil(() => load.IsCompleted, 30);
         return title;
     }
@@ -56,7 +56,7 @@ public class TitleOverlayTests
 
         Click(t, ElsewherePixel);
         Assert.True(title.anim!.GetBool(TItleCtrl.ANIM_OPENE));
-        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Dt) + 2);
+        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Frame) + 2);
 
         Click(t, PrivacyPixel);
         Assert.Empty(((DesktopPlatformServices)t.Host.Platform).OpenedUrls);
