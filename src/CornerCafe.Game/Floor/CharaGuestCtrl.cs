@@ -74,6 +74,11 @@ public sealed class CharaGuestCtrl : CharactorCtrl
 
     public void Init(int id, int tableNo, float movePos, float fastPos, float endPos, float doorPos, CharactorMng? charam)
     {
+        // Made on the guest's first visit, which builds it anyway, rather than on a later frame of the day.
+        onSeated ??= CallBackMoveEnd;
+        onOut ??= ExitStartDoor;
+        onServed ??= EatFood;
+        onStockGone ??= SubmitMenu;
         InitBase(id, fastPos, charam);
         toMovePos = movePos;
         this.tableNo = tableNo;

@@ -70,6 +70,10 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     public void Init(int id, float fastPos, CharactorMng? charam)
     {
+        // Made as the day starts rather than on the frame of a first carry.
+        onAtTable ??= CallBackMoveEnd;
+        onBack ??= CallBackReturnEnd;
+        onDishGone ??= spareDishes.Push;
         DropCarriedDish();
         InitBase(id, fastPos, charam);
         toMoveExitPos = fastPos;

@@ -304,6 +304,8 @@ public partial class CharactorMng : Component
             return null;
         }
         guest.templateId = guestId;
+        // The pool this guest goes back to is made now, on a frame that builds a guest anyway.
+        if (!guestPool.ContainsKey(guestId)) guestPool[guestId] = new Stack<CharaGuestCtrl>();
         Place(guest, gb, t);
         return guest;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -49,7 +48,7 @@ public sealed class UiSliderUpCtrl : Component
 
     public void SetInit(int nowRank, float nowExpRate)
     {
-        textRank.Value = nowRank.ToString(CultureInfo.InvariantCulture);
+        textRank.SetNumber(nowRank);
         rankPop?.Kill();
         rankPop = null;
         textRank.Node.LocalScale = Vector3.One;
