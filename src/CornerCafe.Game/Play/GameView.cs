@@ -85,6 +85,10 @@ internal sealed class GameView(GameMain gm)
         }
     }
 
+    /// <summary>The trash question's "Keep" and "Throw away" buttons while it asks.</summary>
+    public (Node keep, Node throwAway)? TrashConfirmButtons =>
+        DropShop?.uiTrashConfirm is { isOpen: true } confirm ? (confirm.buttonKeep.Node, confirm.buttonThrow.Node) : null;
+
     /// <summary>The rank gauge's display while its bar fills (a tap there fills it at once); none before and after.</summary>
     public Node? RankGauge =>
         Result is { stat: ResultMain.STAT_03_USERRANK } result && result.uiUserRankCtrl?.uiSliderUpCtrl is { stat: UiSliderUpCtrl.STAT_UP } gauge

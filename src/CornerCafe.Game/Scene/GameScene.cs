@@ -66,6 +66,7 @@ public static class GameScene
             barButtonSkip = top.Skip,
             barButtonTrash = top.Trash,
             barButtonRandom = top.Random,
+            uiSkipHint = top.SkipHint,
             uiListCharaChange = screens.Chara,
             uiListBgChange = screens.Bg,
             uiCollectWindow = windows.Collect,
@@ -114,7 +115,7 @@ public static class GameScene
     private sealed record Screens(UiListBgChange Bg, UiFrameChangeCtrl BgFrame, UiListCharaChange Chara, UiFrameChangeCtrl CharaFrame, UiDropManager Shop);
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
-    // shop shows what it sells in its own reward window.
+    // shop shows what it sells in its own reward window and asks before its trash button acts.
     private static Screens BuildScreens(Node canvasNode, BgmMusicManager bgm, Node camera, IReadOnlyList<CharaStaffCtrl> staff, Node bottomRow, UiBarOnButtonCtrl trash, HudNotice notice)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
@@ -122,7 +123,8 @@ public static class GameScene
         var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, bgm);
         var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, staff);
         var shopWindow = RewardGetWindowBuilder.Build(canvasNode);
-        var shop = DropShopBuilder.Build(canvasNode, shopWindow, bottomRow, null);
+        var trashConfirm = TrashConfirmBuilder.Build(canvasNode);
+        var shop = DropShopBuilder.Build(canvasNode, shopWindow, trashConfirm, bottomRow, null);
         shop.notice = notice;
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
         // stay in sight and in reach; the fades through black still cover everything, and the
@@ -131,6 +133,8 @@ public static class GameScene
         black.Node.SetAsLastSibling();
         shop.imageBlackOut.Node.SetAsLastSibling();
         shopWindow.Node.SetAsLastSibling();
+        // The trash button's question covers the bar too, so the button is not tapped again behind it.
+        trashConfirm.Node.SetAsLastSibling();
         trash.button.OnClick.AddListener(shop.onClickTrashButton);
         return new Screens(bg, bgFrame, chara, charaFrame, shop);
     }

@@ -85,6 +85,7 @@ public class SceneWiringTests(ITestOutputHelper output)
             "the costume list hands the floor manager to its line-up each time it shows it"),
         new(typeof(UiDropManager), nameof(UiDropManager.rewardItem), _ => true, "held only while an advertisement item's advertisement runs"),
         new(typeof(UiDropWindowCtrl), nameof(UiDropWindowCtrl.iconFileName), _ => true, "the shop has not been opened, so its windows show no icon yet"),
+        new(typeof(UiTrashConfirmCtrl), nameof(UiTrashConfirmCtrl.item), _ => true, "held only while the trash button's question is up"),
         new(typeof(UiRewardGetWindowCtrl), nameof(UiRewardGetWindowCtrl.callbackButtonTap), _ => true,
             "given with each opening, and no reward window has opened yet"),
     ];
