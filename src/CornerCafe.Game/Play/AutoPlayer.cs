@@ -9,6 +9,7 @@ namespace CornerCafe.Game.Play;
 /// <summary>
 /// A seeded scripted player. Every frame it looks at what the screen shows and, like a person
 /// holding the phone, taps one thing at a time through the real interface: the title away, the
+/// first-day guide's bubbles once read, the
 /// advertisement it chose to watch to its end, the day-end offer (watched or declined), the
 /// trash button's question, the filling rank gauge now and then, reward windows, dish
 /// replacements and the end of restocking;
@@ -128,6 +129,7 @@ public sealed class AutoPlayer : IInputDriver
             return overlay.CloseButton.Node.ActiveInHierarchy ? new PlayerTap(overlay.CloseButton.Node, "advertisement close") : null;
         if (WaitingTap(game) is { } waiting) return waiting;
         if (ScreenTaps.PointOf(game.TitleTapArea) != null) return new PlayerTap(game.TitleTapArea!, "title");
+        if (ScreenTaps.PointOf(game.GuideTapArea) != null) return new PlayerTap(game.GuideTapArea!, "guide");
         foreach (var ok in game.RewardWindowButtons())
             if (ScreenTaps.PointOf(ok) != null) return new PlayerTap(ok, "reward ok");
         if (OfferTap(game) is { } offer) return offer;

@@ -6,6 +6,7 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Kitchen;
 using CornerCafe.Game.Result;
@@ -31,7 +32,8 @@ public static class GameScene
     /// set where it is created; the controller, which holds them all, comes last, and then the
     /// buttons that call it are bound to it. Nodes are created in drawing order all the same.
     /// </remarks>
-    public static GameMain Build(EngineHost host, GameMainSettings? settings = null)
+    /// <param name="guide">Where the program keeps whether the first-day guide was seen; without it the guide stays off.</param>
+    public static GameMain Build(EngineHost host, GameMainSettings? settings = null, IGuideMemory? guide = null)
     {
         var scene = host.Scene;
         // The templates are named after catalogue rows, so the catalogue is read first.
@@ -84,6 +86,8 @@ public static class GameScene
         var blackOut = BlackOutLayer.Build(canvasNode);
         var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel, blackOut);
         var title = TitleOverlay.Build(canvasNode);
+        // The guide's bubbles come over every screen of the day; the black-out still covers them.
+        var guideLayer = FirstDayGuideBuilder.Build(canvasNode);
         blackOut.Node.SetAsLastSibling();
         var gm = gmNode.AddComponent(new GameMain
         {
@@ -106,6 +110,8 @@ public static class GameScene
         BottomBarBuilder.Bind(bottomButtons, gm, hud);
         screens.Shop.objUnderCloseButton.GetComponent<Button>()?.OnClick.AddListener(gm.onClickUnderCloseButton);
         title.onTapPrivacyButton = gm.OnTapPrivacyButton;
+        FirstDayGuideBuilder.Attach(guideLayer, gm, camera, top.DropButton.GetComponent<RectTransform>()!,
+            [.. bottomButtons.Select(b => b.GetComponent<RectTransform>()!)], guide);
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         // Over everything, the black-out included: a start that waits for its save says so there.
         notice.Node.SetAsLastSibling();

@@ -22,12 +22,13 @@ internal sealed class GameDayHost : IDisposable
 
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
     /// <param name="renderer">What <see cref="StepDrawn"/> draws into; a null backend by default.</param>
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null)
+    /// <param name="guide">What the program keeps of the first-day guide; none shows no guide.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null, IGuideMemory? guide = null)
     {
         dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
         keepDir = dataDir != null;
         Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = renderer ?? new NullRenderBackend(720, 1280), Input = Mouse });
-        Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
+        Gm = GameScene.Build(Host, settings ?? new GameMainSettings(), guide);
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
     }
