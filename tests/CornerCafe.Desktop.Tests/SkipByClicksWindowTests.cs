@@ -23,7 +23,8 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
 
     // Three times the normal speed before the skip: the skip must come within the first 90 game seconds.
     private const string Developer = """{ "isTesting": true, "testSpeedRate": 3 }""";
-    private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
+    // The first-day guide has been seen: its bubbles would stand between the clicks and the day.
+    private const string KeepRunning = """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""";
 
     // After the advertisement the rest of the day needs about 10 s at 3 x 6 times the speed; without the
     // skip it would need about 55 s, so a day that only ran at the developer speed cannot pass.

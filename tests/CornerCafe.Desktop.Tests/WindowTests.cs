@@ -21,7 +21,8 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
     private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
 
     // Nothing gives the window the focus under the test display; the game would stand paused behind its start-up black-out.
-    private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
+    // The first-day guide has been seen: its bubbles would stand between the clicks and the day.
+    private const string KeepRunning = """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""";
 
     private readonly XDisplayFixture fixture;
 
