@@ -39,6 +39,61 @@ public static class AllocationProbe
         return 0;
     }
 
+    /// <summary>
+    /// What every frame of a whole business day allocates, from the start-up to the saved result,
+    /// in a cafe of rank 1 or 60 (else 40): the update and the drawing apart, how many frames
+    /// allocate at all and the most frequent amounts. The first day of a fresh process also pays
+    /// for first uses (compiled code, type set-up), so a day is run first and the second one counted.
+    /// </summary>
+    public static int Day(int rank)
+    {
+        Measure(Cafe(rank), print: false);
+        using var cafe = Cafe(rank);
+        Measure(cafe, print: true);
+        return 0;
+    }
+
+    private static MidDayCafe Cafe(int rank) => rank switch { 1 => MidDayCafe.Smallest(), 60 => MidDayCafe.Largest(), _ => new MidDayCafe() };
+
+    private static void Measure(MidDayCafe cafe, bool print)
+    {
+        bool saved = false;
+        cafe.Main.DayReported += _ => saved = true;
+        int frames = 0, quietUpdate = 0, quietDraw = 0, characters = 0, rank = 0, furnished = 0;
+        long update = 0, draw = 0;
+        var sizes = new Dictionary<long, int>();
+        while (!saved)
+        {
+            long a = GC.GetTotalAllocatedBytes(true);
+            cafe.Host.Step(MidDayCafe.Frame);
+            long b = GC.GetTotalAllocatedBytes(true);
+            cafe.Host.Render(Game.Scene.GameScene.BarColor);
+            long c = GC.GetTotalAllocatedBytes(true);
+            frames++;
+            if (frames == MidDayCafe.MidDayFrames)
+            {
+                characters = cafe.Characters;
+                rank = Game.Core.GameParams.UserRank;
+                for (int type = 0; type < Game.Catalogue.ItemManager.TYPE_BGM; type++)
+                    if (Game.Core.GameParams.GetSetFuniture(type) is int id && id != Game.Catalogue.GameConsts.BLANK_ID) furnished++;
+            }
+            update += b - a;
+            draw += c - b;
+            if (b - a == 0) quietUpdate++;
+            else sizes[b - a] = sizes.GetValueOrDefault(b - a) + 1;
+            if (c - b == 0) quietDraw++;
+        }
+        if (!print)
+        {
+            cafe.Dispose();
+            return;
+        }
+        Console.WriteLine($"mid-day: rank {rank}, tables {Game.Core.GameParams.TableNum}, staff {Game.Core.GameParams.StaffNum}, furniture slots filled {furnished}, characters {characters}");
+        Console.WriteLine($"frames: {frames}; update: {update} B in all, {quietUpdate} frames allocate nothing; drawing: {draw} B in all, {quietDraw} frames allocate nothing");
+        Console.WriteLine("update frames that allocate (bytes x frames): "
+            + string.Join(", ", sizes.OrderByDescending(p => p.Value).Take(20).Select(p => $"{p.Key}x{p.Value}")));
+    }
+
     /// <summary>Draws one mid-day frame <paramref name="frames"/> times (for a profiler) and prints the time per frame.</summary>
     public static int RenderOnly(int frames)
     {

@@ -29,11 +29,11 @@ public class GameDayBenchmarks
 
     /// <summary>A whole day, updated and drawn; returns its frames.</summary>
     [Benchmark]
-    public int BusinessDay() => RunDay(render: true);
+    public int BusinessDay() => cafe.RunDay(render: true);
 
     /// <summary>A whole day, updated only; returns its frames.</summary>
     [Benchmark]
-    public int BusinessDayUpdateOnly() => RunDay(render: false);
+    public int BusinessDayUpdateOnly() => cafe.RunDay(render: false);
 
     /// <summary>1000 mid-day frames, the update only (figures per frame).</summary>
     [Benchmark(OperationsPerInvoke = Frames)]
@@ -47,18 +47,5 @@ public class GameDayBenchmarks
     public void ServingFrames()
     {
         for (int i = 0; i < Frames; i++) cafe.Step(render: true);
-    }
-
-    private int RunDay(bool render)
-    {
-        int frames = 0;
-        bool saved = false;
-        cafe.Main.DayReported += _ => saved = true;
-        while (!saved)
-        {
-            cafe.Step(render);
-            frames++;
-        }
-        return frames;
     }
 }

@@ -4,7 +4,7 @@ namespace CornerCafe.Bench;
 
 /// <summary>
 /// The benchmarks (any BenchmarkDotNet arguments), or one of the measuring tools: `alloc [FRAMES]`
-/// (what mid-day frames allocate), `render [FRAMES]` (a mid-day frame drawn again and again, for a
+/// (what mid-day frames allocate), `alloc-day [RANK]` (every frame of a day at rank 1, 40 or 60), `render [FRAMES]` (a mid-day frame drawn again and again, for a
 /// profiler) and `memory [DAYS]` (resident memory and heap per day of a scripted run).
 /// </summary>
 public static class Program
@@ -15,6 +15,7 @@ public static class Program
         switch (args.Length > 0 ? args[0] : "")
         {
             case "alloc": return AllocationProbe.Run(count > 0 ? count : 4000);
+            case "alloc-day": return AllocationProbe.Day(count);
             case "render": return AllocationProbe.RenderOnly(count > 0 ? count : 20000);
             case "memory": return MemoryProbe.Run(count > 0 ? count : 10);
         }

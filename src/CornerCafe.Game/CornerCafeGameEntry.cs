@@ -39,7 +39,13 @@ public sealed class CornerCafeGameEntry : IGameEntry
     }
 
     /// <inheritdoc />
+    public void AllowDeveloperSettings(EngineHost host) => GameMainSettings.Allow(host);
+
+    /// <inheritdoc />
     public IInputDriver CreateAutoplayer(EngineHost host, int seed) => new AutoPlayer(host, seed);
+
+    /// <inheritdoc />
+    public IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight) => new Monkey(seed, eventCount, screenWidth, screenHeight);
 
     /// <inheritdoc />
     public int CheckContent(EngineHost host, TextWriter output) => ContentCheck.RunCheck(output, host.Options.AssetRoots);
@@ -49,4 +55,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
 
     /// <inheritdoc />
     public string? CheckedCoverage() => coverage.Frames == 0 ? null : coverage.ToString();
+
+    /// <inheritdoc />
+    public IReadOnlyList<UnlockMarker> UnlockMarkersOf(IReadOnlyList<DayReport> days) => UnlockMarkers.Of(days);
 }

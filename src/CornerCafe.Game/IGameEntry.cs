@@ -1,6 +1,5 @@
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
-using CornerCafe.Game.Core;
 
 namespace CornerCafe.Game;
 
@@ -37,8 +36,22 @@ public interface IGameEntry
     {
     }
 
+    /// <summary>
+    /// Lets the game on <paramref name="host"/> read the developer's test switches from its data
+    /// folder (the --developer flag); before <see cref="Start"/>. Without it a stray file is ignored.
+    /// </summary>
+    void AllowDeveloperSettings(EngineHost host)
+    {
+    }
+
     /// <summary>A scripted player that plays the started game through its interface, its choices drawn from <paramref name="seed"/>.</summary>
     IInputDriver CreateAutoplayer(EngineHost host, int seed);
+
+    /// <summary>
+    /// A random tester that plays <paramref name="eventCount"/> touches, drags and key presses on a
+    /// screen of the given size, the same ones for the same <paramref name="seed"/>.
+    /// </summary>
+    IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight);
 
     /// <summary>
     /// Validates the master data of the host's asset roots, printing each problem to
@@ -55,4 +68,10 @@ public interface IGameEntry
 
     /// <summary>Where the checked frames of every game started so far were spent (serving, paused, day's end, screens); null when nothing is counted.</summary>
     string? CheckedCoverage() => null;
+
+    /// <summary>
+    /// The days of <paramref name="days"/> on which the running game's rank brought something that
+    /// changes how the cafe plays (a panel, a table, a floor space, a staff member, a themed room); none by default.
+    /// </summary>
+    IReadOnlyList<UnlockMarker> UnlockMarkersOf(IReadOnlyList<DayReport> days) => [];
 }

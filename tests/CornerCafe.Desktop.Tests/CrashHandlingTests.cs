@@ -24,6 +24,8 @@ public class CrashHandlingTests
         public int CheckContent(EngineHost host, TextWriter output) => throw new IOException("the master data could not be read");
 
         public IInputDriver CreateAutoplayer(EngineHost host, int seed) => throw new InvalidOperationException("no player");
+
+        public IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight) => throw new InvalidOperationException("no monkey");
     }
 
     [Theory]

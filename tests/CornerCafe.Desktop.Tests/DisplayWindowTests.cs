@@ -19,9 +19,6 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    // The game opens behind a black-out that clears once the room has loaded (at most 2 s), over 0.4 s.
-    private static readonly TimeSpan StartUp = TimeSpan.FromSeconds(3);
-
     private readonly XDisplayFixture fixture;
 
     public DisplayWindowTests(XDisplayFixture fixture) => this.fixture = fixture;
@@ -41,7 +38,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         {
             var window = FindWindow(Env);
             var windowed = Size(Env, window);
-            Thread.Sleep(StartUp);
+            WaitForStartUp(log, program);
             int shots = 0;
             string Shoot()
             {
@@ -93,7 +90,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         try
         {
             var window = FindWindow(Env);
-            Thread.Sleep(StartUp);
+            WaitForStartUp(log, program);
             (int, int)[] sizes = [(400, 900), (1000, 600), (1100, 1000)];
             for (int i = 0; i < sizes.Length; i++)
             {
@@ -189,7 +186,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
             var theirs = WindowOf(rival);
             // Ours runs in front until its start-up black-out has cleared, then goes to the background.
             XDoTool(Env, "windowfocus", "--sync", ours);
-            Thread.Sleep(StartUp);
+            WaitForStartUp(dir.File(DebugLog.FileName), program);
             XDoTool(Env, "windowfocus", "--sync", theirs);
             Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
             program.WaitForExit();

@@ -1,5 +1,10 @@
 using System.Text.Json;
+using CornerCafe.Desktop.Cli;
+using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine.Platform;
+using CornerCafe.Game;
+using CornerCafe.Game.Ads;
+using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Tests;
 
@@ -37,8 +42,8 @@ public class HeadlessRunTests
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         var log = File.ReadAllLines(dir.File(DebugLog.FileName));
-        Assert.Equal(loaded, log.Count(l => l == "HandleRewardedAdLoaded event received"));
-        Assert.Equal(failed, log.Count(l => l == "Reward Load Faild"));
+        Assert.Equal(loaded, log.Count(l => l == AdManager.LOG_REWARD_LOADED));
+        Assert.Equal(failed, log.Count(l => l == AdManager.LOG_REWARD_LOAD_FAILD));
     }
 
     [Fact]
@@ -76,5 +81,33 @@ public class HeadlessRunTests
         }
         Assert.Equal(days[0].GetProperty("bank").GetInt32() + days[1].GetProperty("coinsEarned").GetInt32(), days[1].GetProperty("bank").GetInt32());
         Assert.True(days[1].GetProperty("frames").GetInt64() > days[0].GetProperty("frames").GetInt64());
+        DayTotals.AssertFollowTheRankTable(days);
+
+        // The save counts every dish sold: each guest served bought one, and the days' coins are
+        // what those dishes cost in the catalogue.
+        var sold = SavedGame.DishesSold(dir.Path);
+        Assert.Equal(days.Sum(d => d.GetProperty("guestsServed").GetInt32()), sold.Values.Sum());
+        Assert.Equal(days.Sum(d => d.GetProperty("coinsEarned").GetInt32()), sold.Sum(s => s.Value * ShippedTables.SellPrice(s.Key)));
+    }
+
+    [Fact]
+    public void Ten_autoplayed_days_play_the_same_with_and_without_drawing_each_frame()
+    {
+        using var drawn = new TempDir();
+        using var undrawn = new TempDir();
+
+        int Play(TempDir dir, bool draw)
+        {
+            var parsed = CommandLineParser.Parse(["--headless", "--autoplay", "--days", "10", "--seed", "5", "--report", dir.File("days.jsonl"), "--data-dir", dir.Path]);
+            return HeadlessRunner.Run(parsed.Options!, new CornerCafeGameEntry(), draw);
+        }
+
+        Assert.Equal(0, Play(drawn, draw: true));
+        Assert.Equal(0, Play(undrawn, draw: false));
+
+        var report = File.ReadAllLines(drawn.File("days.jsonl"));
+        Assert.Equal(10, report.Length);
+        Assert.Equal(report, File.ReadAllLines(undrawn.File("days.jsonl")));
+        Assert.Equal(File.ReadAllBytes(drawn.File(GameParams.FILE_SAVEDATA)), File.ReadAllBytes(undrawn.File(GameParams.FILE_SAVEDATA)));
     }
 }

@@ -37,6 +37,8 @@ public class MonkeyRunTests
         public string? CheckInvariants() => game.CheckInvariants();
 
         public IInputDriver CreateAutoplayer(EngineHost host, int seed) => game.CreateAutoplayer(host, seed);
+
+        public IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight) => game.CreateMonkey(seed, eventCount, screenWidth, screenHeight);
     }
 
     /// <summary>Does something to the game on one frame of the host it lives in.</summary>
@@ -87,7 +89,7 @@ public class MonkeyRunTests
         ["a save that does not load after a restart"] = ((host, start) =>
         {
             if (start == 2) File.WriteAllText(Path.Combine(host.Platform.PersistentDataPath, GameParams.FILE_SAVEDATA), "not a save");
-        }, "the save did not load cleanly: save file " + GameParams.FILE_SAVEDATA),
+        }, "the save did not load cleanly: " + SaveData.SaveDataBase.LOG_SAVE_FILE + GameParams.FILE_SAVEDATA),
     };
 
     public static TheoryData<string> Faults => new(faults.Keys);

@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using CornerCafe.Desktop.Hosting;
 using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Platform;
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Core;
 using static CornerCafe.Desktop.Tests.WindowProbe;
-using Rl = Raylib_cs.Raylib;
 
 namespace CornerCafe.Desktop.Tests;
 
@@ -19,18 +20,29 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
     private const float AdCloseX = 660f, AdCloseY = 1210f;
 
     private const float SkipPillBodyX = 530f;
+    private static readonly (int r, int g, int b) SkipReady = (0xB8, 0xDD, 0xF7);
     private static readonly (int r, int g, int b) SkipPressed = (0x8B, 0xB6, 0xD3);
+
+    // The right end of the watch button, pink once the skip window has grown to its full size.
+    private const float WatchEndX = 430f, WatchEndY = 545f;
+    private static readonly (int r, int g, int b) WatchPink = (0xF2, 0x8B, 0x82);
 
     // Three times the normal speed before the skip: the skip must come within the first 90 game seconds.
     private const string Developer = """{ "isTesting": true, "testSpeedRate": 3 }""";
     // The first-day guide has been seen: its bubbles would stand between the clicks and the day.
     private const string KeepRunning = """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""";
 
-    // After the advertisement the rest of the day needs about 10 s at 3 x 6 times the speed; without the
-    // skip it would need about 55 s, so a day that only ran at the developer speed cannot pass.
-    private static readonly TimeSpan DayRunsOut = TimeSpan.FromSeconds(25);
+    // While skipping, the day's clock runs six times the developer speed.
+    private const double SkipRate = 6.0 * 3.0;
 
-    private const string ResultShownLine = "update ok";
+    // How long one look for a state may take, and how long the rest of the day may take at the
+    // most (about 10 s skipped, 50 s if it were not): limits against a hung program, not measurements.
+    private static readonly TimeSpan Look = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan DayEnds = TimeSpan.FromMinutes(3);
+
+    private const string ResultShownLine = AdManager.LOG_NATIVE_UPDATE;
+
+    private static readonly Regex SkippedLine = new(@"^" + Regex.Escape(GameMain.LOG_SKIPPED) + @"([0-9.]+) s of game time in ([0-9.]+) s$");
 
     private readonly XDisplayFixture fixture;
 
@@ -52,96 +64,68 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
         {
             var window = FindWindow(env);
             var size = Size(env, window);
+            var shots = new WindowShots(env, window, log, program);
             void Click(float x, float y)
             {
                 var (px, py) = DesignToPixel(x, y, size.width, size.height);
                 XDoTool(env, "mousemove", "--window", window, px.ToString(CultureInfo.InvariantCulture), py.ToString(CultureInfo.InvariantCulture));
                 Thread.Sleep(150);
-                // Held for several frames: a press and release inside one frame is no click for the window.
+                // Held for several frames, slow ones too (a frame that saves a screenshot takes long on a
+                // busy machine): a press and release inside one frame is no click for the window.
                 XDoTool(env, "mousedown", "1");
-                Thread.Sleep(200);
+                Thread.Sleep(600);
                 XDoTool(env, "mouseup", "1");
+            }
+            // A click the game let pass (a frame stalled at the wrong moment) is given again.
+            bool ClickUntilShown(float x, float y, float seenX, float seenY, (int r, int g, int b) colour)
+            {
+                for (int attempt = 0; attempt < 3; attempt++)
+                {
+                    Click(x, y);
+                    if (shots.WaitForPixel(seenX, seenY, colour, Look)) return true;
+                }
+                return false;
             }
             bool Logged(string line, int count = 1) =>
                 WaitForLogLines(log, line, count, TimeSpan.FromSeconds(20), program).Count >= count;
 
-            Assert.True(Logged("HandleRewardedAdLoaded event received"), "no rewarded advertisement loaded");
-            // The start-up black-out swallows clicks until it has cleared.
-            Thread.Sleep(4000);
-            Click(TitleX, TitleY);
-            Thread.Sleep(800);
+            Assert.True(Logged(AdManager.LOG_REWARD_LOADED), "no rewarded advertisement loaded");
+            WaitForStartUp(log, program);
+            Assert.True(ClickUntilShown(TitleX, TitleY, SkipPillBodyX, SkipPillY, SkipReady),
+                "the title did not open onto the day with the skip pill ready: " + shots.LastPixel(SkipPillBodyX, SkipPillY));
+            Assert.True(ClickUntilShown(SkipPillX, SkipPillY, WatchEndX, WatchEndY, WatchPink),
+                "the skip pill opened no skip window: " + shots.LastPixel(WatchEndX, WatchEndY));
 
-            Click(SkipPillX, SkipPillY);
-            Thread.Sleep(600);
             Click(WatchX, WatchY);
-            Assert.True(Logged("HandleRewardedAdOpening event received"), "the watch button opened no advertisement");
-            Assert.True(Logged("reward get"), "the house advertisement's countdown paid no reward");
+            Assert.True(Logged(AdManager.LOG_REWARD_OPENING), "the watch button opened no advertisement");
+            Assert.True(Logged(AdManager.LOG_REWARD_GET), "the house advertisement's countdown paid no reward");
             Click(AdCloseX, AdCloseY);
-            Assert.True(Logged("HandleRewardedAdClosed event received"), "the house advertisement did not close");
-            var sinceClose = System.Diagnostics.Stopwatch.StartNew();
+            Assert.True(Logged(AdManager.LOG_REWARD_CLOSED), "the house advertisement did not close");
 
             // The skip window plays its closing animation over the bar after the advertisement has
-            // gone, so the pill is looked at again until that window is out of the way.
-            string shot = "";
-            for (int n = 1; n <= 6; n++)
-            {
-                shot = Screenshot(env, window, log, program, n);
-                if (PixelIs(shot, SkipPillBodyX, SkipPillY, SkipPressed)) break;
-                Thread.Sleep(300);
-            }
-            AssertPixel(shot, SkipPillBodyX, SkipPillY, SkipPressed, "skip pill while skipping");
+            // gone, so the pill is looked at until that window is out of the way.
+            Assert.True(shots.WaitForPixel(SkipPillBodyX, SkipPillY, SkipPressed, Look),
+                "skip pill while skipping: expected about " + SkipPressed + ", found " + shots.LastPixel(SkipPillBodyX, SkipPillY));
 
             // The result's panel takes in the native advertisement in the first moment after the shop has closed.
-            var left = DayRunsOut - sinceClose.Elapsed;
-            Assert.True(WaitForLogLines(log, ResultShownLine, 1, left > TimeSpan.Zero ? left : TimeSpan.Zero, program).Count == 1,
-                $"the shop had not closed {DayRunsOut.TotalSeconds} s after the advertisement: the day did not run six times as fast");
+            Assert.True(WaitForLogLines(log, ResultShownLine, 1, DayEnds, program).Count == 1, "the shop did not close");
         }
         finally
         {
             if (!program.HasExited) program.Kill(entireProcessTree: true);
             program.WaitForExit();
         }
-        Assert.DoesNotContain("[exception]", File.ReadAllText(log));
-    }
+        var lines = File.ReadAllLines(log);
+        Assert.DoesNotContain(lines, l => l.Contains("[exception]", StringComparison.Ordinal));
 
-    // Presses F12 until the program says where the picture went: a press between two slow frames can go unseen.
-    private static string Screenshot(IReadOnlyDictionary<string, string> env, string window, string log, System.Diagnostics.Process program, int nth)
-    {
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            Press(env, window, "F12");
-            var saved = WaitForLogLines(log, WindowRunner.ScreenshotSavedLine, nth, TimeSpan.FromSeconds(5), program);
-            if (saved.Count >= nth) return saved[nth - 1][WindowRunner.ScreenshotSavedLine.Length..];
-        }
-        Assert.Fail("F12 saved no screenshot");
-        return "";
-    }
-
-    private static bool PixelIs(string shot, float x, float y, (int r, int g, int b) expected)
-    {
-        var image = Rl.LoadImage(shot);
-        try
-        {
-            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
-            return Near(expected, Rl.GetImageColor(image, px, py));
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
-
-    private static void AssertPixel(string shot, float x, float y, (int r, int g, int b) expected, string what)
-    {
-        var image = Rl.LoadImage(shot);
-        try
-        {
-            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
-            AssertNear(expected, Rl.GetImageColor(image, px, py), what);
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        // Measured on the day's own clocks, not the wall clock: how far the day's clock ran while
+        // skipping, and in how much of the frames' real time.
+        var skipped = lines.Select(l => SkippedLine.Match(l)).SingleOrDefault(m => m.Success);
+        Assert.True(skipped != null, "the day closed without having been skipped");
+        double gameSeconds = double.Parse(skipped.Groups[1].Value, CultureInfo.InvariantCulture);
+        double realSeconds = double.Parse(skipped.Groups[2].Value, CultureInfo.InvariantCulture);
+        // Skipping began within the first 90 s of the day, so it ran at least until 181 s.
+        Assert.InRange(gameSeconds, 91.0, 200.0);
+        Assert.InRange(gameSeconds / realSeconds, SkipRate * 0.98, SkipRate * 1.02);
     }
 }

@@ -63,6 +63,6 @@ public class SpecialSettingsFileTests
         Assert.True(await read, file + " as " + kind + " was read as settings");
         if (!desktop) log.AddRange(host.Log.Lines.Skip(linesBefore));
         var line = Assert.Single(log);
-        Assert.StartsWith(desktop ? "desktop settings could not be read, defaults used: " + path : "developer settings unreadable, using defaults: ", line);
+        Assert.StartsWith(desktop ? DesktopSettingsFile.UnreadableLine + path : GameMainSettings.LOG_UNREADABLE, line);
     }
 }

@@ -4,6 +4,7 @@ using CornerCafe.Desktop.Hosting;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Core;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -112,6 +113,15 @@ public static class WindowProbe
         }
         return found;
     }
+
+    /// <summary>
+    /// Waits until the game says that its start-up black-out has cleared, so that a click or a
+    /// picture meets what the player sees; how long the black-out stays depends on how fast the
+    /// machine loads the room.
+    /// </summary>
+    public static void WaitForStartUp(string logFile, Process program) =>
+        Assert.True(WaitForLogLines(logFile, GameMain.LOG_STARTED, 1, TimeSpan.FromMinutes(1), program).Count == 1,
+            "the start-up black-out did not clear" + (program.HasExited ? ": the program ended" : ""));
 
     /// <summary>Waits until the window has the given size; false when it did not get it in time.</summary>
     public static bool WaitForSize(IReadOnlyDictionary<string, string> env, string window, (int width, int height) size, TimeSpan limit)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerCafe.Desktop.Settings;
+using CornerCafe.Engine.Platform;
 using static CornerCafe.Desktop.Tests.WindowProbe;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -111,8 +112,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             var geometry = XDoTool(env, "getwindowgeometry", "--shell", window);
             int width = ShellValue(geometry, "WIDTH"), height = ShellValue(geometry, "HEIGHT");
             var (x, y) = DesignToPixel(360f, 640f, width, height);
-            // The start-up black-out swallows taps until the room has loaded.
-            Thread.Sleep(4000);
+            WaitForStartUp(dir.File(DebugLog.FileName), program);
 
             XDoTool(env, "mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
             Thread.Sleep(250);

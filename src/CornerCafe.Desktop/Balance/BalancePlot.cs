@@ -1,4 +1,4 @@
-using CornerCafe.Game.Core;
+using CornerCafe.Game;
 using ScottPlot;
 using SkiaSharp;
 

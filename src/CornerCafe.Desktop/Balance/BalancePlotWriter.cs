@@ -1,7 +1,5 @@
 using CornerCafe.Engine;
 using CornerCafe.Game;
-using CornerCafe.Game.Catalogue;
-using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Balance;
 
@@ -14,12 +12,14 @@ public sealed class BalancePlotWriter
     /// <summary>Start of the log line of a plot that could not be written.</summary>
     public const string FailedLine = "balance plot not written: ";
 
+    private readonly IGameEntry entry;
     private readonly string file;
     private readonly string? font;
     private readonly List<DayReport> days = new();
 
     public BalancePlotWriter(IGameEntry entry, string plotFile, string? fontFile)
     {
+        this.entry = entry;
         file = plotFile;
         font = BalancePlot.RegisterFont(fontFile);
         entry.DayReported += OnDay;
@@ -40,9 +40,7 @@ public sealed class BalancePlotWriter
         days.Add(report);
         try
         {
-            var unlocks = UnlockMarkers.From(days, RankUpRewardCtrl.GetListReward(),
-                number => ItemManager.GetFunitureData(RankUpRewardCtrl.TYPE_OBJ_A, number)?.setGenree);
-            BalancePlot.Write(file, days, unlocks, font);
+            BalancePlot.Write(file, days, entry.UnlockMarkersOf(days), font);
         }
         // The plot is a by-product of the run: whatever the file system or the plotting library
         // throws, the day goes on and the next one tries again.

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using CornerCafe.Engine;
 using CornerCafe.Game;
-using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Hosting;
 

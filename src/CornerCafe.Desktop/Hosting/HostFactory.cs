@@ -6,7 +6,7 @@ using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Engine.Rendering;
-using CornerCafe.Game.Core;
+using CornerCafe.Game;
 
 namespace CornerCafe.Desktop.Hosting;
 
@@ -19,7 +19,7 @@ public static class HostFactory
     /// <summary>The input of a host made here, on which a scripted player or random tester can be set.</summary>
     public static DrivenInputSource Driven(EngineHost host) => (DrivenInputSource)host.InputSource!;
 
-    public static EngineHost Create(CommandLineOptions options, IRenderBackend renderer, IAudioDevice audio, IInputSource? input, bool launchBrowser)
+    public static EngineHost Create(CommandLineOptions options, IGameEntry entry, IRenderBackend renderer, IAudioDevice audio, IInputSource? input, bool launchBrowser)
     {
         var host = new EngineHost(new EngineHostOptions
         {
@@ -34,7 +34,7 @@ public static class HostFactory
         // The parser has refused a bad setting already, so this cannot throw for a command line.
         if (options.Ads != null) SimulatedAdKit.Of(host).Options = SimulatedAdOptions.Parse(options.Ads);
         if (host.Platform is DesktopPlatformServices desktop) desktop.LaunchBrowser = launchBrowser;
-        if (options.Developer) GameMainSettings.Allow(host);
+        if (options.Developer) entry.AllowDeveloperSettings(host);
         return host;
     }
 }

@@ -6,12 +6,11 @@ using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Platform;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game;
-using CornerCafe.Game.Play;
 
 namespace CornerCafe.Desktop.Hosting;
 
 /// <summary>
-/// Runs <c>--monkey N</c>: a headless game played by a seeded <see cref="Monkey"/>, the game's
+/// Runs <c>--monkey N</c>: a headless game played by the game's seeded random tester, the game's
 /// rules checked after every frame, and the game started again on the same data folder now and
 /// then so that every save is also read back. Any exception in a frame, a broken rule or a save
 /// that does not come back fails the run with the event, the seed and the command that replays it.
@@ -41,7 +40,7 @@ public static class MonkeyRunner
         string dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "cornercafe-monkey-" + Guid.NewGuid().ToString("N"));
         bool startedEmpty = !Directory.Exists(dataDir) || !Directory.EnumerateFileSystemEntries(dataDir).Any();
         var run = options with { Seed = seed, DataDir = dataDir };
-        var monkey = new Monkey(seed, options.Monkey ?? 0, HeadlessWidth, HeadlessHeight);
+        var monkey = entry.CreateMonkey(seed, options.Monkey ?? 0, HeadlessWidth, HeadlessHeight);
         var restartTimes = new Random(unchecked(seed * 31 + 7));
         var days = new DayReportWriter(entry, options.Report, options.Days);
         long frames = 0;
@@ -133,7 +132,7 @@ public static class MonkeyRunner
     private const int HeadlessWidth = 720;
     private const int HeadlessHeight = 1280;
 
-    private static string Counts(Monkey monkey, long frames, DayReportWriter days, int restarts) =>
+    private static string Counts(IMonkey monkey, long frames, DayReportWriter days, int restarts) =>
         string.Create(CultureInfo.InvariantCulture, $"{monkey.EventsStarted} events, {frames} frames, {days.DaysDone} days, {restarts} restarts");
 
     private static string? Failure(Exception? inFrame, Exception? inDiscardedTask) =>
@@ -141,9 +140,9 @@ public static class MonkeyRunner
         : inDiscardedTask != null ? "an exception in a task nobody awaited: " + inDiscardedTask.GetType().FullName + ": " + inDiscardedTask.Message
         : null;
 
-    private static EngineHost Start(CommandLineOptions options, IGameEntry entry, Monkey monkey, Action<Exception> onException)
+    private static EngineHost Start(CommandLineOptions options, IGameEntry entry, IMonkey monkey, Action<Exception> onException)
     {
-        var host = HostFactory.Create(options, new NullRenderBackend(HeadlessWidth, HeadlessHeight), new NullAudioDevice(), null, launchBrowser: false);
+        var host = HostFactory.Create(options, entry, new NullRenderBackend(HeadlessWidth, HeadlessHeight), new NullAudioDevice(), null, launchBrowser: false);
         host.ExceptionCaught += onException;
         HostFactory.Driven(host).Driver = monkey;
         entry.Start(host);

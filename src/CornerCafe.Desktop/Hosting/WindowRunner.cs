@@ -44,7 +44,7 @@ public static class WindowRunner
         var audio = RaylibAudioDevice.Open(out bool noSound);
         try
         {
-            host = HostFactory.Create(options, renderer, audio, new RaylibInputSource(), launchBrowser: true);
+            host = HostFactory.Create(options, entry, renderer, audio, new RaylibInputSource(), launchBrowser: true);
             if (noSound) host.Log.Log(RaylibAudioDevice.NoDeviceLine);
             var running = host;
             return FrameLoop.Guard(running, () => Loop(running, renderer, options, entry, captures));

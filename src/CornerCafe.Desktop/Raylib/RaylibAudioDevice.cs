@@ -39,9 +39,6 @@ public sealed class RaylibAudioDevice : IAudioDevice
     }
 
     /// <inheritdoc />
-    public bool IsReal => true;
-
-    /// <inheritdoc />
     public float MasterVolume
     {
         get => masterVolume;

@@ -13,6 +13,12 @@ public static class DesktopSettingsFile
 {
     public const string FileName = "desktop-settings.json";
 
+    // Log lines, each followed by the file's path.
+    public const string NotFoundLine = "desktop settings not found, defaults used: ";
+    public const string EmptyLine = "desktop settings are empty, defaults used: ";
+    public const string UnreadableLine = "desktop settings could not be read, defaults used: ";
+    public const string NotSavedLine = "desktop settings could not be saved: ";
+
     private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -31,18 +37,18 @@ public static class DesktopSettingsFile
         var path = PathIn(dataDir);
         if (!File.Exists(path))
         {
-            log("desktop settings not found, defaults used: " + path);
+            log(NotFoundLine + path);
             return new DesktopSettings();
         }
         try
         {
             var settings = JsonSerializer.Deserialize<DesktopSettings>(SmallFile.ReadText(path, MaxBytes), Json);
             if (settings != null) return settings;
-            log("desktop settings are empty, defaults used: " + path);
+            log(EmptyLine + path);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
-            log("desktop settings could not be read, defaults used: " + path + ": " + e.Message);
+            log(UnreadableLine + path + ": " + e.Message);
         }
         return new DesktopSettings();
     }
@@ -61,7 +67,7 @@ public static class DesktopSettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log("desktop settings could not be saved: " + path + ": " + e.Message);
+            log(NotSavedLine + path + ": " + e.Message);
             try { File.Delete(temp); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }

@@ -24,9 +24,6 @@ public sealed class SimulatedAdOptions
     /// <summary>Seed of the fill rolls (the kit never draws from the game's random generator).</summary>
     public int Seed { get; set; } = 1;
 
-    /// <summary>The option text format, for command-line help.</summary>
-    public const string Syntax = "latency=SECONDS,fill=0..1,fail=FORMAT:COUNT,failshow=FORMAT,seed=N (FORMAT: banner, rewarded, interstitial, native)";
-
     /// <summary>
     /// Reads options such as "fill=0.5,latency=1.2,fail=rewarded:6,failshow=interstitial".
     /// Keys may repeat (the last latency, fill or seed wins; fail counts add up). An empty text

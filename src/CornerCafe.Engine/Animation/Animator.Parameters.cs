@@ -24,12 +24,6 @@ public sealed partial class Animator
     /// <summary>Sets a trigger; it stays set until a transition uses it.</summary>
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
 
-    /// <summary>Clears a trigger.</summary>
-    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0);
-
-    /// <summary>True if the controller declares <paramref name="name"/>.</summary>
-    public bool HasParameter(string name) => controller != null && controller.IndexOfParameter(name) >= 0;
-
     private void Set(string name, AnimatorParameterType type, double value)
     {
         int i = Index(name, type);

@@ -67,8 +67,10 @@ public sealed partial class Animator
     {
         if (t.HasExitTime && !PassedExitTime(t.ExitTime, rt.Current!.Loop, prev, rt.NormalizedTime)) return false;
         var conditions = t.Conditions;
+        if (conditions.Count == 0) return true;
+        var indices = t.ParameterIndices(controller!);
         for (int i = 0; i < conditions.Count; i++)
-            if (!Holds(conditions[i])) return false;
+            if (!Holds(conditions[i], indices[i])) return false;
         return true;
     }
 
@@ -79,9 +81,8 @@ public sealed partial class Animator
         return k >= 0 && exit + k > prev;
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(AnimatorCondition c, int i)
     {
-        int i = controller!.IndexOfParameter(c.Parameter);
         double v = i >= 0 ? values[i] : 0;
         return c.Mode switch
         {
@@ -97,10 +98,12 @@ public sealed partial class Animator
     private void ConsumeTriggers(AnimatorTransition t)
     {
         var conditions = t.Conditions;
+        if (conditions.Count == 0) return;
+        var indices = t.ParameterIndices(controller!);
         for (int i = 0; i < conditions.Count; i++)
         {
-            int p = controller!.IndexOfParameter(conditions[i].Parameter);
-            if (p >= 0 && controller.Parameters[p].Type == AnimatorParameterType.Trigger) values[p] = 0;
+            int p = indices[i];
+            if (p >= 0 && controller!.Parameters[p].Type == AnimatorParameterType.Trigger) values[p] = 0;
         }
     }
 

@@ -51,9 +51,6 @@ public sealed partial class Animator : Component
     /// <summary>Raised when a layer enters a state (by its entry, a transition or Play): layer index and state.</summary>
     public event Action<int, AnimationState>? OnStateEntered;
 
-    /// <summary>Number of layers of the controller.</summary>
-    public int LayerCount => controller?.Layers.Count ?? 0;
-
     // ---------------------------------------------------------------- states
 
     /// <summary>
@@ -111,9 +108,6 @@ public sealed partial class Animator : Component
         if (handler == null) handlers.Remove(name);
         else handlers[name] = handler;
     }
-
-    /// <summary>Forgets the nodes found for track paths (after the subtree below the animator changed).</summary>
-    public void Rebind() => nodes.Clear();
 
     // ---------------------------------------------------------------- lifecycle
 

@@ -8,6 +8,9 @@ namespace CornerCafe.Engine.Animation;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
+    private int[] parameterIndices = [];
+    private AnimatorController? indexedFor;
+    private int indexedParameters = -1;
 
     internal AnimatorTransition(AnimationState destination) => Destination = destination;
 
@@ -33,6 +36,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, double threshold = 0)
     {
         conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        indexedFor = null;
         return this;
     }
 
@@ -56,6 +60,24 @@ public sealed class AnimatorTransition
 
     /// <summary>The trigger is set (the transition clears it).</summary>
     public AnimatorTransition WhenTriggered(string trigger) => When(trigger, AnimatorConditionMode.IsTrue);
+
+    /// <summary>
+    /// The index in <paramref name="controller"/>'s parameters of each condition's parameter (-1
+    /// for one it lacks), looked up again only when the controller gained parameters: the
+    /// conditions are tested on every frame, and a name lookup each time was most of the test.
+    /// </summary>
+    internal int[] ParameterIndices(AnimatorController controller)
+    {
+        int count = controller.Parameters.Count;
+        if (ReferenceEquals(controller, indexedFor) && count == indexedParameters) return parameterIndices;
+        // A whole new array, published at once: a controller may be shared by hosts on other threads.
+        var indices = new int[conditions.Count];
+        for (int i = 0; i < indices.Length; i++) indices[i] = controller.IndexOfParameter(conditions[i].Parameter);
+        parameterIndices = indices;
+        indexedParameters = count;
+        indexedFor = controller;
+        return indices;
+    }
 
     /// <summary>Waits until the state has played to <paramref name="normalizedTime"/>.</summary>
     public AnimatorTransition AfterExitTime(float normalizedTime)

@@ -11,8 +11,4 @@ public static class FadeTweenExtensions
         system.Add(t);
         return t;
     }
-
-    /// <summary>Kills the fades and other tweens filed under <paramref name="fadeable"/>.</summary>
-    public static int KillTweens(this IFadeable fadeable, bool complete = false) =>
-        Tween.SystemFor(fadeable).KillAll(fadeable, complete);
 }

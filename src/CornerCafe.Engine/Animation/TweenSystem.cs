@@ -64,14 +64,6 @@ public sealed class TweenSystem : IFrameSystem
         return n;
     }
 
-    /// <summary>Kills every live tween of the scene (without completing them).</summary>
-    public void KillEverything()
-    {
-        int count = tweens.Count;
-        for (int i = 0; i < count; i++)
-            if (IsLiveRoot(tweens[i])) tweens[i].Kill();
-    }
-
     internal void Add(Tween tween)
     {
         tween.createdFrame = scene.Time.FrameCount;

@@ -10,13 +10,6 @@ namespace CornerCafe.Engine.Assets;
 /// </summary>
 internal sealed class SpriteSidecar
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     [JsonPropertyName("pivot")] public float[]? Pivot { get; set; }
 
     [JsonPropertyName("ppu")] public float? Ppu { get; set; }
@@ -25,7 +18,7 @@ internal sealed class SpriteSidecar
 
     [JsonPropertyName("sprites")] public List<Entry>? Sprites { get; set; }
 
-    public static SpriteSidecar Parse(string json) => JsonSerializer.Deserialize<SpriteSidecar>(json, Options) ?? new SpriteSidecar();
+    public static SpriteSidecar Parse(string json) => JsonSerializer.Deserialize(json, SpriteSidecarJson.Default.SpriteSidecar) ?? new SpriteSidecar();
 
     /// <summary>One sprite of a sheet; rect in texture pixels, y down from the top-left.</summary>
     internal sealed class Entry

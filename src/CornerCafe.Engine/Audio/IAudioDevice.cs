@@ -3,9 +3,6 @@ namespace CornerCafe.Engine.Audio;
 /// <summary>A sound output. Each <see cref="IAudioVoice"/> plays one clip at a time.</summary>
 public interface IAudioDevice : IDisposable
 {
-    /// <summary>False for the null device (no sound card, headless runs).</summary>
-    bool IsReal { get; }
-
     /// <summary>Master volume 0..1 applied on top of every voice (0 mutes).</summary>
     float MasterVolume { get; set; }
 

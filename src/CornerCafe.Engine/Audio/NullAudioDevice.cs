@@ -8,8 +8,6 @@ public sealed class NullAudioDevice : IAudioDevice
 {
     private readonly List<Voice> voices = new();
 
-    public bool IsReal => false;
-
     public float MasterVolume { get; set; } = 1f;
 
     public IAudioVoice CreateVoice()

@@ -50,6 +50,9 @@ public abstract class Component
     /// <summary>Whether the world's draw list looks for this component (sprite renderers and sorting groups).</summary>
     internal virtual bool DrawnByWorld => false;
 
+    /// <summary>Whether this component groups the interface below its node (a canvas group): walks up for groups look only at such nodes.</summary>
+    internal virtual bool GroupsInterface => false;
+
     /// <summary>Enabled and on a node that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && node != null && node.ActiveInHierarchy && !destroyed;
 
@@ -58,8 +61,6 @@ public abstract class Component
     internal bool IsAttachedToActive() => node != null && node.ActiveInHierarchy;
 
     internal bool IsAttached => node != null;
-
-    internal void Detach() => node = null;
 
     protected virtual void Awake() { }
 

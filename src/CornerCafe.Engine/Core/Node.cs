@@ -24,6 +24,7 @@ public sealed class Node
     private float worldZ;
     private Node? parent;
     private int worldDrawnBelow;
+    private int interfaceGroups;
 
     /// <summary>Creates a node at the root of <paramref name="scene"/>, or under <paramref name="parent"/> keeping its local placement.</summary>
     public Node(Scene scene, string name, Node? parent = null)
@@ -71,6 +72,9 @@ public sealed class Node
 
     /// <summary>False when no sprite renderer or sorting group lies on this node or below it, so the world's draw list can pass the subtree by.</summary>
     internal bool HasWorldDrawnBelow => worldDrawnBelow > 0;
+
+    /// <summary>Whether a component of this node groups the interface below it (a canvas group), enabled or not.</summary>
+    internal bool HasInterfaceGroup => interfaceGroups > 0;
 
     private void AddWorldDrawnUp(int count)
     {
@@ -322,6 +326,7 @@ public sealed class Node
         component.Attach(this);
         components.Add(component);
         if (component.DrawnByWorld) AddWorldDrawnUp(1);
+        if (component.GroupsInterface) interfaceGroups++;
         RefreshComponent(component);
         return component;
     }
@@ -379,7 +384,9 @@ public sealed class Node
 
     internal void RemoveComponentNow(Component c)
     {
-        if (components.Remove(c) && c.DrawnByWorld) AddWorldDrawnUp(-1);
+        if (!components.Remove(c)) return;
+        if (c.DrawnByWorld) AddWorldDrawnUp(-1);
+        if (c.GroupsInterface) interfaceGroups--;
     }
 
     // ---------------------------------------------------------------- destruction

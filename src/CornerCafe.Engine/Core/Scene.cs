@@ -83,16 +83,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>The system of type T, added in <paramref name="phase"/> on first use.</summary>
-    public T GetOrAddSystem<T>(FramePhase phase, Func<T> create) where T : class, IFrameSystem
-    {
-        var s = GetSystem<T>();
-        if (s != null) return s;
-        s = create();
-        AddSystem(phase, s);
-        return s;
-    }
-
     // ---------------------------------------------------------------- lifecycle
 
     /// <summary>

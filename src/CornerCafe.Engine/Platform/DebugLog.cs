@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace CornerCafe.Engine.Platform;
 
@@ -68,6 +70,12 @@ public sealed class DebugLog : IDisposable
 
     public void Log(string message) => Write(message);
 
+    /// <summary>
+    /// Writes <paramref name="format"/> with <paramref name="args"/> in its numbered places
+    /// ("{0}", "{1}"), every value written the same whatever the machine's culture.
+    /// </summary>
+    public void LogFormat(string format, params object?[] args) => Write(string.Format(CultureInfo.InvariantCulture, format, args));
+
     public void LogWarning(string message) => Write("[warning] " + message);
 
     public void LogError(string message) => Write("[error] " + message);
@@ -83,6 +91,24 @@ public sealed class DebugLog : IDisposable
                 if (prefix ? l.StartsWith(line, StringComparison.Ordinal) : l == line) return true;
         }
         return false;
+    }
+
+    /// <summary>True if any line is <paramref name="format"/> with anything at all in its numbered places.</summary>
+    public bool ContainsFormat(string format)
+    {
+        lock (gate)
+        {
+            foreach (var l in lines)
+                if (Fits(l, format)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True if <paramref name="line"/> is <paramref name="format"/> with anything at all in its numbered places.</summary>
+    public static bool Fits(string line, string format)
+    {
+        var pattern = "^" + string.Join(".*", Regex.Split(format, @"\{\d+\}").Select(Regex.Escape)) + "$";
+        return Regex.IsMatch(line, pattern, RegexOptions.Singleline | RegexOptions.CultureInvariant);
     }
 
     public int Count(string line)

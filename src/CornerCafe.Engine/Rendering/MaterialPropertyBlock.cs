@@ -26,14 +26,24 @@ public sealed class MaterialPropertyBlock
     /// </summary>
     public static int PropertyId(string name) => Ids.GetOrAdd(name, static _ => Interlocked.Increment(ref nextId));
 
+    /// <summary>Counts the changes of the block, so that a copy of an unchanged block can be skipped.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>True when the block holds no property.</summary>
     public bool IsEmpty => textures.Count == 0;
 
     /// <summary>Sets (or, with null, removes) a texture property.</summary>
     public void SetTexture(int id, Texture? texture)
     {
-        if (texture == null) textures.Remove(id);
-        else textures[id] = texture;
+        if (texture == null)
+        {
+            if (textures.Remove(id)) Version++;
+        }
+        else if (!textures.TryGetValue(id, out var held) || !ReferenceEquals(held, texture))
+        {
+            textures[id] = texture;
+            Version++;
+        }
     }
 
     /// <summary>Sets (or, with null, removes) a texture property by name.</summary>
@@ -46,7 +56,12 @@ public sealed class MaterialPropertyBlock
     public Texture? GetTexture(string name) => GetTexture(PropertyId(name));
 
     /// <summary>Removes every property.</summary>
-    public void Clear() => textures.Clear();
+    public void Clear()
+    {
+        if (textures.Count == 0) return;
+        textures.Clear();
+        Version++;
+    }
 
     /// <summary>Replaces the content of this block by a copy of <paramref name="other"/>.</summary>
     internal void CopyFrom(MaterialPropertyBlock other)
@@ -54,5 +69,6 @@ public sealed class MaterialPropertyBlock
         if (ReferenceEquals(other, this)) return;
         textures.Clear();
         foreach (var pair in other.textures) textures[pair.Key] = pair.Value;
+        Version++;
     }
 }

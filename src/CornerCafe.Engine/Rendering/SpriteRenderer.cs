@@ -14,6 +14,9 @@ public sealed class SpriteRenderer : Component
 
     private SortingLayerSetting layer;
     private MaterialPropertyBlock properties = new();
+    private MaterialPropertyBlock? copiedBlock;
+    private int copiedBlockVersion;
+    private int copiedVersion;
     private Texture? mainTexOverride;
 
     /// <summary>The sprite drawn; null draws nothing.</summary>
@@ -82,9 +85,14 @@ public sealed class SpriteRenderer : Component
     /// <summary>Copies the properties of <paramref name="block"/> into the renderer (null clears them).</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
+        // A costume layer hands over the same unchanged block after every update: nothing to copy.
+        if (block != null && ReferenceEquals(block, copiedBlock) && block.Version == copiedBlockVersion && properties.Version == copiedVersion) return;
         if (block == null) properties.Clear();
         else properties.CopyFrom(block);
         mainTexOverride = properties.GetTexture(MaterialPropertyBlock.MainTexId);
+        copiedBlock = block;
+        copiedBlockVersion = block?.Version ?? 0;
+        copiedVersion = properties.Version;
     }
 
     /// <summary>Fills <paramref name="block"/> with a copy of the renderer's properties.</summary>
@@ -111,5 +119,6 @@ public sealed class SpriteRenderer : Component
         var own = new MaterialPropertyBlock();
         own.CopyFrom(properties);
         properties = own;
+        copiedBlock = null;
     }
 }

@@ -8,6 +8,8 @@ namespace CornerCafe.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    internal override bool GroupsInterface => true;
+
     private float alpha = 1f;
 
     /// <summary>Opacity of the subtree, 0..1.</summary>
@@ -42,6 +44,7 @@ public sealed class CanvasGroup : Component
     /// <summary>The enabled group on the node, if any.</summary>
     internal static CanvasGroup? Find(Node node)
     {
+        if (!node.HasInterfaceGroup) return null;
         var cs = node.Components;
         for (int i = 0; i < cs.Count; i++)
             if (cs[i] is CanvasGroup g && g.IsActiveAndEnabled) return g;

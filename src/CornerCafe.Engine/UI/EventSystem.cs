@@ -61,6 +61,14 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Whether a press beginning now would be held back (<see cref="HoldPresses"/>).</summary>
     public bool IsHoldingPresses => host.Scene.Time.RealTime < heldUntil;
 
+    /// <summary>
+    /// Whether the mouse hovers while no button is down (enter and exit, the highlighted look of
+    /// a button). Hovering only changes how the interface looks, so a host whose frames nobody
+    /// sees turns it off and saves a walk of every canvas per frame; the mouse then hovers
+    /// nothing between presses and the wheel still scrolls what lies under it.
+    /// </summary>
+    public bool TracksHover { get; set; } = true;
+
     /// <summary>Whether the pointer (0 the mouse, 1..4 a finger) was over an interface graphic this frame.</summary>
     public bool IsPointerOverUI(int fingerId) => (uint)fingerId < (uint)overUi.Length && overUi[fingerId];
 
@@ -138,7 +146,8 @@ public sealed class EventSystem : IFrameSystem
             if (t.FingerId == 0) mouseSeen = true;
             ProcessTouch(t, time.RealTime);
         }
-        if (!mouseSeen) ProcessHover(pointers[0], input.MousePosition);
+        if (!mouseSeen && TracksHover) ProcessHover(pointers[0], input.MousePosition);
+        else if (!mouseSeen) LeaveHover(pointers[0], input.MousePosition);
         for (int id = 1; id < pointers.Length; id++)
             if (!input.TryGetTouchByFinger(id, out _)) overUi[id] = false;
         ProcessWheel(input.MouseScrollDelta);
@@ -151,6 +160,14 @@ public sealed class EventSystem : IFrameSystem
         var hit = Raycast(position)?.Node;
         overUi[data.PointerId] = hit != null;
         UpdateHover(data, hit);
+    }
+
+    private void LeaveHover(PointerEventData data, Vector2 position)
+    {
+        data.Delta = position - data.Position;
+        data.Position = position;
+        overUi[data.PointerId] = false;
+        UpdateHover(data, null);
     }
 
     private void ProcessTouch(Touch touch, double now)
@@ -246,7 +263,8 @@ public sealed class EventSystem : IFrameSystem
     {
         if (wheel == 0f) return;
         var data = pointers[0];
-        var target = FindHandler<IScrollHandler>(data.PointerEnter);
+        var under = TracksHover ? data.PointerEnter : Raycast(data.Position)?.Node;
+        var target = FindHandler<IScrollHandler>(under);
         if (target == null) return;
         data.ScrollDelta = new Vector2(0f, wheel);
         Execute<IScrollHandler>(target, data, static (h, d) => h.OnScroll(d));

@@ -16,14 +16,6 @@ public sealed class RawImage : Graphic
     /// <summary>The part of the texture drawn (0..1, y up); the whole texture by default.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 
-    /// <summary>Sizes the rectangle to the texture's pixel size times the uv rectangle.</summary>
-    public void SetNativeSize()
-    {
-        if (Texture == null) return;
-        var rt = RectTransform;
-        rt.AnchorMax = rt.AnchorMin;
-        rt.SizeDelta = new Vector2(Texture.Width * UvRect.Width, Texture.Height * UvRect.Height);
-    }
 
     /// <inheritdoc />
     protected internal override void OnDraw(UiDrawContext context, Color color)

@@ -6,11 +6,4 @@ namespace CornerCafe.Engine.UI;
 /// </summary>
 public sealed class RectMask : Component
 {
-    internal static RectMask? Find(Node node)
-    {
-        var cs = node.Components;
-        for (int i = 0; i < cs.Count; i++)
-            if (cs[i] is RectMask m && m.IsActiveAndEnabled) return m;
-        return null;
-    }
 }

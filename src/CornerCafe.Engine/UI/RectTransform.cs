@@ -235,9 +235,6 @@ public sealed class RectTransform : Component
         syncedLocal = local;
     }
 
-    /// <summary>Syncs this node and every rectangle below it, parents first.</summary>
-    public void SyncTree() => SyncBelow(Node, this);
-
     private static void SyncBelow(Node node, RectTransform? rt)
     {
         rt?.Sync();

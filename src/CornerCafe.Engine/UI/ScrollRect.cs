@@ -95,9 +95,6 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         set => velocity = value;
     }
 
-    /// <summary>Whether a drag is in progress.</summary>
-    public bool IsDragging => dragging;
-
     /// <summary>Stops any coasting.</summary>
     public void StopMovement() => velocity = Vector2.Zero;
 

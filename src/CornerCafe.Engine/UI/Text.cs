@@ -7,8 +7,9 @@ namespace CornerCafe.Engine.UI;
 /// Draws <see cref="Value"/> in its rectangle: lines broken at new-line characters and, with
 /// <see cref="Wrap"/>, at spaces (or within a word too long for a line) so they fit the width;
 /// placed by <see cref="Alignment"/>; <see cref="FontSize"/> is in canvas units and lines are
-/// <see cref="FontSize"/> x <see cref="LineSpacing"/> apart. Widths come from the backend's text
-/// measure. Lines are laid out again only when the text, font, size or width change.
+/// the shown size x <see cref="LineSpacing"/> apart. With <see cref="MinFontSize"/> a text too
+/// large for its rectangle is shown smaller, down to that size. Widths come from the backend's
+/// text measure. Lines are laid out again only when the text, font, sizes or rectangle change.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -21,6 +22,9 @@ public sealed class Text : Graphic
     private Font? laidFont;
     private float laidSize = float.NaN;
     private float laidWidth = float.NaN;
+    private float laidHeight = float.NaN;
+    private float laidMin;
+    private float shownSize;
     private float laidSpacing;
     private bool laidWrap;
     private IRenderBackend? laidBackend;
@@ -37,6 +41,24 @@ public sealed class Text : Graphic
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 28f;
+
+    /// <summary>
+    /// The smallest size the text may shrink to when at <see cref="FontSize"/> it does not fit its
+    /// rectangle (a line wider than it, or more lines than its height holds); 0 never shrinks. The
+    /// text is shown at the largest whole size from <see cref="FontSize"/> down that fits, and at
+    /// this size when none does.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less when it shrinks to fit.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            Layout(Host.Renderer);
+            return shownSize;
+        }
+    }
 
     /// <summary>Placement of the lines in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
@@ -83,7 +105,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Height of the laid-out lines, in canvas units.</summary>
-    public float PreferredHeight => BlockHeight(Lines.Count);
+    public float PreferredHeight => BlockHeight(Lines.Count, ShownFontSize);
 
     /// <inheritdoc />
     protected internal override void OnDraw(UiDrawContext context, Color color)
@@ -95,7 +117,7 @@ public sealed class Text : Graphic
         float ppu = context.PixelsPerUnit(m);
         if (ppu <= 0f) return;
         int row = (int)Alignment / 3, col = (int)Alignment % 3;
-        float height = BlockHeight(lines.Count);
+        float height = BlockHeight(lines.Count, shownSize);
         float top = row switch
         {
             0 => rect.YMax,
@@ -103,7 +125,7 @@ public sealed class Text : Graphic
             _ => rect.YMin + height,
         };
         var font = EffectiveFont;
-        float step = FontSize * LineSpacing;
+        float step = shownSize * LineSpacing;
         var outline = OutlineColor is { } oc && OutlineWidth > 0f ? oc.WithAlpha(oc.A * color.A) : (Color?)null;
         float reach = OutlineWidth * ppu;
         for (int i = 0; i < lines.Count; i++)
@@ -122,10 +144,10 @@ public sealed class Text : Graphic
                 // Eight copies around the face make an outline of even thickness in every direction.
                 foreach (var d in OutlineDirections)
                 {
-                    context.Backend.DrawText(font, lines[i], topLeft + d * reach, FontSize * ppu, CharacterSpacing * ppu, o);
+                    context.Backend.DrawText(font, lines[i], topLeft + d * reach, shownSize * ppu, CharacterSpacing * ppu, o);
                 }
             }
-            context.Backend.DrawText(font, lines[i], topLeft, FontSize * ppu, CharacterSpacing * ppu, color);
+            context.Backend.DrawText(font, lines[i], topLeft, shownSize * ppu, CharacterSpacing * ppu, color);
         }
     }
 
@@ -144,21 +166,38 @@ public sealed class Text : Graphic
         new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
     ];
 
-    private float BlockHeight(int count) => count == 0 ? 0f : FontSize * LineSpacing * (count - 1) + FontSize;
+    private float BlockHeight(int count, float size) => count == 0 ? 0f : size * LineSpacing * (count - 1) + size;
 
     private void Layout(IRenderBackend backend)
     {
         var font = EffectiveFont;
-        float width = RectTransform.Rect.Width;
+        var rect = RectTransform.Rect;
+        float width = rect.Width, height = rect.Height;
+        // The height only matters to a text that may shrink; others keep their lines while it animates.
         if (string.Equals(laidText, Value, StringComparison.Ordinal) && laidFont == font && laidSize == FontSize && laidWidth == width
-            && laidSpacing == CharacterSpacing && laidWrap == Wrap && laidBackend == backend) return;
+            && (laidHeight == height || MinFontSize <= 0f) && laidMin == MinFontSize && laidSpacing == CharacterSpacing && laidWrap == Wrap && laidBackend == backend) return;
         laidText = Value;
         laidFont = font;
         laidSize = FontSize;
         laidWidth = width;
+        laidHeight = height;
+        laidMin = MinFontSize;
         laidSpacing = CharacterSpacing;
         laidWrap = Wrap;
         laidBackend = backend;
+        shownSize = FontSize;
+        LayLines(backend, font, width);
+        if (MinFontSize <= 0f || MinFontSize >= FontSize) return;
+        // Whole steps down keep the search short and the sizes of texts that shrink alike equal.
+        while (!Fits(width, height) && shownSize > MinFontSize)
+        {
+            shownSize = MathF.Max(MinFontSize, MathF.Ceiling(shownSize) - 1f);
+            LayLines(backend, font, width);
+        }
+    }
+
+    private void LayLines(IRenderBackend backend, Font font, float width)
+    {
         lines.Clear();
         widths.Clear();
         foreach (var paragraph in Value.Split('\n'))
@@ -167,6 +206,16 @@ public sealed class Text : Graphic
             if (!Wrap) AddLine(backend, font, p);
             else WrapParagraph(backend, font, p, width);
         }
+    }
+
+    private bool Fits(float width, float height)
+    {
+        if (BlockHeight(lines.Count, shownSize) > height) return false;
+        foreach (float w in widths)
+        {
+            if (w > width) return false;
+        }
+        return true;
     }
 
     private void WrapParagraph(IRenderBackend backend, Font font, string p, float width)
@@ -204,7 +253,7 @@ public sealed class Text : Graphic
         return lo;
     }
 
-    private float Measure(IRenderBackend backend, Font font, string s) => backend.MeasureText(font, s, FontSize, CharacterSpacing).X;
+    private float Measure(IRenderBackend backend, Font font, string s) => backend.MeasureText(font, s, shownSize, CharacterSpacing).X;
 
     private void AddLine(IRenderBackend backend, Font font, string s)
     {

@@ -29,9 +29,6 @@ public sealed class UiEvent
         listeners = next;
     }
 
-    /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners() => listeners = [];
-
     /// <summary>Calls every listener; an exception from one stops the raise and reaches the caller.</summary>
     public void Invoke()
     {

@@ -1,5 +1,6 @@
 using CornerCafe.Game.Ads;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -88,7 +89,7 @@ public static class AdArt
     {
         FurnitureArt.Room(c, pieces, genre, AdRoom);
         // dishes on the table top
-        float top = FurnitureArt.ROOM_FLOOR - FurnitureArt.Size(FurnitureArt.TYPE_DESK).H + FurnitureArt.DESK_TOP;
+        float top = FurnitureArt.ROOM_FLOOR - FurnitureArt.Size(ItemManager.TYPE_DESK).H + FurnitureArt.DESK_TOP;
         foreach (var (panel, x) in new[] { (0, 330f), (2, 440f) })
         {
             c.Save();
@@ -98,9 +99,9 @@ public static class AdArt
             c.Restore();
         }
         // a staff member of the genre beside the table, facing it
-        var body = rows.Costumes.FirstOrDefault(k => k.Type == 1 && k.Genre == genre);
-        var head = rows.Costumes.FirstOrDefault(k => k.Type == 0 && k.Genre == genre);
-        var acce = rows.Costumes.FirstOrDefault(k => k.Type == 2 && k.Genre == genre);
+        var body = rows.Costumes.FirstOrDefault(k => k.Type == ItemCharaCos.TYPE_BODY && k.Genre == genre);
+        var head = rows.Costumes.FirstOrDefault(k => k.Type == ItemCharaCos.TYPE_HEAD && k.Genre == genre);
+        var acce = rows.Costumes.FirstOrDefault(k => k.Type == ItemCharaCos.TYPE_ACC && k.Genre == genre);
         c.Save();
         c.Translate(520, FurnitureArt.ROOM_FLOOR - Chibi.SIZE * 1.25f);
         c.Scale(1.25f);
@@ -142,9 +143,9 @@ public static class AdArt
                 c.Scale(4f);
                 PromoArt.DropBoxBig(c);
                 c.Restore();
-                var treasures = rows.Costumes.Where(k => k.Type == 2 && k.Id >= 0 && k.Id != 999999).Take(1)
+                var treasures = rows.Costumes.Where(k => k.Type == ItemCharaCos.TYPE_ACC && k.Id >= 0 && k.Id != GameConsts.BLANK_ID).Take(1)
                     .Select(k => (Action<SKCanvas>)(x => IconArt.Costume(x, k)))
-                    .Concat(FurnitureArt.Pieces(rows).Where(f => f.Type == 5).Take(1).Select(f => (Action<SKCanvas>)(x => IconArt.Furniture(x, f))))
+                    .Concat(FurnitureArt.Pieces(rows).Where(f => f.Type == ItemManager.TYPE_OBJ_C).Take(1).Select(f => (Action<SKCanvas>)(x => IconArt.Furniture(x, f))))
                     .ToList();
                 for (var i = 0; i < treasures.Count; i++)
                 {

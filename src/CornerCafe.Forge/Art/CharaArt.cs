@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
 using SkiaSharp;
 
@@ -13,7 +14,7 @@ public static class CharaArt
 {
     public const string FAMILY = "chara";
     public const string PREVIEW_FAMILY = "staff_preview";
-    private const int BLANK_ID = 999999;
+    private const int BLANK_ID = GameConsts.BLANK_ID;
 
     /// <summary>The default body: a white shirt with a latte apron over mocha trousers.</summary>
     public static readonly BodyLook DefaultBody = new(BodyLook.Cut.Shirt, BodyLook.Collar.Shirt, BodyLook.Pattern.Plain, BodyLook.Apron.Waist,
@@ -38,13 +39,13 @@ public static class CharaArt
         AddPreviews(sink, rows);
         foreach (var row in rows.Costumes)
         {
-            if (row.Id < 0 || row.Id == BLANK_ID && row.Type == 2) continue;
+            if (row.Id < 0 || row.Id == BLANK_ID && row.Type == ItemCharaCos.TYPE_ACC) continue;
             var look = Look.Of(row);
             var r = row;
             var path = AssetNames.Join(AssetNames.DIR_CHARA, AssetNames.CostumeTexture(row.Type, row.Id));
             switch (row.Type)
             {
-                case 0:
+                case ItemCharaCos.TYPE_HEAD:
                     sink.Resource(FAMILY, path, s, s, c => Head(c, r, look), bottom);
                     if (row.HairBack == 1)
                     {
@@ -52,10 +53,10 @@ public static class CharaArt
                             c => BackHair(c, r, look), bottom);
                     }
                     break;
-                case 1:
+                case ItemCharaCos.TYPE_BODY:
                     sink.Resource(FAMILY, path, s, s, c => Chibi.BodyLayer(c, look.Body), bottom);
                     break;
-                case 2:
+                case ItemCharaCos.TYPE_ACC:
                     sink.Resource(FAMILY, path, s, s, c => Accessory(c, r, look), bottom);
                     break;
             }
@@ -68,9 +69,9 @@ public static class CharaArt
     /// </summary>
     private static void AddPreviews(AssetSink sink, MasterRows rows)
     {
-        var heads = rows.Costumes.Where(c => c.Type == 0 && c.Id >= 0).ToList();
-        var bodies = rows.Costumes.Where(c => c.Type == 1 && c.Id >= 0).ToList();
-        var accs = rows.Costumes.Where(c => c.Type == 2 && c.Id >= 0).ToList();
+        var heads = rows.Costumes.Where(c => c.Type == ItemCharaCos.TYPE_HEAD && c.Id >= 0).ToList();
+        var bodies = rows.Costumes.Where(c => c.Type == ItemCharaCos.TYPE_BODY && c.Id >= 0).ToList();
+        var accs = rows.Costumes.Where(c => c.Type == ItemCharaCos.TYPE_ACC && c.Id >= 0).ToList();
         var count = Math.Max(heads.Count, Math.Max(bodies.Count, accs.Count));
         for (var i = 0; i < count; i++)
         {
@@ -98,11 +99,11 @@ public static class CharaArt
         var look = Look.Of(row);
         switch (row.Type)
         {
-            case 0:
+            case ItemCharaCos.TYPE_HEAD:
                 if (row.HairBack == 1) BackHair(c, row, look);
                 Head(c, row, look);
                 break;
-            case 1:
+            case ItemCharaCos.TYPE_BODY:
                 Chibi.Figure(c, look.Body, Chibi.SkinNormal, null, null, null);
                 break;
             default:
@@ -150,11 +151,6 @@ public static class CharaArt
 
     private static void BackHair(SKCanvas c, MasterRows.Costume row, Look look) =>
         Chibi.BackHair(c, look.Hair, Designed(row, Heads.Length) ? Heads[row.Id].Back : look.Style + 1);
-
-    public static void Accessory(SKCanvas c, MasterRows.Costume row)
-    {
-        if (row.Id != BLANK_ID) Accessory(c, row, Look.Of(row));
-    }
 
     private static void Accessory(SKCanvas c, MasterRows.Costume row, Look look)
     {

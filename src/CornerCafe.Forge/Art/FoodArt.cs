@@ -43,12 +43,12 @@ public static class FoodArt
         var accent = genre.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 65, 68) : Palette.Mix(genre.Accent, Palette.Pastel(rnd.Range(0f, 360f), 65, 68), 0.25f);
         switch (f.Id % 1000)
         {
-            case 0: Drink(c, rnd, genre, variant, accent); break;
-            case 1: Tea(c, rnd, genre, variant, accent); break;
-            case 2: Cake(c, rnd, genre, variant, accent, fancy); break;
+            case 0: Drink(c, genre, variant, accent); break;
+            case 1: Tea(c, genre, variant, accent); break;
+            case 2: Cake(c, genre, variant, accent, fancy); break;
             case 3: Bread(c, rnd, genre, variant, accent); break;
             case 4: Dessert(c, rnd, genre, variant, accent, fancy); break;
-            default: Plate(c, rnd, genre, variant, accent, fancy); break;
+            default: Plate(c, genre, variant, accent, fancy); break;
         }
     }
 
@@ -71,7 +71,7 @@ public static class FoodArt
         return table[Math.Clamp(panel, 0, 5)][column];
     }
 
-    private static void Drink(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent)
+    private static void Drink(SKCanvas c, Genre g, int variant, SKColor accent)
     {
         var coffee = g.Name switch { "tea" => new SKColor(0x8C, 0xB8, 0x5A), "space" => new SKColor(0x6A, 0x4C, 0xA8), _ => new SKColor(0x9A, 0x64, 0x3A) };
         Pen.Shadow(c, 64, 112, 44, 6);
@@ -111,7 +111,7 @@ public static class FoodArt
         }
     }
 
-    private static void Tea(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent)
+    private static void Tea(SKCanvas c, Genre g, int variant, SKColor accent)
     {
         Pen.Shadow(c, 64, 112, 40, 6);
         var juice = g.Name switch
@@ -166,7 +166,7 @@ public static class FoodArt
         Pen.Line(c, 46, 56, 48, 96, Palette.White.WithAlpha(150), 4);
     }
 
-    private static void Cake(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent, bool fancy)
+    private static void Cake(SKCanvas c, Genre g, int variant, SKColor accent, bool fancy)
     {
         var sponge = g.Name == "tea" ? new SKColor(0xB8, 0xD8, 0x8A) : g.Name == "space" ? new SKColor(0xB8, 0xA8, 0xF0) : new SKColor(0xF8, 0xD8, 0x98);
         var cream = g.Name == "forest" ? new SKColor(0xE8, 0xB0, 0xC8) : Palette.White;
@@ -295,7 +295,7 @@ public static class FoodArt
         }
     }
 
-    private static void Plate(SKCanvas c, Seeded rnd, Genre g, int variant, SKColor accent, bool fancy)
+    private static void Plate(SKCanvas c, Genre g, int variant, SKColor accent, bool fancy)
     {
         Pen.Shadow(c, 64, 106, 54, 7);
         Pen.Ellipse(c, 64, 86, 58, 20, Palette.Lighten(accent, 0.75f));

@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -18,7 +19,7 @@ public static class FrameArt
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var frames = rows.Furnitures.Where(f => f.Type == AssetNames.TYPE_UI && f.Id >= 0 && f.Id != 999999).ToList();
+        var frames = rows.Furnitures.Where(f => f.Type == ItemManager.TYPE_UI && f.Id >= 0 && f.Id != GameConsts.BLANK_ID).ToList();
         foreach (var f in frames)
         {
             var row = f;

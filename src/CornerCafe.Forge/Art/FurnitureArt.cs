@@ -1,4 +1,6 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
+using static CornerCafe.Game.Catalogue.ItemManager;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -12,31 +14,28 @@ public static class FurnitureArt
 {
     public const string FAMILY = "furniture";
     public const string OUTSIDE_FAMILY = "outside";
-    public const int TYPE_DESK = 9;
-    public const int TYPE_CHAIR = 10;
-    public const int TYPE_OBJ_A = 2;
 
     /// <summary>Picture size by slot type 0..10 and 12 (the outside view).</summary>
     public static (int W, int H) Size(int type) => type switch
     {
-        0 => (1800, 520),
-        1 => (64, 520),
-        2 => (300, 230),
-        3 => (150, 200),
-        4 => (160, 160),
-        5 => (130, 170),
-        6 => (110, 200),
-        7 => (1800, 120),
-        8 => (1800, 72),
-        9 => (180, 110),
-        10 => (90, 140),
+        TYPE_BG => (1800, 520),
+        TYPE_PILLAR => (64, 520),
+        TYPE_OBJ_A => (300, 230),
+        TYPE_OBJ_B => (150, 200),
+        TYPE_WALL_STAND => (160, 160),
+        TYPE_OBJ_C => (130, 170),
+        TYPE_LIGHT => (110, 200),
+        TYPE_FLOOR => (1800, 120),
+        TYPE_ROOF => (1800, 72),
+        TYPE_DESK => (180, 110),
+        TYPE_CHAIR => (90, 140),
         _ => (200, 170),
     };
 
     public static Sidecar Pivot(int type) => type switch
     {
-        0 or 1 or 3 or 5 or 9 or 10 => Sidecar.BottomCenter,
-        6 or 7 or 8 => Sidecar.TopCenter,
+        TYPE_BG or TYPE_PILLAR or TYPE_OBJ_B or TYPE_OBJ_C or TYPE_DESK or TYPE_CHAIR => Sidecar.BottomCenter,
+        TYPE_LIGHT or TYPE_FLOOR or TYPE_ROOF => Sidecar.TopCenter,
         _ => new Sidecar(),
     };
 
@@ -79,7 +78,7 @@ public static class FurnitureArt
 
     /// <summary>The room pieces of the catalogue, without the blank ones and the music.</summary>
     public static List<MasterRows.Furniture> Pieces(MasterRows rows) =>
-        rows.Furnitures.Where(f => f.Id >= 0 && f.Id != 999999 && f.Type is >= 0 and <= TYPE_CHAIR).ToList();
+        rows.Furnitures.Where(f => f.Id >= 0 && f.Id != GameConsts.BLANK_ID && f.Type is >= TYPE_BG and <= TYPE_CHAIR).ToList();
 
     /// <summary>The height of the floor line in a room picture.</summary>
     public const float ROOM_FLOOR = 540f;
@@ -87,9 +86,10 @@ public static class FurnitureArt
     /// <summary>Where the review room stands its pieces (type, x, y of the piece's pivot), back to front, in an 1800 x 660 picture.</summary>
     public static readonly (int Type, float X, float Y)[] RoomLayout =
     [
-        (0, 900, ROOM_FLOOR), (2, 1300, 230), (1, 300, ROOM_FLOOR), (1, 1500, ROOM_FLOOR), (4, 700, 240), (3, 1000, ROOM_FLOOR),
-        (5, 160, ROOM_FLOOR), (6, 900, 70), (6, 500, 70), (7, 900, ROOM_FLOOR), (8, 900, 72),
-        (10, 560, ROOM_FLOOR), (9, 470, ROOM_FLOOR), (10, 1260, ROOM_FLOOR), (9, 1170, ROOM_FLOOR),
+        (TYPE_BG, 900, ROOM_FLOOR), (TYPE_OBJ_A, 1300, 230), (TYPE_PILLAR, 300, ROOM_FLOOR), (TYPE_PILLAR, 1500, ROOM_FLOOR),
+        (TYPE_WALL_STAND, 700, 240), (TYPE_OBJ_B, 1000, ROOM_FLOOR), (TYPE_OBJ_C, 160, ROOM_FLOOR),
+        (TYPE_LIGHT, 900, 70), (TYPE_LIGHT, 500, 70), (TYPE_FLOOR, 900, ROOM_FLOOR), (TYPE_ROOF, 900, 72),
+        (TYPE_CHAIR, 560, ROOM_FLOOR), (TYPE_DESK, 470, ROOM_FLOOR), (TYPE_CHAIR, 1260, ROOM_FLOOR), (TYPE_DESK, 1170, ROOM_FLOOR),
     ];
 
     /// <summary>
@@ -102,11 +102,11 @@ public static class FurnitureArt
         MasterRows.Furniture? Pick(int type) =>
             pieces.Where(p => p.Type == type && p.Genre == genre).OrderBy(p => p.Id).FirstOrDefault()
             ?? pieces.Where(p => p.Type == type).OrderBy(p => p.Id).FirstOrDefault();
-        var picks = Enumerable.Range(0, TYPE_CHAIR + 1).Select(Pick).ToArray();
+        var picks = Enumerable.Range(TYPE_BG, TYPE_CHAIR + 1).Select(Pick).ToArray();
         foreach (var (type, x, y) in layout)
         {
             if (picks[type] is not { } f) continue;
-            if (type == 2)
+            if (type == TYPE_OBJ_A)
             {
                 var (ow, oh) = Size(AssetNames.SLOT_OUTSIDE);
                 c.Save();
@@ -125,7 +125,7 @@ public static class FurnitureArt
 
     /// <summary>Every outside view number the windows name, with the genre of the first window naming it.</summary>
     public static IEnumerable<(int Outside, int Genre)> OutsideViews(MasterRows rows) =>
-        rows.Furnitures.Where(f => f.Type == TYPE_OBJ_A && f.Id >= 0 && f.Id != 999999 && f.OutsideType >= 0)
+        rows.Furnitures.Where(f => f.Type == TYPE_OBJ_A && f.Id >= 0 && f.Id != GameConsts.BLANK_ID && f.OutsideType >= 0)
             .GroupBy(f => f.OutsideType).OrderBy(g => g.Key).Select(g => (g.Key, g.First().Genre));
 
     /// <summary>
@@ -155,16 +155,16 @@ public static class FurnitureArt
         var variant = Math.Max(0, look) % 4;
         switch (type)
         {
-            case 0: Wall(c, w, h, g, tint, variant); break;
-            case 1: Pillar(c, w, h, g, tint, variant); break;
-            case 2: Window(c, w, h, g, tint, variant); break;
-            case 3: Standing(c, g, tint, variant); break;
-            case 4: Hanging(c, g, tint, variant); break;
-            case 5: Small(c, g, tint, variant, rnd); break;
-            case 6: Lamp(c, g, tint, variant); break;
-            case 7: Floor(c, w, h, g, tint, variant); break;
-            case 8: Roof(c, w, h, g, tint, variant); break;
-            case 9: Desk(c, g, tint, variant); break;
+            case TYPE_BG: Wall(c, w, h, g, tint, variant); break;
+            case TYPE_PILLAR: Pillar(c, w, h, g, tint, variant); break;
+            case TYPE_OBJ_A: Window(c, w, h, g, tint, variant); break;
+            case TYPE_OBJ_B: Standing(c, g, tint, variant); break;
+            case TYPE_WALL_STAND: Hanging(c, g, tint, variant); break;
+            case TYPE_OBJ_C: Small(c, g, tint, variant, rnd); break;
+            case TYPE_LIGHT: Lamp(c, g, tint, variant); break;
+            case TYPE_FLOOR: Floor(c, w, h, g, tint, variant); break;
+            case TYPE_ROOF: Roof(c, w, h, g, tint, variant); break;
+            case TYPE_DESK: Desk(c, g, tint, variant); break;
             default: Chair(c, g, tint, variant); break;
         }
     }

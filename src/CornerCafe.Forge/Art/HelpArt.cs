@@ -1,12 +1,13 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
 
 /// <summary>
 /// One small scene per help page, drawn at the size the help window shows it so that it is never
-/// stretched: the day's time bar, serving, restocking, drop boxes, ranks, decorating, dressing and
-/// the advertisements.
+/// stretched: the day's time bar, serving, restocking, the dishes' letters and stocks, drop boxes,
+/// ranks, decorating, dressing and the advertisements.
 /// </summary>
 public static class HelpArt
 {
@@ -33,6 +34,7 @@ public static class HelpArt
             case "days": Days(c); break;
             case "serving": Serving(c); break;
             case "restocking": Restocking(c); break;
+            case "dishes": Dishes(c); break;
             case "drops": Drops(c); break;
             case "ranks": Ranks(c); break;
             case "decorating": Decorating(c); break;
@@ -63,12 +65,16 @@ public static class HelpArt
         c.Restore();
     }
 
-    private static void Dish(SKCanvas c, float x, float y, float size, int group)
+    private static void Dish(SKCanvas c, float x, float y, float size, int group) => FoodAt(c, x, y, size, group * 1000);
+
+    private static void FoodAt(SKCanvas c, float x, float y, float size, int foodId)
     {
         c.Save();
         c.Translate(x - size / 2, y - size / 2);
         c.Scale(size / 128f);
-        FoodArt.Draw(c, new MasterRows.Food(group * 1000, 0, 0));
+        // The themed groups from 3 on draw in their genre's colours, as in the kitchen.
+        int group = foodId / 1000;
+        FoodArt.Draw(c, new MasterRows.Food(foodId, 0, group >= 3 ? group - 2 : 0));
         c.Restore();
     }
 
@@ -109,7 +115,7 @@ public static class HelpArt
     {
         Floor(c);
         // A guest at a table waits for the dish in the bubble; the staff member brings it over.
-        c.Save(); c.Translate(290, FLOOR_Y - 110); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0); c.Restore();
+        c.Save(); c.Translate(290, FLOOR_Y - 110); FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0); c.Restore();
         Figure(c, 500, FLOOR_Y + 6, 1.35f, false, 2, Palette.Mint, Palette.Mocha);
         c.Save(); c.Translate(400, 40); c.Scale(0.9f); Bubble(c); c.Restore();
         Dish(c, 440, 72, 60, 2);
@@ -145,12 +151,35 @@ public static class HelpArt
         Pen.Text(c, "-100", 310, 326, 36, Palette.White, SKTextAlign.Center, true);
     }
 
+    private static void Dishes(SKCanvas c)
+    {
+        // The rank letters from plain to finest, each over a dish of its kind.
+        string[] letters = ["D", "C", "B", "A", "S"];
+        int[] foods = [2, 1002, 2002, 3002, 3005];
+        for (var i = 0; i < letters.Length; i++)
+        {
+            float x = 76 + i * 102;
+            FoodAt(c, x, 96, 78 + i * 4, foods[i]);
+            Pen.Circle(c, x + 30, 52, 20, Palette.Mocha, 3);
+            Pen.Text(c, letters[i], x + 30, 61, 24, Palette.Cream);
+        }
+        Pen.Line(c, 60, 168, 480, 168, Palette.Latte, 5);
+        Pen.Polygon(c, Palette.Latte, 0, 480, 156, 502, 168, 480, 180);
+        // A stock counted down, and a drink that never runs out.
+        c.Save(); c.Translate(40, 200); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Restore();
+        FoodAt(c, 110, 268, 90, 1002);
+        Pen.Text(c, "×30", 200, 282, 40, Palette.Espresso);
+        c.Save(); c.Translate(304, 200); UiArt.Panel(c, 216, 150, Palette.Cream, Palette.Latte, 22); c.Restore();
+        Dish(c, 374, 268, 90, 0);
+        c.Save(); c.Translate(424, 252); c.Scale(1.2f); UiArt.Endless(c); c.Restore();
+    }
+
     private static void Drops(SKCanvas c)
     {
         Floor(c);
         // A box left on the floor, with what it may hold rising out of it.
         c.Save(); c.Translate(170, 100); c.Scale(2.8f); SceneArt.DropBox(c); c.Restore();
-        c.Save(); c.Translate(60, 50); c.Scale(0.55f); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
+        c.Save(); c.Translate(60, 50); c.Scale(0.55f); FurnitureArt.Draw(c, ItemManager.TYPE_LIGHT, 1, 0); c.Restore();
         Pen.Polygon(c, Palette.Lavender, 3, 440, 80, 404, 58, 404, 102);
         Pen.Polygon(c, Palette.Lavender, 3, 440, 80, 476, 58, 476, 102);
         Pen.Circle(c, 440, 80, 10, Palette.Butter, 2.5f);
@@ -179,10 +208,10 @@ public static class HelpArt
         Pen.Rect(c, 14, 14, W - 30, FLOOR_Y - 14, 14, Palette.Lighten(Palette.Sky, 0.6f), 0);
         for (var x = 60; x < W - 30; x += 60) Pen.Line(c, x, 24, x, FLOOR_Y - 8, Palette.Lighten(Palette.Sky, 0.35f), 6);
         Floor(c);
-        c.Save(); c.Translate(40, FLOOR_Y - 200); FurnitureArt.Draw(c, 6, 1, 0); c.Restore();
-        c.Save(); c.Translate(160, FLOOR_Y - 200); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
-        c.Save(); c.Translate(330, FLOOR_Y - 110); FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 3, 0); c.Restore();
-        c.Save(); c.Translate(470, FLOOR_Y - 140); FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 3, 0); c.Restore();
+        c.Save(); c.Translate(40, FLOOR_Y - 200); FurnitureArt.Draw(c, ItemManager.TYPE_LIGHT, 1, 0); c.Restore();
+        c.Save(); c.Translate(160, FLOOR_Y - 200); FurnitureArt.Draw(c, ItemManager.TYPE_OBJ_B, 2, 0); c.Restore();
+        c.Save(); c.Translate(330, FLOOR_Y - 110); FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 3, 0); c.Restore();
+        c.Save(); c.Translate(470, FLOOR_Y - 140); FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 3, 0); c.Restore();
         // A note for the music that can be changed too.
         Pen.Circle(c, 446, 110, 14, Palette.Lavender, 3);
         Pen.Rect(c, 454, 50, 7, 62, 3, Palette.Lavender, 2);
@@ -219,7 +248,7 @@ public static class HelpArt
         SceneArt.Coin(c, 120, 280, 40);
         SceneArt.Coin(c, 160, 260, 40);
         Pen.Text(c, "x2", 250, 300, 56, Palette.Butter, SKTextAlign.Center, true);
-        c.Save(); c.Translate(330, 200); c.Scale(0.5f); FurnitureArt.Draw(c, 3, 2, 0); c.Restore();
+        c.Save(); c.Translate(330, 200); c.Scale(0.5f); FurnitureArt.Draw(c, ItemManager.TYPE_OBJ_B, 2, 0); c.Restore();
         Pen.Circle(c, 460, 300, 16, Palette.Lavender, 3);
         Pen.Rect(c, 469, 228, 8, 74, 3, Palette.Lavender, 2);
         Pen.Polygon(c, Palette.Lavender, 2, 473, 228, 504, 242, 504, 258, 475, 246);

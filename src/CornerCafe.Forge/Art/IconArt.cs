@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -11,29 +12,29 @@ public static class IconArt
 {
     public const string FAMILY = "icons";
     public const int SIZE = 128;
-    private const int BLANK_ID = 999999;
+    private const int BLANK_ID = GameConsts.BLANK_ID;
 
     public static void Add(AssetSink sink, MasterRows rows)
     {
-        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= 0 and < AssetNames.TYPE_BGM).ToList();
+        var pieces = rows.Furnitures.Where(f => f.Id >= 0 && f.Type is >= ItemManager.TYPE_BG and < ItemManager.TYPE_BGM).ToList();
         foreach (var f in pieces)
         {
             var row = f;
             var look = FurnitureArt.Look(pieces.Where(p => p.Id != BLANK_ID), f);
             sink.Addressed(FAMILY, AssetNames.FurnitureIcon(f.Type, f.Id), SIZE, SIZE, c => Furniture(c, row, look));
         }
-        for (var t = 0; t < AssetNames.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        for (var t = ItemManager.TYPE_BG; t < ItemManager.TYPE_BGM; t++) sink.Addressed(FAMILY, AssetNames.FurnitureIcon(t, BLANK_ID), SIZE, SIZE, Blank);
         foreach (var m in rows.Music.Where(m => m >= 0))
         {
             var n = m;
             sink.Addressed(FAMILY, AssetNames.BgmIcon(m), SIZE, SIZE, c => Music(c, n, rows));
         }
-        foreach (var cos in rows.Costumes.Where(c => c.Id >= 0 && c.Type is >= 0 and <= 2))
+        foreach (var cos in rows.Costumes.Where(c => c.Id >= 0 && c.Type is >= ItemCharaCos.TYPE_HEAD and <= ItemCharaCos.TYPE_ACC))
         {
             var row = cos;
             sink.Addressed(FAMILY, AssetNames.CostumeIcon(cos.Type, cos.Id), SIZE, SIZE, c => Costume(c, row));
         }
-        for (var t = 0; t <= 2; t++) sink.Addressed(FAMILY, AssetNames.CostumeIcon(t, BLANK_ID), SIZE, SIZE, Blank);
+        for (var t = ItemCharaCos.TYPE_HEAD; t <= ItemCharaCos.TYPE_ACC; t++) sink.Addressed(FAMILY, AssetNames.CostumeIcon(t, BLANK_ID), SIZE, SIZE, Blank);
     }
 
     public static void Blank(SKCanvas c)
@@ -57,7 +58,7 @@ public static class IconArt
         clip.AddCircle(64, 62, 46);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        if (f.Type == AssetNames.TYPE_UI)
+        if (f.Type == ItemManager.TYPE_UI)
         {
             c.Translate(20, 18);
             FrameArt.Frame(c, 88, f.Id, f.Genre, look);
@@ -67,11 +68,11 @@ public static class IconArt
             var (w, h) = FurnitureArt.Size(f.Type);
             var box = f.Type switch
             {
-                0 or 7 => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
-                8 => new SKRect(0, 0, h * 3f, h),
+                ItemManager.TYPE_BG or ItemManager.TYPE_FLOOR => new SKRect(0, 0, Math.Min(w, h * 1.2f), h),
+                ItemManager.TYPE_ROOF => new SKRect(0, 0, h * 3f, h),
                 _ => new SKRect(0, 0, w, h),
             };
-            if (f.Type == 1) box = new SKRect(0, 0, w, w * 2.2f);
+            if (f.Type == ItemManager.TYPE_PILLAR) box = new SKRect(0, 0, w, w * 2.2f);
             var scale = Math.Min(88f / box.Width, 88f / box.Height);
             c.Translate(64 - box.Width * scale / 2f, 62 - box.Height * scale / 2f);
             c.Scale(scale);
@@ -83,7 +84,7 @@ public static class IconArt
 
     public static void Music(SKCanvas c, int number, MasterRows rows)
     {
-        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == AssetNames.TYPE_BGM && f.Id == number)?.Genre ?? 0;
+        var genre = rows.Furnitures.FirstOrDefault(f => f.Type == ItemManager.TYPE_BGM && f.Id == number)?.Genre ?? 0;
         var rnd = new Seeded(number, 61);
         var g = Genre.Of(genre);
         var label = g.IsCafe ? Palette.Pastel(rnd.Range(0f, 360f), 60, 65) : g.Accent;

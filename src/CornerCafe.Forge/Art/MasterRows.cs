@@ -36,7 +36,7 @@ public sealed class MasterRows
             m.Foods.Add(new Food(f.id, f.rank, f.genre));
         foreach (var g in Rows(dir, CharactorMng.FILE_GUESTDATE).Select(l => new CharaGuestData(l)))
             m.Guests.Add(new Guest(g.id, g.typeGenre));
-        m.Music.AddRange(MasterText.Music(Lines(dir, ItemManager.FILE_BGM), Report));
+        m.Music.AddRange(MasterText.Music(Lines(dir, ItemManager.FILE_BGM), Report).Select(track => track.number));
         foreach (var f in m.Furnitures.Where(f => f.Type == ItemManager.TYPE_BGM && !m.Music.Contains(f.Id))) m.Music.Add(f.Id);
         return m;
     }

@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -69,7 +70,7 @@ public static class ResultArt
         }
         if (kind == 14)
         {
-            IconArt.Furniture(c, new MasterRows.Furniture(1, AssetNames.TYPE_UI, 0, 0));
+            IconArt.Furniture(c, new MasterRows.Furniture(1, ItemManager.TYPE_UI, 0, 0));
             return;
         }
         if (kind == 15)
@@ -115,9 +116,9 @@ public static class ResultArt
             case 18: // table and chair
                 c.Save();
                 c.Translate(6, 110);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0);
                 c.Translate(150, -30);
-                FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0);
+                FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 0, 0);
                 c.Restore();
                 break;
             default: // floor space: an open padlock over floor boards

@@ -1,4 +1,5 @@
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Catalogue;
 using SkiaSharp;
 
 namespace CornerCafe.Forge.Art;
@@ -10,6 +11,7 @@ public static class SceneArt
     public const string DIGIT_FAMILY = "digits";
     public const int DIGIT_W = 40;
     public const int DIGIT_H = 56;
+    public const int RANK_WORD_W = 104;
 
     public static void Add(AssetSink sink)
     {
@@ -20,8 +22,8 @@ public static class SceneArt
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_FRAME, 200, 300, DoorFrame, bottom);
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_LEFT, 80, 260, c => DoorPanel(c, false), new Sidecar(0f, 0f));
         sink.Resource(FAMILY, AssetNames.ROOM_DOOR_RIGHT, 80, 260, c => DoorPanel(c, true), new Sidecar(1f, 0f));
-        sink.Resource(FAMILY, AssetNames.ROOM_TABLE, 180, 110, c => FurnitureArt.Draw(c, FurnitureArt.TYPE_DESK, 0, 0), bottom);
-        sink.Resource(FAMILY, AssetNames.ROOM_CHAIR, 90, 140, c => FurnitureArt.Draw(c, FurnitureArt.TYPE_CHAIR, 0, 0), bottom);
+        sink.Resource(FAMILY, AssetNames.ROOM_TABLE, 180, 110, c => FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0), bottom);
+        sink.Resource(FAMILY, AssetNames.ROOM_CHAIR, 90, 140, c => FurnitureArt.Draw(c, ItemManager.TYPE_CHAIR, 0, 0), bottom);
         sink.Resource(FAMILY, AssetNames.ROOM_LOCK_SIGN, 120, 150, LockSign, bottom);
         sink.Resource(FAMILY, AssetNames.POP_COIN, 64, 64, c => Coin(c, 32, 32, 28));
         sink.Resource(FAMILY, AssetNames.POP_DROPBOX, 80, 80, DropBox);
@@ -31,6 +33,7 @@ public static class SceneArt
             var symbol = i;
             sink.Resource(DIGIT_FAMILY, AssetNames.Digit(i), DIGIT_W, DIGIT_H, c => Digit(c, symbol));
         }
+        sink.Resource(DIGIT_FAMILY, AssetNames.DIGIT_RANK_WORD, RANK_WORD_W, DIGIT_H, c => Pen.Text(c, "Rank", RANK_WORD_W / 2f, 44, 40, Palette.White, SKTextAlign.Center, outlined: true));
     }
 
     private static void Shell(SKCanvas c)

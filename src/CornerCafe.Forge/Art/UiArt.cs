@@ -75,6 +75,7 @@ public static class UiArt
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_BAR_FILL, 96, 20, c => Bar(c, 96, 20, Palette.White), Sidecar.Sliced(9));
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_RESTOCK_BG, 120, 40, c => Bar(c, 120, 40, Palette.Lighten(Palette.Mint, 0.45f)), Sidecar.Sliced(19));
         sink.Resource(FOOD_PANEL, AssetNames.FOOD_GACHA, 128, 128, Gacha);
+        sink.Resource(FOOD_PANEL, AssetNames.FOOD_STOCK_ENDLESS, 72, 40, Endless);
 
         // screen transitions and pointers
         sink.Resource(SCREEN, AssetNames.SCREEN_SHUTTER, 720, 1280, Shutter);
@@ -302,6 +303,25 @@ public static class UiArt
         Pen.Rect(c, 18, 52, 180, 46, 10, Palette.Strawberry, 3);
         Pen.Text(c, "SOLD OUT", 108, 86, 30, Palette.White);
         c.Restore();
+    }
+
+    /// <summary>The mark of a stock that never runs out: an infinity loop in the panel's ink, lit along its top.</summary>
+    public static void Endless(SKCanvas c)
+    {
+        using var loop = new SKPath();
+        const int steps = 96;
+        for (var i = 0; i <= steps; i++)
+        {
+            // Bernoulli's lemniscate, 60 wide and 28 high around the middle of the picture.
+            var t = i * 2 * MathF.PI / steps;
+            var d = 1 + MathF.Sin(t) * MathF.Sin(t);
+            float x = 36 + 30 * MathF.Cos(t) / d, y = 20 + 40 * MathF.Sin(t) * MathF.Cos(t) / d;
+            if (i == 0) loop.MoveTo(x, y);
+            else loop.LineTo(x, y);
+        }
+        loop.Close();
+        Pen.Stroke(c, loop, Palette.Espresso, 8);
+        Pen.Stroke(c, loop, Palette.Mocha, 4);
     }
 
     private static void Gacha(SKCanvas c)

@@ -18,8 +18,6 @@ public sealed class LoopMix
         dry = new float[loopLength + Synth.Samples(TailSeconds)];
     }
 
-    public int LoopLength => loopLength;
-
     /// <summary>Mixes a rendered note in at <paramref name="startSeconds"/> (0 = loop start).</summary>
     public void Add(float[] note, double startSeconds, float gain)
     {

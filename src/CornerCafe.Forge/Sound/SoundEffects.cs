@@ -1,11 +1,14 @@
 namespace CornerCafe.Forge.Sound;
 
-/// <summary>The game's eleven sound effects, by effect number.</summary>
+/// <summary>
+/// The game's eleven sound effects, by effect number: confirm, cancel, coin, gauge full, rank up,
+/// reward, menu select, shutter, buy, meter, box.
+/// </summary>
 public static class SoundEffects
 {
     public const int Count = 11;
 
-    /// <summary>What each effect number is for, in number order.</summary>
+    /// <summary>What each effect number is for, in number order, as the review sheet titles them.</summary>
     public static readonly IReadOnlyList<string> Uses =
     [
         "confirm", "cancel", "coin", "gauge full", "rank up", "reward", "menu select", "shutter", "buy", "meter", "box",

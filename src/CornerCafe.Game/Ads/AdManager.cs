@@ -37,6 +37,33 @@ public sealed class AdManager : Component
     public const string ADID_TEST_NATIVE_ANDROID = AdSettings.SAMPLE_NATIVE_ANDROID;
     public const string ADID_TEST_NATIVE_IOS = AdSettings.SAMPLE_NATIVE_IOS;
 
+    public const string LOG_BANNER_LOADED = "HandleAdLoaded event received";
+    public const string LOG_FAILED_TO_RECEIVE = "HandleFailedToReceiveAd event received with message: ";
+    public const string LOG_BANNER_OPENED = "HandleAdOpened event received";
+    public const string LOG_BANNER_CLOSED = "HandleAdClosed event received";
+    public const string LOG_LEAVING_APPLICATION = "HandleAdLeavingApplication event received";
+    public const string LOG_REWARD_LOADED = "HandleRewardedAdLoaded event received";
+    public const string LOG_REWARD_FAILED_TO_LOAD = "HandleRewardedAdFailedToLoad event received with message: ";
+    public const string LOG_REWARD_LOAD_FAILD = "Reward Load Faild";
+    public const string LOG_REWARD_OPENING = "HandleRewardedAdOpening event received";
+    public const string LOG_REWARD_FAILED_TO_SHOW = "HandleRewardedAdFailedToShow event received with message: ";
+    public const string LOG_REWARD_CLOSED = "HandleRewardedAdClosed event received";
+    public const string LOG_NOT_LOADED = "広告未ロード";
+    public const string LOG_INTER_LOADED = "HandleAdLoaded Interstital event received";
+    public const string LOG_INTER_OPENED = "HandleAdOpened Interstital event received";
+    public const string LOG_INTER_CLOSED = "HandleAdClosed Interstital event received";
+    public const string LOG_NATIVE_LOADED = "Unified Native ad loaded.";
+    public const string LOG_NATIVE_FAILED = "Native ad failed to load: ";
+    public const string LOG_NATIVE_UPDATE = "update ok";
+    public const string LOG_ICON_REGIST_ERROR = "IconRegist Error";
+    public const string LOG_CHOICE_REGIST_ERROR = "ChoiceRegist Error";
+    public const string LOG_HEADLINE_REGIST_ERROR = "HeadlineRegist Error";
+    public const string LOG_CALLTOACT_REGIST_ERROR = "CalltoActRegist Error";
+    public const string LOG_ADVERT_REGIST_ERROR = "AdvertRegist Error";
+
+    /// <summary>The line each receiver of a rewarded advertisement writes when the reward arrives.</summary>
+    public const string LOG_REWARD_GET = "reward get";
+
     /// <summary>A callback of a rewarded advertisement: no arguments, no result.</summary>
     public delegate void CallbackReward();
 
@@ -175,11 +202,11 @@ public sealed class AdManager : Component
         bannerView = new BannerView(
             UnitId(adIdBannerAndroid, adIdBannerIos, ADID_TEST_BANNER_ANDROID, ADID_TEST_BANNER_IOS),
             AdSize.Banner, AdPosition.Bottom, Kit);
-        bannerView.Loaded += () => Log("HandleAdLoaded event received");
-        bannerView.FailedToLoad += message => Log("HandleFailedToReceiveAd event received with message: " + message);
-        bannerView.Opening += () => Log("HandleAdOpened event received");
-        bannerView.Closed += () => Log("HandleAdClosed event received");
-        bannerView.LeavingApplication += () => Log("HandleAdLeavingApplication event received");
+        bannerView.Loaded += () => Log(LOG_BANNER_LOADED);
+        bannerView.FailedToLoad += message => Log(LOG_FAILED_TO_RECEIVE + message);
+        bannerView.Opening += () => Log(LOG_BANNER_OPENED);
+        bannerView.Closed += () => Log(LOG_BANNER_CLOSED);
+        bannerView.LeavingApplication += () => Log(LOG_LEAVING_APPLICATION);
         bannerView.LoadAd();
     }
 
@@ -206,15 +233,15 @@ public sealed class AdManager : Component
 
     private void HandleRewardedAdLoaded()
     {
-        Log("HandleRewardedAdLoaded event received");
+        Log(LOG_REWARD_LOADED);
         isRewardLoaded = true;
         loadFaildCount = 0;
     }
 
     private void HandleRewardedAdFailedToLoad(string message)
     {
-        Log("HandleRewardedAdFailedToLoad event received with message: " + message);
-        Log("Reward Load Faild");
+        Log(LOG_REWARD_FAILED_TO_LOAD + message);
+        Log(LOG_REWARD_LOAD_FAILD);
         isRewardLoaded = false;
         loadFaildCount += 1;
         if (loadFaildCount <= MAX_FAILD_NUM)
@@ -233,14 +260,14 @@ public sealed class AdManager : Component
 
     private void HandleRewardedAdOpening()
     {
-        Log("HandleRewardedAdOpening event received");
+        Log(LOG_REWARD_OPENING);
         cbOpen?.Invoke();
         isOpenAdReward = true;
     }
 
     private void HandleRewardedAdFailedToShow(string message)
     {
-        Log("HandleRewardedAdFailedToShow event received with message: " + message);
+        Log(LOG_REWARD_FAILED_TO_SHOW + message);
         // The advertisement is used up: without a fresh one the offers would stay enabled over
         // nothing, and the front would wait for a close that never comes.
         rewardedAd?.Destroy();
@@ -260,7 +287,7 @@ public sealed class AdManager : Component
 
     private void HandleRewardedAdClosed()
     {
-        Log("HandleRewardedAdClosed event received");
+        Log(LOG_REWARD_CLOSED);
         isOpenAdReward = false;
         rewardedAd?.Destroy();
         rewardedAd = null;
@@ -281,7 +308,7 @@ public sealed class AdManager : Component
             rewardedAd.Show();
             return;
         }
-        Log("広告未ロード");
+        Log(LOG_NOT_LOADED);
         rewardedAd?.Destroy();
         rewardedAd = null;
         isOpenAdReward = false;
@@ -296,20 +323,20 @@ public sealed class AdManager : Component
         interstitial?.Destroy();
         var ad = new InterstitialAd(UnitId(adIdInterAndroid, adIdInterIos, ADID_TEST_INTERSTISIAL_ANDROID, ADID_TEST_INTERSTITIAL_IOS), Kit);
         interstitial = ad;
-        ad.Loaded += () => Log("HandleAdLoaded Interstital event received");
-        ad.FailedToLoad += message => Log("HandleFailedToReceiveAd event received with message: " + message);
+        ad.Loaded += () => Log(LOG_INTER_LOADED);
+        ad.FailedToLoad += message => Log(LOG_FAILED_TO_RECEIVE + message);
         ad.Opening += () =>
         {
-            Log("HandleAdOpened Interstital event received");
+            Log(LOG_INTER_OPENED);
             isOpenAdInst = true;
         };
         ad.Closed += () =>
         {
-            Log("HandleAdClosed Interstital event received");
+            Log(LOG_INTER_CLOSED);
             isOpenAdInst = false;
             RequestInterstitial();
         };
-        ad.LeavingApplication += () => Log("HandleAdLeavingApplication event received");
+        ad.LeavingApplication += () => Log(LOG_LEAVING_APPLICATION);
         ad.LoadAd();
         isOpenAdInst = false;
     }
@@ -324,11 +351,11 @@ public sealed class AdManager : Component
         nativeLoader = new NativeAdLoader(UnitId(adIdNativeAndroid, adIdNativeIos, ADID_TEST_NATIVE_ANDROID, ADID_TEST_NATIVE_IOS), Kit);
         nativeLoader.NativeAdLoaded += ad =>
         {
-            Log("Unified Native ad loaded.");
+            Log(LOG_NATIVE_LOADED);
             nativeAd = ad;
             unifiedNativeAdLoaded = true;
         };
-        nativeLoader.FailedToLoad += message => Log("Native ad failed to load: " + message);
+        nativeLoader.FailedToLoad += message => Log(LOG_NATIVE_FAILED + message);
         nativeLoader.LoadAd();
     }
 
@@ -336,7 +363,7 @@ public sealed class AdManager : Component
     {
         if (!unifiedNativeAdLoaded || nativeAd == null) return;
         unifiedNativeAdLoaded = false;
-        Log("update ok");
+        Log(LOG_NATIVE_UPDATE);
         var ad = nativeAd;
         // A house advertisement may come without pictures; the panel then keeps its own.
         if (ad.GetIconTexture() is { } icon) LayIn(adCtrl.adIcon, icon);
@@ -346,12 +373,12 @@ public sealed class AdManager : Component
         adCtrl.adCallToAction.Value = ad.GetCallToActionText();
         adCtrl.adBody.Value = ad.GetBodyText();
 
-        if (!ad.RegisterIconImageGameObject(adCtrl.adIcon.Node)) Log("IconRegist Error");
-        if (!ad.RegisterAdChoicesLogoGameObject(adCtrl.adChoices.Node)) Log("ChoiceRegist Error");
-        if (!ad.RegisterHeadlineTextGameObject(adCtrl.adHeadline.Node)) Log("HeadlineRegist Error");
-        if (!ad.RegisterCallToActionGameObject(adCtrl.adCallToAction.Node)) Log("CalltoActRegist Error");
-        if (!ad.RegisterAdvertiserTextGameObject(adCtrl.adAdvertiser.Node)) Log("AdvertRegist Error");
-        if (!ad.RegisterBodyTextGameObject(adCtrl.adBody.Node)) Log("AdvertRegist Error");
+        if (!ad.RegisterIconImageGameObject(adCtrl.adIcon.Node)) Log(LOG_ICON_REGIST_ERROR);
+        if (!ad.RegisterAdChoicesLogoGameObject(adCtrl.adChoices.Node)) Log(LOG_CHOICE_REGIST_ERROR);
+        if (!ad.RegisterHeadlineTextGameObject(adCtrl.adHeadline.Node)) Log(LOG_HEADLINE_REGIST_ERROR);
+        if (!ad.RegisterCallToActionGameObject(adCtrl.adCallToAction.Node)) Log(LOG_CALLTOACT_REGIST_ERROR);
+        if (!ad.RegisterAdvertiserTextGameObject(adCtrl.adAdvertiser.Node)) Log(LOG_ADVERT_REGIST_ERROR);
+        if (!ad.RegisterBodyTextGameObject(adCtrl.adBody.Node)) Log(LOG_ADVERT_REGIST_ERROR);
 
         adCtrl.adNativePanel.SetActive(true);
     }

@@ -45,6 +45,9 @@ public static partial class AssetNames
         _ => "Scene/Digits/num_" + symbol,
     };
 
+    /// <summary>The word "Rank" in the digits' lettering, read before the number on a lock sign.</summary>
+    public const string DIGIT_RANK_WORD = "Scene/Digits/word_rank";
+
     // HUD.
     public const string HUD_TIMEBAR_BG = "UI/Hud/timebar_bg";
     public const string HUD_TIMEBAR_FILL = "UI/Hud/timebar_fill";
@@ -111,6 +114,7 @@ public static partial class AssetNames
     public const string FOOD_BAR_FILL = "UI/Food/bar_fill";
     public const string FOOD_RESTOCK_BG = "UI/Food/restock_bg";
     public const string FOOD_GACHA = "UI/Food/gacha";
+    public const string FOOD_STOCK_ENDLESS = "UI/Food/stock_endless";
 
     // Result pieces.
     public const string RESULT_OFFER_PANEL = "UI/Result/offer_panel";
@@ -144,7 +148,7 @@ public static partial class AssetNames
 
     /// <summary>The help pages that have a picture of their own, in page order.</summary>
     public static readonly IReadOnlyList<string> HelpPictureNames =
-        ["days", "serving", "restocking", "drops", "ranks", "decorating", "dressing", "advertisements"];
+        ["days", "serving", "restocking", "dishes", "drops", "ranks", "decorating", "dressing", "advertisements"];
 
     /// <summary>A help page's picture, drawn at the size the help window shows it.</summary>
     public static string HelpPicture(string page) => "UI/Help/" + page;
@@ -176,13 +180,13 @@ public static partial class AssetNames
         string[] fixedNames =
         [
             ROOM_SHELL, ROOM_KITCHEN, ROOM_KITCHEN_PASS, ROOM_DOOR_FRAME, ROOM_DOOR_LEFT, ROOM_DOOR_RIGHT, ROOM_TABLE, ROOM_CHAIR,
-            ROOM_LOCK_SIGN, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW, STAFF_TRAY, GUEST_SPOON,
+            ROOM_LOCK_SIGN, DIGIT_RANK_WORD, POP_COIN, POP_DROPBOX, POP_BUBBLE, STAFF_BACKHAIR, STAFF_BODY, STAFF_HEAD, STAFF_ACCE, STAFF_SHADOW, STAFF_TRAY, GUEST_SPOON,
             HUD_TIMEBAR_BG, HUD_TIMEBAR_FILL, HUD_TIMEBAR_CLOCK, HUD_RANK_PLATE, HUD_MONEY_PLATE, HUD_MONEY_DAY, HUD_MONEY_BANK,
             HUD_DROP_BUTTON, HUD_BADGE, HUD_HELP_BUTTON, HUD_LR_ICON, BUTTON_PILL, BUTTON_PILL_PRESSED, BUTTON_PILL_GREEN,
             BUTTON_PILL_AD, BUTTON_PLAY_MARK, BUTTON_CLOSE, BUTTON_ARROW_LEFT, BUTTON_ARROW_RIGHT, WINDOW, WINDOW_PANEL,
             WINDOW_PANEL_DARK, WINDOW_TITLE_BAR, WINDOW_NODE_FRAME, WINDOW_NODE_SELECTED, WINDOW_NODE_CHECK, WINDOW_COLLECTION_ROW,
             WINDOW_COLLECTION_BAR, WINDOW_WHITE, WINDOW_BAR_FILL, FOOD_PANEL, FOOD_COVER_LOCK, FOOD_COVER_SOLDOUT, FOOD_RANK_PLATE, FOOD_BAR_BG,
-            FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
+            FOOD_BAR_FILL, FOOD_RESTOCK_BG, FOOD_GACHA, FOOD_STOCK_ENDLESS, RESULT_OFFER_PANEL, RESULT_COIN_ICON, RESULT_REWARD_WINDOW,
             RESULT_REWARD_EFFECT, RESULT_GAUGE_BG, RESULT_GAUGE_FILL, RESULT_REWARD_NODE, RESULT_CURSOR, UNLOCK_MENU,
             UNLOCK_TABLE, UNLOCK_SPACE, SCREEN_SHUTTER, SCREEN_BLACKOUT, SCREEN_SPOTLIGHT, SCREEN_ROOM_CURSOR, SHOP_WINDOW,
             SHOP_NODE, SHOP_BOX, SHOP_PRICE_TAG, AD_NATIVE_LOGO, TITLE_LOGO,

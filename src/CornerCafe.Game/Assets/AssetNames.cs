@@ -1,4 +1,6 @@
 using System.Globalization;
+using CornerCafe.Game.Catalogue;
+using CornerCafe.Game.Room;
 
 namespace CornerCafe.Game.Assets;
 
@@ -25,23 +27,22 @@ public static partial class AssetNames
     public const string FILE_BGM = "Bgm/Bgm_";
     public const string FILE_BGM_ADDRESS = "Bgm_";
 
-    public const int TYPE_UI = 11;
-    public const int TYPE_BGM = 12;
-    public const int SLOT_OUTSIDE = 12;
+    /// <summary>The outside view's slot, the one slot that is no furniture type.</summary>
+    public const int SLOT_OUTSIDE = (int)BGManager.BG_TYPE.outside;
 
-    /// <summary>Room-slot type names by slot number; also the prefix of each slot's furniture address.</summary>
+    /// <summary>Room-slot type names by slot number: the slots' own names, also the prefix of each slot's furniture address.</summary>
     public static readonly IReadOnlyList<string> SlotNames =
-        ["bg", "pillar", "obj_a", "obj_b", "wallstand", "obj_c", "light", "floor", "roof", "desk", "chair", "UI_BG", "outside"];
+        Enum.GetValues<BGManager.BG_TYPE>().OrderBy(t => (int)t).Select(t => t.ToString()).ToArray();
 
-    /// <summary>Furniture icon names by furniture type 0..12 (without the joining "_").</summary>
+    /// <summary>Furniture icon names by furniture type (without the joining "_").</summary>
     public static readonly IReadOnlyList<string> FurnitureIconNames =
-        ["BGIcon", "PillreIcon", "Obj_AIcon", "Obj_BIcon", "WallStandIcon", "Obj_CIcon", "LightIcon", "FloorIcon", "RoofIcon", "DeskIcon", "ChairIcon", "UiIcon", "BgmIcon"];
+    [
+        BGManager.NAME_BG, BGManager.NAME_PILLAR, BGManager.NAME_OBJA, BGManager.NAME_OBJB, BGManager.NAME_WALLSTAND, BGManager.NAME_OBJC,
+        BGManager.NAME_LIGHT, BGManager.NAME_FLOOR, BGManager.NAME_ROOF, BGManager.NAME_DESK, BGManager.NAME_CHAIR, BGManager.NAME_UI, BGManager.NAME_BGM,
+    ];
 
     /// <summary>Costume icon names by costume type 0 head, 1 body, 2 accessory (without the "_").</summary>
     public static readonly IReadOnlyList<string> CostumeIconNames = ["headIcon", "bodyIcon", "AcceIcon"];
-
-    /// <summary>The master texts of the built-in store, read with the empty directory.</summary>
-    public static readonly IReadOnlyList<string> MasterTexts = ["itemChara", "itemFuniture", "itemFood", "bgm", "charaGuest", "rankReward"];
 
     public static string D6(int n) => n.ToString("D6", CultureInfo.InvariantCulture);
 
@@ -55,8 +56,8 @@ public static partial class AssetNames
     /// <summary>File name of a staff costume texture by costume type (0 head, 1 body, 2 accessory).</summary>
     public static string CostumeTexture(int type, int itemNumber) => type switch
     {
-        0 => FILE_HEAD + D6(itemNumber),
-        1 => FILE_BODY + D6(itemNumber),
+        ItemCharaCos.TYPE_HEAD => FILE_HEAD + D6(itemNumber),
+        ItemCharaCos.TYPE_BODY => FILE_BODY + D6(itemNumber),
         _ => FILE_ACC + D6(itemNumber),
     };
 
@@ -89,22 +90,22 @@ public static partial class AssetNames
         : SlotNames[slotType] + "_" + (slotType == SLOT_OUTSIDE ? D2(itemNumber) : D6(itemNumber));
 
     /// <summary>Address of an interface-frame sprite.</summary>
-    public static string UiFrame(int itemNumber) => Furniture(TYPE_UI, itemNumber);
+    public static string UiFrame(int itemNumber) => Furniture(ItemManager.TYPE_UI, itemNumber);
 
     public static string Outside(int outsideType) => Furniture(SLOT_OUTSIDE, outsideType);
 
     /// <summary>Icon prefix of a furniture type (icon name + "_"); any other type gives "_" alone.</summary>
     public static string FurnitureIconPrefix(int type) =>
-        type is >= 0 and <= TYPE_BGM ? FurnitureIconNames[type] + "_" : "_";
+        type is >= ItemManager.TYPE_BG and <= ItemManager.TYPE_BGM ? FurnitureIconNames[type] + "_" : "_";
 
     /// <summary>Address of a furniture icon; music icons take four digits.</summary>
     public static string FurnitureIcon(int type, int itemNumber) =>
-        FurnitureIconPrefix(type) + (type == TYPE_BGM ? D4(itemNumber) : D6(itemNumber));
+        FurnitureIconPrefix(type) + (type == ItemManager.TYPE_BGM ? D4(itemNumber) : D6(itemNumber));
 
-    public static string BgmIcon(int musicNumber) => FurnitureIcon(TYPE_BGM, musicNumber);
+    public static string BgmIcon(int musicNumber) => FurnitureIcon(ItemManager.TYPE_BGM, musicNumber);
 
     /// <summary>Icon prefix of a costume type (icon name + "_"); any other type gives "_" alone.</summary>
-    public static string CostumeIconPrefix(int type) => type is >= 0 and <= 2 ? CostumeIconNames[type] + "_" : "_";
+    public static string CostumeIconPrefix(int type) => type is >= ItemCharaCos.TYPE_HEAD and <= ItemCharaCos.TYPE_ACC ? CostumeIconNames[type] + "_" : "_";
 
     public static string CostumeIcon(int type, int itemNumber) => CostumeIconPrefix(type) + D6(itemNumber);
 

@@ -17,6 +17,10 @@ public static partial class Common
     public const string LOG_LOAD_FAILED = "読み込み失敗 :";
     public const string LOG_LOAD_FAILED_SPRITE = "読み込み失敗(Sprite) :";
     public const string LOG_LOAD_FAILED_AUDIO = "読み込み失敗(AudioClip) :";
+    public const string LOG_READ_PNG = "ReadPng: ";
+    public const string LOG_NOT_PNG = LOG_READ_PNG + "not a PNG file: ";
+    public const string LOG_PNG_NOT_SAVED = "SaveTexture2dToPng: ";
+    public const string LOG_NO_SCREEN_CAP = "GetScreenCap: ";
 
     /// <summary>The sprite at dir_name + "/" + filename of the built-in store; ab_name is ignored.</summary>
     public static Sprite? LoadSprite(string? ab_name, string dir_name, string filename) =>
@@ -121,12 +125,12 @@ public static partial class Common
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineHost.Current.Log.Log("ReadPng: " + e.Message);
+            EngineHost.Current.Log.Log(LOG_READ_PNG + e.Message);
             return (null, 0, 0);
         }
         if (bytes.Length < 24)
         {
-            EngineHost.Current.Log.Log("ReadPng: not a PNG file: " + path);
+            EngineHost.Current.Log.Log(LOG_NOT_PNG + path);
             return (null, 0, 0);
         }
         var width = (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19];
@@ -162,7 +166,7 @@ public static partial class Common
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineHost.Current.Log.Log("SaveTexture2dToPng: " + e.Message);
+            EngineHost.Current.Log.Log(LOG_PNG_NOT_SAVED + e.Message);
         }
         tex.Unload();
     }
@@ -191,7 +195,7 @@ public static partial class Common
         }
         catch (IOException e)
         {
-            host.Log.Log("GetScreenCap: " + e.Message);
+            host.Log.Log(LOG_NO_SCREEN_CAP + e.Message);
             return null;
         }
         finally

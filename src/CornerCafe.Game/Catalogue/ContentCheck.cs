@@ -15,21 +15,6 @@ public sealed class ContentCheck
     private const int COS_TYPE_NUM = 3;
     private const int STAFF_UNLOCK_MAX = GameConsts.STAFF_MAX - GameConsts.INIT_STAFF_NUM;
 
-    private static readonly (int type, int number)[] FIRST_START_FUNITURE =
-    [
-        (ItemManager.TYPE_BG, GameConsts.FUNI_INIT_BG),
-        (ItemManager.TYPE_PILLAR, GameConsts.FUNI_INIT_PILLAR),
-        (ItemManager.TYPE_OBJ_A, GameConsts.FUNI_INIT_OBJ_A),
-        (ItemManager.TYPE_OBJ_B, GameConsts.FUNI_INIT_OBJ_B),
-        (ItemManager.TYPE_WALL_STAND, GameConsts.FUNI_INIT_WALLSTAND),
-        (ItemManager.TYPE_OBJ_C, GameConsts.FUNI_INIT_OBJ_C),
-        (ItemManager.TYPE_LIGHT, GameConsts.FUNI_INIT_LIGHT),
-        (ItemManager.TYPE_FLOOR, GameConsts.FUNI_INIT_FLOOR),
-        (ItemManager.TYPE_ROOF, GameConsts.FUNI_INIT_ROOF),
-        (ItemManager.TYPE_DESK, GameConsts.FUNI_INIT_DESK),
-        (ItemManager.TYPE_UI, GameConsts.FUNI_INIT_UI),
-    ];
-
     private readonly IReadOnlyList<string> assetRoots;
     private readonly List<ContentProblem> problems = new();
     private readonly Dictionary<int, ItemCharaCos> costumes = new();
@@ -120,9 +105,21 @@ public sealed class ContentCheck
     /// the rules below see the catalogue the game would have.
     /// </summary>
     private bool Parsed(MasterFile file, int line, string[] fields, IReadOnlyList<MasterColumn> columns) =>
-        Parsed(file, line, fields, MasterRow.Problems(fields, columns), columns.Count);
+        Parsed(file, line, fields, MasterRow.Problems(fields, columns), MasterRow.Extra(fields, columns.Count));
 
-    private bool Parsed(MasterFile file, int line, string[] fields, IEnumerable<string> rowProblems, int used)
+    /// <summary>As <see cref="Parsed(MasterFile, int, string[], IReadOnlyList{MasterColumn})"/> for a row of items, whose display name follows the numbers.</summary>
+    private bool ParsedItem(MasterFile file, int line, string[] fields, IReadOnlyList<MasterColumn> columns) =>
+        Parsed(file, line, fields, MasterRow.Problems(fields, columns), MasterRow.ExtraAfterName(fields, columns.Count));
+
+    /// <summary>Warns about a row without a display name (older files load without one) and reports a name too long for its boxes.</summary>
+    private void CheckName(MasterFile file, int line, string[] fields, int columns, string shownInstead)
+    {
+        if (MasterRow.NameProblem(fields, columns, shownInstead) is not { } problem) return;
+        if (problem.warning) Warn(file, line, problem.message);
+        else Report(file, line, problem.message);
+    }
+
+    private bool Parsed(MasterFile file, int line, string[] fields, IEnumerable<string> rowProblems, string? extra)
     {
         bool ok = true;
         foreach (var problem in rowProblems)
@@ -130,7 +127,7 @@ public sealed class ContentCheck
             Report(file, line, problem);
             ok = false;
         }
-        Warn(file, line, MasterRow.Extra(fields, used));
+        Warn(file, line, extra);
         return ok;
     }
 
@@ -140,9 +137,10 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, fields, ItemCharaCos.COLUMNS)) continue;
+            if (!ParsedItem(file, line, fields, ItemCharaCos.COLUMNS)) continue;
             var c = new ItemCharaCos(string.Join(MasterRow.FIELD_SEPARATOR, fields));
-            if (c.itemId == GameConsts.BLANK_ID)
+            if (c.itemId != GameConsts.BLANK_ID) CheckName(file, line, fields, ItemCharaCos.COLUMNS.Length, ItemNames.Of(c));
+            else
             {
                 if (c.set_type == ItemCharaCos.TYPE_ACC) Report(file, line, "the blank accessory is added by the catalogue; remove this row");
                 else if (c.getDrop == 1 || c.getAddOnly == 1) Report(file, line, "a blank costume can be neither a drop nor an ad item");
@@ -165,11 +163,12 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, fields, ItemFuniture.COLUMNS)) continue;
+            if (!ParsedItem(file, line, fields, ItemFuniture.COLUMNS)) continue;
             var f = new ItemFuniture(string.Join(MasterRow.FIELD_SEPARATOR, fields));
             if (f.set_type == ItemManager.TYPE_BGM && (f.getDrop == 1 || f.getAddOnly == 1))
                 Report(file, line, "a music row is filed with the backgrounds and can be neither a drop nor an ad item");
-            if (f.itemId == GameConsts.BLANK_ID)
+            if (f.itemId != GameConsts.BLANK_ID) CheckName(file, line, fields, ItemFuniture.COLUMNS.Length, ItemNames.Of(f));
+            else
             {
                 if (ItemManager.BLANK_ADDED_TYPES.Contains(f.set_type)) Report(file, line, $"the blank piece of type {f.set_type} is added by the catalogue; remove this row");
                 else if (f.getDrop == 1 || f.getAddOnly == 1) Report(file, line, "a blank piece can be neither a drop nor an ad item");
@@ -194,9 +193,12 @@ public sealed class ContentCheck
         for (int i = 0; i < file.Lines.Length; i++)
         {
             if (file.Lines[i].Trim().Length == 0) continue;
-            if (!MasterRow.TryInt(file.Lines[i], out int no)) Report(file, i + 1, $"not a music number: {MasterRow.Shown(file.Lines[i])}");
-            else if (ItemManager.MUSIC_COLUMN.Problem(file.Lines[i], 0) is { } problem) Report(file, i + 1, problem);
+            var fields = MasterRow.Split(file.Lines[i]);
+            if (!MasterRow.TryInt(fields[0], out int no)) Report(file, i + 1, $"not a music number: {MasterRow.Shown(fields[0])}");
+            else if (ItemManager.MUSIC_COLUMN.Problem(fields[0], 0) is { } problem) Report(file, i + 1, problem);
             else if (!music.Add(no)) Report(file, i + 1, $"duplicate music number {no}");
+            else CheckName(file, i + 1, fields, 1, ItemNames.OfMusic(no, MasterRow.Name(fields, 1)));
+            Warn(file, i + 1, MasterRow.ExtraAfterName(fields, 1));
         }
     }
 
@@ -226,8 +228,9 @@ public sealed class ContentCheck
         var firstLine = new Dictionary<int, int>();
         foreach (var (fields, line) in Rows(file))
         {
-            if (!Parsed(file, line, fields, ItemFood.COLUMNS)) continue;
+            if (!ParsedItem(file, line, fields, ItemFood.COLUMNS)) continue;
             var food = new ItemFood(string.Join(MasterRow.FIELD_SEPARATOR, fields));
+            CheckName(file, line, fields, ItemFood.COLUMNS.Length, ItemNames.Of(food));
             if (ItemManager.SepIdtoFoodTypeId(food.id).panel >= GameConsts.FOOD_MAXKIND)
                 Report(file, line, $"food id {food.id} names panel {food.id % 1000}; panels are 0..5");
             if (!genres.Contains(food.genre)) Report(file, line, $"genre {food.genre} has no window (object A), so the dish is never drawn");
@@ -273,7 +276,7 @@ public sealed class ContentCheck
 
     private void CheckFirstStart()
     {
-        foreach (var (type, number) in FIRST_START_FUNITURE)
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST)
         {
             if (!furniture.ContainsKey(ItemManager.ChainIDandFuniType(type, number)))
                 problems.Add(new ContentProblem(PathOf(ItemManager.FILE_FUNITURE), 0, $"first-start piece {number} of type {type} is missing"));
@@ -301,7 +304,7 @@ public sealed class ContentCheck
             }
             var fields = MasterRow.Split(file.Lines[i]);
             var rowProblems = fields.Length < 2 ? ["not a row: fewer than two fields"] : RankUpRewarParam.Problems(fields);
-            if (!Parsed(file, i + 1, fields, rowProblems, RankUpRewarParam.USED_FIELDS)) continue;
+            if (!Parsed(file, i + 1, fields, rowProblems, MasterRow.Extra(fields, RankUpRewarParam.USED_FIELDS))) continue;
             var row = new RankUpRewarParam(file.Lines[i]);
             if (row.rank != rank) Report(file, i + 1, $"line {i + 1} must hold rank {rank}, holds {row.rank}");
             if (row.needCoin <= previousCoins) Report(file, i + 1, $"coins {row.needCoin} do not rise above the rank before ({previousCoins})");

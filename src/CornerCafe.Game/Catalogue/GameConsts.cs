@@ -33,6 +33,25 @@ public static class GameConsts
     public const int FUNI_INIT_CHAIR = 0;
     public const int FUNI_INIT_UI = 3000;
 
+    /// <summary>
+    /// The furniture a first start owns and places (and a save that lost its furniture gets
+    /// back): one number per room type, in type order. The chair follows the desk and is never given.
+    /// </summary>
+    public static readonly ImmutableArray<(int type, int number)> FUNI_INIT_LIST =
+    [
+        (ItemManager.TYPE_BG, FUNI_INIT_BG),
+        (ItemManager.TYPE_PILLAR, FUNI_INIT_PILLAR),
+        (ItemManager.TYPE_OBJ_A, FUNI_INIT_OBJ_A),
+        (ItemManager.TYPE_OBJ_B, FUNI_INIT_OBJ_B),
+        (ItemManager.TYPE_WALL_STAND, FUNI_INIT_WALLSTAND),
+        (ItemManager.TYPE_OBJ_C, FUNI_INIT_OBJ_C),
+        (ItemManager.TYPE_LIGHT, FUNI_INIT_LIGHT),
+        (ItemManager.TYPE_FLOOR, FUNI_INIT_FLOOR),
+        (ItemManager.TYPE_ROOF, FUNI_INIT_ROOF),
+        (ItemManager.TYPE_DESK, FUNI_INIT_DESK),
+        (ItemManager.TYPE_UI, FUNI_INIT_UI),
+    ];
+
     public const int RANK_MAX = 100;
     public const int COIN_MAX = 99999999;
     public const int ITEM_FUNI_MAXNUM = 1;

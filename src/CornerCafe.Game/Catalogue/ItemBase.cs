@@ -29,4 +29,7 @@ public class ItemBase
 
     /// <summary>Full id that tells costumes from furniture; -1 when invalid.</summary>
     public int ppId { get; protected set; } = -1;
+
+    /// <summary>The name players read, from the row's last field; empty for a row without one and for blank items (<see cref="ItemNames"/> says what is shown then).</summary>
+    public string name { get; protected set; } = string.Empty;
 }

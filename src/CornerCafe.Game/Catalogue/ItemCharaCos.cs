@@ -26,10 +26,11 @@ public class ItemCharaCos : ItemBase
         new("skin colour", SKINCOL_NORMAL, SKINCOL_SPACE),
     ];
 
-    /// <summary>Builds the record of one "itemChara" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemChara" row, its display name after the numbers; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemCharaCos(string str)
     {
-        var v = MasterRow.Ints(str, COLUMNS);
+        var fields = MasterRow.Split(str);
+        var v = MasterRow.Ints(fields, COLUMNS);
         if (v == null) return;
         itemId = v[0];
         set_type = v[1];
@@ -40,8 +41,9 @@ public class ItemCharaCos : ItemBase
         getRankUp = v[6];
         setGenree = v[7];
         skinColor = v[8];
-        id = itemId + set_type * 1000000;
-        ppId = id + 100000000;
+        name = MasterRow.Name(fields, COLUMNS.Length);
+        id = ItemManager.ChainIDandCharaType(set_type, itemId);
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_COS, id);
     }
 
     /// <summary>The blank costume of a type (nothing worn); its full id carries no item class.</summary>
@@ -49,7 +51,7 @@ public class ItemCharaCos : ItemBase
     {
         itemId = GameConsts.BLANK_ID;
         set_type = type;
-        id = type * 1000000 + GameConsts.BLANK_ID;
+        id = ItemManager.ChainIDandCharaType(type, GameConsts.BLANK_ID);
         ppId = id;
     }
 

@@ -14,7 +14,7 @@ public class ItemFood
         MasterColumn.Genre,
     ];
 
-    /// <summary>Builds the record of one "itemFood" row; an invalid row (malformed, or a value out of its column's range) gives id -1.</summary>
+    /// <summary>Builds the record of one "itemFood" row, its display name after the numbers; an invalid row (malformed, or a value out of its column's range) gives id -1.</summary>
     public ItemFood(string str)
     {
         var fields = MasterRow.Split(str);
@@ -31,6 +31,7 @@ public class ItemFood
         rank = foodRank;
         cookTime = cook;
         genre = foodGenre;
+        name = MasterRow.Name(fields, COLUMNS.Length);
     }
 
     /// <summary>Food id: group × 1000 + panel number; -1 when invalid.</summary>
@@ -47,4 +48,7 @@ public class ItemFood
 
     /// <summary>0: a general dish; otherwise the room genre for which it can be drawn.</summary>
     public int genre { get; private set; }
+
+    /// <summary>The name players read, from the row's last field; empty for a row without one (<see cref="ItemNames.OfFood"/> says what is shown then).</summary>
+    public string name { get; private set; } = string.Empty;
 }

@@ -17,10 +17,11 @@ public class ItemFuniture : ItemBase
         new("outside view", 0, MasterColumn.OUTSIDE_MAX),
     ];
 
-    /// <summary>Builds the record of one "itemFuniture" row; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
+    /// <summary>Builds the record of one "itemFuniture" row, its display name after the numbers; an invalid row (malformed, or a value out of its column's range) gives id and itemId -1.</summary>
     public ItemFuniture(string str)
     {
-        var v = MasterRow.Ints(str, COLUMNS);
+        var fields = MasterRow.Split(str);
+        var v = MasterRow.Ints(fields, COLUMNS);
         if (v == null) return;
         itemId = v[0];
         set_type = v[1];
@@ -30,8 +31,9 @@ public class ItemFuniture : ItemBase
         getRankUp = v[5];
         setGenree = v[6];
         outside_type = v[7];
-        ppId = itemId + set_type * 1000000;
-        id = set_type == ItemManager.TYPE_BGM ? itemId : ppId;
+        name = MasterRow.Name(fields, COLUMNS.Length);
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_FUNI, set_type, itemId);
+        id = ItemManager.ChainIDandFuniType(set_type, itemId);
     }
 
     /// <summary>The blank piece of a type (an empty slot).</summary>
@@ -39,8 +41,8 @@ public class ItemFuniture : ItemBase
     {
         itemId = GameConsts.BLANK_ID;
         set_type = type;
-        ppId = type * 1000000 + GameConsts.BLANK_ID;
-        id = type == ItemManager.TYPE_BGM ? GameConsts.BLANK_ID : ppId;
+        ppId = ItemManager.ChainFullIdItems(ItemManager.ITEMTYPE_FUNI, type, GameConsts.BLANK_ID);
+        id = ItemManager.ChainIDandFuniType(type, GameConsts.BLANK_ID);
     }
 
     /// <summary>For object-A furniture: the outside view shown with it.</summary>

@@ -46,6 +46,9 @@ public sealed partial class ItemManager
 
     public static int SepTypeOnlyGet(int id) => id / TYPE_MULTIPLIER;
 
+    /// <summary>True when the item number of a costume, furniture or full id is the blank item's.</summary>
+    public static bool IsBlankId(int id) => id % TYPE_MULTIPLIER == GameConsts.BLANK_ID;
+
     public static int ChainFullIdItems(int itemType, int ctype, int cid) => cid + itemType * CLASS_MULTIPLIER + ctype * TYPE_MULTIPLIER;
 
     public static int ChainFullIdItems(int itemType, int id) => id + itemType * CLASS_MULTIPLIER;

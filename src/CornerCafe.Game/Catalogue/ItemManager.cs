@@ -15,11 +15,21 @@ public sealed partial class ItemManager
     public const string FILE_FOOD = "itemFood";
     public const string FILE_BGM = "bgm";
 
+    public const string LOG_DUPLICATE_COSTUME = "重複衣装ID: ";
+    public const string LOG_DUPLICATE_FUNITURE = "重複家具ID: ";
+    public const string LOG_DUPLICATE_FUNITURE_TYPE = ", type: ";
+    public const string LOG_DUPLICATE_FOOD = "duplicate food id: ";
+    public const string LOG_NO_COSTUME_ITEM = "存在しないコスアイテム :";
+    public const string LOG_NO_FUNITURE_ITEM = "存在しない家具アイテム :";
+    public const string LOG_NO_BGM = "存在しないBGM: ";
+    public const string LOG_NO_OTHER_DISH = "no other dish for panel ";
+
     private bool isInit;
     private readonly OrderedDictionary<int, ItemCharaCos> dictCharaCos = new();
     private readonly OrderedDictionary<int, ItemFuniture> dictFunitureList = new();
     private readonly OrderedDictionary<int, ItemFood> dictFoodList = new();
     private readonly List<int> listBgm = new();
+    private readonly Dictionary<int, string> dictBgmName = new();
     private IItemProgress progress = new NoItemProgress();
 
     private ItemManager()
@@ -48,6 +58,9 @@ public sealed partial class ItemManager
     public static IReadOnlyDictionary<int, ItemFood> GetFoodAllData() => Instance.LocalGetFoodAllData();
 
     public static IReadOnlyList<int> GetBgmList() => Instance.LocalGetBgmList();
+
+    /// <summary>The display name of a music track from its line of the music list; empty for a track without one or not in the list.</summary>
+    public static string GetBgmName(int no) => Instance.LocalGetBgmName(no);
 
     public static ItemCharaCos? GetCharacosData(int id) => Instance.LocalGetCharacosData(id);
 
@@ -119,7 +132,7 @@ public sealed partial class ItemManager
         {
             var item = new ItemCharaCos(line);
             if (item.id < 0) continue;
-            if (!dictCharaCos.TryAdd(item.id, item)) log.Log("重複衣装ID: " + item.id);
+            if (!dictCharaCos.TryAdd(item.id, item)) log.Log(LOG_DUPLICATE_COSTUME + item.id);
         }
         dictCharaCos.TryAdd(ChainIDandCharaType(ItemCharaCos.TYPE_ACC, GameConsts.BLANK_ID), new ItemCharaCos(ItemCharaCos.TYPE_ACC));
 
@@ -127,7 +140,7 @@ public sealed partial class ItemManager
         {
             var item = new ItemFuniture(line);
             if (item.itemId < 0) continue;
-            if (!dictFunitureList.TryAdd(item.id, item)) log.Log("重複家具ID: " + item.id + ", type: " + item.set_type);
+            if (!dictFunitureList.TryAdd(item.id, item)) log.Log(LOG_DUPLICATE_FUNITURE + item.id + LOG_DUPLICATE_FUNITURE_TYPE + item.set_type);
         }
         foreach (int type in BLANK_ADDED_TYPES)
         {
@@ -139,10 +152,14 @@ public sealed partial class ItemManager
         {
             var food = new ItemFood(line);
             if (food.id < 0) continue;
-            if (!dictFoodList.TryAdd(food.id, food)) log.Log("duplicate food id: " + food.id);
+            if (!dictFoodList.TryAdd(food.id, food)) log.Log(LOG_DUPLICATE_FOOD + food.id);
         }
 
-        listBgm.AddRange(MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log));
+        foreach (var (no, name) in MasterText.Music(Common.LoadTextMultiLine("", "", FILE_BGM), log.Log))
+        {
+            listBgm.Add(no);
+            dictBgmName.TryAdd(no, name);
+        }
         isInit = true;
     }
 
@@ -150,13 +167,8 @@ public sealed partial class ItemManager
     private static IEnumerable<string> ReadRows(string file) =>
         MasterText.Rows(file, Common.LoadTextMultiLine("", "", file), EngineHost.Current.Log.Log);
 
-    /// <summary>Log line of a master-data row the loader skips (line numbers count from 1), with the reason.</summary>
-    internal static string BadRowLog(string file, int index, string reason) => "master data row skipped: " + file + ":" + (index + 1) + ": " + reason;
-
-    /// <summary>The range of a line of the music list.</summary>
+    /// <summary>The range of the number that starts a line of the music list; its display name may follow.</summary>
     internal static readonly MasterColumn MUSIC_COLUMN = new("music number", 0, MasterColumn.MUSIC_MAX);
-
-    internal const string MISSING_FILE_LOG = "master data missing: ";
 
     /// <summary>Blank pieces the catalogue supplies itself: slots that may stay empty.</summary>
     internal static readonly int[] BLANK_ADDED_TYPES = [TYPE_PILLAR, TYPE_WALL_STAND, TYPE_OBJ_C, TYPE_LIGHT];
@@ -191,6 +203,12 @@ public sealed partial class ItemManager
         return listBgm;
     }
 
+    private string LocalGetBgmName(int no)
+    {
+        EnsureLoaded();
+        return dictBgmName.GetValueOrDefault(no) ?? string.Empty;
+    }
+
     private ItemCharaCos? LocalGetCharacosData(int id)
     {
         EnsureLoaded();
@@ -218,19 +236,19 @@ public sealed partial class ItemManager
     private void LocalAddCharacos(int id, int num, bool onsave)
     {
         if (LocalGetCharacosData(id) != null) progress.AddCharaCos(id, num, onsave);
-        else EngineHost.Current.Log.Log("存在しないコスアイテム :" + id);
+        else EngineHost.Current.Log.Log(LOG_NO_COSTUME_ITEM + id);
     }
 
     private void LocalAddFuniture(int id, int num, bool onsave)
     {
         if (LocalGetFunitureData(id) != null) progress.AddFuniture(id, num, onsave);
-        else EngineHost.Current.Log.Log("存在しない家具アイテム :" + id);
+        else EngineHost.Current.Log.Log(LOG_NO_FUNITURE_ITEM + id);
     }
 
     private void LocalAddBgm(int no)
     {
         if (LocalGetBgmList().Contains(no)) progress.AddBgm(no);
-        else EngineHost.Current.Log.Log("存在しないBGM: " + no);
+        else EngineHost.Current.Log.Log(LOG_NO_BGM + no);
     }
 
     private static IReadOnlyDictionary<int, int> FilterByType(IReadOnlyDictionary<int, int> owned, int? type)
@@ -247,7 +265,7 @@ public sealed partial class ItemManager
     /// <summary>Moves the first blank id (number 999999) of an ascending list to the front.</summary>
     private static List<int> BlankFirst(List<int> ids)
     {
-        int k = ids.FindIndex(id => id % 1000000 == GameConsts.BLANK_ID);
+        int k = ids.FindIndex(IsBlankId);
         if (k > 0)
         {
             int blank = ids[k];
@@ -290,7 +308,7 @@ public sealed partial class ItemManager
     private (int have, int total) LocalGetFunitureCompRate(int fnType)
     {
         if (fnType == TYPE_BGM) return (progress.GetListBgm().Count, LocalGetBgmList().Count);
-        int have = GetHaveFaniture(fnType).Keys.Count(id => id % 1000000 != GameConsts.BLANK_ID);
+        int have = GetHaveFaniture(fnType).Keys.Count(id => !IsBlankId(id));
         return (have, LocalGetFunitureAllData(fnType).Count);
     }
 
@@ -303,7 +321,7 @@ public sealed partial class ItemManager
             .ToList();
         if (candidates.Count == 0)
         {
-            EngineHost.Current.Log.Log("no other dish for panel " + panelId);
+            EngineHost.Current.Log.Log(LOG_NO_OTHER_DISH + panelId);
             return null;
         }
         return candidates[EngineHost.Current.Random.Range(0, candidates.Count)];

@@ -5,7 +5,8 @@ namespace CornerCafe.Game.Catalogue;
 /// <summary>
 /// Field rules shared by every master-data row: comma-separated, decimal integers with an optional
 /// sign and surrounding white space (a "\r" left by Windows line ends included), fractions with a
-/// decimal point, each column within its range.
+/// decimal point, each column within its range; after the numbers of an item row may come its
+/// display name, which older files do not have.
 /// </summary>
 internal static class MasterRow
 {
@@ -13,6 +14,12 @@ internal static class MasterRow
 
     /// <summary>Longest piece of a field quoted in a message; a field of megabytes is cut to it.</summary>
     public const int SHOWN_MAX = 40;
+
+    /// <summary>
+    /// Longest display name: two lines of the smallest interface text fill the narrowest box that
+    /// names an item (the list screens' preview and the drop shop's windows).
+    /// </summary>
+    public const int NAME_MAX = 28;
 
     public static string[] Split(string line) => line.Split(FIELD_SEPARATOR);
 
@@ -56,10 +63,31 @@ internal static class MasterRow
         return extra > 0 ? $"{extra} field(s) after the {used} of the row are ignored" : null;
     }
 
-    /// <summary>The integers of the columns, or null when the row is malformed or a value is out of range.</summary>
-    public static int[]? Ints(string line, IReadOnlyList<MasterColumn> columns)
+    /// <summary>The display name in the field after the <paramref name="columns"/> numbers, trimmed; empty when the row has none.</summary>
+    public static string Name(string[] fields, int columns) => fields.Length > columns ? fields[columns].Trim() : string.Empty;
+
+    /// <summary>What is wrong with a row's display name, or null when it has a fitting one; a row without one gets a warning, not a fault.</summary>
+    public static (string message, bool warning)? NameProblem(string[] fields, int columns, string shownInstead)
     {
-        var fields = Split(line);
+        var name = Name(fields, columns);
+        if (name.Length == 0) return ($"no display name in field {columns + 1}; the game shows \"{shownInstead}\"", true);
+        if (name.Length > NAME_MAX) return ($"display name {Shown(name)} has {name.Length} characters; at most {NAME_MAX} fit the boxes that show it", false);
+        return null;
+    }
+
+    /// <summary>What to say about fields after the display name that follows <paramref name="columns"/> numbers; null when there are none.</summary>
+    public static string? ExtraAfterName(string[] fields, int columns)
+    {
+        int extra = fields.Length - columns - 1;
+        return extra > 0 ? $"{extra} field(s) after the display name are ignored; a name holds no comma" : null;
+    }
+
+    /// <summary>The integers of the columns, or null when the row is malformed or a value is out of range.</summary>
+    public static int[]? Ints(string line, IReadOnlyList<MasterColumn> columns) => Ints(Split(line), columns);
+
+    /// <summary>The integers of the columns of split <paramref name="fields"/>, or null when they make no row.</summary>
+    public static int[]? Ints(string[] fields, IReadOnlyList<MasterColumn> columns)
+    {
         if (Problem(fields, columns) != null) return null;
         var values = new int[columns.Count];
         for (int i = 0; i < columns.Count; i++) TryInt(fields[i], out values[i]);

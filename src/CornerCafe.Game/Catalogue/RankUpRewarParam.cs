@@ -44,9 +44,9 @@ public class RankUpRewarParam
         staff = type == RankUpRewardCtrl.TYPE_UNLOCK_STAFF;
         (cate, setType) = type switch
         {
-            < 100 => (RankUpRewardCtrl.CATE_FUNITURE, type),
-            < 300 => (RankUpRewardCtrl.CATE_CHARA, type - 100),
-            < 400 => (RankUpRewardCtrl.CATE_SYSTEM, 0),
+            < RankUpRewardCtrl.CATE_CHARA => (RankUpRewardCtrl.CATE_FUNITURE, type),
+            < RankUpRewardCtrl.CATE_SYSTEM => (RankUpRewardCtrl.CATE_CHARA, type - RankUpRewardCtrl.CATE_CHARA),
+            < RankUpRewardCtrl.CATE_UNLOCK => (RankUpRewardCtrl.CATE_SYSTEM, 0),
             _ => (RankUpRewardCtrl.CATE_UNLOCK, 0),
         };
     }

@@ -11,21 +11,21 @@ public sealed class RankUpRewardCtrl
 {
     public const string FILE_NAME = "rankReward";
 
-    public const int TYPE_BG = 0;
-    public const int TYPE_PILLAR = 1;
-    public const int TYPE_OBJ_A = 2;
-    public const int TYPE_OBJ_B = 3;
-    public const int TYPE_WALL_STAND = 4;
-    public const int TYPE_OBJ_C = 5;
-    public const int TYPE_LIGHT = 6;
-    public const int TYPE_FLOOR = 7;
-    public const int TYPE_ROOF = 8;
-    public const int TYPE_DESK = 9;
-    public const int TYPE_CHAIR = 10;
-    public const int TYPE_UI = 11;
-    public const int TYPE_CHARA_HEAD = 100;
-    public const int TYPE_CHARA_BODY = 101;
-    public const int TYPE_CHARA_ACC = 102;
+    public const int TYPE_BG = ItemManager.TYPE_BG;
+    public const int TYPE_PILLAR = ItemManager.TYPE_PILLAR;
+    public const int TYPE_OBJ_A = ItemManager.TYPE_OBJ_A;
+    public const int TYPE_OBJ_B = ItemManager.TYPE_OBJ_B;
+    public const int TYPE_WALL_STAND = ItemManager.TYPE_WALL_STAND;
+    public const int TYPE_OBJ_C = ItemManager.TYPE_OBJ_C;
+    public const int TYPE_LIGHT = ItemManager.TYPE_LIGHT;
+    public const int TYPE_FLOOR = ItemManager.TYPE_FLOOR;
+    public const int TYPE_ROOF = ItemManager.TYPE_ROOF;
+    public const int TYPE_DESK = ItemManager.TYPE_DESK;
+    public const int TYPE_CHAIR = ItemManager.TYPE_CHAIR;
+    public const int TYPE_UI = ItemManager.TYPE_UI;
+    public const int TYPE_CHARA_HEAD = CATE_CHARA + ItemCharaCos.TYPE_HEAD;
+    public const int TYPE_CHARA_BODY = CATE_CHARA + ItemCharaCos.TYPE_BODY;
+    public const int TYPE_CHARA_ACC = CATE_CHARA + ItemCharaCos.TYPE_ACC;
     public const int TYPE_BGM = 301;
     public const int TYPE_UNLOCK_MENU = 400;
     public const int TYPE_UNLOCK_STAFF = 401;
@@ -51,13 +51,13 @@ public sealed class RankUpRewardCtrl
     private RankUpRewardCtrl()
     {
         var lines = Common.LoadTextMultiLine("", "", FILE_NAME);
-        if (lines.Length == 0) EngineHost.Current.Log.Log(ItemManager.MISSING_FILE_LOG + FILE_NAME);
+        if (lines.Length == 0) EngineHost.Current.Log.Log(MasterText.LOG_MISSING_FILE + FILE_NAME);
         for (int i = 0; i < ROW_NUM && i < lines.Length; i++)
         {
             var row = new RankUpRewarParam(lines[i]);
             if (row.rank >= 0) listRankParam.Add(row);
             else if (MasterRow.IsRow(lines[i]))
-                EngineHost.Current.Log.Log(ItemManager.BadRowLog(FILE_NAME, i, RankUpRewarParam.Problem(MasterRow.Split(lines[i]))!));
+                EngineHost.Current.Log.Log(MasterText.RowSkipped(FILE_NAME, i, RankUpRewarParam.Problem(MasterRow.Split(lines[i]))!));
         }
     }
 

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Input;
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
@@ -27,6 +29,15 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     public const int MODE_RESULT = 20;
     public const float INIT_TIMEOUT = 2.0f;
     public const int TARGET_FRAME_RATE = 60;
+
+    public const string LOG_NO_FOOD_DATA = "料理データなし : ";
+    public const string LOG_DROP_FAILED = "ドロップ判定失敗";
+
+    /// <summary>Logged when the start-up black-out has cleared and the player sees the title (or the restock screen).</summary>
+    public const string LOG_STARTED = "start-up black-out cleared";
+
+    /// <summary>Logged as a skipped day closes, followed by the game seconds that ran skipped and the real seconds they took.</summary>
+    public const string LOG_SKIPPED = "skipped day closed: ";
 
     // The controller holds every part it drives, so it is built after them; what it drives reaches
     // back to it only through what it hands over itself, once, at start-up (its Init calls with this).
@@ -66,6 +77,8 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     private int guestsOneDay;
     private float closedAt;
     private long frames;
+    private float skippedGameSeconds;
+    private float skippedRealSeconds;
 
     public bool isSkip { get; private set; }
 
@@ -172,6 +185,11 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
                 break;
             case MODE_SAVING when !isStopGame:
                 float d = delta * rate;
+                if (isSkip)
+                {
+                    skippedGameSeconds += d;
+                    skippedRealSeconds += delta;
+                }
                 CalcPartServing(d);
                 displayScrollCtrl?.TouchCalc();
                 charactorMng?.ManualUpdate(d, elapseTime, rate);
@@ -217,7 +235,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         {
             gameMode = MODE_SAVING;
         }
-        uiBlackOutCtrl?.FadeOutFinNoAnim(0.4f, null, null);
+        uiBlackOutCtrl?.FadeOutFinNoAnim(0.4f, null, () => Host.Log.Log(LOG_STARTED));
     }
 
     /// <summary>The day clock's step; closes the shop once the floor says so.</summary>
@@ -232,6 +250,9 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         gameMode = MODE_RESULT;
         closedAt = elapseTime;
         guestsOneDay = charactorMng.listBornTiming.Count(b => b.isBorned);
+        if (isSkip)
+            Host.Log.Log(LOG_SKIPPED + skippedGameSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s of game time in "
+                + skippedRealSeconds.ToString("F2", CultureInfo.InvariantCulture) + " s");
         resultMain?.CloseRestrant();
         GameParams.AddSpendDays();
         spendDayNowPlay += 1;
@@ -273,6 +294,8 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
             }
         }
         isSkip = false;
+        skippedGameSeconds = 0f;
+        skippedRealSeconds = 0f;
     }
 
     public void TakeCoinFromGuest(int foodId, Vector3 popPositionInWorld)
@@ -280,7 +303,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         var food = ItemManager.GetFoodData(foodId);
         if (food == null)
         {
-            Host.Log.Log("料理データなし : " + foodId);
+            Host.Log.Log(LOG_NO_FOOD_DATA + foodId);
             return;
         }
         int price = food.sellPrice;
@@ -310,7 +333,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         var item = ItemManager.GetDropItemRandom(rank, bgManager?.bgGenre ?? 0);
         if (item == null)
         {
-            Host.Log.Log("ドロップ判定失敗");
+            Host.Log.Log(LOG_DROP_FAILED);
             return false;
         }
         GameParams.AddDropItem(item.ppId);
@@ -449,7 +472,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
 
     public void GetReward()
     {
-        Host.Log.Log("reward get");
+        Host.Log.Log(AdManager.LOG_REWARD_GET);
         isSkip = true;
         uiManager?.PressSkipButton();
     }

@@ -13,6 +13,8 @@ namespace CornerCafe.Game.Core;
 public sealed class GameMainSettings
 {
     public const string FILE_NAME = "developer.json";
+    public const string LOG_IGNORED = FILE_NAME + " is ignored: the game reads it only when started with --developer";
+    public const string LOG_UNREADABLE = "developer settings unreadable, using defaults: ";
 
     private static readonly JsonSerializerOptions options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -43,7 +45,7 @@ public sealed class GameMainSettings
         if (!File.Exists(path)) return new GameMainSettings();
         if (host.Services.TryGet<DeveloperFileAllowed>() is null)
         {
-            host.Log.Log(FILE_NAME + " is ignored: the game reads it only when started with --developer");
+            host.Log.Log(LOG_IGNORED);
             return new GameMainSettings();
         }
         try
@@ -52,7 +54,7 @@ public sealed class GameMainSettings
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            host.Log.Log("developer settings unreadable, using defaults: " + e.Message);
+            host.Log.Log(LOG_UNREADABLE + e.Message);
             return new GameMainSettings();
         }
     }

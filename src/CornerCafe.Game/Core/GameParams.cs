@@ -32,21 +32,38 @@ public sealed class GameParams : IItemProgress
     private const string KEY_FUNIASET = "data_funiset";
     private const string KEY_FOODSET = "data_foodset";
 
-    /// <summary>First-start furniture number of each room type; the chair follows the desk and is never given.</summary>
-    private static readonly (int type, int number)[] initFuniture =
-    [
-        (ItemManager.TYPE_BG, GameConsts.FUNI_INIT_BG),
-        (ItemManager.TYPE_PILLAR, GameConsts.FUNI_INIT_PILLAR),
-        (ItemManager.TYPE_OBJ_A, GameConsts.FUNI_INIT_OBJ_A),
-        (ItemManager.TYPE_OBJ_B, GameConsts.FUNI_INIT_OBJ_B),
-        (ItemManager.TYPE_WALL_STAND, GameConsts.FUNI_INIT_WALLSTAND),
-        (ItemManager.TYPE_OBJ_C, GameConsts.FUNI_INIT_OBJ_C),
-        (ItemManager.TYPE_LIGHT, GameConsts.FUNI_INIT_LIGHT),
-        (ItemManager.TYPE_FLOOR, GameConsts.FUNI_INIT_FLOOR),
-        (ItemManager.TYPE_ROOF, GameConsts.FUNI_INIT_ROOF),
-        (ItemManager.TYPE_DESK, GameConsts.FUNI_INIT_DESK),
-        (ItemManager.TYPE_UI, GameConsts.FUNI_INIT_UI),
-    ];
+    public const string LOG_FROM_BACKUP = SaveData.SaveDataBase.LOG_SAVE_FILE + FILE_SAVEDATA + " could not be read; the game goes on from its backup and leaves the file as it is";
+    public const string LOG_WAITING = SaveData.SaveDataBase.LOG_SAVE_FILE + FILE_SAVEDATA + " could not be read, nor its backup; the game waits for it and saves nothing";
+    public const string LOG_READABLE_AGAIN = SaveData.SaveDataBase.LOG_SAVE_FILE + FILE_SAVEDATA + " can be read now; the game loads it";
+    public const string LOG_NO_FOOD_DATA = "food {0} is missing from the catalogue, its panel starts empty";
+
+    // What a load of the saved progress found missing (the drops are missing at every start without any).
+    public const string LOG_FUNI_HAVE_FAILED = "所持家具ロード失敗";
+    public const string LOG_FUNI_SET_FAILED = "セット家具ロード失敗";
+    public const string LOG_CHARA_HAVE_FAILED = "所持キャラ衣装ロード失敗";
+    public const string LOG_CHARA_SET_FAILED = "セットキャラロード失敗";
+    public const string LOG_DROP_ITEM_FAILED = "どろっぷアイテムロード失敗";
+    public const string LOG_FOOD_PANEL_FAILED = "フードパネルロード失敗";
+    public const string LOG_BGM_FAILED = "BGMロード失敗";
+
+    // What a repair found wrong with one value of the saved progress and what it got instead.
+    public const string LOG_FLAG_MISSING = "is missing from a save that holds progress; set to 1";
+    public const string LOG_FLAG_BROKEN = "\"{0}\" on a save that holds progress; set to 1";
+    public const string LOG_NO_COSTUME_SET = "holds no costume set; staff member 0 wears the starting costumes";
+    public const string LOG_TOTAL_OUTSIDE = "{0} is outside 0..{1}; {2} used";
+    public const string LOG_NO_RANK = "{0} is no rank; {1}, the rank of the total coins, used";
+    public const string LOG_BLANK_DROPS = "{0} blank or negative items dropped";
+    public const string LOG_TOO_MANY_DROPS = "{0} pending drops; the oldest {1} kept";
+    public const string LOG_OUTSIDE = "{0} is outside {1}..{2}; {3} used";
+    public const string LOG_OWNED_NONE = "item {0} owned {1} times; not owned";
+    public const string LOG_OWNED_CAPPED = "item {0} owned {1} times; {2} kept";
+    public const string LOG_TOO_MANY_PANELS = "{0} panels; the first {1} kept";
+    public const string LOG_PANEL_MISSING = "panel {0} is missing and got its start values";
+    public const string LOG_PANEL_UNKNOWN_DISH = "panel {0} holds the unknown dish {1} and got its start values";
+    public const string LOG_PANEL_OUT_OF_RANGE = "panel {0} has the stock {1} and the rank {2}; both brought within their range";
+    public const string LOG_TOO_MANY_SETS = "{0} costume sets; the first {1} kept";
+    public const string LOG_SET_RENUMBERED = "set {0} was numbered {1}; renumbered";
+    public const string LOG_STAFF_NOT_SETS = "{0} staff members but {1} costume sets; {1} used";
 
     private int coins;
     private int totalCoins;
@@ -66,9 +83,6 @@ public sealed class GameParams : IItemProgress
     private readonly Dictionary<int, int> dictSealedFoods = new();
 
     // Saves asked for inside SaveTogether wait for its end, which writes them as one.
-    // The item number fills the six lowest decimal digits of every item id.
-    private const int ITEM_NUMBER_SPAN = 1000000;
-
     private int batchDepth;
     private bool batchSave;
     private bool waitingForSave;
@@ -266,11 +280,11 @@ public sealed class GameParams : IItemProgress
         }
         if (store.LoadBackupOf(FILE_SAVEDATA))
         {
-            log.Log("save file " + FILE_SAVEDATA + " could not be read; the game goes on from its backup and leaves the file as it is");
+            log.Log(LOG_FROM_BACKUP);
             health.StartFromBackup();
             return true;
         }
-        if (!wasWaiting) log.Log("save file " + FILE_SAVEDATA + " could not be read, nor its backup; the game waits for it and saves nothing");
+        if (!wasWaiting) log.Log(LOG_WAITING);
         waitingForSave = true;
         health.StartWaiting();
         return false;
@@ -281,7 +295,7 @@ public sealed class GameParams : IItemProgress
         if (!waitingForSave) return true;
         SaveData.Load(FILE_SAVEDATA);
         if (!ReadableOrFromBackup()) return false;
-        EngineHost.Current.Log.Log("save file " + FILE_SAVEDATA + " can be read now; the game loads it");
+        EngineHost.Current.Log.Log(LOG_READABLE_AGAIN);
         ContinueInit(noLoad: false, fixFast: false);
         return true;
     }
@@ -332,13 +346,13 @@ public sealed class GameParams : IItemProgress
         if (!SaveData.ContainsKey(KEY_FSTFLG))
         {
             if (!HoldsProgress()) return false;
-            reader.Repaired(KEY_FSTFLG, "is missing from a save that holds progress; set to 1");
+            reader.Repaired(KEY_FSTFLG, LOG_FLAG_MISSING);
             return true;
         }
         var text = SaveData.GetString(KEY_FSTFLG, "");
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var flag) && flag > 0) return true;
         if (!HoldsProgress()) return false;
-        reader.Repaired(KEY_FSTFLG, "\"" + text + "\" on a save that holds progress; set to 1");
+        reader.Repaired(KEY_FSTFLG, LOG_FLAG_BROKEN, text);
         return true;
     }
 
@@ -371,34 +385,34 @@ public sealed class GameParams : IItemProgress
             RepairImpossibleValues(read);
             if (dictHaveFuniture.Count == 0)
             {
-                log.Log("所持家具ロード失敗");
+                log.Log(LOG_FUNI_HAVE_FAILED);
                 GiveInitFuniture();
                 PlaceInitFuniture();
             }
             if (dictSetFuniture.Count == 0)
             {
-                log.Log("セット家具ロード失敗");
+                log.Log(LOG_FUNI_SET_FAILED);
                 PlaceInitFuniture();
             }
-            if (dictHaveCharaCos.Count == 0) log.Log("所持キャラ衣装ロード失敗");
+            if (dictHaveCharaCos.Count == 0) log.Log(LOG_CHARA_HAVE_FAILED);
             if (listSetCharaCos.Count == 0)
             {
-                log.Log("セットキャラロード失敗");
+                log.Log(LOG_CHARA_SET_FAILED);
                 listSetCharaCos.Add(DefaultCostumeSet(0));
-                read.Repaired(KEY_CHARASET, "holds no costume set; staff member 0 wears the starting costumes");
+                read.Repaired(KEY_CHARASET, LOG_NO_COSTUME_SET);
                 ReconcileStaff(read);
             }
             if (listDropItems.Count == 0)
             {
-                log.Log("どろっぷアイテムロード失敗");
+                log.Log(LOG_DROP_ITEM_FAILED);
                 listDropItems.Clear();
             }
             if (listSetFood.Count == 0)
             {
-                log.Log("フードパネルロード失敗");
+                log.Log(LOG_FOOD_PANEL_FAILED);
                 SetDefaultFoodPanels();
             }
-            if (listHaveBgm.Count == 0) log.Log("BGMロード失敗");
+            if (listHaveBgm.Count == 0) log.Log(LOG_BGM_FAILED);
             if (read.Repairs.Count == 0) return;
             SaveData.Savedatabase.KeepCopyAside(FILE_SAVEDATA, string.Join("; ", read.Repairs));
             SetEveryKey();
@@ -418,20 +432,20 @@ public sealed class GameParams : IItemProgress
         {
             // A rank that is one is believed over a total that cannot be: the total it needs is taken.
             int fromRank = userRank >= 1 && userRank <= GameConsts.RANK_MAX ? Math.Clamp(RankUpRewardCtrl.GetNeedCoin(userRank), 0, totalCap) : Math.Clamp(totalCoins, 0, totalCap);
-            read.Repaired(KEY_MONEY_TOTAL, Num(totalCoins) + " is outside 0.." + Num(totalCap) + "; " + Num(fromRank) + " used");
+            read.Repaired(KEY_MONEY_TOTAL, LOG_TOTAL_OUTSIDE, totalCoins, totalCap, fromRank);
             totalCoins = fromRank;
         }
         if (userRank < 1 || userRank > GameConsts.RANK_MAX)
         {
             int fromTotal = GameMain.GetRankOnCoinnum(totalCoins);
-            read.Repaired(KEY_USERRANK, Num(userRank) + " is no rank; " + Num(fromTotal) + ", the rank of the total coins, used");
+            read.Repaired(KEY_USERRANK, LOG_NO_RANK, userRank, fromTotal);
             userRank = fromTotal;
         }
-        int blanks = listDropItems.RemoveAll(id => id < 0 || id % ITEM_NUMBER_SPAN == GameConsts.BLANK_ID);
-        if (blanks > 0) read.Repaired(KEY_DROPITEM, Num(blanks) + " blank or negative items dropped");
+        int blanks = listDropItems.RemoveAll(id => id < 0 || ItemManager.IsBlankId(id));
+        if (blanks > 0) read.Repaired(KEY_DROPITEM, LOG_BLANK_DROPS, blanks);
         if (listDropItems.Count > GameConsts.DROP_MAXNUM)
         {
-            read.Repaired(KEY_DROPITEM, Num(listDropItems.Count) + " pending drops; the oldest " + Num(GameConsts.DROP_MAXNUM) + " kept");
+            read.Repaired(KEY_DROPITEM, LOG_TOO_MANY_DROPS, listDropItems.Count, GameConsts.DROP_MAXNUM);
             listDropItems.RemoveRange(GameConsts.DROP_MAXNUM, listDropItems.Count - GameConsts.DROP_MAXNUM);
         }
         CapOwned(read, KEY_CHARAHAVE, dictHaveCharaCos, GameConsts.CHARACOS_MAX_ONENUM);
@@ -444,7 +458,7 @@ public sealed class GameParams : IItemProgress
     {
         if (value >= min && value <= max) return value;
         int kept = Math.Clamp(value, min, max);
-        read.Repaired(key, Num(value) + " is outside " + Num(min) + ".." + Num(max) + "; " + Num(kept) + " used");
+        read.Repaired(key, LOG_OUTSIDE, value, min, max, kept);
         return kept;
     }
 
@@ -455,7 +469,7 @@ public sealed class GameParams : IItemProgress
             if (count >= 1 && count <= cap) continue;
             if (count < 1) owned.Remove(id);
             else owned[id] = cap;
-            read.Repaired(key, "item " + Num(id) + " owned " + Num(count) + " times; " + (count < 1 ? "not owned" : Num(cap) + " kept"));
+            read.Repaired(key, count < 1 ? LOG_OWNED_NONE : LOG_OWNED_CAPPED, id, count, cap);
         }
     }
 
@@ -465,12 +479,12 @@ public sealed class GameParams : IItemProgress
         if (listSetFood.Count == 0) return;
         if (listSetFood.Count > GameConsts.FOOD_MAXKIND)
         {
-            read.Repaired(KEY_FOODSET, Num(listSetFood.Count) + " panels; the first " + Num(GameConsts.FOOD_MAXKIND) + " kept");
+            read.Repaired(KEY_FOODSET, LOG_TOO_MANY_PANELS, listSetFood.Count, GameConsts.FOOD_MAXKIND);
             listSetFood.RemoveRange(GameConsts.FOOD_MAXKIND, listSetFood.Count - GameConsts.FOOD_MAXKIND);
         }
         for (int i = listSetFood.Count; i < GameConsts.FOOD_MAXKIND; i++)
         {
-            read.Repaired(KEY_FOODSET, "panel " + Num(i) + " is missing and got its start values");
+            read.Repaired(KEY_FOODSET, LOG_PANEL_MISSING, i);
             listSetFood.Add(DefaultPanel(i));
         }
         for (int i = 0; i < listSetFood.Count; i++)
@@ -478,12 +492,12 @@ public sealed class GameParams : IItemProgress
             var panel = listSetFood[i];
             if (ItemManager.GetFoodData(panel.id) is null)
             {
-                read.Repaired(KEY_FOODSET, "panel " + Num(i) + " holds the unknown dish " + Num(panel.id) + " and got its start values");
+                read.Repaired(KEY_FOODSET, LOG_PANEL_UNKNOWN_DISH, i, panel.id);
                 listSetFood[i] = DefaultPanel(i);
             }
             else if (panel.num < 0 || panel.rank < GameConsts.FOODRANK_D || panel.rank > GameConsts.FOODRANK_S)
             {
-                read.Repaired(KEY_FOODSET, "panel " + Num(i) + " has the stock " + Num(panel.num) + " and the rank " + Num(panel.rank) + "; both brought within their range");
+                read.Repaired(KEY_FOODSET, LOG_PANEL_OUT_OF_RANGE, i, panel.num, panel.rank);
                 panel.SetParam(panel.id, Math.Max(0, panel.num), Math.Clamp(panel.rank, GameConsts.FOODRANK_D, GameConsts.FOODRANK_S));
             }
         }
@@ -494,21 +508,19 @@ public sealed class GameParams : IItemProgress
     {
         if (listSetCharaCos.Count > GameConsts.STAFF_MAX)
         {
-            read.Repaired(KEY_CHARASET, Num(listSetCharaCos.Count) + " costume sets; the first " + Num(GameConsts.STAFF_MAX) + " kept");
+            read.Repaired(KEY_CHARASET, LOG_TOO_MANY_SETS, listSetCharaCos.Count, GameConsts.STAFF_MAX);
             listSetCharaCos.RemoveRange(GameConsts.STAFF_MAX, listSetCharaCos.Count - GameConsts.STAFF_MAX);
         }
         for (int i = 0; i < listSetCharaCos.Count; i++)
         {
             if (listSetCharaCos[i].id == i) continue;
-            read.Repaired(KEY_CHARASET, "set " + Num(i) + " was numbered " + Num(listSetCharaCos[i].id) + "; renumbered");
+            read.Repaired(KEY_CHARASET, LOG_SET_RENUMBERED, i, listSetCharaCos[i].id);
             listSetCharaCos[i].id = i;
         }
         if (staffNum == listSetCharaCos.Count) return;
-        read.Repaired(KEY_STAFF_NUM, Num(staffNum) + " staff members but " + Num(listSetCharaCos.Count) + " costume sets; " + Num(listSetCharaCos.Count) + " used");
+        read.Repaired(KEY_STAFF_NUM, LOG_STAFF_NOT_SETS, staffNum, listSetCharaCos.Count);
         staffNum = listSetCharaCos.Count;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Every saved value from the progress in memory: what a repaired load writes back.</summary>
     private void SetEveryKey()
@@ -588,12 +600,12 @@ public sealed class GameParams : IItemProgress
 
     private static void GiveInitFuniture()
     {
-        foreach (var (type, number) in initFuniture) ItemManager.AddFuniture(type, number, 1, true);
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST) ItemManager.AddFuniture(type, number, 1, true);
     }
 
     private void PlaceInitFuniture()
     {
-        foreach (var (type, number) in initFuniture) dictSetFuniture[type] = number;
+        foreach (var (type, number) in GameConsts.FUNI_INIT_LIST) dictSetFuniture[type] = number;
     }
 
     /// <summary>Panel i gets food i with the catalogue's stock count and the lowest food rank.</summary>
@@ -602,7 +614,7 @@ public sealed class GameParams : IItemProgress
         listSetFood.Clear();
         for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++)
         {
-            if (ItemManager.GetFoodData(i) is null) EngineHost.Current.Log.Log("food " + i + " is missing from the catalogue, its panel starts empty");
+            if (ItemManager.GetFoodData(i) is null) EngineHost.Current.Log.LogFormat(LOG_NO_FOOD_DATA, i);
             listSetFood.Add(DefaultPanel(i));
         }
     }

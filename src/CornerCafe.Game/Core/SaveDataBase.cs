@@ -38,6 +38,44 @@ public static partial class SaveData
         private const string CORRUPT_SUFFIX = ".corrupt-";
         private const string UNREAD_SUFFIX = ".unread-";
 
+        // How the log lines of the store begin: about the file as it was read, about a save, about one value.
+        public const string LOG_SAVE_FILE = "save file ";
+        public const string LOG_SAVE_OF = "save of ";
+        public const string LOG_SAVE_VALUE = "save value ";
+        public const string LOG_INTERRUPTED_SAVE = "the interrupted save of ";
+
+        public const string LOG_REPAIRED_KEPT = LOG_SAVE_FILE + "{0} was repaired on loading ({1}), the file as it was is kept as {2}";
+        public const string LOG_REPAIRED_NOT_KEPT = LOG_SAVE_FILE + "{0} was repaired on loading ({1}), but no copy of it could be kept: {2}";
+        public const string LOG_UNREADABLE = LOG_SAVE_FILE + "{0} could not be read and is left as it is: {1}";
+        public const string LOG_MISSING_BACKUP_LOADED = LOG_SAVE_FILE + "{0} is missing; its backup was loaded";
+        public const string LOG_MISSING_BACKUP_UNDECODABLE = LOG_SAVE_FILE + "{0} is missing and its backup could not be decoded ({1})";
+        public const string LOG_MISSING_BACKUP_UNREADABLE = LOG_SAVE_FILE + "{0} is missing and its backup could not be read ({1}); starting fresh";
+        public const string LOG_UNDECODABLE = LOG_SAVE_FILE + "{0} could not be decoded ({1})";
+        public const string LOG_UNREAD_KEPT = LOG_SAVE_FILE + "{0} could not be read when the game loaded it and has been kept as {1} before saving";
+        public const string LOG_UNDECODABLE_KEPT = LOG_SAVE_FILE + "{0} could not be decoded ({1}), kept as {2} before saving";
+        public const string LOG_SAVE_FAILED = LOG_SAVE_OF + "{0} failed, the previous file is kept: {1}";
+        public const string LOG_NOT_ENCODED = LOG_SAVE_OF + "{0} skipped: the progress could not be encoded, the previous file is kept ({1})";
+        public const string LOG_UNREAD_NOT_MOVED = LOG_SAVE_OF + "{0} skipped: the file there was not read by this game and could not be moved aside ({1})";
+        public const string LOG_THERE_UNREADABLE = LOG_SAVE_OF + "{0} skipped: the file there could not be read and is kept ({1})";
+        public const string LOG_THERE_NOT_MOVED = LOG_SAVE_OF + "{0} skipped: the file there could not be decoded ({1}) nor moved aside ({2})";
+        public const string LOG_FOLDER_NOT_FLUSHED = LOG_SAVE_OF + "{0} is written but its folder could not be flushed: {1}";
+        public const string LOG_VALUE_UNREADABLE = LOG_SAVE_VALUE + "{0} unreadable, default used: {1}";
+        public const string LOG_INTERRUPTED_COMPLETED = LOG_INTERRUPTED_SAVE + "{0} was completed from its temporary file";
+        public const string LOG_INTERRUPTED_NOT_COMPLETED = LOG_INTERRUPTED_SAVE + "{0} could not be completed and its temporary file is left as it is: {1}";
+        public const string LOG_TEMP_REMOVED = "the temporary file of an interrupted save of {0} was incomplete or older than the file and has been removed";
+
+        // The endings that say what became of a file that did not decode and of its backup.
+        public const string LOG_KEPT_AS = ", kept as {0}";
+        public const string LOG_NOR_MOVED = " nor moved aside ({0})";
+        public const string LOG_NOT_MOVED = " and could not be moved aside ({0})";
+        public const string LOG_NOT_MOVED_LEFT = LOG_NOT_MOVED + ", it is left as it is";
+        public const string LOG_NOT_COPIED_BACK = " (the backup could not be copied back: {0})";
+        public const string LOG_NO_BACKUP = "; no backup, starting fresh";
+        public const string LOG_BACKUP_LOADED = "; the backup was loaded";
+        public const string LOG_BACKUP_UNDECODABLE = "; the backup could not be decoded either ({0})";
+        public const string LOG_BACKUP_UNREADABLE = "; the backup could not be read ({0}); starting fresh";
+        public const string LOG_STARTING_FRESH = "; starting fresh";
+
         private static readonly byte[] bom = Encoding.UTF8.GetPreamble();
 
         // Waits before the retries of a refused rename: a virus scanner or a backup tool holding the
@@ -154,11 +192,11 @@ public static partial class SaveData
                 var bytes = syncedFile == full ? syncedBytes : files.ReadAllBytes(full);
                 string aside = AsideName(full, CORRUPT_SUFFIX);
                 files.WriteFlushed(aside, bytes);
-                log.Log("save file " + file + " was repaired on loading (" + why + "), the file as it was is kept as " + System.IO.Path.GetFileName(aside));
+                log.LogFormat(LOG_REPAIRED_KEPT, file, why, System.IO.Path.GetFileName(aside));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {
-                log.Log("save file " + file + " was repaired on loading (" + why + "), but no copy of it could be kept: " + e.Message);
+                log.LogFormat(LOG_REPAIRED_NOT_KEPT, file, why, e.Message);
             }
         }
 
@@ -196,7 +234,7 @@ public static partial class SaveData
                 case Decode.Unreadable:
                     // The file may well be intact: no save replaces it before it has been read again.
                     trustedFiles.Remove(full);
-                    EngineHost.Current.Log.Log("save file " + file + " could not be read and is left as it is: " + reason);
+                    EngineHost.Current.Log.LogFormat(LOG_UNREADABLE, file, reason);
                     LastLoad = LoadResult.Unreadable;
                     return null;
                 default:
@@ -240,7 +278,7 @@ public static partial class SaveData
                 // A folder standing where the file, its backup or its temporary file goes is no read-only disk.
                 bool blocked = Directory.Exists(full) || Directory.Exists(full + BACKUP_SUFFIX) || Directory.Exists(full + TEMP_SUFFIX);
                 health.SaveFailed(blocked ? SaveHealth.Problem.CannotWrite : SaveHealth.Classify(e));
-                EngineHost.Current.Log.Log("save of " + file + " failed, the previous file is kept: " + e.Message);
+                EngineHost.Current.Log.LogFormat(LOG_SAVE_FAILED, file, e.Message);
             }
         }
 
@@ -377,7 +415,7 @@ public static partial class SaveData
             }
             catch (Exception e) when (e is OutOfMemoryException or ArgumentException or InvalidOperationException or OverflowException)
             {
-                EngineHost.Current.Log.Log("save of " + file + " skipped: the progress could not be encoded, the previous file is kept (" + e.Message + ")");
+                EngineHost.Current.Log.LogFormat(LOG_NOT_ENCODED, file, e.Message);
                 content = default;
                 return false;
             }
@@ -454,7 +492,7 @@ public static partial class SaveData
             }
             catch (JsonException e)
             {
-                EngineHost.Current.Log.Log("save value " + key + " unreadable, default used: " + e.Message);
+                EngineHost.Current.Log.LogFormat(LOG_VALUE_UNREADABLE, key, e.Message);
                 return null;
             }
         }
@@ -494,15 +532,15 @@ public static partial class SaveData
             switch (TryDecodeFile(backup, out var map, out var reason))
             {
                 case Decode.Ok:
-                    log.Log("save file " + file + " is missing; its backup was loaded" + RestoreFromBackup(full, file, backup));
+                    log.Log(Line(LOG_MISSING_BACKUP_LOADED, file) + RestoreFromBackup(full, file, backup));
                     return map!;
                 case Decode.Corrupt:
-                    log.Log("save file " + file + " is missing and its backup could not be decoded (" + reason + ")"
-                        + (TryMoveAside(backup, CORRUPT_SUFFIX, out var aside, out var moveError) ? ", kept as " + aside : " nor moved aside (" + moveError + ")")
-                        + "; starting fresh");
+                    log.Log(Line(LOG_MISSING_BACKUP_UNDECODABLE, file, reason)
+                        + (TryMoveAside(backup, CORRUPT_SUFFIX, out var aside, out var moveError) ? Line(LOG_KEPT_AS, aside) : Line(LOG_NOR_MOVED, moveError))
+                        + LOG_STARTING_FRESH);
                     return new Dictionary<string, string>();
                 default:
-                    log.Log("save file " + file + " is missing and its backup could not be read (" + reason + "); starting fresh");
+                    log.LogFormat(LOG_MISSING_BACKUP_UNREADABLE, file, reason);
                     return new Dictionary<string, string>();
             }
         }
@@ -528,15 +566,15 @@ public static partial class SaveData
                 {
                     Commit(full, file, temp);
                     trustedFiles.Add(full);
-                    log.Log("the interrupted save of " + file + " was completed from its temporary file");
+                    log.LogFormat(LOG_INTERRUPTED_COMPLETED, file);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    log.Log("the interrupted save of " + file + " could not be completed and its temporary file is left as it is: " + e.Message);
+                    log.LogFormat(LOG_INTERRUPTED_NOT_COMPLETED, file, e.Message);
                 }
                 return;
             }
-            if (TryDelete(temp)) log.Log("the temporary file of an interrupted save of " + file + " was incomplete or older than the file and has been removed");
+            if (TryDelete(temp)) log.LogFormat(LOG_TEMP_REMOVED, file);
         }
 
         /// <summary>
@@ -547,33 +585,33 @@ public static partial class SaveData
         {
             trustedFiles.Remove(full);
             var log = EngineHost.Current.Log;
-            string line = "save file " + file + " could not be decoded (" + reason + ")";
+            string line = Line(LOG_UNDECODABLE, file, reason);
             if (!TryMoveAside(full, CORRUPT_SUFFIX, out var aside, out var moveError))
-                line += " and could not be moved aside (" + moveError + "), it is left as it is";
+                line += Line(LOG_NOT_MOVED_LEFT, moveError);
             else
-                line += ", kept as " + aside;
+                line += Line(LOG_KEPT_AS, aside);
 
             string backup = full + BACKUP_SUFFIX;
             if (!files.Exists(backup))
             {
-                log.Log(line + "; no backup, starting fresh");
+                log.Log(line + LOG_NO_BACKUP);
                 return new Dictionary<string, string>();
             }
             switch (TryDecodeFile(backup, out var map, out var backupReason))
             {
                 case Decode.Ok:
                     if (aside is not null) line += RestoreFromBackup(full, file, backup);
-                    log.Log(line + "; the backup was loaded");
+                    log.Log(line + LOG_BACKUP_LOADED);
                     return map!;
                 case Decode.Corrupt:
-                    line += "; the backup could not be decoded either (" + backupReason + ")";
+                    line += Line(LOG_BACKUP_UNDECODABLE, backupReason);
                     line += TryMoveAside(backup, CORRUPT_SUFFIX, out var backupAside, out var backupMoveError)
-                        ? ", kept as " + backupAside
-                        : " and could not be moved aside (" + backupMoveError + ")";
-                    log.Log(line + "; starting fresh");
+                        ? Line(LOG_KEPT_AS, backupAside)
+                        : Line(LOG_NOT_MOVED, backupMoveError);
+                    log.Log(line + LOG_STARTING_FRESH);
                     return new Dictionary<string, string>();
                 default:
-                    log.Log(line + "; the backup could not be read (" + backupReason + "); starting fresh");
+                    log.Log(line + Line(LOG_BACKUP_UNREADABLE, backupReason));
                     return new Dictionary<string, string>();
             }
         }
@@ -589,9 +627,11 @@ public static partial class SaveData
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return " (the backup could not be copied back: " + e.Message + ")";
+                return Line(LOG_NOT_COPIED_BACK, e.Message);
             }
         }
+
+        private static string Line(string format, params object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
         /// <summary>
         /// Whether a save may replace the file now at <paramref name="full"/>: yes when this store
@@ -615,21 +655,21 @@ public static partial class SaveData
                     // is saved, and the file is kept beside it.
                     if (!TryMoveAside(full, UNREAD_SUFFIX, out var kept, out var keepError))
                     {
-                        log.Log("save of " + file + " skipped: the file there was not read by this game and could not be moved aside (" + keepError + ")");
+                        log.LogFormat(LOG_UNREAD_NOT_MOVED, file, keepError);
                         return false;
                     }
-                    log.Log("save file " + file + " could not be read when the game loaded it and has been kept as " + kept + " before saving");
+                    log.LogFormat(LOG_UNREAD_KEPT, file, kept);
                     return true;
                 case Decode.Unreadable:
-                    log.Log("save of " + file + " skipped: the file there could not be read and is kept (" + reason + ")");
+                    log.LogFormat(LOG_THERE_UNREADABLE, file, reason);
                     return false;
                 default:
                     if (!TryMoveAside(full, CORRUPT_SUFFIX, out var aside, out var moveError))
                     {
-                        log.Log("save of " + file + " skipped: the file there could not be decoded (" + reason + ") nor moved aside (" + moveError + ")");
+                        log.LogFormat(LOG_THERE_NOT_MOVED, file, reason, moveError);
                         return false;
                     }
-                    log.Log("save file " + file + " could not be decoded (" + reason + "), kept as " + aside + " before saving");
+                    log.LogFormat(LOG_UNDECODABLE_KEPT, file, reason, aside);
                     return true;
             }
         }
@@ -684,7 +724,7 @@ public static partial class SaveData
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                EngineHost.Current.Log.Log("save of " + file + " is written but its folder could not be flushed: " + e.Message);
+                EngineHost.Current.Log.LogFormat(LOG_FOLDER_NOT_FLUSHED, file, e.Message);
             }
         }
 

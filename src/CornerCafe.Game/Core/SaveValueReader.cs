@@ -12,6 +12,16 @@ namespace CornerCafe.Game.Core;
 /// </summary>
 internal sealed class SaveValueReader
 {
+    /// <summary>The line of one repaired value: its key, then what was wrong and what it got.</summary>
+    public const string LOG_REPAIRED = SaveData.SaveDataBase.LOG_SAVE_VALUE + "{0} {1}";
+
+    // What was wrong with one value and what it got instead.
+    public const string LOG_NO_WHOLE_NUMBER = "\"{0}\" is no whole number; {1} used";
+    public const string LOG_NO_PAIR = "entry {0} ({1}) is no pair of whole numbers and was dropped";
+    public const string LOG_NO_LIST_NUMBER = "entry {0} ({1}) is no whole number and was dropped";
+    public const string LOG_NO_RECORD = "entry {0} ({1}) does not parse and got its default";
+    public const string LOG_NO_LIST = "({0}) is not the list it should be; it starts empty";
+
     private readonly Action<string> log;
 
     public SaveValueReader(Action<string> log) => this.log = log;
@@ -23,8 +33,12 @@ internal sealed class SaveValueReader
     public void Repaired(string key, string what)
     {
         Repairs.Add(key + ": " + what);
-        log("save value " + key + " " + what);
+        log(string.Format(CultureInfo.InvariantCulture, LOG_REPAIRED, key, what));
     }
+
+    /// <summary>Records one repair, what was wrong being <paramref name="format"/> with <paramref name="args"/> in its places.</summary>
+    public void Repaired(string key, string format, params object?[] args) =>
+        Repaired(key, string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>The whole number under <paramref name="key"/>; absent: <paramref name="fallback"/>; one that does not parse: <paramref name="fallback"/> and a repair.</summary>
     public int Int(string key, int fallback)
@@ -32,7 +46,7 @@ internal sealed class SaveValueReader
         if (!SaveData.ContainsKey(key)) return fallback;
         var text = SaveData.GetString(key, "");
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
-        Repaired(key, "\"" + Cut(text) + "\" is no whole number; " + fallback.ToString(CultureInfo.InvariantCulture) + " used");
+        Repaired(key, LOG_NO_WHOLE_NUMBER, Cut(text), fallback);
         return fallback;
     }
 
@@ -49,7 +63,7 @@ internal sealed class SaveValueReader
                 && e.TryGetProperty("value", out var v) && WholeNumber(v, out var count) && !map.ContainsKey(id))
                 map[id] = count;
             else
-                Repaired(key, "entry " + i + " (" + Cut(e.GetRawText()) + ") is no pair of whole numbers and was dropped");
+                Repaired(key, LOG_NO_PAIR, i, Cut(e.GetRawText()));
         }
         return map;
     }
@@ -63,7 +77,7 @@ internal sealed class SaveValueReader
         for (int i = 0; i < items.Count; i++)
         {
             if (WholeNumber(items[i], out var value)) list.Add(value);
-            else Repaired(key, "entry " + i + " (" + Cut(items[i].GetRawText()) + ") is no whole number and was dropped");
+            else Repaired(key, LOG_NO_LIST_NUMBER, i, Cut(items[i].GetRawText()));
         }
         return list;
     }
@@ -89,7 +103,7 @@ internal sealed class SaveValueReader
             }
             if (record is null)
             {
-                Repaired(key, "entry " + i + " (" + Cut(items[i].GetRawText()) + ") does not parse and got its default");
+                Repaired(key, LOG_NO_RECORD, i, Cut(items[i].GetRawText()));
                 record = fallbackAt(i);
             }
             list.Add(record);
@@ -111,7 +125,7 @@ internal sealed class SaveValueReader
         catch (JsonException)
         {
         }
-        Repaired(key, "(" + Cut(text) + ") is not the list it should be; it starts empty");
+        Repaired(key, LOG_NO_LIST, Cut(text));
         return new List<JsonElement>();
     }
 

@@ -23,12 +23,7 @@ public static class CollectWindowBuilder
     // the two fill colours show as they are.
     private static readonly Color BarBack = new(0.45f, 0.35f, 0.3f, 0.35f);
 
-    /// <summary>What each row is called, in row order.</summary>
-    public static readonly IReadOnlyList<string> RowLabels =
-    [
-        "Walls", "Pillars", "Windows", "Stands", "Wall decor", "Ornaments",
-        "Lights", "Floors", "Ceilings", "Tables", "Frames", "Music",
-    ];
+    public const float LABEL_FONT = 24f;
 
     /// <summary>The window, closed, under <paramref name="parent"/> (the interface canvas).</summary>
     public static UiCollectWindowCtrl Build(RectTransform parent)
@@ -56,7 +51,9 @@ public static class CollectWindowBuilder
         Picture(rt, AssetNames.WINDOW_COLLECTION_ROW, sliced: true);
         var icon = Picture(Box(rt, "Icon", new Vector2(-260, 0), new Vector2(60, 60)), AssetNames.RewardKind(RewardKindOfRow(row)));
         icon.PreserveAspect = true;
-        Label(rt, "Label", new Vector2(-142, 0), new Vector2(160, 60), RowLabels[row], 24f, Ink, TextAnchor.MiddleLeft);
+        // A row is called by the kind of furniture it counts, as the furniture list calls that kind.
+        string label = ItemNames.FURNITURE_TYPES_PLURAL[UiCollectWindowCtrl.TypeOfRow(row)];
+        Label(rt, "Label", new Vector2(-142, 0), new Vector2(160, 60), label, LABEL_FONT, Ink, TextAnchor.MiddleLeft).Fitted();
 
         var bar = Box(rt, "Slider", new Vector2(75, 0), new Vector2(250, 28));
         Picture(bar, AssetNames.WINDOW_COLLECTION_BAR, sliced: true).Color = BarBack;

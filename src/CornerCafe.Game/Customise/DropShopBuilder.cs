@@ -29,10 +29,13 @@ public static class DropShopBuilder
     public static readonly Vector2 WINDOW_SIZE = new(200f, 230f);
     public static readonly Vector2 WINDOW_STEP = new(215f, 245f);
     public static readonly Vector2 GRID_ORIGIN = new(-215f, 95f);
-    public static readonly Vector2 ICON_SIZE = new(150f, 150f);
-    public static readonly Vector2 ICON_POSITION = new(0f, 25f);
+    public static readonly Vector2 ICON_SIZE = new(116f, 116f);
+    public static readonly Vector2 ICON_POSITION = new(0f, 46f);
+    public static readonly Vector2 NAME_SIZE = new(184f, 46f);
+    public static readonly Vector2 NAME_POSITION = new(0f, -34f);
+    public const float NAME_FONT = 24f;
     public static readonly Vector2 PRICE_SIZE = new(170f, 50f);
-    public static readonly Vector2 PRICE_POSITION = new(0f, -80f);
+    public static readonly Vector2 PRICE_POSITION = new(0f, -86f);
     public const float PRICE_COIN_WIDTH = 44f;
     public static readonly Vector2 PRICE_COIN_SIZE = new(38f, 38f);
     public static readonly Vector2 PRICE_COIN_POSITION = new(-PRICE_SIZE.X / 2f + 27f, 0f);
@@ -118,6 +121,8 @@ public static class DropShopBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
+        var name = RewardUiParts.Label(UiLayers.Centred(scene, "Name", content.Node, NAME_POSITION, NAME_SIZE), "", NAME_FONT, RewardUiParts.COLOR_TEXT).Fitted();
+
         var priceRect = UiLayers.Centred(scene, "Price", content.Node, PRICE_POSITION, PRICE_SIZE);
         RewardUiParts.Picture(priceRect, AssetNames.SHOP_PRICE_TAG).RaycastTarget = false;
         // The coin is a round picture of its own at the tag's left end; the number takes the rest.
@@ -143,6 +148,7 @@ public static class DropShopBuilder
         var window = rt.Node.AddComponent(new UiDropWindowCtrl
         {
             imageDropItem = icon,
+            textName = name,
             textCoins = price,
             objDropItem = content.Node,
             objBackPanel = back.Node,

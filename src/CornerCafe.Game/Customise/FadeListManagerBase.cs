@@ -20,6 +20,12 @@ public abstract class FadeListManagerBase : ListManagerBase
 
     public required ImageChangeASS imageChangeASS;
 
+    /// <summary>The page's title over the preview: the furniture slot or costume type shown.</summary>
+    public required Text textTitle;
+
+    /// <summary>The name of what the preview shows.</summary>
+    public required Text textName;
+
     public required Image imageBlackOut;
 
     public float timeBlackOutFade = 0.2f;

@@ -17,9 +17,6 @@ public static class ListBgChangeBuilder
     public const string NAME = "UiListBgChange";
     public const string NAME_CURSOR = "UiObjSelectCursor";
 
-    public static readonly Vector2 ARROW_LEFT_CENTER = new(-310f, -100f);
-    public static readonly Vector2 ARROW_RIGHT_CENTER = new(-220f, -100f);
-
     /// <summary>
     /// Where the cursor's arrow points from for each room slot type 0 to 10 (just above the piece,
     /// as the room looks from the camera's start position), in canvas units from the canvas centre,
@@ -45,6 +42,7 @@ public static class ListBgChangeBuilder
     {
         var (root, panel, window, group, frame) = Panel(canvas, NAME);
         var grid = Grid(panel);
+        var (title, name) = Captions(panel);
         var screen = root.Node.AddComponent(new UiListBgChange
         {
             winMain = window,
@@ -52,6 +50,8 @@ public static class ListBgChangeBuilder
             imageBlackOut = blackOut,
             bgmMusicMng = bgmMusicMng,
             imageChangeASS = Preview(panel),
+            textTitle = title,
+            textName = name,
             scrollCtrlEx = grid,
             rectContents = grid.contents,
             uiObjSelectCursorCtrl = Cursor(panel),

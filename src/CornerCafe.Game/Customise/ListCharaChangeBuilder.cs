@@ -21,9 +21,6 @@ public static class ListCharaChangeBuilder
     public const string NAME = "UiListCharaChange";
     public const string NAME_LINEUP = "UiCharaChangeStaffView";
 
-    public static readonly Vector2 ARROW_LEFT_CENTER = new(-310f, -100f);
-    public static readonly Vector2 ARROW_RIGHT_CENTER = new(-220f, -100f);
-
     /// <summary>Where the line-up stands over the room, in canvas units from the canvas centre.</summary>
     public static readonly Vector2 LINEUP_CENTER = new(0f, 40f);
 
@@ -42,6 +39,7 @@ public static class ListCharaChangeBuilder
     {
         var (root, panel, window, group, frame) = Panel(canvas, NAME);
         var grid = Grid(panel);
+        var (title, name) = Captions(panel);
         var lineUp = LineUp(root, camera, staff);
         var screen = root.Node.AddComponent(new UiListCharaChange
         {
@@ -49,6 +47,8 @@ public static class ListCharaChangeBuilder
             canvasGroup = group,
             imageBlackOut = blackOut,
             imageChangeASS = Preview(panel),
+            textTitle = title,
+            textName = name,
             scrollCtrlEx = grid,
             rectContents = grid.contents,
             uiCharaChangeStaffViewMng = lineUp,

@@ -20,8 +20,20 @@ public static class ListScreenParts
     public static readonly Vector2 PANEL_CENTER = new(0f, -280f);
     public static readonly Vector2 PANEL_SIZE = new(720f, 320f);
 
-    public static readonly Vector2 PREVIEW_CENTER = new(-265f, 30f);
-    public static readonly Vector2 PREVIEW_SIZE = new(150f, 150f);
+    // The left column, top to bottom: the page's title, the preview, the name of what it shows, the arrows.
+    public static readonly Vector2 TITLE_CENTER = new(-265f, 116f);
+    public static readonly Vector2 TITLE_SIZE = new(176f, 36f);
+    public const float TITLE_FONT = 28f;
+
+    public static readonly Vector2 PREVIEW_CENTER = new(-265f, 36f);
+    public static readonly Vector2 PREVIEW_SIZE = new(116f, 116f);
+
+    public static readonly Vector2 NAME_CENTER = new(-265f, -46f);
+    public static readonly Vector2 NAME_SIZE = new(176f, 46f);
+    public const float NAME_FONT = 24f;
+
+    public static readonly Vector2 ARROW_LEFT_CENTER = new(-310f, -106f);
+    public static readonly Vector2 ARROW_RIGHT_CENTER = new(-220f, -106f);
 
     public static readonly Vector2 VIEW_CENTER = new(90f, 0f);
     public static readonly Vector2 VIEW_SIZE = new(520f, 296f);
@@ -56,6 +68,11 @@ public static class ListScreenParts
         panel.Node.SetActive(false);
         return (root, panel, window, group, frame);
     }
+
+    /// <summary>The page's title over the preview, and the name of what the preview shows under it.</summary>
+    public static (Text title, Text name) Captions(RectTransform panel) =>
+        (Label(panel, "Title", TITLE_CENTER, TITLE_SIZE, string.Empty, TITLE_FONT, Ink).Fitted(),
+         Label(panel, "ItemName", NAME_CENTER, NAME_SIZE, string.Empty, NAME_FONT, Ink).Fitted());
 
     /// <summary>The preview picture, cross-fading between icons.</summary>
     public static ImageChangeASS Preview(RectTransform panel)

@@ -24,7 +24,6 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     public const string LOG_UNKNOWN_TYPE = "ドロップアイテム購入失敗 ：タイプ不明";
     public const string LOG_REWARD_LOST = "アイテム取得失敗";
-    public const string LOG_REWARD_GET = "reward get";
 
     /// <summary>The note shown when a drop the player already holds in full is taken off.</summary>
     public const string NOTE_ALREADY_OWNED = "Already yours: the drop is cleared for free";
@@ -218,7 +217,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         uiManager?.UpdateCoinNumInDropItem();
         GameParams.RemoveDropItem(item.ppId, true);
         DayTally.DropBought();
-        uiRewardGetWindow.OpenWindow(fileName, RefleshDropItemList);
+        uiRewardGetWindow.OpenWindow(fileName, RewardCaption.ForItem(item), RefleshDropItemList);
         if (seOn) MusicPlayer.PlaySe(GameConsts.SE_BUY);
         return true;
     }
@@ -256,7 +255,7 @@ public sealed class UiDropManager : Component, IUiDropManager
             var drops = GameParams.GetDropItems();
             if (rewardPanelIndex >= 0 && rewardPanelIndex < drops.Count) rewardItem = ItemManager.GetItemBaseFromPPID(drops[rewardPanelIndex]);
         }
-        log.Log(LOG_REWARD_GET);
+        log.Log(AdManager.LOG_REWARD_GET);
         if (rewardItem != null) BuyCalcDropItem(rewardItem, false);
         rewardItem = null;
     }

@@ -7,10 +7,13 @@ using CornerCafe.Game.Room;
 
 namespace CornerCafe.Game.Customise;
 
-/// <summary>One window of the drop shop: the pending item's icon and price, whether the player can pay, and the advertisement marks.</summary>
+/// <summary>One window of the drop shop: the pending item's icon, name and price, whether the player can pay, and the advertisement marks.</summary>
 public sealed class UiDropWindowCtrl : Component
 {
     public required Image imageDropItem;
+
+    /// <summary>The pending item's name under its icon.</summary>
+    public required Text textName;
 
     public required Text textCoins;
 
@@ -36,7 +39,7 @@ public sealed class UiDropWindowCtrl : Component
     private string? wantedFileName;
     private ItemBase? wantedItem;
 
-    /// <summary>Shows <paramref name="itemBase"/> with its icon and price; none empties the window.</summary>
+    /// <summary>Shows <paramref name="itemBase"/> with its icon, name and price; none empties the window.</summary>
     public void SetDropItem(ItemBase? itemBase)
     {
         if (itemBase == null)
@@ -48,6 +51,7 @@ public sealed class UiDropWindowCtrl : Component
         }
         objDropItem.SetActive(true);
         objAdNoloadPanel.SetActive(false);
+        textName.Value = ItemNames.Of(itemBase);
         _ = SetImage(itemBase);
         SetCoin(itemBase);
     }

@@ -146,6 +146,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     private void MakeList(int type, bool? withScrollRightToLeft)
     {
         listHaveFuni = ItemManager.GetHaveFunitureList(type);
+        textTitle.Value = ItemNames.FurnitureType(type);
         int current = ItemManager.ChainIDandFuniType(type, bgManager?.GetSetFuniId(type) ?? GameConsts.BLANK_ID);
         int initSelect = Math.Max(0, listHaveFuni.IndexOf(current));
         MakeList(listHaveFuni, SetNodeParam, initSelect, COLUMN_NUM, false, withScrollRightToLeft);
@@ -173,11 +174,13 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         if (bgm)
         {
             icon = AssetNames.BgmIcon(funiId);
+            textName.Value = ItemNames.OfMusic(funiId);
         }
         else
         {
             var (type, number) = ItemManager.SepIdtoFniTypeId(funiId);
             icon = AssetNames.FurnitureIcon(type, number);
+            textName.Value = ItemNames.OfFurniture(funiId);
         }
         _ = imageChangeASS.ChangeImageFade(icon);
     }

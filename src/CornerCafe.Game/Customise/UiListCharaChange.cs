@@ -153,6 +153,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     private void MakeList(int type, bool? withScrollRightToLeft)
     {
         listHaveCos = ItemManager.GetHaveCharacosList(type);
+        textTitle.Value = ItemNames.CostumeType(type);
         dictViewCosNum.Clear();
         int initSelect = Math.Max(0, listHaveCos.IndexOf(0));
         MakeList(listHaveCos, SetNodeParam, initSelect, COLUMN_NUM, false, withScrollRightToLeft);
@@ -165,6 +166,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
                 : CostumeIconName(record.set_type, record.itemId);
         }).ToList());
         imageChangeASS.BanishImage();
+        textName.Value = string.Empty;
     }
 
     /// <summary>Counts the copies of each costume of the type shown that no hired member wears, and shows the counts.</summary>
@@ -220,6 +222,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     {
         var (type, number) = ItemManager.SepIdtoCharaTypeId(cosId);
         _ = imageChangeASS.ChangeImageFade(CostumeIconName(type, number));
+        textName.Value = ItemNames.OfCostume(cosId);
     }
 
     private void ChangeViewMode(bool up)

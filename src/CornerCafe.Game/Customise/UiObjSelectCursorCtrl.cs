@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Catalogue;
 
 namespace CornerCafe.Game.Customise;
 
@@ -9,7 +10,7 @@ namespace CornerCafe.Game.Customise;
 public sealed class UiObjSelectCursorCtrl : Component
 {
     /// <summary>The last furniture type with a slot in the room (types 11 and 12 have none).</summary>
-    public const int MAX_SLOT_TYPE = 10;
+    public const int MAX_SLOT_TYPE = ItemManager.TYPE_CHAIR;
 
     public required RectTransform rectCursor;
 

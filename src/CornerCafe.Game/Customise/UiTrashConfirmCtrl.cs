@@ -72,18 +72,8 @@ public sealed class UiTrashConfirmCtrl : Component
         answer?.Invoke();
     }
 
-    /// <summary>The name the question shows for <paramref name="drop"/>: its kind and number ("Outfit 3", "Furniture 12").</summary>
-    public static string NameOf(ItemBase drop)
-    {
-        string kind = drop switch
-        {
-            ItemCharaCos { set_type: ItemCharaCos.TYPE_HEAD } => "Hat",
-            ItemCharaCos { set_type: ItemCharaCos.TYPE_BODY } => "Outfit",
-            ItemCharaCos => "Accessory",
-            _ => "Furniture",
-        };
-        return kind + " " + drop.itemId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    /// <summary>The name the question shows for <paramref name="drop"/>: the catalogue's display name, or its kind and number for a row without one.</summary>
+    public static string NameOf(ItemBase drop) => ItemNames.Of(drop);
 
     protected override void OnDestroy() => slAss.ReleaseSprite();
 

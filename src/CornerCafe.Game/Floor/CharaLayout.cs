@@ -70,8 +70,6 @@ public static class CharaLayout
 
     public static readonly IReadOnlyList<Piece> SkinPieces = [ArmNear, ArmFar, Neck];
 
-    public static readonly IReadOnlyList<Piece> AccePieces = [AcceHead, AcceBody];
-
     /// <summary>Where the hand of an arm turned by <paramref name="degrees"/> (counter-clockwise from hanging down) lies, in world units from the feet.</summary>
     public static Vector2 Hand(Piece arm, float degrees)
     {

@@ -30,6 +30,9 @@ public partial class CharactorMng : Component
     public const string FILE_GUESTDATE = "charaGuest";
     public const string PREF_GUEST = "Guest_";
     public const string GUEST_ID_DIGIT = "D6";
+    public const string LOG_NO_GUEST_DATA = "お客データなし : ";
+    public const string LOG_GUEST_LOAD_FAILED = "お客データ読み込み失敗 :";
+    public const string LOG_GUEST_LOAD_ERROR = LOG_GUEST_LOAD_FAILED + "{0} {1}";
 
     public required Node transformParent;
     public required DoorCtrl doorCtrl;
@@ -108,7 +111,7 @@ public partial class CharactorMng : Component
         int tables = GameParams.TableNum;
         if (listGuestData.Count == 0)
         {
-            EngineHost.Current.Log.Log("お客データなし : " + FILE_GUESTDATE);
+            EngineHost.Current.Log.Log(LOG_NO_GUEST_DATA + FILE_GUESTDATE);
             return;
         }
         float spacing = GameConsts.GAMETIME_ONEDAY / GameConsts.GUEST_NUM_ONEDAY;
@@ -205,7 +208,7 @@ public partial class CharactorMng : Component
             var guest = template == null ? null : PlaceGuest(template, gb, t);
             if (guest == null)
             {
-                host.Log.Log("お客データ読み込み失敗 :" + address);
+                host.Log.Log(LOG_GUEST_LOAD_FAILED + address);
                 return;
             }
             loader.ReleaseGameobject();
@@ -213,7 +216,7 @@ public partial class CharactorMng : Component
         }
         catch (Exception e)
         {
-            host.Log.Log("お客データ読み込み失敗 :" + address + " " + e.Message);
+            host.Log.LogFormat(LOG_GUEST_LOAD_ERROR, address, e.Message);
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Floor;
 
@@ -17,13 +18,16 @@ public sealed class CoinPayCtrl : Component
 
     public bool isLive { get; private set; }
 
+    // A pooled pop-up shows the few prices of the menu over and over.
+    private readonly NumberTexts prices = new();
+
     public void Init(int coins, Node? transformParent, Vector3 popPosition)
     {
         var node = myTransform;
         if (transformParent != null) node.SetParent(transformParent, worldPositionStays: false);
         node.LocalScale = Vector3.One;
         node.Position = popPosition;
-        if (textPrice != null) textPrice.Value = coins.ToString();
+        if (textPrice != null) textPrice.Value = prices.Of(coins);
         lifeCnt = LIFE_TIME;
         isLive = true;
     }

@@ -34,7 +34,7 @@ public static class GuestTemplates
             if (row.id < 0)
             {
                 if (MasterRow.IsRow(lines[i]))
-                    EngineHost.Current.Log.Log(ItemManager.BadRowLog(CharactorMng.FILE_GUESTDATE, i, MasterRow.Problem(MasterRow.Split(lines[i]), CharaGuestData.COLUMNS)!));
+                    EngineHost.Current.Log.Log(MasterText.RowSkipped(CharactorMng.FILE_GUESTDATE, i, MasterRow.Problem(MasterRow.Split(lines[i]), CharaGuestData.COLUMNS)!));
                 continue;
             }
             int id = row.id;

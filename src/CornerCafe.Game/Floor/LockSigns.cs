@@ -7,12 +7,13 @@ using CornerCafe.Game.Scene;
 namespace CornerCafe.Game.Floor;
 
 /// <summary>
-/// The lock signs standing on the six floor spaces that open with rank, each showing the rank
-/// that opens it in sprite digits.
+/// The lock signs standing on the six floor spaces that open with rank, each saying over its
+/// plaque which rank opens it, "Rank 18", in sprite lettering, as the locked food panels do.
 /// </summary>
 public static class LockSigns
 {
-    public static readonly Vector2 NUMBER_POSITION = new(0f, 0.55f);
+    /// <summary>Where the line "Rank 18" is centred: just over the plaque, on the wall above the tables.</summary>
+    public static readonly Vector2 NUMBER_POSITION = new(0f, 1.56f);
     public const float NUMBER_SCALE = 0.55f;
 
     /// <summary>The digit pictures carry side margins; the digits of a rank close up over them.</summary>
@@ -31,10 +32,12 @@ public static class LockSigns
         for (int i = 0; i < locks.Length; i++)
         {
             var sign = ScenePictures.Node(scene, "Lock" + i, node, AssetNames.ROOM_LOCK_SIGN, new Vector2(spaces[i], 0f), SIGN_ORDER);
-            var numbers = Digits(scene, sign.Node, NUMBER_ORDER);
-            numbers.Node.LocalPosition = new Vector3(NUMBER_POSITION, 0f);
-            numbers.Node.LocalScale = new Vector3(NUMBER_SCALE, NUMBER_SCALE, 1f);
-            locks[i] = sign.Node.AddComponent(new LockCtrl { numView = numbers });
+            var label = scene.CreateNode("RankLine", sign.Node);
+            label.LocalPosition = new Vector3(NUMBER_POSITION, 0f);
+            label.LocalScale = new Vector3(NUMBER_SCALE, NUMBER_SCALE, 1f);
+            var word = ScenePictures.Node(scene, "Rank", label, AssetNames.DIGIT_RANK_WORD, Vector2.Zero, NUMBER_ORDER);
+            var numbers = Digits(scene, label, NUMBER_ORDER);
+            locks[i] = sign.Node.AddComponent(new LockCtrl { numView = numbers, srRankWord = word });
         }
         return node.AddComponent(new LockManager { lockCtrls = locks });
     }

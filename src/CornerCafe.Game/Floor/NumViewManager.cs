@@ -9,6 +9,8 @@ namespace CornerCafe.Game.Floor;
 /// </summary>
 public sealed class NumViewManager : NumViewBase
 {
+    public const string LOG_NO_PREFAB = "numViewManager : prefab未登録";
+
     /// <summary>The digit template; a view without one logs that it has none and draws nothing.</summary>
     public NumViewCtrl? numViewCtrl;
     public required Node myTransform;
@@ -21,7 +23,7 @@ public sealed class NumViewManager : NumViewBase
     {
         if (numViewCtrl == null)
         {
-            EngineHost.Current.Log.Log("numViewManager : prefab未登録");
+            EngineHost.Current.Log.Log(LOG_NO_PREFAB);
             return;
         }
         if (num < 0) return;
@@ -66,6 +68,23 @@ public sealed class NumViewManager : NumViewBase
         if (shift == 0f) return;
         foreach (var n in listNumRectTransform)
             if (n.ActiveSelf) n.LocalPosition += new Vector3(shift, 0f, 0f);
+    }
+
+    /// <summary>Width of the number last shown, in this view's own units: from the left edge of its first picture to the right edge of its last.</summary>
+    public float ShownWidth()
+    {
+        float scaleX = Own.LossyScale.X;
+        if (scaleX == 0f) scaleX = 1f;
+        float left = float.MaxValue, right = float.MinValue;
+        for (int i = 0; i < listNum.Count; i++)
+        {
+            if (!listNumRectTransform[i].ActiveSelf) continue;
+            float half = listNum[i].GetSpriteRendererWidth() / scaleX / 2f;
+            float x = listNumRectTransform[i].LocalPosition.X;
+            left = MathF.Min(left, x - half);
+            right = MathF.Max(right, x + half);
+        }
+        return right > left ? right - left : 0f;
     }
 
     public void SetColor(Color color)

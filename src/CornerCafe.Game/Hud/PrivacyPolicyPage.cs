@@ -9,13 +9,15 @@ namespace CornerCafe.Game.Hud;
 /// </summary>
 public static class PrivacyPolicyPage
 {
+    public const string LOG_REFUSED = "privacy policy address refused: ";
+
     /// <summary>Opens <paramref name="url"/> (the build's <see cref="GameConsts.URL_POLICY"/> by default); false when refused.</summary>
     public static bool Open(string url = GameConsts.URL_POLICY)
     {
         var host = EngineHost.Current;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
-            host.Log.Log("privacy policy address refused: " + url);
+            host.Log.Log(LOG_REFUSED + url);
             return false;
         }
         return host.Platform.OpenUrl(uri.AbsoluteUri);

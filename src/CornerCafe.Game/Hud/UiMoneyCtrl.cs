@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Hud;
 
@@ -53,6 +53,8 @@ public sealed class UiMoneyCtrl : Component
     public int dispCoin;
     private int shownCoin;
     private string? shownCoinText;
+    private readonly NumberTexts coinTexts = new();
+    private readonly NumberTexts gotTexts = new("+");
     private CallbackEndoGetCoin? cbEndCoinGet;
 
     // The callback of the change whose wait is running: a later call that stores another callback
@@ -205,7 +207,7 @@ public sealed class UiMoneyCtrl : Component
     {
         SetUpMoneyText(oldNum + upNum);
         if (rectCoinGet == null) return;
-        if (textCoinGet != null) textCoinGet.Value = "+" + upNum.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
+        if (textCoinGet != null) textCoinGet.Value = gotTexts.Of(upNum);
         var holder = rectCoinGet.Node;
         holder.SetActive(true);
         holder.KillTweens();
@@ -233,7 +235,7 @@ public sealed class UiMoneyCtrl : Component
         if (textCoin == null) return;
         if (value == shownCoin && ReferenceEquals(textCoin.Value, shownCoinText)) return;
         shownCoin = value;
-        shownCoinText = value.ToString(NUM_FORMAT, CultureInfo.InvariantCulture);
+        shownCoinText = coinTexts.Of(value);
         textCoin.Value = shownCoinText;
     }
 

@@ -74,6 +74,10 @@ public static class KitchenBuilder
         gacha.RaycastTarget = false;
         gacha.Node.SetActive(false);
         var stock = UiBox.Label(node, "Stock", 158f, 78f, 90f, 44f, "", 34f, COLOR_TEXT);
+        var endless = UiBox.Picture(node, "StockEndless", 158f, 78f, 64f, 36f, AssetNames.FOOD_STOCK_ENDLESS);
+        endless.PreserveAspect = true;
+        endless.RaycastTarget = false;
+        endless.Node.SetActive(false);
         UiBox.Picture(node, "RankPlate", 182f, 32f, 48f, 48f, AssetNames.FOOD_RANK_PLATE).RaycastTarget = false;
         var rank = UiBox.Label(node, "Rank", 182f, 32f, 48f, 48f, "", 28f, COLOR_LIGHT_TEXT);
 
@@ -119,6 +123,7 @@ public static class KitchenBuilder
         {
             imageFood = food,
             textHaveNum = stock,
+            objStockEndless = endless.Node,
             textRank = rank,
             sliderFood = slider,
             imageSlider = fillImage,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -24,6 +25,9 @@ public sealed class UiFoodWindowCtrl : Component
 
     public required Image imageFood;
     public required Text textHaveNum;
+
+    /// <summary>The mark shown instead of a count on a stock that never runs out.</summary>
+    public required Node objStockEndless;
     public required Text textRank;
     public required Slider sliderFood;
     public required Image imageSlider;
@@ -115,9 +119,15 @@ public sealed class UiFoodWindowCtrl : Component
         imageSlider.Color = coocking ? colNomal : colCoocked;
     }
 
+    /// <summary>What the stock reads: "×30" for thirty servings left.</summary>
+    public const string STOCK_PREFIX = "×";
+
+    /// <summary>Shows the stock as "×30", or the endless mark for a stock above <see cref="GameConsts.MAX_FOODNUM"/>, which never runs out.</summary>
     public void SetNum(int num)
     {
-        textHaveNum.Value = num < 100 ? "*" + num : "*";
+        bool endless = num > GameConsts.MAX_FOODNUM;
+        textHaveNum.Value = endless ? string.Empty : STOCK_PREFIX + num.ToString(CultureInfo.InvariantCulture);
+        if (objStockEndless.ActiveSelf != endless) objStockEndless.SetActive(endless);
         bool empty = num <= 0;
         if (objEmptyPanel.ActiveSelf != empty) objEmptyPanel.SetActive(empty);
     }

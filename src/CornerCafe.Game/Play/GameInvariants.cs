@@ -15,15 +15,17 @@ namespace CornerCafe.Game.Play;
 /// </summary>
 public sealed class GameInvariants
 {
-    /// <summary>Log lines of a save that could not be read back or had to be repaired on loading.</summary>
+    /// <summary>
+    /// Log lines, or the start every line of a family shares, of a save that could not be read
+    /// back or had to be repaired on loading. The missing drops are no trouble: a start without
+    /// pending drops always reports them.
+    /// </summary>
     public static readonly IReadOnlyList<string> LoadTroubleLines =
     [
-        "save file ", "the interrupted save of ", "save value ",
-        "所持家具ロード失敗", "セット家具ロード失敗", "所持キャラ衣装ロード失敗", "セットキャラロード失敗", "フードパネルロード失敗", "BGMロード失敗",
+        SaveData.SaveDataBase.LOG_SAVE_FILE, SaveData.SaveDataBase.LOG_INTERRUPTED_SAVE, SaveData.SaveDataBase.LOG_SAVE_VALUE,
+        GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_CHARA_HAVE_FAILED,
+        GameParams.LOG_CHARA_SET_FAILED, GameParams.LOG_FOOD_PANEL_FAILED, GameParams.LOG_BGM_FAILED,
     ];
-
-    // The item number fills the six lowest decimal digits of every item id.
-    private const int ItemNumberSpan = 1000000;
 
     private enum Screen { CostumeList, FurnitureList, DropShop, Collection, Help }
 
@@ -133,7 +135,7 @@ public sealed class GameInvariants
             ?? Range("pending drops", GameParams.GetDropItems().Count, 0, GameConsts.DROP_MAXNUM);
         if (breach != null) return breach;
         foreach (var ppId in GameParams.GetDropItems())
-            if (ppId % ItemNumberSpan == GameConsts.BLANK_ID) return "the blank item " + Num(ppId) + " is pending as a drop";
+            if (ItemManager.IsBlankId(ppId)) return "the blank item " + Num(ppId) + " is pending as a drop";
         foreach (var (id, count) in GameParams.GetAllHaveCharaCos())
             if (count > GameConsts.CHARACOS_MAX_ONENUM) return "costume " + Num(id) + " is owned " + Num(count) + " times, more than " + Num(GameConsts.CHARACOS_MAX_ONENUM);
         foreach (var (id, count) in GameParams.GetAllHaveFuniture())

@@ -10,7 +10,7 @@ namespace CornerCafe.Game.Play;
 /// them so that the days go on and every screen gets its share. It knows nothing of the game but
 /// the size of the screen; the same seed always plays the same events on the same frames.
 /// </summary>
-public sealed class Monkey : IInputDriver
+public sealed class Monkey : IMonkey
 {
     /// <summary>The keys it presses: everything the game and the program listen to except those that change the window (F11, F12, Alt).</summary>
     public static readonly IReadOnlyList<Key> Keys =

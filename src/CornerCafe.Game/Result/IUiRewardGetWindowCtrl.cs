@@ -9,11 +9,11 @@ public interface IUiRewardGetWindowCtrl
     /// <summary>The window's scene object.</summary>
     Node Node { get; }
 
-    /// <summary>Opens the window showing the picture at <paramref name="filename"/> (none: no picture); a tap on its close control runs <paramref name="callback"/>.</summary>
-    void OpenWindow(string? filename, UiRewardGetWindowCtrl.CallbackButtonTap? callback);
+    /// <summary>Opens the window showing the picture at <paramref name="filename"/> (none: no picture) under <paramref name="caption"/>; a tap on its close control runs <paramref name="callback"/>.</summary>
+    void OpenWindow(string? filename, RewardCaption caption, UiRewardGetWindowCtrl.CallbackButtonTap? callback);
 
-    /// <summary>Opens the window showing <paramref name="sprite"/>; a tap on its close control runs <paramref name="callback"/>.</summary>
-    void OpenWindow(Sprite? sprite, UiRewardGetWindowCtrl.CallbackButtonTap? callback);
+    /// <summary>Opens the window showing <paramref name="sprite"/> under <paramref name="caption"/>; a tap on its close control runs <paramref name="callback"/>.</summary>
+    void OpenWindow(Sprite? sprite, RewardCaption caption, UiRewardGetWindowCtrl.CallbackButtonTap? callback);
 
     /// <summary>Loads the picture at <paramref name="filename"/> ahead of its opening; nothing for none.</summary>
     void LoadSetImageAdvanced(string? filename);

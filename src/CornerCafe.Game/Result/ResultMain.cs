@@ -39,6 +39,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
 
     public const float TIME_ADBUTTON_OK = 1.5f;
 
+    // The steps of the sequence as the debug log reports them.
+    public const string LOG_RANKUP = "rankup";
+    public const string LOG_SHUTTER = "shutter";
+    public const string LOG_START_REWARD = "startReward";
+    public const string LOG_START_REWARD_NOW = "startReward!!!";
+    public const string LOG_FINISH_REWARD = "finishreward.......";
+
     public required IUiAdRewardCtrl uiAdRewardCtrl;
     public required IUiRewardGetWindowCtrl uiRewardGetWindow;
     public required UiUserRankCtrl uiUserRankCtrl;
@@ -132,7 +139,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                     remainTime -= delta;
                     if (remainTime <= 0f) isAdButtonOk = true;
                 }
-                CalcAutoSkipGauge(delta, CloseAdWindow);
+                CalcAutoSkipGauge(delta, closeAdWindow ??= CloseAdWindow);
                 break;
             case STAT_03_USERRANK:
             case STAT_11_RANK_REWARD:
@@ -154,7 +161,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 uiShutterCtrl.ManulaUpdate(delta);
                 break;
             case STAT_40_FOOD_REPLISHMENT:
-                CalcAutoSkipGauge(delta, EndFoodReplenishment);
+                CalcAutoSkipGauge(delta, endFoodReplenishment ??= EndFoodReplenishment);
                 break;
         }
     }
@@ -276,6 +283,10 @@ public sealed class ResultMain : Component, IFoodRestockHost
         timeRemainAuoSkip = GameConsts.WAITTIME_FOOD_REPLENISHMENT;
     }
 
+    // Made once: a method handed over as a delegate would be a new object on every frame of the wait.
+    private AutoSkipNext? closeAdWindow;
+    private AutoSkipNext? endFoodReplenishment;
+
     private void CalcAutoSkipGauge(float delta, AutoSkipNext next)
     {
         if (!autoSkipAct) return;
@@ -297,18 +308,21 @@ public sealed class ResultMain : Component, IFoodRestockHost
     private void GetReward()
     {
         if (stat != STAT_02_ADING) return;
-        Log("reward get");
+        Log(AdManager.LOG_REWARD_GET);
         getReward = true;
         string filename;
+        RewardCaption caption;
         switch (rewardRes.kind)
         {
             case UiAdRewardCtrl.EnumRewardType.funiture:
                 var (_, serial) = ItemManager.SepIdtoFniTypeId(rewardRes.id);
                 filename = BGManager.GetIconName(ItemManager.SepTypeOnlyGet(rewardRes.id)) + serial.ToString(GameConsts.DIGIT_ID_FUNI, CultureInfo.InvariantCulture);
+                caption = RewardCaption.ForFurniture(rewardRes.id);
                 ItemManager.AddFuniture(rewardRes.id, 1, true);
                 break;
             case UiAdRewardCtrl.EnumRewardType.bgm:
                 filename = AssetNames.BgmIcon(rewardRes.id);
+                caption = RewardCaption.ForMusic(rewardRes.id);
                 ItemManager.AddBgm(rewardRes.id);
                 break;
             default:
@@ -317,7 +331,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
         isRewardWinOpen = true;
         uiRewardGetWindow.Node.SetActive(true);
-        uiRewardGetWindow.OpenWindow(filename, GetRewardEnd);
+        uiRewardGetWindow.OpenWindow(filename, caption, GetRewardEnd);
     }
 
     private void GetRewardEnd()
@@ -383,13 +397,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
             GameHost().CalcReultRankCoin();
             stat = STAT_11_RANK_REWARD;
             CheckRankReward(oldRank);
-            Log("rankup");
+            Log(LOG_RANKUP);
         }
         else
         {
             GameHost().CalcReultRankCoin();
             CloseShutter();
-            Log("shutter");
+            Log(LOG_SHUTTER);
         }
     }
 
@@ -405,7 +419,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 return;
             }
             StartStrip(oldRank, FinishRankUpReward, true);
-            Log("startReward");
+            Log(LOG_START_REWARD);
             return;
         }
         if (param == null)
@@ -415,7 +429,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
         StartStrip(oldRank, FinishReward, false);
         LoadRewardWinIcon(param);
-        Log("startReward!!!");
+        Log(LOG_START_REWARD_NOW);
     }
 
     private void StartStrip(int oldRank, UiUserRankCtrl.CallBackFinish callback, bool nextEndReward) =>
@@ -444,7 +458,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
             RankUpRewardCtrl.TYPE_UNLOCK_MENU => sprRankRewMenu,
             _ => null,
         };
-        OpenRewardWin(filename, sprite);
+        OpenRewardWin(filename, sprite, RewardCaption.ForRankReward(param));
         // The window comes up by itself, where a tap that hurried the gauge may still be landing.
         TapGuard.AfterAutomaticChange(Host);
         playSe(GameConsts.SE_RANKUP_GET);
@@ -495,13 +509,13 @@ public sealed class ResultMain : Component, IFoodRestockHost
         }
     }
 
-    private void OpenRewardWin(string? filename, Sprite? sprite)
+    private void OpenRewardWin(string? filename, Sprite? sprite, RewardCaption caption)
     {
         stat = STAT_12_RANK_REWARD_WINDOW;
         // The result's start hides the window's object; the window opens inside it.
         uiRankReardWin.Node.SetActive(true);
-        if (sprite != null) uiRankReardWin.OpenWindow(sprite, CloseRewardWin);
-        else uiRankReardWin.OpenWindow(filename, CloseRewardWin);
+        if (sprite != null) uiRankReardWin.OpenWindow(sprite, caption, CloseRewardWin);
+        else uiRankReardWin.OpenWindow(filename, caption, CloseRewardWin);
         timeRemainAuoSkip = GameConsts.WAITTIME_RANKREWARD_GET;
     }
 
@@ -521,7 +535,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         if (stat != STAT_11_RANK_REWARD) return;
         uiUserRankCtrl.CloseReward();
         CloseShutter();
-        Log("finishreward.......");
+        Log(LOG_FINISH_REWARD);
     }
 
     private void CloseShutter()

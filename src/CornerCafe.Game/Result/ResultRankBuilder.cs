@@ -20,8 +20,11 @@ public static class ResultRankBuilder
 
     public static readonly Vector2 GAUGE_POSITION = new(0f, 220f);
     public static readonly Vector2 GAUGE_SIZE = new(560f, 200f);
-    public static readonly Vector2 STRIP_POSITION = new(0f, -40f);
-    public static readonly Vector2 STRIP_SIZE = new(640f, 260f);
+    public static readonly Vector2 STRIP_POSITION = new(0f, -30f);
+    public static readonly Vector2 STRIP_SIZE = new(640f, 300f);
+    public static readonly Vector2 STRIP_NAME_POSITION = new(0f, -120f);
+    public static readonly Vector2 STRIP_NAME_SIZE = new(580f, 44f);
+    public const float STRIP_NAME_FONT = 30f;
     public static readonly Vector2 NODE_SIZE = new(120f, 120f);
     public const float NODE_SPACE = 24f;
 
@@ -67,7 +70,7 @@ public static class ResultRankBuilder
     {
         var scene = parent.Scene;
         var (panel, window) = Window(parent, "RewardWindow", STRIP_POSITION, STRIP_SIZE);
-        var viewport = UiLayers.Centred(scene, "Viewport", panel.Node, new Vector2(0f, -30f), new Vector2(STRIP_SIZE.X - 40f, NODE_SIZE.Y + 40f));
+        var viewport = UiLayers.Centred(scene, "Viewport", panel.Node, new Vector2(0f, -10f), new Vector2(STRIP_SIZE.X - 40f, NODE_SIZE.Y + 40f));
         viewport.Node.AddComponent<RectMask>();
         var content = UiLayers.Centred(scene, "Contents", viewport.Node, Vector2.Zero, new Vector2(NODE_SIZE.X, NODE_SIZE.Y));
         var scroll = panel.Node.AddComponent<ScrollRect>();
@@ -76,11 +79,12 @@ public static class ResultRankBuilder
         scroll.Vertical = false;
         scroll.MovementType = MovementType.Unrestricted;
 
-        var caption = UiLayers.Centred(scene, "Caption", panel.Node, new Vector2(-170f, 92f), new Vector2(240f, 44f));
+        var caption = UiLayers.Centred(scene, "Caption", panel.Node, new Vector2(-170f, 112f), new Vector2(240f, 44f));
         RewardUiParts.Label(caption, "Rank rewards", 28f, COLOR_TEXT);
 
-        // The cursor points down at the reward under it.
-        var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, new Vector2(0f, 80f), new Vector2(64f, 64f));
+        // The cursor points down at the reward under it, and the line under the strip names it.
+        var cursorRect = UiLayers.Centred(scene, "Cursor", panel.Node, new Vector2(0f, 100f), new Vector2(64f, 64f));
+        var name = RewardUiParts.Label(UiLayers.Centred(scene, "CursorReward", panel.Node, STRIP_NAME_POSITION, STRIP_NAME_SIZE), "", STRIP_NAME_FONT, COLOR_TEXT).Fitted();
         RewardUiParts.Picture(cursorRect, AssetNames.RESULT_CURSOR).RaycastTarget = false;
         var cursor = cursorRect.Node.AddComponent<Animator>();
         cursor.Controller = ResultAnimations.CreateRankCursor();
@@ -91,6 +95,7 @@ public static class ResultRankBuilder
             rectContents = content,
             windowCtrl = window,
             animCursor = cursor,
+            textCursorReward = name,
             nodeObj = new NodeTemplate("NodeRankReward", (s, p) =>
             {
                 var node = RectTransform.Create(s, "NodeRankReward", p);

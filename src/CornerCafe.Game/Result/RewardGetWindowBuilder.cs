@@ -11,8 +11,8 @@ namespace CornerCafe.Game.Result;
 
 /// <summary>
 /// The window presenting a won or bought item: a dimmed full-screen backdrop that takes every tap
-/// while it is shown (a tap anywhere closes it), the glow effect behind the item, the item's
-/// picture on the reward card and an OK button. The window starts closed.
+/// while it is shown (a tap anywhere closes it), the glow effect behind the item, the reward card
+/// with a title, the item's picture and its name, and an OK button. The window starts closed.
 /// </summary>
 public static class RewardGetWindowBuilder
 {
@@ -27,6 +27,11 @@ public static class RewardGetWindowBuilder
     public static readonly Vector2 OK_SIZE = new(240f, 80f);
     public static readonly Vector2 OK_POSITION = new(0f, -220f);
     public static readonly Vector2 TITLE_POSITION = new(0f, 240f);
+    public static readonly Vector2 TITLE_SIZE = new(460f, 60f);
+    public const float TITLE_FONT = 40f;
+    public static readonly Vector2 NAME_POSITION = new(0f, -146f);
+    public static readonly Vector2 NAME_SIZE = new(460f, 58f);
+    public const float NAME_FONT = 32f;
 
     public static UiRewardGetWindowCtrl Build(Node canvas, string name = NODE_NAME)
     {
@@ -55,7 +60,8 @@ public static class RewardGetWindowBuilder
 
         var card = UiLayers.Centred(scene, "Card", windowRect.Node, Vector2.Zero, CARD_SIZE);
         RewardUiParts.Picture(card, AssetNames.RESULT_REWARD_WINDOW);
-        RewardUiParts.Label(UiLayers.Centred(scene, "Title", card.Node, TITLE_POSITION, new Vector2(460f, 60f)), "You got it!", 40f, RewardUiParts.COLOR_TEXT);
+        var title = RewardUiParts.Label(UiLayers.Centred(scene, "Title", card.Node, TITLE_POSITION, TITLE_SIZE), "", TITLE_FONT, RewardUiParts.COLOR_TEXT).Fitted();
+        var itemName = RewardUiParts.Label(UiLayers.Centred(scene, "Name", card.Node, NAME_POSITION, NAME_SIZE), "", NAME_FONT, RewardUiParts.COLOR_TEXT).Fitted();
         var icon = UiLayers.Centred(scene, "Icon", card.Node, ICON_POSITION, ICON_SIZE).Node.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
@@ -72,7 +78,7 @@ public static class RewardGetWindowBuilder
             buttons = [backdropButton, ok],
         });
 
-        var ctrl = root.AddComponent(new UiRewardGetWindowCtrl { windowCtrl = window, imageIcon = icon, windowCtrlEffect = effect });
+        var ctrl = root.AddComponent(new UiRewardGetWindowCtrl { windowCtrl = window, imageIcon = icon, textTitle = title, textName = itemName, windowCtrlEffect = effect });
         backdropButton.OnClick.AddListener(ctrl.OnClickClose);
         ok.OnClick.AddListener(ctrl.OnClickClose);
         KeyButton.Bind(ok.Node, Key.Escape, Key.Enter);

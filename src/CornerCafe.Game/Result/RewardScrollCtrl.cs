@@ -35,11 +35,15 @@ public sealed class RewardScrollCtrl : Component
     public const string ANIM_NEXT_END = "Result_RankUp_Next_end";
     public const float ANIMATION_TIME = 1.8f;
     public const float ANIMATION_TIME_ENDNEXT = 2.8f;
+    public const string LOG_NO_NODE_COMPONENT = "RewardScrollCtrl: node template without a node component";
 
     public required ScrollRect scrollRect;
     public required RectTransform rectContents;
     public required WindowCtrl windowCtrl;
     public required Animator animCursor;
+
+    /// <summary>The line naming the reward of the node under the cursor.</summary>
+    public required Text textCursorReward;
     public required NodeTemplate nodeObj;
     public float nodeWidth;
     public float nodeHeight;
@@ -84,6 +88,9 @@ public sealed class RewardScrollCtrl : Component
     public float viewWidth;
     public bool isViewCursor;
     private delFuncNodeSetting? callBackNodeSet;
+
+    // The list index the line under the strip names; it is written again only when another node comes under the cursor.
+    private int namedIndex = -1;
     private CallbackRewardParam? cbRankReward;
 
     // First placements wait one frame, until the freshly made nodes have been laid out.
@@ -97,6 +104,8 @@ public sealed class RewardScrollCtrl : Component
         isViewCursor = false;
         animCursor.Play(ResultAnimations.STATE_IDLE, 0, 0f);
         timeRemain = 0f;
+        namedIndex = -1;
+        NameCursorReward();
     }
 
     public void CloseWindow(bool finishActivetaFalse) => windowCtrl.CloseWindow(finishActivetaFalse);
@@ -161,6 +170,7 @@ public sealed class RewardScrollCtrl : Component
 
     public void ManualUpdate(float delta)
     {
+        NameCursorReward();
         if (timeRemain <= 0f) return;
         timeRemain -= delta;
         if (timeRemain <= 0f) cbRankReward?.Invoke();
@@ -177,6 +187,22 @@ public sealed class RewardScrollCtrl : Component
             return;
         }
         node.SetIcon(TextureFor(rows[listIndex].type));
+    }
+
+    /// <summary>The list index of the node under the cursor, at the middle of the view.</summary>
+    public int CursorIndex()
+    {
+        float step = nodeWidth + space_side;
+        return step <= 0f ? 0 : (int)MathF.Round(-(rectContents.Node.LocalPosition.X + positionX) / step);
+    }
+
+    private void NameCursorReward()
+    {
+        int index = CursorIndex();
+        if (index == namedIndex) return;
+        namedIndex = index;
+        var rows = RankUpRewardCtrl.GetListReward();
+        textCursorReward.Value = index >= 0 && index < rows.Count ? RewardCaption.RankRewardLine(rows[index]) : string.Empty;
     }
 
     private Texture? TextureFor(int type) => type switch
@@ -212,7 +238,7 @@ public sealed class RewardScrollCtrl : Component
             var ctrl = created.GetComponent<NodeCtrlBase>();
             if (ctrl == null)
             {
-                Host.Log.Log("RewardScrollCtrl: node template without a node component");
+                Host.Log.Log(LOG_NO_NODE_COMPONENT);
                 created.Destroy();
                 return;
             }

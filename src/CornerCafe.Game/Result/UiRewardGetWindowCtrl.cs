@@ -7,8 +7,9 @@ using CornerCafe.Game.Widgets;
 namespace CornerCafe.Game.Result;
 
 /// <summary>
-/// The window that presents one won or bought item with its picture over an effect layer and
-/// waits for a tap on its close control. Granting the item is left to the caller.
+/// The window that presents one won or bought item with its picture over an effect layer, a title
+/// saying what kind of thing it is and a line naming it, and waits for a tap on its close control.
+/// Granting the item is left to the caller.
 /// </summary>
 public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
 {
@@ -17,6 +18,12 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
     public required WindowCtrl windowCtrl;
 
     public required Image imageIcon;
+
+    /// <summary>The title over the picture: "New table!".</summary>
+    public required Text textTitle;
+
+    /// <summary>The line under the picture naming what it shows.</summary>
+    public required Text textName;
 
     public required WindowCtrl windowCtrlEffect;
 
@@ -33,21 +40,21 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
     private string? advancedFileName;
     private Task<Sprite?>? advancedLoad;
 
-    /// <summary>Opens the window showing the sprite at address <paramref name="filename"/>; none shows no picture.</summary>
-    public void OpenWindow(string? filename, CallbackButtonTap? callback)
+    /// <summary>Opens the window showing the sprite at address <paramref name="filename"/> under <paramref name="caption"/>; none shows no picture.</summary>
+    public void OpenWindow(string? filename, RewardCaption caption, CallbackButtonTap? callback)
     {
         windowCtrl.OpenWindow();
         _ = LoadSetImageIcon(filename, ++openSerial);
-        OpenWindowLocal(callback);
+        OpenWindowLocal(caption, callback);
     }
 
-    /// <summary>Opens the window showing <paramref name="sprite"/>.</summary>
-    public void OpenWindow(Sprite? sprite, CallbackButtonTap? callback)
+    /// <summary>Opens the window showing <paramref name="sprite"/> under <paramref name="caption"/>.</summary>
+    public void OpenWindow(Sprite? sprite, RewardCaption caption, CallbackButtonTap? callback)
     {
         windowCtrl.OpenWindow();
         openSerial++;
         imageIcon.Sprite = sprite;
-        OpenWindowLocal(callback);
+        OpenWindowLocal(caption, callback);
     }
 
     /// <summary>Loads the sprite at <paramref name="filename"/> into the holder without showing it; nothing for none.</summary>
@@ -83,8 +90,10 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
         advancedLoad = null;
     }
 
-    private void OpenWindowLocal(CallbackButtonTap? callback)
+    private void OpenWindowLocal(RewardCaption caption, CallbackButtonTap? callback)
     {
+        textTitle.Value = caption.Title;
+        textName.Value = caption.Name;
         windowCtrl.OpenWindow();
         callbackButtonTap = callback;
         windowCtrlEffect.OpenWindow();

@@ -46,6 +46,7 @@ public sealed class UiSliderUpCtrl : Component
     private CallBackGaugeEnd? cbGaugeEndTap;
 
     private Sequence? rankPop;
+    private readonly NumberTexts rankTexts = new();
 
     public void SetInit(int nowRank, float nowExpRate)
     {
@@ -132,7 +133,7 @@ public sealed class UiSliderUpCtrl : Component
 
     private void UpRankText(int n)
     {
-        textRank.Value = Math.Min(targetRank, baseRank + n).ToString(CultureInfo.InvariantCulture);
+        textRank.Value = rankTexts.Of(Math.Min(targetRank, baseRank + n));
         var node = textRank.Node;
         rankPop?.Kill();
         node.LocalScale = Vector3.One;

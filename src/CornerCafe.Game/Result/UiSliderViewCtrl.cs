@@ -23,6 +23,11 @@ public sealed class UiSliderViewCtrl : Component
     /// <summary>How the number is written; none writes it plainly.</summary>
     public string? strFormat;
 
+    // The countdown's number changes once a second, its gauge every frame: the text is built only when the number changes.
+    private int shownNumber;
+    private string? shownFormat;
+    private string? shownText;
+
     public void Init(float now, float max, bool active, string? sFormat)
     {
         nowVal = now;
@@ -52,8 +57,14 @@ public sealed class UiSliderViewCtrl : Component
     {
         slider.Value = nowVal / maxVal;
         int shown = (int)MathF.Ceiling(nowVal);
-        text.Value = strFormat != null
-            ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
-            : shown.ToString(CultureInfo.InvariantCulture);
+        if (shownText == null || shown != shownNumber || !ReferenceEquals(strFormat, shownFormat))
+        {
+            shownNumber = shown;
+            shownFormat = strFormat;
+            shownText = strFormat != null
+                ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
+                : shown.ToString(CultureInfo.InvariantCulture);
+        }
+        text.Value = shownText;
     }
 }

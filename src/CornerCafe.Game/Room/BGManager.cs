@@ -16,19 +16,21 @@ public sealed class BGManager : Component, IFloorRoom
     /// <summary>The room's slots; each name is also the file-name prefix of the slot's templates.</summary>
     public enum BG_TYPE
     {
-        bg = 0,
-        pillar = 1,
-        obj_a = 2,
-        obj_b = 3,
-        wallstand = 4,
-        obj_c = 5,
-        light = 6,
-        floor = 7,
-        roof = 8,
-        desk = 9,
-        chair = 10,
-        UI_BG = 11,
-        outside = 12,
+        bg = ItemManager.TYPE_BG,
+        pillar = ItemManager.TYPE_PILLAR,
+        obj_a = ItemManager.TYPE_OBJ_A,
+        obj_b = ItemManager.TYPE_OBJ_B,
+        wallstand = ItemManager.TYPE_WALL_STAND,
+        obj_c = ItemManager.TYPE_OBJ_C,
+        light = ItemManager.TYPE_LIGHT,
+        floor = ItemManager.TYPE_FLOOR,
+        roof = ItemManager.TYPE_ROOF,
+        desk = ItemManager.TYPE_DESK,
+        chair = ItemManager.TYPE_CHAIR,
+        UI_BG = ItemManager.TYPE_UI,
+
+        // No furniture type of its own: the view follows the object-A furniture, in the number after the frame's.
+        outside = UI_BG + 1,
     }
 
     public const string NAME_BG = "BGIcon";
@@ -44,6 +46,8 @@ public sealed class BGManager : Component, IFloorRoom
     public const string NAME_CHAIR = "ChairIcon";
     public const string NAME_UI = "UiIcon";
     public const string NAME_BGM = "BgmIcon";
+
+    public const string LOG_NOT_OWNED = "未所持の家具: ";
 
     public required BGSetCtrl bgBg;
     public required BGSetCtrl bgPillar;
@@ -107,7 +111,7 @@ public sealed class BGManager : Component, IFloorRoom
         if (type == ItemManager.TYPE_CHAIR) return;
         if (!GameParams.GetAllHaveFuniture().ContainsKey(funiId))
         {
-            Log("未所持の家具: " + funiId);
+            Log(LOG_NOT_OWNED + funiId);
             return;
         }
         if (onsave && GameParams.GetSetFuniture(type) != number) DayTally.FurnitureChanged();
@@ -159,18 +163,18 @@ public sealed class BGManager : Component, IFloorRoom
 
     private BGSetCtrl? GetBgSetCtrlOnType(int typeNo) => typeNo switch
     {
-        0 => bgBg,
-        1 => bgPillar,
-        2 => bgObjA,
-        3 => bgObjB,
-        4 => bgWallStand,
-        5 => bgObjC,
-        6 => bgLight,
-        7 => bgFloor,
-        8 => bgRoof,
-        9 => bgDesk,
-        10 => bgChair,
-        11 => bgUi,
+        ItemManager.TYPE_BG => bgBg,
+        ItemManager.TYPE_PILLAR => bgPillar,
+        ItemManager.TYPE_OBJ_A => bgObjA,
+        ItemManager.TYPE_OBJ_B => bgObjB,
+        ItemManager.TYPE_WALL_STAND => bgWallStand,
+        ItemManager.TYPE_OBJ_C => bgObjC,
+        ItemManager.TYPE_LIGHT => bgLight,
+        ItemManager.TYPE_FLOOR => bgFloor,
+        ItemManager.TYPE_ROOF => bgRoof,
+        ItemManager.TYPE_DESK => bgDesk,
+        ItemManager.TYPE_CHAIR => bgChair,
+        ItemManager.TYPE_UI => bgUi,
         _ => null,
     };
 

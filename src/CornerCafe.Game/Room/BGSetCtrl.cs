@@ -35,7 +35,7 @@ public sealed class BGSetCtrl : Component
         if (isLoading) return false;
         id = fnid;
         isLoadFinished = false;
-        if (fnid > GameConsts.BLANK_ID) id = fnid % 1000000;
+        if (fnid > GameConsts.BLANK_ID) id = ItemManager.SepIdtoFniTypeId(fnid).id;
         if (id == GameConsts.BLANK_ID)
         {
             // An empty slot has nothing left to load: the start must not wait for it.

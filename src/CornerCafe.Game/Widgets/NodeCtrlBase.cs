@@ -30,8 +30,6 @@ public class NodeCtrlBase : Component
     {
         private UiEvent<MyParam> inner = new();
 
-        public int ListenerCount => inner.ListenerCount;
-
         /// <summary>Adds a listener; bound to a component of a copied node, it follows the copy.</summary>
         public void AddListener(delFunc listener)
         {

@@ -17,6 +17,7 @@ public class ScrollCtrlEx : ScrollCtrl
 {
     public const string NAME_CLONE = "Clone";
     public const float SIDE_SCROLL_DELAY = 0.01f;
+    public const string LOG_NO_LIST_NODE = "ScrollCtrlEx: {0} has no list node";
 
     /// <summary>Fills <paramref name="nodeCtrl"/> for list index <paramref name="listIndex"/>.</summary>
     public delegate void delFuncNodeSetting(NodeCtrlBase nodeCtrl, int listIndex);
@@ -116,7 +117,7 @@ public class ScrollCtrlEx : ScrollCtrl
             var ctrl = copy.GetComponent<NodeCtrlBase>();
             if (ctrl == null)
             {
-                Host.Log.Log("ScrollCtrlEx: " + nodeObj.Name + " has no list node");
+                Host.Log.LogFormat(LOG_NO_LIST_NODE, nodeObj.Name);
                 copy.Destroy();
                 return;
             }

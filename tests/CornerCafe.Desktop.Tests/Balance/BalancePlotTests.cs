@@ -1,6 +1,6 @@
 using CornerCafe.Desktop.Balance;
 using CornerCafe.Engine.Assets;
-using CornerCafe.Game.Core;
+using CornerCafe.Game;
 using SkiaSharp;
 
 namespace CornerCafe.Desktop.Tests.Balance;

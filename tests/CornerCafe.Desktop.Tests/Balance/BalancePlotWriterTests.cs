@@ -3,7 +3,6 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game;
-using CornerCafe.Game.Core;
 
 namespace CornerCafe.Desktop.Tests.Balance;
 
@@ -20,6 +19,8 @@ public class BalancePlotWriterTests
         public int CheckContent(EngineHost host, TextWriter output) => 0;
 
         public IInputDriver CreateAutoplayer(EngineHost host, int seed) => throw new InvalidOperationException("no player");
+
+        public IMonkey CreateMonkey(int seed, int eventCount, int screenWidth, int screenHeight) => throw new InvalidOperationException("no monkey");
 
         public void Report(int day, int total, int rank) =>
             DayReported?.Invoke(new DayReport(day, 181f, 9, 9, 200, 2000 + total, total, rank, 0, day * 13000L, 0, 0, 0, 0));

@@ -40,6 +40,25 @@ public class AnimatorTests
         return a;
     }
 
+    [Fact]
+    public void AConditionOnAParameterTheControllerGainsLaterHoldsOnceItIsThere()
+    {
+        using var t = new TestHost();
+        var c = new AnimatorController();
+        var layer = c.BaseLayer;
+        layer.AddState("Idle", 1f, loop: true);
+        layer.AddAnyStateTransition(layer.AddState("Wave", 1f, loop: true)).WhenTrue("wave");
+        var a = Make(t, c);
+
+        t.Step(3, 0.1f);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Idle"));
+
+        c.AddBool("wave");
+        a.SetBool("wave", true);
+        t.Step(1, 0.1f);
+        Assert.True(a.GetCurrentStateInfo(0).IsName("Wave"));
+    }
+
     [Theory]
     [InlineData(false, 1, 0.25f, 0.25f)]
     [InlineData(false, 4, 1f, 1f)]

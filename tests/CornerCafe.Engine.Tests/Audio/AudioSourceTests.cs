@@ -182,8 +182,6 @@ public sealed class AudioSourceTests : IDisposable
 
         public List<SpyVoice> Voices { get; } = new();
 
-        public bool IsReal => false;
-
         public float MasterVolume { get; set; } = 1f;
 
         public IAudioVoice CreateVoice()

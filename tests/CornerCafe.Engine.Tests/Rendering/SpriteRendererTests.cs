@@ -162,6 +162,32 @@ public class SpriteRendererTests
         Assert.Equal("b", copy.DrawnTexture?.Name);
     }
 
+    // A layer hands over the same block on every frame; the copy is skipped only while nothing changed.
+    [Fact]
+    public void TheSameBlockHandedOverAgainShowsWhatItHoldsNow()
+    {
+        using var host = TestHosts.Create();
+        var r = AddRenderer(host, WideSprite(), Vector3.Zero);
+        var block = new MaterialPropertyBlock();
+        block.SetTexture(MaterialPropertyBlock.MainTexName, new Texture("a", 1, 1));
+        r.SetPropertyBlock(block);
+        r.SetPropertyBlock(block);
+        Assert.Equal("a", r.DrawnTexture?.Name);
+
+        block.SetTexture(MaterialPropertyBlock.MainTexName, new Texture("b", 1, 1));
+        r.SetPropertyBlock(block);
+        Assert.Equal("b", r.DrawnTexture?.Name);
+
+        r.SetPropertyBlock(null);
+        Assert.Equal("sheet", r.DrawnTexture?.Name);
+        r.SetPropertyBlock(block);
+        Assert.Equal("b", r.DrawnTexture?.Name);
+
+        block.Clear();
+        r.SetPropertyBlock(block);
+        Assert.Equal("sheet", r.DrawnTexture?.Name);
+    }
+
     [Fact]
     public void PropertyIdsAreStablePerName()
     {

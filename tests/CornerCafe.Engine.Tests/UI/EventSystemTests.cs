@@ -174,6 +174,38 @@ public class EventSystemTests
         Assert.Equal(["enter child", "exit child"], childRec.Calls);
     }
 
+    private sealed class WheelRecorder : Component, IScrollHandler
+    {
+        public readonly List<float> Turns = new();
+        public void OnScroll(PointerEventData e) => Turns.Add(e.ScrollDelta.Y);
+    }
+
+    [Fact]
+    public void WithoutHoverTheMouseEntersOnlyWhilePressedAndTheWheelStillScrollsWhatIsUnderIt()
+    {
+        using var t = new UiTestHost();
+        t.Events.TracksHover = false;
+        var button = t.Button("b", Vector2.Zero, new Vector2(100, 100));
+        var rec = button.Node.AddComponent<Recorder>();
+        var wheel = button.Node.AddComponent<WheelRecorder>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        t.MoveMouse(Vector2.Zero);
+        Assert.Empty(rec.Calls);
+        Assert.False(t.Events.IsPointerOverUI(0));
+
+        t.Input.Wheel = 2f;
+        t.Step();
+        Assert.Equal([2f], wheel.Turns);
+
+        t.Tap(Vector2.Zero);
+        t.Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(["enter b", "down", "up", "click 1", "exit b"], rec.Calls);
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+    }
+
     [Fact]
     public void TwoQuickClicksCountAsADoubleClick()
     {

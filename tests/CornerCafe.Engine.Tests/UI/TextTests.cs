@@ -83,6 +83,49 @@ public class TextTests
         Assert.Equal(20f * 0.5625f, t.Backend.Texts[0].size, 3);
     }
 
+    // Sizes from 20 down, the recorder measuring half the size per character.
+    [Theory]
+    [InlineData("abcdefghij", 80f, 40f, false, 12f, 16f, new[] { "abcdefghij" })]
+    [InlineData("abcdefghij", 80f, 40f, false, 18f, 18f, new[] { "abcdefghij" })]
+    [InlineData("abcdefghij", 80f, 40f, false, 0f, 20f, new[] { "abcdefghij" })]
+    [InlineData("one two three", 70f, 30f, true, 10f, 15f, new[] { "one two", "three" })]
+    [InlineData("one two three", 70f, 60f, true, 10f, 20f, new[] { "one two", "three" })]
+    [InlineData("abc", 200f, 30f, false, 12f, 20f, new[] { "abc" })]
+    public void A_text_that_may_shrink_takes_the_largest_size_that_fits_its_rectangle(string value, float width, float height, bool wrap, float min, float shown, string[] expected)
+    {
+        using var t = new UiTestHost();
+        var text = t.Rect("label", Vector2.Zero, new Vector2(width, height)).Node.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 20;
+        text.MinFontSize = min;
+        text.Wrap = wrap;
+        t.Render();
+
+        Assert.Equal(shown, text.ShownFontSize);
+        Assert.Equal(expected, text.Lines);
+        Assert.All(t.Backend.Texts, drawn => Assert.Equal(shown, drawn.size));
+        Assert.Equal(expected.Length == 1 ? shown : shown * 2, text.PreferredHeight);
+    }
+
+    [Fact]
+    public void A_shrunk_text_grows_back_when_a_shorter_value_fits()
+    {
+        using var t = new UiTestHost();
+        var text = t.Rect("label", Vector2.Zero, new Vector2(80f, 40f)).Node.AddComponent<Text>();
+        text.FontSize = 20;
+        text.MinFontSize = 10;
+        text.Wrap = false;
+        text.Value = "abcdefghij";
+        Assert.Equal(16f, text.ShownFontSize);
+
+        text.Value = "abc";
+        Assert.Equal(20f, text.ShownFontSize);
+        text.RectTransform.SizeDelta = new Vector2(40f, 40f);
+        Assert.Equal(20f, text.ShownFontSize);
+        text.Value = "abcdefghij";
+        Assert.Equal(10f, text.ShownFontSize);
+    }
+
     [Fact]
     public void WithoutAFontATextUsesTheContentFontOfTheAssetRoots()
     {

@@ -6,7 +6,7 @@ namespace CornerCafe.Game.Tests.Ads;
 
 public class AdManagerTests
 {
-    private const string LoadFailed = "Reward Load Faild";
+    private const string LoadFailed = AdManager.LOG_REWARD_LOAD_FAILD;
 
     [Fact]
     public void TheWrapperLivesOnOneSceneObjectAndInitialisesTheKitOnce()
@@ -23,7 +23,7 @@ public class AdManagerTests
         Assert.Equal(AdSettings.TEST_DEVICES, t.Kit.TestDeviceIds);
         foreach (var format in Enum.GetValues<AdFormat>()) Assert.Equal(1, t.Kit.LoadRequests(format));
         Assert.Equal(
-            ["HandleAdLoaded event received", "HandleRewardedAdLoaded event received", "HandleAdLoaded Interstital event received", "Unified Native ad loaded."],
+            [AdManager.LOG_BANNER_LOADED, AdManager.LOG_REWARD_LOADED, AdManager.LOG_INTER_LOADED, AdManager.LOG_NATIVE_LOADED],
             t.Log);
         Assert.True(AdManager.isLoeadedReward());
     }
@@ -110,11 +110,11 @@ public class AdManagerTests
         AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
 
         Assert.Equal(["reward", "close"], calls);
-        Assert.Contains("広告未ロード", t.Log);
+        Assert.Contains(AdManager.LOG_NOT_LOADED, t.Log);
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
         t.StepSeconds(1.5f);
         // Only the fresh request reports: the replaced one was let go.
-        Assert.Equal(1, t.LogCount("HandleRewardedAdLoaded event received"));
+        Assert.Equal(1, t.LogCount(AdManager.LOG_REWARD_LOADED));
         Assert.True(AdManager.isLoeadedReward());
         Assert.Null(t.Presenter.Overlay);
     }
@@ -141,7 +141,7 @@ public class AdManagerTests
         Assert.Equal(["open", "reward", "close"], calls);
         Assert.False(AdManager.isOpenedAdReward());
         Assert.Equal(
-            ["HandleRewardedAdOpening event received", "HandleRewardedAdClosed event received"],
+            [AdManager.LOG_REWARD_OPENING, AdManager.LOG_REWARD_CLOSED],
             t.Log.Where(l => l.StartsWith("HandleRewardedAd", StringComparison.Ordinal) && !l.Contains("Loaded")));
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
         t.StepSeconds(1.5f);
@@ -184,7 +184,7 @@ public class AdManagerTests
         t.Step();
 
         Assert.Empty(calls);
-        Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + SimulatedAdKit.InjectedShowFailureMessage, t.Log);
+        Assert.Contains(AdManager.LOG_REWARD_FAILED_TO_SHOW + SimulatedAdKit.InjectedShowFailureMessage, t.Log);
         Assert.False(AdManager.isLoeadedReward());
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
     }
@@ -196,7 +196,7 @@ public class AdManagerTests
         AdManager.InitAd();
         t.StepSeconds(10f);
 
-        Assert.Contains("HandleFailedToReceiveAd event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
+        Assert.Contains(AdManager.LOG_FAILED_TO_RECEIVE + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
         Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Interstitial));
         AdManager.ShowInterstitialAd();
         t.Step();
@@ -218,7 +218,7 @@ public class AdManagerTests
         t.Tap(t.Presenter.Overlay!.CloseButton);
 
         Assert.False(AdManager.isOpenedAdInst());
-        Assert.Equal(["HandleAdOpened Interstital event received", "HandleAdClosed Interstital event received"],
+        Assert.Equal([AdManager.LOG_INTER_OPENED, AdManager.LOG_INTER_CLOSED],
             t.Log.Where(l => l.Contains("Interstital") && !l.Contains("Loaded")));
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Interstitial));
         Assert.Empty(t.Music.Paused);
@@ -239,7 +239,7 @@ public class AdManagerTests
         t.Tap(strip);
 
         Assert.Equal(
-            ["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdLeavingApplication event received", "HandleAdClosed event received"],
+            [AdManager.LOG_BANNER_LOADED, AdManager.LOG_BANNER_OPENED, AdManager.LOG_LEAVING_APPLICATION, AdManager.LOG_BANNER_CLOSED],
             t.Log.Where(l => l.StartsWith("HandleAd", StringComparison.Ordinal) && !l.Contains("Interstital")));
     }
 
@@ -250,7 +250,7 @@ public class AdManagerTests
         AdManager.InitAd();
         t.StepSeconds(5f);
 
-        Assert.Contains("HandleFailedToReceiveAd event received with message: " + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
+        Assert.Contains(AdManager.LOG_FAILED_TO_RECEIVE + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
         Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Banner));
         Assert.Null(t.Presenter.Banner);
     }

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Ads;
 
@@ -24,8 +25,8 @@ public class AdNativeCtrlTests
         t.StepSeconds(5f);
 
         Assert.False(panel.adNativePanel!.ActiveSelf);
-        Assert.Contains("Native ad failed to load: Injected load failure.", t.Log);
-        Assert.DoesNotContain("update ok", t.Log);
+        Assert.Contains(AdManager.LOG_NATIVE_FAILED + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
+        Assert.DoesNotContain(AdManager.LOG_NATIVE_UPDATE, t.Log);
         Assert.Null(AdManager.GetNativeAd());
     }
 
@@ -48,7 +49,7 @@ public class AdNativeCtrlTests
         panel.Node.SetActive(true);
         t.StepSeconds(1f);
 
-        Assert.Equal(1, t.LogCount("update ok"));
+        Assert.Equal(1, t.LogCount(AdManager.LOG_NATIVE_UPDATE));
         Assert.Equal("Tea House", panel.adHeadline!.Value);
         Assert.Equal(HouseAdPresenter.ADVERTISER, panel.adAdvertiser!.Value);
         Assert.Equal("Decorate now", panel.adCallToAction!.Value);
@@ -58,12 +59,12 @@ public class AdNativeCtrlTests
     }
 
     [Theory]
-    [InlineData("icon", "IconRegist Error")]
-    [InlineData("choices", "ChoiceRegist Error")]
-    [InlineData("headline", "HeadlineRegist Error")]
-    [InlineData("cta", "CalltoActRegist Error")]
-    [InlineData("advertiser", "AdvertRegist Error")]
-    [InlineData("body", "AdvertRegist Error")]
+    [InlineData("icon", AdManager.LOG_ICON_REGIST_ERROR)]
+    [InlineData("choices", AdManager.LOG_CHOICE_REGIST_ERROR)]
+    [InlineData("headline", AdManager.LOG_HEADLINE_REGIST_ERROR)]
+    [InlineData("cta", AdManager.LOG_CALLTOACT_REGIST_ERROR)]
+    [InlineData("advertiser", AdManager.LOG_ADVERT_REGIST_ERROR)]
+    [InlineData("body", AdManager.LOG_ADVERT_REGIST_ERROR)]
     public void APartWithoutItsSceneObjectLogsItsRegistrationError(string missing, string line)
     {
         using var t = new AdsTestHost();

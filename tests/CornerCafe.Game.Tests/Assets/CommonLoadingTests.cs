@@ -4,6 +4,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Assets;
+using SkiaSharp;
 
 namespace CornerCafe.Game.Tests.Assets;
 
@@ -24,9 +25,9 @@ public sealed class CommonLoadingTests : IDisposable
     public static TheoryData<string?, string, bool, string?> SpriteAddresses => new()
     {
         { null, "UI_BG_000001", true, null },
-        { "", "UI_BG_000001", false, "読み込み失敗(Sprite) :/UI_BG_000001" },
-        { null, "UI_BG_999999", false, "読み込み失敗(Sprite) :UI_BG_999999" },
-        { "Images", "UI_BG_000001", false, "読み込み失敗(Sprite) :Images/UI_BG_000001" },
+        { "", "UI_BG_000001", false, Common.LOG_LOAD_FAILED_SPRITE + "/UI_BG_000001" },
+        { null, "UI_BG_999999", false, Common.LOG_LOAD_FAILED_SPRITE + "UI_BG_999999" },
+        { "Images", "UI_BG_000001", false, Common.LOG_LOAD_FAILED_SPRITE + "Images/UI_BG_000001" },
     };
 
     [Theory]
@@ -47,7 +48,7 @@ public sealed class CommonLoadingTests : IDisposable
         Assert.Null(h.Await(Common.LoadAudioClipFromAddress(null, "Bgm_0009")));
         Assert.Null(h.Await(Common.LoadPrefFromASS2Set(null, "desk_000001")));
 
-        Assert.Equal(["読み込み失敗 :Guest_000009", "読み込み失敗(AudioClip) :Bgm_0009", "読み込み失敗 :desk_000001"], h.Log);
+        Assert.Equal([Common.LOG_LOAD_FAILED + "Guest_000009", Common.LOG_LOAD_FAILED_AUDIO + "Bgm_0009", Common.LOG_LOAD_FAILED + "desk_000001"], h.Log);
     }
 
     [Fact]
@@ -134,6 +135,27 @@ public sealed class CommonLoadingTests : IDisposable
         Assert.Equal(File.ReadAllBytes(file), Common.ReadPngFile(file));
     }
 
+    // Other programs write PNGs in other forms than the game's own RGBA ones; each is read as RGBA.
+    [Theory]
+    [InlineData(SKColorType.Gray8)]
+    [InlineData(SKColorType.Rgb888x)]
+    public void APngOfAnotherFormIsReadAsItsRgbaPixels(SKColorType form)
+    {
+        var file = Path.Combine(h.Root, "other.png");
+        using (var bitmap = new SKBitmap(new SKImageInfo(3, 2, form, SKAlphaType.Opaque)))
+        {
+            bitmap.Erase(new SKColor(0x80, 0x80, 0x80));
+            bitmap.SetPixel(0, 0, SKColors.White);
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(file, png.ToArray());
+        }
+
+        var (tex, w, hgt) = Common.ReadPng(file);
+
+        Assert.Equal((3, 2), (w, hgt));
+        Assert.Equal(new byte[] { 255, 255, 255, 255, 0x80, 0x80, 0x80, 255 }, tex?.Rgba?[..8]);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(-1)]
@@ -146,7 +168,7 @@ public sealed class CommonLoadingTests : IDisposable
 
         Assert.Null(tex);
         Assert.Equal((0, 0), (w, hgt));
-        Assert.StartsWith("ReadPng: ", Assert.Single(h.Log));
+        Assert.StartsWith(Common.LOG_READ_PNG, Assert.Single(h.Log));
     }
 
     [Theory]

@@ -231,10 +231,10 @@ public sealed class MusicPlayerTests : IDisposable
         t.Do(() => MusicPlayer.Play(9, true));
         t.Run(0.1f);
         Assert.False(t.Get(MusicPlayer.IsPlaying));
-        Assert.Equal(["読み込み失敗(AudioClip) :Bgm_0009"], t.Host.Log.Lines.Where(l => l.Contains("AudioClip")));
+        Assert.Equal([Common.LOG_LOAD_FAILED_AUDIO + "Bgm_0009"], t.Host.Log.Lines.Where(l => l.StartsWith(Common.LOG_LOAD_FAILED_AUDIO, StringComparison.Ordinal)));
         t.Do(() => MusicPlayer.Play(9, true));
         t.Run(0.1f);
-        Assert.Single(t.Host.Log.Lines, l => l.Contains("AudioClip"));
+        Assert.Single(t.Host.Log.Lines, l => l.StartsWith(Common.LOG_LOAD_FAILED_AUDIO, StringComparison.Ordinal));
         Assert.Equal(9, Player.NowMusicNo);
     }
 

@@ -84,7 +84,7 @@ public sealed class SpriteLoaderASSTests : IDisposable
 
         Assert.False(holder.isLoading);
         Assert.False(holder.isLoadFinished);
-        Assert.Equal(["読み込み失敗(Sprite) :DeskIcon_000009"], h.Log);
+        Assert.Equal([Common.LOG_LOAD_FAILED_SPRITE + "DeskIcon_000009"], h.Log);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class SpriteLoaderASSTests : IDisposable
     {
         var first = holder.LoadAss("Guest_000001");
         Assert.Null(h.Await(holder.LoadAss("Guest_000001")));
-        Assert.Equal(["SLASS読み込み中"], h.Log);
+        Assert.Equal([SpriteLoaderASS.LOG_LOADING], h.Log);
         var template = h.Await(first);
         Assert.NotNull(template);
         Assert.Same(template, holder.obj);
@@ -101,7 +101,7 @@ public sealed class SpriteLoaderASSTests : IDisposable
 
         Assert.Null(holder.obj);
         Assert.False(holder.isLoading);
-        Assert.Equal(["SLASS読み込み中", "読み込み失敗 :Guest_000404", "SLASS読み込み失敗"], h.Log);
+        Assert.Equal([SpriteLoaderASS.LOG_LOADING, Common.LOG_LOAD_FAILED + "Guest_000404", SpriteLoaderASS.LOG_FAILED], h.Log);
         Assert.Equal(0, h.Host.Addressables.RefCount("Guest_000001"));
     }
 

@@ -1,4 +1,5 @@
 using CornerCafe.Engine.Assets;
+using CornerCafe.Engine.Platform;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Floor;
 
@@ -123,14 +124,14 @@ public sealed class ContentCheckTests : IDisposable
         ItemManager.Init();
         RankUpRewardCtrl.GetListReward();
         GuestTemplates.Register(new TemplateRegistry());
-        Assert.Equal([$"master data row skipped: {file}:{line}: {expect}"], game.Log.Where(l => l.StartsWith("master data row skipped", StringComparison.Ordinal)));
+        Assert.Equal([MasterText.RowSkipped(file, line - 1, expect)], game.Log.Where(l => DebugLog.Fits(l, MasterText.LOG_ROW_SKIPPED)));
     }
 
     [Fact]
     public void ExtraColumnsAreAWarningThatLeavesTheCheckPassing()
     {
         var root = CopyOfShipped();
-        Edit(root, "itemFood", 2, "1,30,22,0,1.2,0,7,8");
+        Edit(root, "itemFood", 2, "1,30,22,0,1.2,0,Black Tea,8");
         Edit(root, "rankReward", 3, "4,370,102,0,9");
         var output = new StringWriter();
 
@@ -141,10 +142,49 @@ public sealed class ContentCheckTests : IDisposable
         var rank = Path.Combine(root, AssetPaths.BuiltInFolder, "rankReward.txt");
         Assert.Equal(
         [
-            food + ":2: warning: 2 field(s) after the 6 of the row are ignored",
+            food + ":2: warning: 1 field(s) after the display name are ignored; a name holds no comma",
             rank + ":3: warning: 1 field(s) after the 4 of the row are ignored",
             "content check passed with 2 warning(s)",
         ], output.ToString().TrimEnd().Split(Environment.NewLine));
+    }
+
+    // Rows of an older file have no display name: the check warns, names what the game shows
+    // instead, and passes; the game loads the row as it is.
+    [Theory]
+    [InlineData("itemChara", 2, "1,0,1,0,150,1,0,0,0", "no display name in field 10; the game shows \"Headwear 1\"")]
+    [InlineData("itemChara", 2, "1,0,1,0,150,1,0,0,0,  ", "no display name in field 10; the game shows \"Headwear 1\"")]
+    [InlineData("itemFuniture", 2, "22001,0,300,0,1,0,0,0", "no display name in field 9; the game shows \"Wallpaper 22001\"")]
+    [InlineData("itemFuniture", 41, "0,5,200,0,1,0,0,0", "no display name in field 9; the game shows \"Ornament 0\"")]
+    [InlineData("itemFood", 2, "1,30,22,0,1.2,0", "no display name in field 7; the game shows \"Dish 1\"")]
+    [InlineData("bgm", 2, "1", "no display name in field 2; the game shows \"Music 1\"")]
+    public void ARowWithoutADisplayNameIsAWarningNamingWhatTheGameShows(string file, int line, string text, string expect)
+    {
+        var root = CopyOfShipped();
+        Edit(root, file, line, text);
+        var output = new StringWriter();
+
+        int code = ContentCheck.RunCheck(output, [root]);
+
+        Assert.Equal(0, code);
+        var path = Path.Combine(root, AssetPaths.BuiltInFolder, file + ".txt");
+        Assert.Equal([$"{path}:{line}: warning: {expect}", "content check passed with 1 warning(s)"], output.ToString().TrimEnd().Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void ADisplayNameTooLongForItsBoxesFailsTheCheck()
+    {
+        var root = CopyOfShipped();
+        string longName = "The Grandest Velvet Armchair", longer = longName + "s";
+        Edit(root, "itemFuniture", 2, "22001,0,300,0,1,0,0,0," + longName);
+        Edit(root, "itemFood", 2, "1,30,22,0,1.2,0," + longer);
+
+        var problems = ContentCheck.Check([root]);
+
+        Assert.Equal(MasterRow.NAME_MAX, longName.Length);
+        Assert.DoesNotContain(problems, p => Path.GetFileNameWithoutExtension(p.File) == "itemFuniture");
+        var problem = Assert.Single(problems);
+        Assert.Equal(("itemFood", 2, false), (Path.GetFileNameWithoutExtension(problem.File), problem.Line, problem.Warning));
+        Assert.Equal($"display name \"{longer}\" has 29 characters; at most 28 fit the boxes that show it", problem.Message);
     }
 
     [Fact]

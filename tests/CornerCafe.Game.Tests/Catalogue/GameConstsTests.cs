@@ -33,4 +33,12 @@ public class GameConstsTests
         Assert.Equal(1, GameConsts.LookupThreshold(25, thresholds, values, -1));
         Assert.Equal(-1, GameConsts.LookupThreshold(31, thresholds, values, -1));
     }
+
+    [Fact]
+    public void TheFirstStartFurnitureIsOnePieceOfEveryRoomTypeButTheChair()
+    {
+        var ids = GameConsts.FUNI_INIT_LIST.Select(f => ItemManager.ChainIDandFuniType(f.type, f.number));
+
+        Assert.Equal([22000, 1999999, 2000000, 3100003, 4999999, 5999999, 6999999, 7001000, 8100000, 9000000, 11003000], ids);
+    }
 }

@@ -61,9 +61,9 @@ public sealed class ItemManagerTests : IDisposable
     {
         Assert.Equal(
         [
-            "重複衣装ID: 0",
-            "master data row skipped: itemChara:8: expected 9 fields, found 2",
-            "重複家具ID: 22001, type: 0",
+            ItemManager.LOG_DUPLICATE_COSTUME + "0",
+            MasterText.RowSkipped(ItemManager.FILE_CHARA, 7, "expected 9 fields, found 2"),
+            ItemManager.LOG_DUPLICATE_FUNITURE + "22001" + ItemManager.LOG_DUPLICATE_FUNITURE_TYPE + "0",
         ], host.Log);
         Assert.Equal(100, ItemManager.GetCharacosData(0, 0)!.price);
     }
@@ -76,18 +76,18 @@ public sealed class ItemManagerTests : IDisposable
             ItemManager.GetFunitureAllData().Keys);
         Assert.Equal([0, 1000, 2000, 3000, 1], ItemManager.GetFoodAllData().Keys);
         Assert.Equal([0, 1, 2, 3], ItemManager.GetBgmList());
-        Assert.Equal(400, ItemManager.GetFunitureData(0, 22001)!.price);
+        Assert.Equal(400, ItemManager.GetFunitureData(ItemManager.TYPE_BG, 22001)!.price);
     }
 
     [Fact]
     public void LookupsOfMissingIdsGiveNone()
     {
         Assert.Null(ItemManager.GetCharacosData(5));
-        Assert.Null(ItemManager.GetFunitureData(7, 1000));
+        Assert.Null(ItemManager.GetFunitureData(ItemManager.TYPE_FLOOR, 1000));
         Assert.Null(ItemManager.GetFoodData(2));
         Assert.Null(ItemManager.GetItemBaseFromPPID(12000004));
         Assert.Same(ItemManager.GetCharacosData(1, 5), ItemManager.GetItemBaseFromPPID(BODY5));
-        Assert.Same(ItemManager.GetFunitureData(1, 5), ItemManager.GetItemBaseFromPPID(PILLAR5));
+        Assert.Same(ItemManager.GetFunitureData(ItemManager.TYPE_PILLAR, 5), ItemManager.GetItemBaseFromPPID(PILLAR5));
     }
 
     [Fact]
@@ -153,9 +153,9 @@ public sealed class ItemManagerTests : IDisposable
         ItemManager.AddCharacos(2000003, 1);
         ItemManager.AddCharacos(2, 999999, 6, true);
         ItemManager.AddCharacos(1, 9, 1, true);
-        ItemManager.AddFuniture(1, 5, 1, true);
+        ItemManager.AddFuniture(ItemManager.TYPE_PILLAR, 5, 1, true);
         ItemManager.AddFuniture(1999999, 1, false);
-        ItemManager.AddFuniture(7, 1000, 1, true);
+        ItemManager.AddFuniture(ItemManager.TYPE_FLOOR, 1000, 1, true);
         ItemManager.AddBgm(2);
         ItemManager.AddBgm(9);
 
@@ -168,7 +168,7 @@ public sealed class ItemManagerTests : IDisposable
             "AddFuniture(1999999,1,False)",
             "AddBgm(2)",
         ], progress.Calls);
-        Assert.Equal(["存在しないコスアイテム :1000009", "存在しない家具アイテム :7001000", "存在しないBGM: 9"], host.Log.Skip(3));
+        Assert.Equal([ItemManager.LOG_NO_COSTUME_ITEM + "1000009", ItemManager.LOG_NO_FUNITURE_ITEM + "7001000", ItemManager.LOG_NO_BGM + "9"], host.Log.Skip(3));
     }
 
     [Theory]
@@ -187,7 +187,7 @@ public sealed class ItemManagerTests : IDisposable
     public void APanelWithoutAnotherDishGivesNone()
     {
         Assert.Null(ItemManager.GetRandomFood(1, 1, 0));
-        Assert.Contains("no other dish for panel 1", host.Log);
+        Assert.Contains(ItemManager.LOG_NO_OTHER_DISH + "1", host.Log);
     }
 
     [Fact]
@@ -211,6 +211,29 @@ public sealed class ItemManagerTests : IDisposable
     [InlineData(11, 2, new[] { HEAD0, HEAD1, BODY5, ACC3, BG22001, PILLAR5, AD_DROP })]
     public void DropsFollowTheRoomGenreForCostumesAndThePriceLimitExceptForAdItems(int rank, int genre, int[] expected) =>
         Assert.Equal(expected.Order(), DrawDrops(rank, genre));
+
+    // Each limit of the rank's drop table admits an item at exactly its price and refuses one coin more;
+    // the highest ranks have no limit at all.
+    [Theory]
+    [InlineData(10, 500, true)]
+    [InlineData(10, 501, false)]
+    [InlineData(20, 2000, true)]
+    [InlineData(20, 2001, false)]
+    [InlineData(39, 5000, true)]
+    [InlineData(39, 5001, false)]
+    [InlineData(40, 99999999, true)]
+    public void AnItemPricedExactlyAtTheRanksDropLimitMayDropAndOneCoinMoreMayNot(int rank, int price, bool drops)
+    {
+        using var priced = CatalogueHost.With(new Dictionary<string, string>
+        {
+            ["itemChara"] = "4,0,0,0," + price + ",1,0,0,0\n",
+            ["itemFuniture"] = "6,1," + price + ",0,1,0,0,0\n",
+        });
+        ItemManager.Init();
+
+        int[] expected = drops ? [1000006, 100000004] : [];
+        Assert.Equal(expected, DrawDrops(rank, 0));
+    }
 
     [Fact]
     public void PendingDropsFullCostumesAndOwnedFurnitureAreNotDrawn()
@@ -243,7 +266,7 @@ public sealed class ItemManagerTests : IDisposable
 
         Assert.Empty(ItemManager.GetFoodAllData());
         Assert.Equal([2999999], ItemManager.GetCharacosAllData().Keys);
-        Assert.Contains("master data missing: itemChara", empty.Log);
+        Assert.Contains(MasterText.LOG_MISSING_FILE + ItemManager.FILE_CHARA, empty.Log);
         Assert.Null(ItemManager.GetDropItemRandom(1, 0));
     }
 

@@ -93,7 +93,7 @@ public class RankUpRewardCtrlTests
         Assert.Equal(400, RankUpRewardCtrl.GetNeedCoin(4));
         Assert.Equal(600, RankUpRewardCtrl.GetNeedCoin(5));
         Assert.Equal(0, RankUpRewardCtrl.GetNeedCoin(100));
-        Assert.Equal(["master data row skipped: rankReward:4: field 2 is not a number: \"x\""], host.Log);
+        Assert.Equal([MasterText.RowSkipped(RankUpRewardCtrl.FILE_NAME, 3, "field 2 is not a number: \"x\"")], host.Log);
     }
 
     [Fact]

@@ -33,6 +33,22 @@ public class RowParsingTests
         Assert.Equal((1800, 1, 0, 1, 2, 5), (f.price, f.getAddOnly, f.getDrop, f.getRankUp, f.setGenree, f.outside_type));
     }
 
+    // The display name is the field after the numbers; a row from an older file has none and loads all the same.
+    [Theory]
+    [InlineData("0,0,0,0,100,1,0,0,0,Short Bob", "3,2,1800,1,0,1,2,5,Moon Window", "2003,25,66,2,2.4,3,Grilled Panini", "Short Bob", "Moon Window", "Grilled Panini")]
+    [InlineData("0,0,0,0,100,1,0,0,0, Short Bob \r", "3,2,1800,1,0,1,2,5,  Moon Window\r", "2003,25,66,2,2.4,3,Grilled Panini\r", "Short Bob", "Moon Window", "Grilled Panini")]
+    [InlineData("0,0,0,0,100,1,0,0,0", "3,2,1800,1,0,1,2,5", "2003,25,66,2,2.4,3\r", "", "", "")]
+    public void ItemRowsReadTheirDisplayNameAfterTheNumbers(string costumeRow, string furnitureRow, string foodRow, string costume, string furniture, string food)
+    {
+        var c = new ItemCharaCos(costumeRow);
+        var f = new ItemFuniture(furnitureRow);
+        var d = new ItemFood(foodRow);
+
+        Assert.Equal((costume, furniture, food), (c.name, f.name, d.name));
+        Assert.Equal((0, 3, 2003), (c.itemId, f.itemId, d.id));
+        Assert.Equal((100, 1800, 66), (c.price, f.price, d.sellPrice));
+    }
+
     [Fact]
     public void FoodAndGuestRowsFillEveryColumn()
     {

@@ -21,7 +21,7 @@ public class BusinessDayTests
         });
 
         var times = born.Values.Order().ToList();
-        Assert.Equal(GameConsts.GUEST_NUM_ONEDAY, times.Count);
+        Assert.Equal(9, times.Count);
         for (int i = 0; i < times.Count; i++)
             Assert.InRange(times[i], 20f * i - 2f, 20f * i + 2f + GameDayHost.Dt);
     }
@@ -31,10 +31,10 @@ public class BusinessDayTests
     {
         using var day = new GameDayHost().Serving().RestartDayAtRank(GameConsts.RANK_MAX);
 
-        Assert.Equal(GameConsts.TABLE_MAX, GameParams.TableNum);
+        Assert.Equal(4, GameParams.TableNum);
         var schedule = day.Mng.listBornTiming;
-        Assert.Equal(GameConsts.TABLE_MAX * GameConsts.GUEST_NUM_ONEDAY, schedule.Count);
-        for (int t = 0; t < GameConsts.TABLE_MAX; t++)
+        Assert.Equal(4 * 9, schedule.Count);
+        for (int t = 0; t < 4; t++)
         {
             var entries = schedule.Where(g => g.tableNo == t).Select(g => g.entryTime).ToList();
             for (int i = 0; i < entries.Count; i++)
@@ -147,14 +147,19 @@ public class BusinessDayTests
 
         float before = day.Gm.elapseTime;
         day.Step(60);
-        Assert.Equal(before + 60 * GameDayHost.Dt * GameConsts.GAMETIME_SKIP_RATE, day.Gm.elapseTime, 0.01f);
+        Assert.Equal(before + 60 * GameDayHost.Dt * 6f, day.Gm.elapseTime, 0.01f);
 
         // The whole day, guests served and panels cooking included, fits into a sixth of its frames.
         int frames = day.StepUntil(() => day.Closed);
         Assert.InRange(day.Gm.elapseTime, 181f, 200f);
-        Assert.True(frames * GameDayHost.Dt < 200f / GameConsts.GAMETIME_SKIP_RATE, frames + " frames");
+        Assert.True(frames * GameDayHost.Dt < 200f / 6f, frames + " frames");
+        // The log says how far the clock ran skipped, and in how much real time.
+        var skipped = Assert.Single(day.Host.Log.Lines, l => l.StartsWith(GameMain.LOG_SKIPPED, StringComparison.Ordinal));
+        var parts = skipped[GameMain.LOG_SKIPPED.Length..].Split(' ');
+        Assert.Equal(day.Gm.elapseTime - before, float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
+        Assert.Equal((60 + frames) * GameDayHost.Dt, float.Parse(parts[^2], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
         day.StepUntil(() => day.Reports.Count == 1);
-        Assert.Equal(GameConsts.GUEST_NUM_ONEDAY, day.Reports[0].guestsServed);
+        Assert.Equal(9, day.Reports[0].guestsServed);
     }
 
     [Fact]
@@ -166,6 +171,13 @@ public class BusinessDayTests
         day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, GameDayHost.DayEndFrames);
 
         Assert.False(day.Gm.isSkip);
+
+        // A second skipped day counts only its own skipped time.
+        day.Gm.GetReward();
+        day.StepUntil(() => day.Closed, 4000);
+        var skipped = day.Host.Log.Lines.Where(l => l.StartsWith(GameMain.LOG_SKIPPED, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, skipped.Count);
+        Assert.Equal(day.Gm.elapseTime, float.Parse(skipped[1][GameMain.LOG_SKIPPED.Length..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
     }
 
     [Fact]

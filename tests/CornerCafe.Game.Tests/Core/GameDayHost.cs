@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
+using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Kitchen;
@@ -78,6 +79,19 @@ internal sealed class GameDayHost : IDisposable
         Step(3);
         Mouse.Down = false;
         Step(3);
+    }
+
+    /// <summary>
+    /// A tap at the middle of <paramref name="target"/>, an interface element, as a player's mouse
+    /// makes it: it moves there first, and the next tap comes after the buttons' guard against double taps.
+    /// </summary>
+    public void TapOn(Component target)
+    {
+        var rect = target.Node.GetComponent<RectTransform>()!;
+        Mouse.Position = rect.Canvas!.WorldToScreen(rect.WorldBounds.Center);
+        Step();
+        Tap(Mouse.Position);
+        Step(15);
     }
 
     /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames. Returns the frames taken.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Hud;
@@ -105,7 +106,7 @@ public class GameMainTests
 
         Assert.True(day.Gm.isSkip);
         Assert.False(day.Gm.isStopGame);
-        Assert.Contains("reward get", day.Host.Log.Lines);
+        Assert.Contains(AdManager.LOG_REWARD_GET, day.Host.Log.Lines);
     }
 
     [Theory]
@@ -234,7 +235,7 @@ public class GameMainTests
         {
             if (developer) GameMainSettings.Allow(host);
             settings = GameMainSettings.Load(host);
-            ignored = host.Log.Contains("developer.json is ignored: the game reads it only when started with --developer");
+            ignored = host.Log.Contains(GameMainSettings.LOG_IGNORED);
         }
         using var day = new GameDayHost(settings);
         var gm = day.Gm;

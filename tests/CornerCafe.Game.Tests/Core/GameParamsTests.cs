@@ -10,13 +10,15 @@ public class GameParamsTests
 
     /// <summary>The eleven first-start furniture ids (every room type but the chair).</summary>
     private static readonly int[] initFunitureIds =
-        [22000, 1999999, 2000000, 3100003, 4999999, 5999999, 6999999, 7001000, 8100000, 9000000, 11003000];
+        GameConsts.FUNI_INIT_LIST.Select(f => ItemManager.ChainIDandFuniType(f.type, f.number)).ToArray();
 
-    private static readonly Dictionary<int, int> initPlacement = new()
-    {
-        [0] = 22000, [1] = 999999, [2] = 0, [3] = 100003, [4] = 999999, [5] = 999999,
-        [6] = 999999, [7] = 1000, [8] = 100000, [9] = 0, [11] = 3000,
-    };
+    private static readonly string[] loadFailures =
+    [
+        GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_CHARA_HAVE_FAILED, GameParams.LOG_CHARA_SET_FAILED,
+        GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_FOOD_PANEL_FAILED, GameParams.LOG_BGM_FAILED,
+    ];
+
+    private static readonly Dictionary<int, int> initPlacement = GameConsts.FUNI_INIT_LIST.ToDictionary(f => f.type, f => f.number);
 
     [Fact]
     public void AFirstStartGivesTheStartingProgressAndSavesIt()
@@ -49,7 +51,7 @@ public class GameParamsTests
         Assert.Equal(initPlacement, file.GetDictionary("data_funiset", new Dictionary<int, int>()));
         Assert.Equal("{\"target\":[0]}", file.GetString("data_bgmhave", ""));
         Assert.False(file.ContainsKey("data_foodset"));
-        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("存在しない", StringComparison.Ordinal));
+        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith(ItemManager.LOG_NO_COSTUME_ITEM, StringComparison.Ordinal) || l.StartsWith(ItemManager.LOG_NO_FUNITURE_ITEM, StringComparison.Ordinal) || l.StartsWith(ItemManager.LOG_NO_BGM, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -103,7 +105,7 @@ public class GameParamsTests
         Assert.True(GameParams.GetLastPointRepl());
         Assert.Equal(0, GameParams.GetSpendDays());
         Assert.Empty(GameParams.GetSealedFoodList());
-        Assert.DoesNotContain(host.Log.Lines, l => l.EndsWith("ロード失敗", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Lines, loadFailures.Contains);
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public class GameParamsTests
         GameParams.InitParams(false, false);
 
         Assert.Equal(
-            ["所持家具ロード失敗", "所持キャラ衣装ロード失敗", "セットキャラロード失敗", "どろっぷアイテムロード失敗", "BGMロード失敗"],
+            [GameParams.LOG_FUNI_HAVE_FAILED, GameParams.LOG_CHARA_HAVE_FAILED, GameParams.LOG_CHARA_SET_FAILED, GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_BGM_FAILED],
             host.Log.Lines.Where(l => l.EndsWith("失敗", StringComparison.Ordinal)));
         Assert.Equal(initFunitureIds, GameParams.GetAllHaveFuniture().Keys);
         Assert.Equal(initPlacement, Placement());
@@ -139,7 +141,7 @@ public class GameParamsTests
 
         GameParams.InitParams(false, false);
 
-        Assert.Equal(["セット家具ロード失敗", "どろっぷアイテムロード失敗", "フードパネルロード失敗"],
+        Assert.Equal([GameParams.LOG_FUNI_SET_FAILED, GameParams.LOG_DROP_ITEM_FAILED, GameParams.LOG_FOOD_PANEL_FAILED],
             host.Log.Lines.Where(l => l.EndsWith("失敗", StringComparison.Ordinal)));
         Assert.Equal(initPlacement, Placement());
         AssertDefaultPanels();
@@ -309,7 +311,7 @@ public class GameParamsTests
         using var t = Start();
         Assert.Contains(2999999, ItemManager.GetHaveCharacos(ItemCharaCos.TYPE_ACC).Keys);
         ItemManager.AddFuniture(ItemManager.TYPE_FLOOR, 424242, 1, true);
-        Assert.Contains("存在しない家具アイテム :7424242", t.Host.Log.Lines);
+        Assert.Contains(ItemManager.LOG_NO_FUNITURE_ITEM + "7424242", t.Host.Log.Lines);
         Assert.DoesNotContain(7424242, GameParams.GetAllHaveFuniture().Keys);
     }
 

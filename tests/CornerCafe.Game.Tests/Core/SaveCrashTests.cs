@@ -44,7 +44,7 @@ public class SaveCrashTests
             }
         }
         Assert.Empty(t.CorruptCopies());
-        Assert.DoesNotContain(t.Host.Log.Lines, l => l.StartsWith("save", StringComparison.Ordinal));
+        Assert.DoesNotContain(t.Host.Log.Lines, LogLine.IsSaveLine);
     }
 
     private static void AssertWholeSave(SaveData.SaveDataBase store, int n)

@@ -1,5 +1,6 @@
 using CornerCafe.Game.Core;
 using Kind = CornerCafe.Game.Tests.Core.SaveFault;
+using Store = CornerCafe.Game.Core.SaveData.SaveDataBase;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -98,7 +99,7 @@ public class SaveFaultTests
 
         Assert.StartsWith(expectedOperations[at], fs.Operations[at], StringComparison.Ordinal);
         Assert.Equal(kind is Kind.Crash or Kind.TruncateThenCrash or Kind.ZeroFillThenCrash, crashed);
-        var failures = t.Host.Log.Lines.Where(l => l.StartsWith("save of " + FILE + " failed, the previous file is kept: ", StringComparison.Ordinal));
+        var failures = t.Host.Log.Lines.Where(l => LogLine.Is(l, Store.LOG_SAVE_FAILED, FILE));
         Assert.Equal(kind is Kind.IoError or Kind.DiskFull && at != FLUSH ? 1 : 0, failures.Count());
 
         t.Restart();
@@ -171,7 +172,7 @@ public class SaveFaultTests
         Assert.Equal(4, fs.Operations.Count(o => o == "move " + FILE + " " + FILE + ".bak"));
         Assert.Equal(before, File.ReadAllBytes(t.SavePath));
         Assert.False(File.Exists(t.SavePath + ".tmp"));
-        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("save", StringComparison.Ordinal));
+        Assert.Single(t.Host.Log.Lines, LogLine.IsSaveLine);
     }
 
     [Fact]
@@ -208,7 +209,7 @@ public class SaveFaultTests
         AssertWholeSave(SaveData.Savedatabase, 1);
         AssertWholeSave(new SaveData.SaveDataBase(t.DataDir + "/", FILE), 1);
         AssertWholeSave(new SaveData.SaveDataBase(t.DataDir + "/", FILE + ".bak"), 1);
-        Assert.Contains("save file " + FILE + " is missing; its backup was loaded", host.Log.Lines);
+        Assert.Contains(string.Format(Store.LOG_MISSING_BACKUP_LOADED, FILE), host.Log.Lines);
     }
 
     [Theory]
@@ -234,8 +235,8 @@ public class SaveFaultTests
         AssertWholeSave(SaveData.Savedatabase, expected);
         Assert.False(File.Exists(t.SavePath + ".tmp"));
         Assert.Contains(older
-            ? "the temporary file of an interrupted save of " + FILE + " was incomplete or older than the file and has been removed"
-            : "the interrupted save of " + FILE + " was completed from its temporary file", host.Log.Lines);
+            ? string.Format(Store.LOG_TEMP_REMOVED, FILE)
+            : string.Format(Store.LOG_INTERRUPTED_COMPLETED, FILE), host.Log.Lines);
     }
 
     /// <summary>Save number <paramref name="n"/>: every value derived from it, so a mixed or torn save shows.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using CornerCafe.Game.Core;
+using Store = CornerCafe.Game.Core.SaveData.SaveDataBase;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -55,8 +56,8 @@ public class SaveFileSafetyTests
         var aside = Assert.Single(t.CorruptCopies());
         Assert.Equal(corrupt, File.ReadAllBytes(aside));
         Assert.Equal(1, ReadN(t.SavePath));
-        var line = Assert.Single(host.Log.Lines, l => l.StartsWith("save file " + FILE, StringComparison.Ordinal));
-        Assert.Equal("save file " + FILE + " could not be decoded (" + reason + "), kept as " + Path.GetFileName(aside) + "; the backup was loaded", line);
+        var line = Assert.Single(host.Log.Lines, l => l.StartsWith(Store.LOG_SAVE_FILE + FILE, StringComparison.Ordinal));
+        Assert.Equal(string.Format(Store.LOG_UNDECODABLE, FILE, reason) + string.Format(Store.LOG_KEPT_AS, Path.GetFileName(aside)) + Store.LOG_BACKUP_LOADED, line);
     }
 
     [Theory]
@@ -69,7 +70,7 @@ public class SaveFileSafetyTests
         SaveData.SetInt("stale", 1);
         SaveData.Load(FILE);
         Assert.Empty(SaveData.Keys());
-        Assert.Contains(t.Host.Log.Lines, l => l.Contains("(" + reason + ")") && l.EndsWith("; no backup, starting fresh"));
+        Assert.Contains(t.Host.Log.Lines, l => l.Contains("(" + reason + ")") && l.EndsWith(Store.LOG_NO_BACKUP));
 
         SaveData.SetInt("n", 5);
         SaveData.Save(FILE);
@@ -92,7 +93,7 @@ public class SaveFileSafetyTests
         Assert.Single(Directory.GetFiles(t.DataDir, FILE + ".bak.corrupt-*"));
         Assert.False(File.Exists(t.SavePath));
         Assert.False(File.Exists(t.SavePath + ".bak"));
-        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("save file " + FILE, StringComparison.Ordinal) && l.EndsWith("; starting fresh"));
+        Assert.Single(t.Host.Log.Lines, l => l.StartsWith(Store.LOG_SAVE_FILE + FILE, StringComparison.Ordinal) && l.EndsWith(Store.LOG_STARTING_FRESH));
     }
 
     [Fact]
@@ -121,7 +122,7 @@ public class SaveFileSafetyTests
 
         SaveData.Save(FILE);
 
-        Assert.Contains(t.Host.Log.Lines, l => l.StartsWith("save of " + FILE + " failed, the previous file is kept: ", StringComparison.Ordinal));
+        Assert.Contains(t.Host.Log.Lines, l => LogLine.Is(l, Store.LOG_SAVE_FAILED, FILE));
         Assert.Equal(1, SaveData.GetInt("n", 0));
     }
 
@@ -139,7 +140,7 @@ public class SaveFileSafetyTests
         SaveData.Save(FILE);
 
         Assert.Equal(before, File.ReadAllBytes(t.SavePath));
-        Assert.Contains(t.Host.Log.Lines, l => l.StartsWith("save of " + FILE + " failed", StringComparison.Ordinal));
+        Assert.Contains(t.Host.Log.Lines, l => LogLine.Is(l, Store.LOG_SAVE_FAILED, FILE));
         Directory.Delete(t.SavePath + ".tmp");
         SaveData.Save(FILE);
         Assert.Equal(2, ReadN(t.SavePath));
@@ -161,7 +162,7 @@ public class SaveFileSafetyTests
         SaveData.Save(FILE);
 
         Assert.Equal(before, Files(t));
-        Assert.Single(t.Host.Log.Lines, l => l.StartsWith("save of " + FILE + " skipped: the progress could not be encoded, the previous file is kept (", StringComparison.Ordinal));
+        Assert.Single(t.Host.Log.Lines, l => LogLine.Is(l, Store.LOG_NOT_ENCODED, FILE));
         Assert.Equal("Progress can't be saved: the save folder can't be written", SaveHealth.Of(t.Host).Notice);
 
         SaveData.Remove("huge");
@@ -193,8 +194,8 @@ public class SaveFileSafetyTests
 
         Assert.Equal(before, File.ReadAllBytes(t.SavePath));
         Assert.Empty(t.CorruptCopies());
-        Assert.Contains(host.Log.Lines, l => l.StartsWith("save file " + FILE + " could not be read and is left as it is: ", StringComparison.Ordinal));
-        Assert.Contains(host.Log.Lines, l => l.StartsWith("save of " + FILE + " skipped: the file there could not be read and is kept", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => LogLine.Is(l, Store.LOG_UNREADABLE, FILE));
+        Assert.Contains(host.Log.Lines, l => LogLine.Is(l, Store.LOG_THERE_UNREADABLE, FILE));
     }
 
     private static byte[] Bom(string text) => [.. Encoding.UTF8.GetPreamble(), .. Encoding.ASCII.GetBytes(text)];

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
+using Store = CornerCafe.Game.Core.SaveData.SaveDataBase;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -148,7 +149,7 @@ public class SaveReadFailureTests
         host.Enter();
         Assert.Equal(1, n);
         Assert.Single(t.CorruptCopies());
-        Assert.Single(host.Log.Lines, l => l.StartsWith("save file " + FILE + " could not be decoded (", StringComparison.Ordinal) && l.EndsWith("; the backup was loaded"));
+        Assert.Single(host.Log.Lines, l => LogLine.Is(l, Store.LOG_UNDECODABLE + "{2}" + Store.LOG_BACKUP_LOADED, FILE));
     }
 
     [Fact]

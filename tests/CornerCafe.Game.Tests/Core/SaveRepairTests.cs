@@ -1,5 +1,6 @@
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
+using Store = CornerCafe.Game.Core.SaveData.SaveDataBase;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -74,14 +75,14 @@ public class SaveRepairTests
 
         check();
         Assert.Equal(RankUpRewardCtrl.GetNeedCoin(40), GameParams.TotalCoinNum);
-        Assert.Contains(host.Log.Lines, l => l.StartsWith("save value " + key + " ", StringComparison.Ordinal));
+        Assert.Contains(host.Log.Lines, l => LogLine.Is(l, SaveValueReader.LOG_REPAIRED, key));
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(t.CorruptCopies())));
         // The repaired progress is what the file holds now: the next start repairs nothing.
         var again = t.Restart();
         ItemManager.Init();
         GameParams.InitParams(false, false);
         check();
-        Assert.DoesNotContain(again.Log.Lines, l => l.StartsWith("save value ", StringComparison.Ordinal));
+        Assert.DoesNotContain(again.Log.Lines, l => l.StartsWith(Store.LOG_SAVE_VALUE, StringComparison.Ordinal));
         Assert.Equal(1, new SaveData.SaveDataBase(t.DataDir + "/", FILE).GetInt("data_fstflg", 0));
     }
 

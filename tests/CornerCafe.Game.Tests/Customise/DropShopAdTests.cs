@@ -87,7 +87,7 @@ public sealed class DropShopAdTests : IDisposable
         r.T.StepUntil(() => Presenter.Overlay?.CloseButton.Node.ActiveSelf == true, 40f);
         r.T.Tap(Presenter.Overlay!.CloseButton);
 
-        Assert.Contains(UiDropManager.LOG_REWARD_GET, r.T.Log);
+        Assert.Contains(AdManager.LOG_REWARD_GET, r.T.Log);
         Assert.Equal([BG_300], GameParams.GetDropItems());
         Assert.Equal(2000 - ItemManager.GetItemBaseFromPPID(AD_PILLAR)!.price, GameParams.CoinNum);
         Assert.Equal(1, ItemManager.GetHaveFaniture().GetValueOrDefault(AD_PILLAR));

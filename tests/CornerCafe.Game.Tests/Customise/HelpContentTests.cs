@@ -65,7 +65,7 @@ public sealed class HelpContentTests
     {
         using var f = new CollectHelpFixture();
         var pages = HelpContent.LoadPages();
-        Assert.Equal(["days", "serving", "restocking", "drops", "ranks", "decorating", "dressing", "advertisements"], pages.Select(p => p.Name));
+        Assert.Equal(["days", "serving", "restocking", "dishes", "drops", "ranks", "decorating", "dressing", "advertisements"], pages.Select(p => p.Name));
         Assert.All(pages, p =>
         {
             Assert.False(string.IsNullOrWhiteSpace(p.Title));

@@ -98,15 +98,15 @@ public sealed class ListScreenBuilderTests
         GameParams.AddFuniture(22001, 1, false);
         b.Bg.OpenWindow(null);
         b.Settle();
-        Assert.Equal(ItemManager.GetHaveFunitureList(0).Count, b.Bg.linkedListObject.Count);
+        Assert.Equal(ItemManager.GetHaveFunitureList(ItemManager.TYPE_BG).Count, b.Bg.linkedListObject.Count);
 
         b.Click(GridNode(1));
         Assert.Equal([22001], b.Game.Furniture);
 
-        b.Click(ListScreenParts.PANEL_CENTER + ListBgChangeBuilder.ARROW_RIGHT_CENTER);
-        Assert.Equal(1, b.Bg.viewMode);
-        b.Click(ListScreenParts.PANEL_CENTER + ListBgChangeBuilder.ARROW_LEFT_CENTER);
-        b.Click(ListScreenParts.PANEL_CENTER + ListBgChangeBuilder.ARROW_LEFT_CENTER);
+        b.Click(ListScreenParts.PANEL_CENTER + ListScreenParts.ARROW_RIGHT_CENTER);
+        Assert.Equal(ItemManager.TYPE_PILLAR, b.Bg.viewMode);
+        b.Click(ListScreenParts.PANEL_CENTER + ListScreenParts.ARROW_LEFT_CENTER);
+        b.Click(ListScreenParts.PANEL_CENTER + ListScreenParts.ARROW_LEFT_CENTER);
         Assert.Equal(ItemManager.TYPE_BGM, b.Bg.viewMode);
     }
 
@@ -128,7 +128,7 @@ public sealed class ListScreenBuilderTests
         }
         Assert.Equal(-147f, view.listSpotCtrls.Single().Node.LocalPosition.X);
 
-        b.Click(ListScreenParts.PANEL_CENTER + ListCharaChangeBuilder.ARROW_RIGHT_CENTER);
+        b.Click(ListScreenParts.PANEL_CENTER + ListScreenParts.ARROW_RIGHT_CENTER);
         Assert.Equal(1, view.nowSelect);
     }
 

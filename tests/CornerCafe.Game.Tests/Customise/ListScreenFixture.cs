@@ -72,6 +72,8 @@ internal sealed class ListScreenFixture : IDisposable
             scrollCtrlEx = bg.grid,
             rectContents = bg.grid.contents,
             imageChangeASS = bg.preview,
+            textTitle = bg.title,
+            textName = bg.name,
             canvasGroup = bg.group,
             imageBlackOut = Black,
             uiObjSelectCursorCtrl = Cursor,
@@ -111,6 +113,8 @@ internal sealed class ListScreenFixture : IDisposable
             scrollCtrlEx = cos.grid,
             rectContents = cos.grid.contents,
             imageChangeASS = cos.preview,
+            textTitle = cos.title,
+            textName = cos.name,
             canvasGroup = cos.group,
             imageBlackOut = Black,
             uiCharaChangeStaffViewMng = Staff,
@@ -160,8 +164,8 @@ internal sealed class ListScreenFixture : IDisposable
         Room.Dispose();
     }
 
-    // A list screen's parts: its root, the window with the 600 x 450 grid of 100 x 100 nodes, and the preview.
-    private static (Node root, WindowCtrl window, ScrollCtrlEx grid, ImageChangeASS preview, CanvasGroup group) Screen(Node canvas, string name)
+    // A list screen's parts: its root, the window with the 600 x 450 grid of 100 x 100 nodes, the preview and its title and name.
+    private static (Node root, WindowCtrl window, ScrollCtrlEx grid, ImageChangeASS preview, CanvasGroup group, Text title, Text name) Screen(Node canvas, string name)
     {
         var s = canvas.Scene;
         var screen = RectTransform.Create(s, name, canvas);
@@ -211,7 +215,9 @@ internal sealed class ListScreenFixture : IDisposable
             image = previewRect.Node.AddComponent<Image>(),
             canvasGroup = previewRect.Node.AddComponent<CanvasGroup>(),
         });
-        return (screen.Node, windowCtrl, grid, preview, group);
+        var title = RectTransform.Create(s, "Title", window.Node).Node.AddComponent<Text>();
+        var itemName = RectTransform.Create(s, "ItemName", window.Node).Node.AddComponent<Text>();
+        return (screen.Node, windowCtrl, grid, preview, group, title, itemName);
     }
 
     /// <summary>Steps both screens every frame as the HUD does.</summary>

@@ -1,3 +1,4 @@
+using CornerCafe.Game.Ads;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
@@ -184,8 +185,8 @@ public sealed class UiDropManagerTests : IDisposable
 
         r.Shop.GetReward();
 
-        var lines = r.T.Log.Where(l => l is UiDropManager.LOG_REWARD_LOST or UiDropManager.LOG_REWARD_GET).ToList();
-        Assert.Equal([UiDropManager.LOG_REWARD_LOST, UiDropManager.LOG_REWARD_GET], lines);
+        var lines = r.T.Log.Where(l => l is UiDropManager.LOG_REWARD_LOST or AdManager.LOG_REWARD_GET).ToList();
+        Assert.Equal([UiDropManager.LOG_REWARD_LOST, AdManager.LOG_REWARD_GET], lines);
         Assert.Equal([BG_300], GameParams.GetDropItems());
         Assert.Equal(2000 - 450, GameParams.CoinNum);
         Assert.Null(r.Shop.rewardItem);

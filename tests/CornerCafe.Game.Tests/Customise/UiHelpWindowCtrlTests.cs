@@ -51,8 +51,8 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
         Open();
         Assert.True(help.Node.ActiveSelf);
         int count = help.pages.Count;
-        Assert.Equal(8, count);
-        Assert.Equal("1 / 8", PageNo);
+        Assert.Equal(9, count);
+        Assert.Equal("1 / 9", PageNo);
         Assert.Equal("A day at the cafe", help.textTitle!.Value);
         Assert.StartsWith("Each business day lasts three minutes.", help.textBody!.Value);
         Assert.False(help.objPrev!.ActiveSelf);
@@ -63,7 +63,7 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
         {
             Tap(Next);
             titles.Add(help.textTitle.Value);
-            Assert.Equal($"{i + 1} / 8", PageNo);
+            Assert.Equal($"{i + 1} / {count}", PageNo);
         }
         Assert.Equal(help.pages.Select(p => p.Title), titles);
         Assert.False(help.objNext.ActiveSelf);
@@ -71,14 +71,14 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
         Assert.Contains("Se_" + AssetNames.D6(GameConsts.SE_MENUSELECT), f.T.SeClips());
 
         help.OnClickNext();
-        Assert.Equal("8 / 8", PageNo);
+        Assert.Equal("9 / 9", PageNo);
         Tap(Prev);
-        Assert.Equal("7 / 8", PageNo);
+        Assert.Equal("8 / 9", PageNo);
 
         // A new opening starts at the beginning again.
         help.CloseWindow(true);
         Open();
-        Assert.Equal("1 / 8", PageNo);
+        Assert.Equal("1 / 9", PageNo);
         Assert.False(help.objPrev.ActiveSelf);
     }
 

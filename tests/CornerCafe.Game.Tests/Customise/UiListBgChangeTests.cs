@@ -3,16 +3,18 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Hud;
 using Xunit;
+using static CornerCafe.Game.Catalogue.ItemManager;
 
 namespace CornerCafe.Game.Tests.Customise;
 
 public sealed class UiListBgChangeTests
 {
-    private const int BG_FIRST = 22000;
-    private const int BG_SECOND = 22001;
-    private const int BG_THIRD = 22002;
-    private const int FRAME_FIRST = 11 * 1000000 + 3000;
-    private const int FRAME_SECOND = 11 * 1000000 + 3001;
+    // Background ids are their bare numbers (type 0); the first ones are those a first start places.
+    private const int BG_FIRST = GameConsts.FUNI_INIT_BG;
+    private const int BG_SECOND = BG_FIRST + 1;
+    private const int BG_THIRD = BG_FIRST + 2;
+    private static readonly int FRAME_FIRST = ChainIDandFuniType(TYPE_UI, GameConsts.FUNI_INIT_UI);
+    private static readonly int FRAME_SECOND = FRAME_FIRST + 1;
 
     [Fact]
     public void Opening_starts_on_the_background_with_the_furniture_now_set_selected()
@@ -25,8 +27,8 @@ public sealed class UiListBgChangeTests
         f.OpenBg();
 
         Assert.True(f.Bg.isOpenList);
-        Assert.Equal(0, f.Bg.viewMode);
-        Assert.Equal(ItemManager.GetHaveFunitureList(0), f.Bg.listHaveFuni);
+        Assert.Equal(TYPE_BG, f.Bg.viewMode);
+        Assert.Equal(ItemManager.GetHaveFunitureList(TYPE_BG), f.Bg.listHaveFuni);
         Assert.Equal(f.Bg.listHaveFuni.IndexOf(BG_SECOND), f.Bg.selectedNo);
         Assert.True(f.NodeOf(f.Bg, BG_SECOND).isOn);
         Assert.True(f.Cursor.rectCursor!.Node.ActiveSelf);
@@ -64,9 +66,9 @@ public sealed class UiListBgChangeTests
             f.Step();
             right.Add((f.Bg.viewMode, f.Cursor.rectCursor!.Node.ActiveSelf));
         }
-        int[] expected = [1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 0];
+        int[] expected = [TYPE_PILLAR, TYPE_OBJ_A, TYPE_OBJ_B, TYPE_WALL_STAND, TYPE_OBJ_C, TYPE_LIGHT, TYPE_FLOOR, TYPE_ROOF, TYPE_DESK, TYPE_UI, TYPE_BGM, TYPE_BG];
         Assert.Equal(expected, right.Select(r => r.type));
-        Assert.All(right, r => Assert.Equal(r.type <= 9, r.cursor));
+        Assert.All(right, r => Assert.Equal(r.type <= TYPE_DESK, r.cursor));
 
         var left = new List<int>();
         for (int i = 0; i < 12; i++)
@@ -75,14 +77,14 @@ public sealed class UiListBgChangeTests
             f.Step();
             left.Add(f.Bg.viewMode);
         }
-        Assert.Equal([12, 11, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0], left);
+        Assert.Equal([TYPE_BGM, TYPE_UI, TYPE_DESK, TYPE_ROOF, TYPE_FLOOR, TYPE_LIGHT, TYPE_OBJ_C, TYPE_WALL_STAND, TYPE_OBJ_B, TYPE_OBJ_A, TYPE_PILLAR, TYPE_BG], left);
     }
 
     [Theory]
-    [InlineData(9, true, 11)]
-    [InlineData(11, false, 9)]
-    [InlineData(12, true, 0)]
-    [InlineData(0, false, 12)]
+    [InlineData(TYPE_DESK, true, TYPE_UI)]
+    [InlineData(TYPE_UI, false, TYPE_DESK)]
+    [InlineData(TYPE_BGM, true, TYPE_BG)]
+    [InlineData(TYPE_BG, false, TYPE_BGM)]
     public void An_arrow_shows_the_owned_list_of_the_next_type(int from, bool right, int to)
     {
         using var f = new ListScreenFixture();
@@ -109,7 +111,7 @@ public sealed class UiListBgChangeTests
         f.Step(10);
 
         Assert.Equal([BG_SECOND], f.Game.Furniture);
-        Assert.Equal(BG_SECOND % 1000000, GameParams.GetSetFuniture(0));
+        Assert.Equal(ItemManager.SepIdtoFniTypeId(BG_SECOND).id, GameParams.GetSetFuniture(TYPE_BG));
         Assert.Equal(f.Bg.listHaveFuni.IndexOf(BG_SECOND), f.Bg.selectedNo);
         Assert.Null(f.Hud.uiFrameFoodPanel!.imageUi!.Sprite);
 
@@ -117,17 +119,17 @@ public sealed class UiListBgChangeTests
 
         Assert.Equal([BG_SECOND], f.Game.Furniture);
         GameParams.InitParams(false, false);
-        Assert.Equal(BG_SECOND % 1000000, GameParams.GetSetFuniture(0));
+        Assert.Equal(ItemManager.SepIdtoFniTypeId(BG_SECOND).id, GameParams.GetSetFuniture(TYPE_BG));
     }
 
     [Fact]
     public void Choosing_an_interface_frame_reloads_the_hud_frames()
     {
         using var f = new ListScreenFixture();
-        f.T.AddSprite(AssetNames.UiFrame(FRAME_SECOND % 1000000), 16, 16);
+        f.T.AddSprite(AssetNames.UiFrame(GameConsts.FUNI_INIT_UI + 1), 16, 16);
         GameParams.AddFuniture(FRAME_SECOND, 1, false);
         f.OpenBg();
-        while (f.Bg.viewMode != ItemManager.TYPE_UI) f.Bg.OnClickCursor(true);
+        while (f.Bg.viewMode != TYPE_UI) f.Bg.OnClickCursor(true);
         f.Step();
         Assert.Equal(f.Bg.listHaveFuni.IndexOf(FRAME_FIRST), f.Bg.selectedNo);
 
@@ -137,7 +139,7 @@ public sealed class UiListBgChangeTests
         f.Step(10);
         Assert.All(new[] { f.Hud.uiFrameFoodPanel, f.Hud.uiFrameFuniturePanel, f.Hud.uiFrameCharaPanel },
             frame => Assert.Equal(16, frame!.imageUi!.Sprite?.Texture.Width));
-        Assert.Equal(FRAME_SECOND % 1000000, GameParams.GetSetFuniture(ItemManager.TYPE_UI));
+        Assert.Equal(GameConsts.FUNI_INIT_UI + 1, GameParams.GetSetFuniture(TYPE_UI));
     }
 
     [Fact]
@@ -148,7 +150,7 @@ public sealed class UiListBgChangeTests
         f.OpenBg();
         f.Bg.OnClickCursor(false);
         f.Step();
-        Assert.Equal(ItemManager.TYPE_BGM, f.Bg.viewMode);
+        Assert.Equal(TYPE_BGM, f.Bg.viewMode);
 
         f.Tap(f.Bg, 1);
 
@@ -187,8 +189,8 @@ public sealed class UiListBgChangeTests
         f.Step();
 
         Assert.Equal(before, f.Bg.selectedNo);
-        Assert.Equal(BG_FIRST, f.Room.Manager.GetSetFuniId(0));
-        Assert.Equal(BG_FIRST % 1000000, GameParams.GetSetFuniture(0));
+        Assert.Equal(BG_FIRST, f.Room.Manager.GetSetFuniId(TYPE_BG));
+        Assert.Equal(ItemManager.SepIdtoFniTypeId(BG_FIRST).id, GameParams.GetSetFuniture(TYPE_BG));
     }
 
     [Fact]
@@ -202,8 +204,8 @@ public sealed class UiListBgChangeTests
         f.Step();
 
         Assert.Equal(f.Bg.listHaveFuni.IndexOf(BG_SECOND), f.Bg.selectedNo);
-        Assert.Equal(BG_SECOND, f.Room.Manager.GetSetFuniId(0));
-        Assert.Equal(BG_FIRST % 1000000, GameParams.GetSetFuniture(0));
+        Assert.Equal(BG_SECOND, f.Room.Manager.GetSetFuniId(TYPE_BG));
+        Assert.Equal(ItemManager.SepIdtoFniTypeId(BG_FIRST).id, GameParams.GetSetFuniture(TYPE_BG));
     }
 
     [Fact]
@@ -273,11 +275,11 @@ public sealed class UiListBgChangeTests
         f.Bg.OpenWindow(f.DropButton.Add);
 
         f.Bg.CloseWindow(false);
-        f.Bg.CloseToOpenWindow(3, null);
+        f.Bg.CloseToOpenWindow(TYPE_OBJ_B, null);
         f.Settle();
 
         Assert.True(f.Bg.isOpenList);
-        Assert.Equal(0, f.Bg.viewMode);
+        Assert.Equal(TYPE_BG, f.Bg.viewMode);
         Assert.Equal(0, f.Game.Restarts);
     }
 }

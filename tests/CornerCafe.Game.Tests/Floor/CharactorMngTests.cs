@@ -25,7 +25,7 @@ public class CharactorMngTests
                 Assert.InRange(row[i].entryTime, Math.Max(0f, planned - 2f), planned + 2f);
             }
         }
-        Assert.All(schedule, b => Assert.InRange(b.entryTime, 0f, GameConsts.GAMETIME_ONEDAY));
+        Assert.All(schedule, b => Assert.InRange(b.entryTime, 0f, 180f));
         Assert.All(schedule, b => Assert.False(b.isBorned || b.isOpenedDoor));
     }
 
@@ -90,18 +90,35 @@ public class CharactorMngTests
     }
 
     [Fact]
-    public void A_whole_day_serves_every_guest_and_the_coins_are_the_sum_of_the_dishes()
+    public void A_whole_day_serves_every_guest_and_each_pays_the_catalogue_price_of_the_dish_it_was_served()
     {
-        using var f = new FloorFixture(tables: 2, staff: 2, rank: 3, stocks: [(0, 100), (1, 100)]);
+        // Two dishes of different prices, stocked below 100 so that every dish cooked is counted off.
+        using var f = new FloorFixture(tables: 2, staff: 2, rank: 3, stocks: [(1000, 60), (2001, 60)]);
         f.RunUntil(() => f.Mng.CheckCloseRestrant(f.Elapsed), limit: 320f, rate: 6f);
 
         Assert.InRange(f.Elapsed, 181f, 240f);
         Assert.Equal(18, f.Gm.Coins.Count);
-        Assert.Equal(f.Gm.Coins.Sum(c => Game.Catalogue.ItemManager.GetFoodData(c.foodId)!.sellPrice), f.Gm.CoinTotal);
+        var served = new Dictionary<int, int>
+        {
+            [1000] = 60 - f.Panels.listSetFoodParam[0].foodParam!.num,
+            [2001] = 60 - f.Panels.listSetFoodParam[1].foodParam!.num,
+        };
+        Assert.Equal(18, served.Values.Sum());
+        Assert.All(served.Values, n => Assert.InRange(n, 1, 17));
+        Assert.Equal(served, f.Gm.Coins.GroupBy(c => c.foodId).OrderBy(g => g.Key).Select(g => KeyValuePair.Create(g.Key, g.Count())));
+        Assert.Equal(served.Sum(s => s.Value * SellPriceInCatalogue(s.Key)), f.Gm.CoinTotal);
         Assert.Equal(18, f.Gm.Drops.Count);
         Assert.Empty(f.Mng.listGuest);
         Assert.All(f.Mng.listBornTiming, b => Assert.True(b.isBorned));
         Assert.Equal(0, f.Host.ExceptionCount);
+    }
+
+    // Column 2 of the dish's row in the shipped "itemFood" text.
+    private static int SellPriceInCatalogue(int foodId)
+    {
+        var file = Path.Combine(Engine.Assets.AssetPaths.ContentRoot!, Engine.Assets.AssetPaths.BuiltInFolder, "itemFood.txt");
+        var row = File.ReadLines(file).Select(l => l.Split(',')).Single(r => r[0] == foodId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return int.Parse(row[2], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]
@@ -114,7 +131,7 @@ public class CharactorMngTests
 
         f.Run(0.5f);
 
-        Assert.Contains("お客データ読み込み失敗 :Guest_000000", f.Log);
+        Assert.Contains(CharactorMng.LOG_GUEST_LOAD_FAILED + "Guest_000000", f.Log);
         Assert.Empty(f.Mng.listGuest);
         Assert.False(f.Mng.tableLock[0]);
         Assert.True(f.Mng.listBornTiming[0].isBorned);

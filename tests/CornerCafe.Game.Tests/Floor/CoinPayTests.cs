@@ -46,7 +46,8 @@ public sealed class CoinPayTests : FloorHostBase
             framesToFirstGone++;
         }
         Assert.InRange(framesToFirstGone, 59, 61);
-        Assert.True(first.Node.IsDestroyed);
+        Assert.False(first.Node.ActiveSelf);
+        Assert.Equal([first], mng.CoinPool);
         Assert.Equal([box], mng.listCoinPays);
 
         int framesToBoxGone = 0;
@@ -56,5 +57,18 @@ public sealed class CoinPayTests : FloorHostBase
             framesToBoxGone++;
         }
         Assert.InRange(framesToBoxGone, 29, 31);
+        Assert.Equal([box], mng.BoxPool);
+
+        // The next payment shows the kept pop-up again, with its own amount and place, for a whole life.
+        mng.BornCoinPay(7, new Vector3(-1f, 0f, 0f));
+        Assert.Same(first, Assert.Single(mng.listCoinPays));
+        Assert.Empty(mng.CoinPool);
+        Assert.True(first.Node.ActiveSelf);
+        Assert.Equal("7", first.textPrice!.Value);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), first.Node.Position);
+        Assert.Equal(CoinPayCtrl.LIFE_TIME, first.lifeCnt);
+        mng.BornPropBoxPay(Vector3.Zero);
+        Assert.Same(box, mng.listCoinPays[1]);
+        Assert.Null(box.textPrice);
     }
 }

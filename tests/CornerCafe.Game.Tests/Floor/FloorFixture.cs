@@ -338,6 +338,7 @@ internal sealed class FloorFixture : IDisposable
             objEmptyPanel = Part("empty"),
             objLock = lockCover,
             textHaveNum = Add<Text>("num"),
+            objStockEndless = Part("endless"),
             textRank = Add<Text>("rank"),
             textUnLockRank = Add<Text>("unlockRank", lockCover),
             sliderFood = Add<Slider>("bar"),

@@ -86,7 +86,7 @@ public sealed class LockAndNumberTests : FloorHostBase
     {
         var view = MakeNumber(withTemplate: false);
         view.ViewNum(12, false, 0);
-        Assert.Contains("numViewManager : prefab未登録", Host.Log.Lines);
+        Assert.Contains(NumViewManager.LOG_NO_PREFAB, Host.Log.Lines);
         Assert.Empty(view.listNum);
     }
 
@@ -118,7 +118,11 @@ public sealed class LockAndNumberTests : FloorHostBase
     [InlineData(11, false)]
     public void A_lock_shows_until_the_rank_that_opens_it(int rank, bool shown)
     {
-        var locks = Enumerable.Range(0, 3).Select(i => Scene.CreateNode("lock" + i).AddComponent(new LockCtrl { numView = MakeNumber() })).ToArray();
+        var locks = Enumerable.Range(0, 3).Select(i => Scene.CreateNode("lock" + i).AddComponent(new LockCtrl
+        {
+            numView = MakeNumber(),
+            srRankWord = Scene.CreateNode("rank" + i).AddComponent<SpriteRenderer>(),
+        })).ToArray();
         var manager = Scene.CreateNode("locks").AddComponent(new LockManager { lockCtrls = locks });
 
         manager.Init([10, 40], rank);

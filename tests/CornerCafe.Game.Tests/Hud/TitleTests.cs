@@ -127,6 +127,6 @@ public class TitleTests
         Assert.False(PrivacyPolicyPage.Open(url));
 
         Assert.Empty(((DesktopPlatformServices)t.Host.Platform).OpenedUrls);
-        Assert.Contains(t.Host.Log.Lines, l => l.Contains("privacy policy address refused"));
+        Assert.Contains(t.Host.Log.Lines, l => l.StartsWith(PrivacyPolicyPage.LOG_REFUSED, StringComparison.Ordinal));
     }
 }

@@ -1,4 +1,3 @@
-using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Hud;
 
@@ -64,13 +63,13 @@ public sealed class UiManagerMoneyTests : IDisposable
         f.Do(u => u.OpenDropWindow());
         Seconds(0.65f);
         ShowsBank(true);
-        Assert.Equal(GameConsts.INIT_COINS.ToString(), f.MoneyText.Value);
+        Assert.Equal("2000", f.MoneyText.Value);
         Assert.False(f.MoneyGain.Node.ActiveSelf);
 
         GameParams.AddRemCoins(-500);
         f.Do(u => u.UpdateCoinNumInDropItem());
         Seconds(0.55f);
-        Assert.Equal((GameConsts.INIT_COINS - 500).ToString(), f.MoneyText.Value);
+        Assert.Equal("1500", f.MoneyText.Value);
 
         f.Do(u => u.CloseDropWindow(350));
         Seconds(0.65f);

@@ -41,9 +41,9 @@ public class FoodPanelTests
         var panel = f.Panels.listSetFoodParam[0];
         Assert.Equal(FoodPanelParam.STAT_COOCK, panel.stat);
         Assert.Equal(29, GameParams.ListSetFood[0].num);
-        Assert.Equal("*29", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.Equal("×29", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
 
-        Assert.Equal(1.2f + GameConsts.TIME_COOK, PanelsUntil(f, () => k.Cooked.Count > 0), Tol);
+        Assert.Equal(1.2f + 1.4f, PanelsUntil(f, () => k.Cooked.Count > 0), Tol);
         Assert.Equal(FoodPanelParam.STAT_DELI, panel.stat);
         Assert.Same(guest, k.Cooked[0].guest);
         Assert.Equal(1, k.Cooked[0].foodId);
@@ -68,7 +68,7 @@ public class FoodPanelTests
 
         k.Cooked[0].delFin();
         Assert.Equal(FoodPanelParam.STAT_COOL, panel.stat);
-        Assert.Equal(GameConsts.TIME_FOODCOOL, PanelsUntil(f, () => panel.stat != FoodPanelParam.STAT_COOL), Tol);
+        Assert.Equal(0.3f, PanelsUntil(f, () => panel.stat != FoodPanelParam.STAT_COOL), Tol);
         Assert.Equal(FoodPanelParam.STAT_COOCK, panel.stat);
         Assert.Equal(28, GameParams.ListSetFood[0].num);
 
@@ -88,7 +88,8 @@ public class FoodPanelTests
             k.Cooked[i].delFin();
         }
         Assert.Equal(100, GameParams.ListSetFood[0].num);
-        Assert.Equal("*", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.Equal("", f.Panels.uiFoodWindow[0]!.textHaveNum!.Value);
+        Assert.True(f.Panels.uiFoodWindow[0]!.objStockEndless.ActiveSelf);
     }
 
     [Fact]
@@ -209,7 +210,7 @@ public class FoodPanelTests
 
         f.Panels.onTapPanel(0);
 
-        Assert.Equal(GameConsts.INIT_COINS, GameParams.CoinNum);
+        Assert.Equal(2000, GameParams.CoinNum);
         Assert.Equal(1, GameParams.ListSetFood[0].id);
     }
 }

@@ -37,19 +37,23 @@ public class UiFoodWindowCtrlTests
     [InlineData(7, "D")]
     public void Rank_letters(int rank, string letter) => Assert.Equal(letter, UiFoodWindowCtrl.RankText(rank));
 
+    // A stock reads as servings left; one that never runs out shows the endless mark instead of a number.
     [Theory]
-    [InlineData(0, "*0", true)]
-    [InlineData(1, "*1", false)]
-    [InlineData(99, "*99", false)]
-    [InlineData(100, "*", false)]
-    [InlineData(250, "*", false)]
-    public void The_stock_text_and_the_sold_out_cover(int num, string text, bool soldOut)
+    [InlineData(0, "×0", true, false)]
+    [InlineData(1, "×1", false, false)]
+    [InlineData(30, "×30", false, false)]
+    [InlineData(99, "×99", false, false)]
+    [InlineData(100, "", false, true)]
+    [InlineData(250, "", false, true)]
+    public void The_stock_text_the_endless_mark_and_the_sold_out_cover(int num, string text, bool soldOut, bool endless)
     {
         using var f = new FloorFixture().NoArrivals();
         var view = f.Panels.uiFoodWindow[0]!;
+        view.SetNum(100);
         view.SetNum(num);
         Assert.Equal(text, view.textHaveNum!.Value);
         Assert.Equal(soldOut, view.objEmptyPanel!.ActiveSelf);
+        Assert.Equal(endless, view.objStockEndless.ActiveSelf);
     }
 
     [Fact]

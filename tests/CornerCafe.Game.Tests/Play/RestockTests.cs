@@ -26,7 +26,7 @@ public class RestockTests
 
         var restock = play.Labels.Skip(tapsBefore).ToList();
         Assert.Equal(canPay ? ["restock replace 0", "restock done"] : ["restock done"], restock);
-        Assert.Equal(canPay ? bank - GameConsts.MONEY_RELOAD_FOOD : bank, GameParams.CoinNum);
+        Assert.Equal(canPay ? bank - 200 : bank, GameParams.CoinNum);
         Assert.Equal(canPay, GameParams.ListSetFood[0].num > 0);
         Assert.False(GameParams.GetLastPointRepl());
     }

@@ -15,13 +15,16 @@ internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
     /// <summary>Per opening: the icon name or the picture's name, and the time.</summary>
     public List<(string? shown, float at)> Opened { get; } = new();
 
+    /// <summary>Per opening: what the window said about the item.</summary>
+    public List<RewardCaption> Captions { get; } = new();
+
     public List<string> Preloaded { get; } = new();
 
     public bool IsOpen { get; private set; }
 
-    public void OpenWindow(string? filename, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(filename, cb);
+    public void OpenWindow(string? filename, RewardCaption caption, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(filename, caption, cb);
 
-    public void OpenWindow(Sprite? sprite, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(sprite?.Name, cb);
+    public void OpenWindow(Sprite? sprite, RewardCaption caption, UiRewardGetWindowCtrl.CallbackButtonTap? cb) => Open(sprite?.Name, caption, cb);
 
     public void LoadSetImageAdvanced(string? filename)
     {
@@ -37,8 +40,9 @@ internal sealed class FakeRewardWindow : Component, IUiRewardGetWindowCtrl
         callback?.Invoke();
     }
 
-    private void Open(string? shown, UiRewardGetWindowCtrl.CallbackButtonTap? cb)
+    private void Open(string? shown, RewardCaption caption, UiRewardGetWindowCtrl.CallbackButtonTap? cb)
     {
+        Captions.Add(caption);
         Assert.True(Node.ActiveInHierarchy);
         IsOpen = true;
         callback = cb;

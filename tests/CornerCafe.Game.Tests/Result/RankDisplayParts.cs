@@ -32,6 +32,7 @@ internal static class RankDisplayParts
             rectContents = content,
             windowCtrl = window.Node.AddComponent<WindowCtrl>(),
             animCursor = cursor,
+            textCursorReward = window.CreateChild("CursorReward").Node.AddComponent<Text>(),
             nodeObj = new NodeTemplate("NodeRankReward", (s, parent) =>
             {
                 var node = RectTransform.Create(s, "NodeRankReward", parent);

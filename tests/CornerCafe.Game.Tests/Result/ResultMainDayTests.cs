@@ -32,7 +32,7 @@ public class ResultMainDayTests
         Assert.Equal(["SetPositionKitchin", "SetFoodPanelReplenishment"], r.Game.Calls);
         Assert.Equal(bank + 60, GameParams.CoinNum);
         Assert.Equal([60], r.Game.Reports);
-        Assert.Contains("shutter", r.Log);
+        Assert.Contains(ResultMain.LOG_SHUTTER, r.Log);
 
         // The restock screen: panels shown, bottom buttons away, its money display on the bank.
         Assert.True(r.Result.objFoodsPanel!.ActiveSelf);

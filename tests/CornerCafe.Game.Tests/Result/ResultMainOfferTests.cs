@@ -3,6 +3,7 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Result;
 using CornerCafe.Game.Widgets;
+using CornerCafe.Game.Ads;
 
 namespace CornerCafe.Game.Tests.Result;
 
@@ -125,7 +126,7 @@ public class ResultMainOfferTests
         r.FinishAd(rewarded: true);
         float banking = r.Time;
 
-        Assert.Contains("reward get", r.Log);
+        Assert.Contains(AdManager.LOG_REWARD_GET, r.Log);
         Assert.True(r.Result.coinDouble);
         Assert.Equal((bank + 300, bank, true), Assert.Single(r.Hud.Banked));
         Assert.Equal(300, r.Game.getCoinsOneDay);
@@ -195,7 +196,7 @@ public class ResultMainOfferTests
             r.Result.OnClickAdPlay();
             r.FinishAd(rewarded: false);
             Assert.Equal((bank + 150, bank, false), Assert.Single(r.Hud.Banked));
-            Assert.DoesNotContain("reward get", r.Log);
+            Assert.DoesNotContain(AdManager.LOG_REWARD_GET, r.Log);
         }
         using (var r = Offered(150, (UiAdRewardCtrl.EnumRewardType.coin, 0)))
         {

@@ -33,7 +33,7 @@ public class ResultMainRankTests
 
         r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
         Assert.Equal(gaugeEnd + FirstWait + Move, r.Time, Tick);
-        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(6, 0)));
+        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(ItemManager.TYPE_LIGHT, 0)));
         r.Run(1f);
         r.RankWindow.Tap();
         float tapped = r.Time;
@@ -44,7 +44,7 @@ public class ResultMainRankTests
         Assert.Equal(tapped + Move, r.Time, Tick);
         float second = r.Time;
         r.RunUntil(ResultMain.STAT_11_RANK_REWARD);
-        Assert.Equal(second + GameConsts.WAITTIME_RANKREWARD_GET, r.Time, Tick);
+        Assert.Equal(second + 2f, r.Time, Tick);
         r.RunUntil(ResultMain.STAT_12_RANK_REWARD_WINDOW);
         r.RunUntil(ResultMain.STAT_11_RANK_REWARD);
         float third = r.Time;
@@ -54,10 +54,10 @@ public class ResultMainRankTests
         Assert.Equal(["LightIcon_000000", "UnlockMenu", "Obj_AIcon_510000"], r.RankWindow.Opened.Select(o => o.shown));
         Assert.Equal(["LightIcon_000000", "Obj_AIcon_510000"], r.RankWindow.Preloaded);
         Assert.Equal(3, r.Sounds.Count(s => s == GameConsts.SE_RANKUP_GET));
-        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(2, 510000)));
+        Assert.True(ItemManager.GetHaveFaniture().ContainsKey(ItemManager.ChainIDandFuniType(ItemManager.TYPE_OBJ_A, 510000)));
         Assert.Equal(
-            ["startReward!!!", "rankup", "startReward!!!", "startReward!!!", "startReward", "finishreward......."],
-            r.Log.Where(l => l.StartsWith("startReward") || l is "rankup" or "finishreward......." or "shutter"));
+            [ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_RANKUP, ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_START_REWARD_NOW, ResultMain.LOG_START_REWARD, ResultMain.LOG_FINISH_REWARD],
+            r.Log.Where(l => l is ResultMain.LOG_START_REWARD or ResultMain.LOG_START_REWARD_NOW or ResultMain.LOG_RANKUP or ResultMain.LOG_FINISH_REWARD or ResultMain.LOG_SHUTTER));
         Assert.True(GameParams.GetLastPointRepl());
     }
 
@@ -80,10 +80,10 @@ public class ResultMainRankTests
         r.RunUntil(ResultMain.STAT_30_SHUTTER_CLOSE);
 
         // The last window's own 2 s, and no strip move after it.
-        Assert.Equal(last + GameConsts.WAITTIME_RANKREWARD_GET, r.Time, Tick);
+        Assert.Equal(last + 2f, r.Time, Tick);
         Assert.Equal(reached - 98, r.RankWindow.Opened.Count);
-        Assert.DoesNotContain("startReward", r.Log);
-        Assert.Contains("finishreward.......", r.Log);
+        Assert.DoesNotContain(ResultMain.LOG_START_REWARD, r.Log);
+        Assert.Contains(ResultMain.LOG_FINISH_REWARD, r.Log);
     }
 
     [Theory]
@@ -147,7 +147,7 @@ public class ResultMainRankTests
         Assert.Equal(110, GameParams.TotalCoinNum);
         Assert.Equal(2, GameParams.UserRank);
         Assert.Single(r.RankWindow.Opened);
-        Assert.Contains("rankup", r.Log);
+        Assert.Contains(ResultMain.LOG_RANKUP, r.Log);
     }
 
     [Fact]

@@ -10,6 +10,8 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     private const string Icon = "DeskIcon_000001";
     private const string OtherIcon = "DeskIcon_000002";
 
+    private static readonly RewardCaption Caption = new("New table!", "Wooden Table");
+
     private readonly RewardUiHost t = new();
     private readonly UiRewardGetWindowCtrl win;
     private int taps;
@@ -31,7 +33,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void OpeningByNameShowsWindowAndEffectAndThePictureWhenItArrives()
     {
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
 
         Assert.True(WindowNode.ActiveInHierarchy);
         Assert.True(EffectNode.ActiveInHierarchy);
@@ -40,11 +42,34 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
         Assert.Equal(Icon, win.imageIcon.Sprite!.Name);
     }
 
+    // The card says what the item is over its picture and names it under it; a name too long for
+    // one line at the card's size shrinks and breaks so it stays on the card, never below 22.
+    [Theory]
+    [InlineData("New music!", "Bamboo Breeze")]
+    [InlineData("New staff member!", "Wearing Braided Crown and Waiter's Jacket")]
+    public void The_card_shows_the_items_kind_over_the_picture_and_its_name_under_it(string title, string name)
+    {
+        win.OpenWindow(Icon, new RewardCaption(title, name), Counted);
+        t.Run(0.5f);
+
+        Assert.Equal(title, win.textTitle.Value);
+        Assert.Equal(name, win.textName.Value);
+        foreach (var text in new[] { win.textTitle, win.textName })
+        {
+            Assert.True(text.Node.ActiveInHierarchy);
+            Assert.InRange(text.ShownFontSize, 22f, text.FontSize);
+            Assert.True(text.PreferredHeight <= text.RectTransform.Rect.Height, text.Value);
+        }
+        var picture = win.imageIcon.RectTransform.WorldBounds;
+        Assert.True(win.textTitle.RectTransform.WorldBounds.YMin >= picture.YMax, "the title sits over the picture");
+        Assert.True(win.textName.RectTransform.WorldBounds.YMax <= picture.YMin, "the name sits under the picture");
+    }
+
     [Fact]
     public void TheGlowBehindTheItemKeepsTurningWhileTheWindowIsShown()
     {
         var glow = EffectNode.Find("Glow")!;
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         t.Run(0.5f);
         float before = glow.LocalRotation;
 
@@ -57,7 +82,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void ATapOnOkClosesBothLayersAndRunsTheCallbackOnceEvenWhenTappedAgainWhileClosing()
     {
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         t.Run(0.5f);
 
         t.Tap(OkButton);
@@ -72,7 +97,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void WithoutAPictureTheWindowStillOpensAndATapAnywhereRunsTheCallback()
     {
-        win.OpenWindow((string?)null, Counted);
+        win.OpenWindow((string?)null, Caption, Counted);
         t.Run(0.5f);
 
         Assert.True(WindowNode.ActiveInHierarchy);
@@ -84,7 +109,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void ClosingWithoutACallbackOnlyCloses()
     {
-        win.OpenWindow(Icon, null);
+        win.OpenWindow(Icon, Caption, null);
         t.Run(0.5f);
 
         win.OnClickClose();
@@ -97,12 +122,12 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void TheCallbackIsKeptUntilTheNextOpening()
     {
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         win.OnClickClose();
         win.OnClickClose();
         Assert.Equal(2, taps);
 
-        win.OpenWindow(Icon, null);
+        win.OpenWindow(Icon, Caption, null);
         win.OnClickClose();
         Assert.Equal(2, taps);
     }
@@ -113,7 +138,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
         var sprite = t.Host.Resources.LoadSprite(Game.Assets.AssetNames.UNLOCK_TABLE);
         Assert.NotNull(sprite);
 
-        win.OpenWindow(sprite, Counted);
+        win.OpenWindow(sprite, Caption, Counted);
 
         Assert.Same(sprite, win.imageIcon!.Sprite);
     }
@@ -123,7 +148,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     {
         win.LoadSetImageAdvanced(Icon);
 
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         t.StepUntil(() => win.imageIcon!.Sprite != null);
 
         Assert.Equal(Icon, win.imageIcon!.Sprite!.Name);
@@ -137,7 +162,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
         t.StepUntil(() => win.slAss.isLoadFinished);
         Sprite preloaded = win.slAss.sprite!;
 
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         t.Step(3);
 
         Assert.Same(preloaded, win.imageIcon!.Sprite);
@@ -148,9 +173,9 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     public void ALoadFromAnEarlierOpeningDoesNotReplaceTheNewerPicture()
     {
         var sprite = t.Host.Resources.LoadSprite(Game.Assets.AssetNames.UNLOCK_MENU);
-        win.OpenWindow(OtherIcon, Counted);
+        win.OpenWindow(OtherIcon, Caption, Counted);
 
-        win.OpenWindow(sprite, Counted);
+        win.OpenWindow(sprite, Caption, Counted);
         t.Run(0.3f);
 
         Assert.Same(sprite, win.imageIcon!.Sprite);
@@ -159,7 +184,7 @@ public sealed class UiRewardGetWindowCtrlTests : IDisposable
     [Fact]
     public void DestroyingTheWindowReleasesItsPicture()
     {
-        win.OpenWindow(Icon, Counted);
+        win.OpenWindow(Icon, Caption, Counted);
         t.StepUntil(() => win.imageIcon!.Sprite != null);
 
         win.Node.Destroy();

@@ -88,7 +88,7 @@ public class BGManagerTests
         room.Run(() => room.Manager.ChangeFuniture(2530000, onsave: true));
         room.Settle();
 
-        Assert.Contains("未所持の家具: 2530000", room.Log);
+        Assert.Contains(BGManager.LOG_NOT_OWNED + "2530000", room.Log);
         Assert.Equal(0, GameParams.GetSetFuniture(ItemManager.TYPE_OBJ_A));
         Assert.Empty(room.Shown(Slot.obj_a));
         Assert.Empty(room.Shown(Slot.outside));
@@ -174,7 +174,7 @@ public class BGManagerTests
         room.Settle();
 
         Assert.Empty(room.Shown(Slot.bg));
-        Assert.Equal(22000, GameParams.GetSetFuniture(ItemManager.TYPE_BG));
+        Assert.Equal(GameConsts.FUNI_INIT_BG, GameParams.GetSetFuniture(ItemManager.TYPE_BG));
         Assert.Equal(GameParams.GetSetBgm(), room.Manager.GetSetFuniId(ItemManager.TYPE_BGM));
     }
 
@@ -245,7 +245,7 @@ public class BGManagerTests
     {
         using var room = new RoomFixture();
         room.Template("bg_022000", "obj_a_000000", "obj_b_100003", "floor_001000", "roof_100000", "desk_000000");
-        var before = Enumerable.Range(0, 12).Select(GameParams.GetSetFuniture).ToList();
+        var before = Enumerable.Range(ItemManager.TYPE_BG, ItemManager.TYPE_BGM).Select(GameParams.GetSetFuniture).ToList();
 
         room.Run(room.Manager.ChangeAllFunitureRandom);
         room.Settle();
@@ -256,6 +256,6 @@ public class BGManagerTests
         Assert.Empty(room.Shown(Slot.chair));
         Assert.Empty(room.Shown(Slot.outside));
         Assert.Equal("UI_BG_003000", room.Slots[Slot.UI_BG].fileName);
-        Assert.Equal(before, Enumerable.Range(0, 12).Select(GameParams.GetSetFuniture));
+        Assert.Equal(before, Enumerable.Range(ItemManager.TYPE_BG, ItemManager.TYPE_BGM).Select(GameParams.GetSetFuniture));
     }
 }

@@ -50,7 +50,7 @@ public class GameSceneBarTests
         day.Step(2);
         Assert.Equal(clock, day.Gm.elapseTime);
         Assert.True(day.Gm.isSkip);
-        Assert.Contains("reward get", day.Host.Log.Lines);
+        Assert.Contains(AdManager.LOG_REWARD_GET, day.Host.Log.Lines);
         Assert.NotNull(ad.CloseButton.Node.GetComponent<Image>()!.Sprite);
         Assert.Null(ad.CloseButton.Node.Find("X"));
 
@@ -101,7 +101,7 @@ public class GameSceneBarTests
 
         Tap(day, window.Find("Window/ButtonPlay")!.GetComponent<ButtonCmnCtrl>()!);
         day.Step(30);
-        Assert.Contains("HandleRewardedAdFailedToShow event received with message: " + SimulatedAdKit.InjectedShowFailureMessage, day.Host.Log.Lines);
+        Assert.Contains(AdManager.LOG_REWARD_FAILED_TO_SHOW + SimulatedAdKit.InjectedShowFailureMessage, day.Host.Log.Lines);
         Assert.Null(((HouseAdPresenter)SimulatedAdKit.Of(day.Host).Presenter!).Overlay);
         Assert.True(window.ActiveSelf);
         Assert.True(day.Gm.isStopGame);

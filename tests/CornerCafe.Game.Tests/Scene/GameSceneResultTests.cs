@@ -167,7 +167,7 @@ public class GameSceneResultTests
         var panel = new Vector2(KitchenBuilder.COLUMNS[0] - KitchenBuilder.PANEL_W / 2f, KitchenBuilder.ROWS[0] - KitchenBuilder.PANEL_H / 2f);
         day.Tap(panel + new Vector2(108f, 66f));
 
-        Assert.Equal(coins - GameConsts.MONEY_RELOAD_FOOD, GameParams.CoinNum);
+        Assert.Equal(coins - 200, GameParams.CoinNum);
         Assert.True(GameParams.ListSetFood[0].num > 0);
         Assert.False(result.autoSkipAct);
         Assert.Equal(ResultMain.STAT_40_FOOD_REPLISHMENT, result.stat);

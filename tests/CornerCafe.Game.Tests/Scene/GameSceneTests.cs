@@ -158,6 +158,15 @@ public class GameSceneTests
         Assert.True(visual.GetComponent<SpriteRenderer>()!.Color.A < 0.5f);
         day.Step(20);
         Assert.Empty(day.Gm.coinPayManager.listCoinPays);
+        Assert.False(pop.Node.ActiveInHierarchy);
+        Assert.Same(pop, Assert.Single(day.Gm.coinPayManager.CoinPool));
+
+        // Shown again for the next payment, it springs up from the start once more.
+        day.Gm.TakeCoinFromGuest(ItemManager.GetFoodAllData().Keys.First(), new Vector3(-3f, 1f, 0f));
+        Assert.Same(pop, day.Gm.coinPayManager.listCoinPays[0]);
+        day.Step(2);
+        Assert.True(visual.LocalPosition.Y < 0.5f);
+        Assert.Equal(1f, visual.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
     private static void Drag(GameDayHost day, float x, float y, float dx)

@@ -3,6 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Customise;
 using CornerCafe.Game.Widgets;
 
@@ -86,8 +87,8 @@ public sealed class SmallWidgetTests : IDisposable
         var ctrl = layer.AddComponent(new UiObjSelectCursorCtrl
         {
             rectCursor = cursor,
-            rectPositions = Enumerable.Range(0, 11).Select(i => t.Rect("slot" + i, new Vector2(i * 10, -i * 5), new Vector2(1, 1), layer)).ToArray(),
-            vecCurSize = Enumerable.Range(0, 11).Select(i => new Vector2(100 + i, 50 + i)).ToArray(),
+            rectPositions = Enumerable.Range(0, UiObjSelectCursorCtrl.MAX_SLOT_TYPE + 1).Select(i => t.Rect("slot" + i, new Vector2(i * 10, -i * 5), new Vector2(1, 1), layer)).ToArray(),
+            vecCurSize = Enumerable.Range(0, UiObjSelectCursorCtrl.MAX_SLOT_TYPE + 1).Select(i => new Vector2(100 + i, 50 + i)).ToArray(),
             moveTime = 0.3f,
             loopTime = 0.5f,
             changeLoopSize = 0.2f,
@@ -97,8 +98,8 @@ public sealed class SmallWidgetTests : IDisposable
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(11)]
-    [InlineData(12)]
+    [InlineData(ItemManager.TYPE_UI)]
+    [InlineData(ItemManager.TYPE_BGM)]
     public void CursorHidesForTypesWithoutASlot(int type)
     {
         var (ctrl, cursor) = Cursor();
@@ -110,7 +111,7 @@ public sealed class SmallWidgetTests : IDisposable
     public void CursorMovesToTheSlotTakesItsSizeAndPulses()
     {
         var (ctrl, cursor) = Cursor();
-        ctrl.SetPosCursor(4);
+        ctrl.SetPosCursor(ItemManager.TYPE_WALL_STAND);
         Assert.True(cursor.Node.ActiveSelf);
         t.Run(0.3f);
         Assert.Equal(new Vector3(40, -20, 0), cursor.Node.LocalPosition);
@@ -121,7 +122,7 @@ public sealed class SmallWidgetTests : IDisposable
         t.Run(0.5f);
         Assert.Equal(104, cursor.SizeDelta.X, 3);
 
-        ctrl.SetPosCursor(0);
+        ctrl.SetPosCursor(ItemManager.TYPE_BG);
         t.Run(1f);
         Assert.Equal(new Vector3(0, 0, 0), cursor.Node.LocalPosition);
     }

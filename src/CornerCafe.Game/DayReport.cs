@@ -1,4 +1,4 @@
-namespace CornerCafe.Game.Core;
+namespace CornerCafe.Game;
 
 /// <summary>What one business day did, taken when its result was saved.</summary>
 /// <param name="day">Business days finished in this run.</param>

@@ -1,7 +1,4 @@
-using CornerCafe.Game.Catalogue;
-using CornerCafe.Game.Core;
-
-namespace CornerCafe.Desktop.Balance;
+namespace CornerCafe.Game.Catalogue;
 
 /// <summary>
 /// Finds the days of a run on which an unlock of the rank table arrived: a food panel, a table, a
@@ -12,6 +9,10 @@ public static class UnlockMarkers
 {
     /// <summary>English names of the room genres, by genre number; genre 0 (the general cafe) has no window marker.</summary>
     public static readonly IReadOnlyList<string> GenreNames = ["Cafe", "Tea house", "Seaside", "Forest", "Space"];
+
+    /// <summary>The markers of <paramref name="days"/> in the rank table and catalogue of the running game.</summary>
+    public static List<UnlockMarker> Of(IReadOnlyList<DayReport> days) =>
+        From(days, RankUpRewardCtrl.GetListReward(), number => ItemManager.GetFunitureData(RankUpRewardCtrl.TYPE_OBJ_A, number)?.setGenree);
 
     /// <summary>
     /// One marker per day whose rank passed at least one unlock row. The rank before the first

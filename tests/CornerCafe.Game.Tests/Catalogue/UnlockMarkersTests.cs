@@ -1,8 +1,6 @@
-using CornerCafe.Desktop.Balance;
 using CornerCafe.Game.Catalogue;
-using CornerCafe.Game.Core;
 
-namespace CornerCafe.Desktop.Tests.Balance;
+namespace CornerCafe.Game.Tests.Catalogue;
 
 public class UnlockMarkersTests
 {
@@ -71,13 +69,21 @@ public class UnlockMarkersTests
         Assert.Empty(UnlockMarkers.From([Day(1, 150, 150, 2)], Rows(Table), Genre));
     }
 
+    // coins, rank
+    public static TheoryData<int, int> CoinRanks => new() { { 0, 1 }, { 99, 1 }, { 100, 2 }, { 599, 6 }, { 600, 7 }, { 5000, 10 } };
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(99, 1)]
-    [InlineData(100, 2)]
-    [InlineData(599, 6)]
-    [InlineData(600, 7)]
-    [InlineData(5000, 10)]
+    [MemberData(nameof(CoinRanks))]
     public void The_rank_of_a_coin_total_is_the_highest_row_it_reaches(int coins, int rank) =>
         Assert.Equal(rank, UnlockMarkers.RankAt(Rows(Table), coins));
+
+    [Fact]
+    public void The_game_entry_marks_the_unlocks_of_the_shipped_rank_table_and_names_the_themed_window()
+    {
+        using var host = CatalogueHost.Shipped();
+
+        var markers = new CornerCafeGameEntry().UnlockMarkersOf([Day(1, 3710, 3710, 11)]);
+
+        Assert.Equal([new UnlockMarker(1, 11, "Panel 2, Table 2, Panel 3, Staff 2, Space 1, Panel 4, Tea house")], markers);
+    }
 }

@@ -1,4 +1,4 @@
-namespace CornerCafe.Desktop.Balance;
+namespace CornerCafe.Game;
 
 /// <summary>A day of a run on which the rank reached something that changes how the cafe plays.</summary>
 /// <param name="Day">The day of the run (as reported).</param>

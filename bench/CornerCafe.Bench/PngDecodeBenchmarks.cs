@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using CornerCafe.Engine;
+using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Bench;
+
+/// <summary>
+/// The game's own PNG reading (<see cref="Common.ReadPng"/>: the file read and its pixels decoded)
+/// over every picture the Forge generated, read once each.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class PngDecodeBenchmarks
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
+    private EngineHost host = null!;
+    private string[] files = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new EngineHost(new EngineHostOptions { DataDir = dataDir, EchoLog = false, AssetRoots = AssetPaths.DefaultRoots() });
+        host.Enter();
+        var root = AssetPaths.GeneratedRoot ?? throw new InvalidOperationException("the source tree is unknown");
+        files = Directory.GetFiles(root, "*.png", SearchOption.AllDirectories).Where(f => !f.Contains("contact", StringComparison.Ordinal)).Order().ToArray();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    /// <summary>All generated pictures; returns the pixels decoded.</summary>
+    [Benchmark]
+    public long DecodeAllPictures()
+    {
+        long pixels = 0;
+        foreach (var f in files)
+            if (Common.ReadPng(f).texture is { Rgba: { } rgba }) pixels += rgba.Length / 4;
+        return pixels;
+    }
+}
