@@ -63,18 +63,6 @@ public static class WindowProbe
     public static void AssertNear((int r, int g, int b) expected, Color actual, string what) =>
         Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
 
-    /// <summary>Pixels of row <paramref name="y"/> between <paramref name="x0"/> and <paramref name="x1"/> that are neither colour: the blur of an edge between them.</summary>
-    public static int BlurredPixels(Image image, int y, int x0, int x1, (int r, int g, int b) a, (int r, int g, int b) b)
-    {
-        int count = 0;
-        for (int x = x0; x <= x1; x++)
-        {
-            var c = Rl.GetImageColor(image, x, y);
-            if (!Near(a, c) && !Near(b, c)) count++;
-        }
-        return count;
-    }
-
     public static string XDoTool(IReadOnlyDictionary<string, string> env, params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
