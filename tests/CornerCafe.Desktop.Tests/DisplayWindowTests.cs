@@ -186,8 +186,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var stderr = program.StandardError.ReadToEndAsync();
         try
         {
-            var ours = WindowOf(program);
-            var theirs = WindowOf(rival);
+            var ours = WindowOf(Env, program);
+            var theirs = WindowOf(Env, rival);
             // Ours runs in front until its start-up black-out has cleared, then goes to the background.
             XDoTool(Env, "windowfocus", "--sync", ours);
             WaitForStartUp(dir.File(DebugLog.FileName), program);
@@ -218,9 +218,6 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
             Rl.UnloadImage(image);
         }
     }
-
-    private string WindowOf(Process program) =>
-        XDoTool(Env, "search", "--sync", "--onlyvisible", "--pid", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private (int code, string stderr) RunWhile(string[] args, Action<string> withWindow)
     {

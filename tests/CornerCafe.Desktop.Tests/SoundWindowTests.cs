@@ -60,8 +60,8 @@ public sealed class SoundWindowTests : IClassFixture<XDisplayFixture>
         var stderr = program.StandardError.ReadToEndAsync();
         try
         {
-            var ours = WindowOf(program);
-            var theirs = WindowOf(rival);
+            var ours = WindowOf(env, program);
+            var theirs = WindowOf(env, rival);
             XDoTool(env, "windowfocus", "--sync", ours);
             // The music starts behind the title once the start-up has loaded the room.
             WaitFor(() => sink.Record(1.0).Rms() > MusicAtLeast, TimeSpan.FromSeconds(60), "no music behind the title");
@@ -131,6 +131,4 @@ public sealed class SoundWindowTests : IClassFixture<XDisplayFixture>
             Assert.True(watch.Elapsed < limit, what + " within " + limit.TotalSeconds + " s");
     }
 
-    private string WindowOf(Process program) =>
-        XDoTool(fixture.Display.Variables, "search", "--sync", "--onlyvisible", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 }

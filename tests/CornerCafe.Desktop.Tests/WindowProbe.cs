@@ -16,6 +16,10 @@ public static class WindowProbe
     public static string FindWindow(IReadOnlyDictionary<string, string> env) =>
         XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
+    /// <summary>The window of <paramref name="program"/>, one of several on the display.</summary>
+    public static string WindowOf(IReadOnlyDictionary<string, string> env, Process program) =>
+        XDoTool(env, "search", "--sync", "--onlyvisible", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
     /// <summary>The window's drawing area in pixels.</summary>
     public static (int width, int height) Size(IReadOnlyDictionary<string, string> env, string window)
     {

@@ -56,9 +56,9 @@ public static class FirstDayGuideBuilder
         panel.Sprite = ScenePictures.Load(AssetNames.WINDOW);
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;
-        var line = Label(UiLayers.Centred(scene, "Line", bubble.Node, LINE_POSITION, LINE_SIZE), "", LINE_FONT, COLOR_TEXT);
+        var line = RewardUiParts.Label(UiLayers.Centred(scene, "Line", bubble.Node, LINE_POSITION, LINE_SIZE), "", LINE_FONT, COLOR_TEXT);
         line.Wrap = true;
-        Label(UiLayers.Centred(scene, "Tap", bubble.Node, TAP_POSITION, new Vector2(LINE_SIZE.X, 32f)), FirstDayGuide.TEXT_TAP, TAP_FONT, COLOR_TAP);
+        RewardUiParts.Label(UiLayers.Centred(scene, "Tap", bubble.Node, TAP_POSITION, new Vector2(LINE_SIZE.X, 32f)), FirstDayGuide.TEXT_TAP, TAP_FONT, COLOR_TAP);
 
         overlay.Node.SetActive(false);
         return new Layer(overlay, bubble, line, arrow, tap);
@@ -81,16 +81,5 @@ public static class FirstDayGuideBuilder
         });
         layer.Tap.OnClick.AddListener(guide.OnTap);
         return guide;
-    }
-
-    private static Text Label(RectTransform rt, string value, float size, Color color)
-    {
-        var text = rt.Node.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
     }
 }
