@@ -23,8 +23,8 @@ public static class HudBuilder
     public const float BAR_TOP = 700f;
     public const float BAR_HEIGHT = 60f;
 
-    /// <summary>The HUD's nodes that stay over the drop shop: the top strip and the bar with its buttons.</summary>
-    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "BarButton0", "BarButton1", "BarButton2"];
+    /// <summary>The HUD's nodes that stay over the drop shop, back to front: the top strip and the bar with its line and its buttons.</summary>
+    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "SkipHint", "BarButton0", "BarButton1", "BarButton2"];
 
     public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
     public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");

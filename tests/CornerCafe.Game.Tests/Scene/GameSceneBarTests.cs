@@ -224,6 +224,8 @@ public class GameSceneBarTests
         day.Step(30);
         Assert.True(hint.isShown);
         Assert.Equal("Skipping is offered early in the day", hint.text.Value);
+        // Drawn over the bar, not hidden behind it.
+        Assert.True(hint.Node.SiblingIndex > hint.Node.Parent!.Find("Bar")!.SiblingIndex, "the line lies under the bar");
         Assert.Equal(1f, hint.canvasGroup.Alpha);
         Assert.False(hud.barButtonSkip.Node.ActiveSelf);
         var line = hint.text.RectTransform.WorldBounds;
