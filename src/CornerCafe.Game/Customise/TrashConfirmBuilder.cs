@@ -31,7 +31,7 @@ public static class TrashConfirmBuilder
     public static UiTrashConfirmCtrl Build(Node canvas)
     {
         var parent = canvas.GetComponent<RectTransform>()!;
-        var (root, panel, window, _) = Window(parent, NODE_NAME, WINDOW_SIZE);
+        var (root, panel, window, frame) = Window(parent, NODE_NAME, WINDOW_SIZE);
         Label(panel, "Title", TITLE_POSITION, new Vector2(500f, 60f), UiTrashConfirmCtrl.TEXT_TITLE, 36f, Ink);
         var plate = Box(panel, "Plate", PLATE_POSITION, PLATE_SIZE);
         Picture(plate, AssetNames.WINDOW_NODE_FRAME, sliced: true);
@@ -47,6 +47,7 @@ public static class TrashConfirmBuilder
         var ctrl = root.Node.AddComponent(new UiTrashConfirmCtrl
         {
             windowCtrl = window,
+            frameChangeCtrl = frame,
             imageIcon = icon,
             textName = name,
             buttonKeep = keep,

@@ -18,6 +18,9 @@ public sealed class UiTrashConfirmCtrl : Component
 
     public required WindowCtrl windowCtrl;
 
+    /// <summary>The interface frame over the window, which follows the frame the player has placed.</summary>
+    public required UiFrameChangeCtrl frameChangeCtrl;
+
     public required Image imageIcon;
 
     public required Text textName;
@@ -44,6 +47,7 @@ public sealed class UiTrashConfirmCtrl : Component
         textName.Value = NameOf(drop);
         imageIcon.Enabled = false;
         Node.SetActive(true);
+        _ = frameChangeCtrl.SetUi();
         windowCtrl.OpenWindow();
         if (UiDropWindowCtrl.GetIconFileName(drop) is { } icon) _ = ShowIcon(icon, drop);
     }
