@@ -32,7 +32,7 @@ public sealed class FirstDayGuide : Component
         "A guest has ordered! The kitchen cooks the dish and your staff carry it over.",
         "Each food panel cooks one dish at a time and shows how many are left.",
         "Down here you dress your staff, decorate the cafe and see your collection.",
-        "A guest left a drop box! Tap here to see what's inside.",
+        "A guest left a drop box! This button shows what's inside.",
     ];
 
     public const string TEXT_TAP = "Tap to continue";
