@@ -4,8 +4,10 @@ namespace CornerCafe.Bench;
 
 /// <summary>
 /// The benchmarks (any BenchmarkDotNet arguments), or one of the measuring tools: `alloc [FRAMES]`
-/// (what mid-day frames allocate), `alloc-day [RANK]` (every frame of a day at rank 1, 40 or 60), `render [FRAMES]` (a mid-day frame drawn again and again, for a
-/// profiler) and `memory [DAYS]` (resident memory and heap per day of a scripted run).
+/// (what mid-day frames allocate), `alloc-day [RANK]` (every frame of a day at rank 1, 40 or 60),
+/// `alloc-fx [FRAMES] [none]` (what the play feedback adds to mid-day frames), `render [FRAMES]`
+/// (a mid-day frame drawn again and again, for a profiler) and `memory [DAYS]` (resident memory
+/// and heap per day of a scripted run).
 /// </summary>
 public static class Program
 {
@@ -18,6 +20,7 @@ public static class Program
             case "alloc-day": return AllocationProbe.Day(count);
             case "render": return AllocationProbe.RenderOnly(count > 0 ? count : 20000);
             case "memory": return MemoryProbe.Run(count > 0 ? count : 10);
+            case "alloc-fx": return FeedbackAllocationProbe.Run(count > 0 ? count : 4000, withEffects: args.Length < 3 || args[2] != "none");
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

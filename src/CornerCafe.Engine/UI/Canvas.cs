@@ -183,25 +183,8 @@ public sealed class Canvas : Component, IRenderPass
     private void DrawNode(Node node, float alpha)
     {
         if (!node.ActiveInHierarchy) return;
-        RectTransform? rt = null;
-        bool masked = false;
+        var rt = UiNodeParts.Read(node, ref alpha, static (g, a) => g.IgnoreParentGroups ? g.Alpha : a * g.Alpha, out bool masked);
         var cs = node.ComponentList;
-        for (int i = 0; i < cs.Count; i++)
-        {
-            switch (cs[i])
-            {
-                case RectTransform r:
-                    rt = r;
-                    break;
-                case CanvasGroup g when g.IsActiveAndEnabled:
-                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
-                    break;
-                case RectMask m when m.IsActiveAndEnabled:
-                    masked = true;
-                    break;
-            }
-        }
-        rt?.Sync();
         bool clipped = masked && rt != null;
         if (clipped) context.Backend.PushClip(context.ScreenBounds(node.LocalToWorld, rt!.Rect));
         for (int i = 0; i < cs.Count; i++)

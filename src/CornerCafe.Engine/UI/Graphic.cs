@@ -35,8 +35,23 @@ public abstract class Graphic : Component
     /// <summary>Sets the alpha, keeping the colour.</summary>
     public void SetAlpha(float alpha) => Color = Color.WithAlpha(alpha);
 
-    /// <summary>Whether a world (canvas) point hits this graphic; the rectangle by default.</summary>
-    public virtual bool Raycast(Vector2 worldPoint) => RectTransform.ContainsWorldPoint(worldPoint);
+    /// <summary>
+    /// How far, in the node's own units, pointer events are caught beyond each side of the
+    /// rectangle (x on the left and right, y at the top and bottom); a control that shrinks while
+    /// pressed widens it so that the press still lands where it began.
+    /// </summary>
+    public Vector2 RaycastMargin { get; set; }
+
+    /// <summary>Whether a world (canvas) point hits this graphic; the rectangle (widened by <see cref="RaycastMargin"/>) by default.</summary>
+    public virtual bool Raycast(Vector2 worldPoint)
+    {
+        var rt = RectTransform;
+        if (RaycastMargin == Vector2.Zero) return rt.ContainsWorldPoint(worldPoint);
+        rt.Sync();
+        var r = rt.Rect;
+        var m = RaycastMargin;
+        return Rect.FromMinMax(r.XMin - m.X, r.YMin - m.Y, r.XMax + m.X, r.YMax + m.Y).Contains(Node.InverseTransformPoint(worldPoint));
+    }
 
     internal void Draw(UiDrawContext context, float groupAlpha)
     {

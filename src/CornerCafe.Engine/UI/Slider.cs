@@ -9,15 +9,11 @@ namespace CornerCafe.Engine.UI;
 /// pointer's position along <see cref="Direction"/>. On a copy of its node, listeners bound to
 /// nodes or components of the copied subtree follow the copy.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
+public sealed class Slider() : SlidingControl(SliderDirection.LeftToRight)
 {
     private float minValue;
     private float maxValue = 1f;
-    private float value;
     private bool wholeNumbers;
-
-    /// <summary>Raised with the new value whenever it changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
-    public UiEvent<float> OnValueChanged { get; private set; } = new();
 
     /// <summary>The rectangle that shows the filled part.</summary>
     public RectTransform? FillRect { get; set; }
@@ -25,35 +21,25 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     /// <summary>The rectangle placed at the value's point, if any.</summary>
     public RectTransform? HandleRect { get; set; }
 
-    /// <summary>Which way the slider grows.</summary>
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
-
     /// <summary>The lowest value.</summary>
     public float MinValue
     {
         get => minValue;
-        set { minValue = value; Set(this.value, true); }
+        set { minValue = value; Value = Value; }
     }
 
     /// <summary>The highest value.</summary>
     public float MaxValue
     {
         get => maxValue;
-        set { maxValue = value; Set(this.value, true); }
+        set { maxValue = value; Value = Value; }
     }
 
     /// <summary>Whether the value is rounded to whole numbers.</summary>
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set { wholeNumbers = value; Set(this.value, true); }
-    }
-
-    /// <summary>The value, kept within the range (and rounded with <see cref="WholeNumbers"/>).</summary>
-    public float Value
-    {
-        get => value;
-        set => Set(value, true);
+        set { wholeNumbers = value; Value = Value; }
     }
 
     /// <summary>The value as a fraction of the range, 0..1.</summary>
@@ -62,63 +48,28 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         get
         {
             float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
-            return hi - lo <= 0f ? 0f : Math.Clamp((value - minValue) / (maxValue - minValue), 0f, 1f);
+            return hi - lo <= 0f ? 0f : Math.Clamp((Value - minValue) / (maxValue - minValue), 0f, 1f);
         }
         set => Value = float.Lerp(minValue, maxValue, Math.Clamp(value, 0f, 1f));
     }
-
-    /// <summary>Sets the value and updates the look without raising <see cref="OnValueChanged"/>.</summary>
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
 
     /// <inheritdoc />
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.Button == PointerButton.Left && IsInteractable()) SetFromPointer(eventData.Position);
+        if (eventData.Button == PointerButton.Left && IsInteractable()) PointerAt(eventData.Position);
     }
 
-    /// <inheritdoc />
-    public void OnInitializePotentialDrag(PointerEventData eventData)
-    {
-    }
-
-    /// <inheritdoc />
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (eventData.Button == PointerButton.Left && IsInteractable()) SetFromPointer(eventData.Position);
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    /// <inheritdoc />
-    protected override void OnCloned(Component original, CloneMap map)
-    {
-        base.OnCloned(original, map);
-        OnValueChanged = ((Slider)original).OnValueChanged.CopyFor(map);
-    }
-
-    private bool Horizontal => Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
-
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private void Set(float v, bool notify)
+    /// <summary>The value within the range (the lower end for NaN), rounded with <see cref="WholeNumbers"/>.</summary>
+    protected override float Constrain(float v)
     {
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         if (float.IsNaN(v)) v = lo;
         v = Math.Clamp(v, lo, hi);
-        if (wholeNumbers) v = MathF.Round(v);
-        bool changed = v != value;
-        value = v;
-        UpdateVisuals();
-        if (changed && notify) OnValueChanged.Invoke(v);
+        return wholeNumbers ? MathF.Round(v) : v;
     }
 
-    private void UpdateVisuals()
+    protected override void UpdateVisuals()
     {
         float n = NormalizedValue;
         if (FillRect != null)
@@ -148,14 +99,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
         }
     }
 
-    // The anchor box along the slider's axis from a to b, across its full width.
-    private void Span(float a, float b, out Vector2 min, out Vector2 max)
-    {
-        min = Horizontal ? new Vector2(a, 0f) : new Vector2(0f, a);
-        max = Horizontal ? new Vector2(b, 1f) : new Vector2(1f, b);
-    }
-
-    private void SetFromPointer(Vector2 screen)
+    protected override void PointerAt(Vector2 screen)
     {
         var area = FillRect?.Node.Parent?.GetComponent<RectTransform>()
                    ?? HandleRect?.Node.Parent?.GetComponent<RectTransform>()

@@ -31,25 +31,8 @@ internal static class UiRaycaster
     private static Graphic? Visit(Node node, Vector2 world, bool blocks)
     {
         if (!node.ActiveInHierarchy) return null;
-        RectTransform? rt = null;
-        bool masked = false;
+        var rt = UiNodeParts.Read(node, ref blocks, static (g, b) => g.IgnoreParentGroups ? g.BlocksRaycasts : b && g.BlocksRaycasts, out bool masked);
         var cs = node.Components;
-        for (int i = 0; i < cs.Count; i++)
-        {
-            switch (cs[i])
-            {
-                case RectTransform r:
-                    rt = r;
-                    break;
-                case CanvasGroup g when g.IsActiveAndEnabled:
-                    blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
-                    break;
-                case RectMask m when m.IsActiveAndEnabled:
-                    masked = true;
-                    break;
-            }
-        }
-        rt?.Sync();
         if (masked && rt != null && !rt.ContainsWorldPoint(world)) return null;
         var children = node.Children;
         for (int i = children.Count - 1; i >= 0; i--)

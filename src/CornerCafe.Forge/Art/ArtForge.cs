@@ -25,6 +25,7 @@ public static class ArtForge
         PromoArt.Add(sink);
         AdArt.Add(sink, rows);
         HelpArt.Add(sink);
+        FeedbackArt.Add(sink);
         sink.Flush();
     }
 }

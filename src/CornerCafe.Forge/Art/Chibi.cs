@@ -328,26 +328,12 @@ public static class Chibi
             case 1: // straight bangs
                 p.MoveTo(47, 44);
                 p.CubicTo(50, 10, 110, 10, 113, 48);
-                p.LineTo(102, 60);
-                p.LineTo(98, 40);
-                p.LineTo(80, 38);
-                p.LineTo(72, 44);
-                p.LineTo(62, 38);
-                p.LineTo(54, 46);
+                Pen.LinesTo(p, 102, 60, 98, 40, 80, 38, 72, 44, 62, 38, 54, 46);
                 p.Close();
                 break;
             case 2: // spiky
                 p.MoveTo(48, 46);
-                p.LineTo(44, 30);
-                p.LineTo(58, 28);
-                p.LineTo(60, 14);
-                p.LineTo(76, 20);
-                p.LineTo(86, 8);
-                p.LineTo(96, 20);
-                p.LineTo(112, 18);
-                p.LineTo(112, 34);
-                p.LineTo(118, 48);
-                p.LineTo(104, 62);
+                Pen.LinesTo(p, 44, 30, 58, 28, 60, 14, 76, 20, 86, 8, 96, 20, 112, 18, 112, 34, 118, 48, 104, 62);
                 p.QuadTo(96, 38, 80, 34);
                 p.QuadTo(64, 40, 48, 46);
                 break;

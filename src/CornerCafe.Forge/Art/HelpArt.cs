@@ -117,21 +117,12 @@ public static class HelpArt
         // A guest at a table waits for the dish in the bubble; the staff member brings it over.
         c.Save(); c.Translate(290, FLOOR_Y - 110); FurnitureArt.Draw(c, ItemManager.TYPE_DESK, 0, 0); c.Restore();
         Figure(c, 500, FLOOR_Y + 6, 1.35f, false, 2, Palette.Mint, Palette.Mocha);
-        c.Save(); c.Translate(400, 40); c.Scale(0.9f); Bubble(c); c.Restore();
+        c.Save(); c.Translate(400, 40); c.Scale(0.9f); SceneArt.Bubble(c); c.Restore();
         Dish(c, 440, 72, 60, 2);
         Figure(c, 150, FLOOR_Y + 6, 1.45f, true, 0, Palette.Strawberry, Palette.Espresso);
         Pen.Ellipse(c, 196, 268, 34, 7, Palette.Lighten(Palette.Latte, 0.4f), 2.5f);
         Dish(c, 196, 236, 66, 2);
         for (var i = 0; i < 3; i++) Pen.Dot(c, 250 + i * 24, 200 - i * 14, 5, Palette.Strawberry.WithAlpha(180));
-    }
-
-    private static void Bubble(SKCanvas c)
-    {
-        using var p = new SKPath();
-        p.AddRoundRect(new SKRect(6, 6, 104, 80), 30, 30);
-        using var tail = Pen.Poly(28, 74, 38, 98, 52, 76);
-        using var all = p.Op(tail, SKPathOp.Union);
-        Pen.Shape(c, all, Palette.White, 3);
     }
 
     private static void Restocking(SKCanvas c)

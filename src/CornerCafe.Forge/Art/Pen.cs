@@ -88,9 +88,15 @@ public static class Pen
     {
         var path = new SKPath();
         path.MoveTo(xy[0], xy[1]);
-        for (var i = 2; i + 1 < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
+        LinesTo(path, xy[2..]);
         path.Close();
         return path;
+    }
+
+    /// <summary>Straight lines on from the path's last point through each (x, y) pair in turn.</summary>
+    public static void LinesTo(SKPath path, params float[] xy)
+    {
+        for (var i = 0; i + 1 < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
     }
 
     public static void Line(SKCanvas c, float x0, float y0, float x1, float y1, SKColor color, float width = OUTLINE)

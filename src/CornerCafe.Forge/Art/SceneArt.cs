@@ -137,7 +137,8 @@ public static class SceneArt
         Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter);
     }
 
-    private static void Bubble(SKCanvas c)
+    /// <summary>The guest's order bubble: a rounded box with its tail down to the left.</summary>
+    internal static void Bubble(SKCanvas c)
     {
         using var p = new SKPath();
         p.AddRoundRect(new SKRect(6, 6, 104, 80), 30, 30);

@@ -212,5 +212,6 @@ public static partial class AssetNames
             yield return AdBanner(creative.Art);
             yield return AdIcon(creative.Art);
         }
+        foreach (var n in FeedbackPictures) yield return n;
     }
 }

@@ -94,6 +94,9 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
     /// <summary>Raised when a day's result has been saved, with what the day did.</summary>
     public event Action<DayReport>? DayReported;
 
+    /// <summary>Raised when a guest has paid, with the price and the room point its coin pop-up rises from.</summary>
+    public event Action<int, Vector3>? CoinsTaken;
+
     /// <summary>Seconds between two tries of a start that waits for its save file.</summary>
     public const float SAVE_RETRY_TIME = 1.0f;
 
@@ -313,6 +316,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         guestsServedOneDay++;
         uiManager?.UpdateCoinNum(getCoinsOneDay);
         GameParams.AddSealedFood(foodId, 1);
+        CoinsTaken?.Invoke(price, popPositionInWorld);
     }
 
     public void TakeDropFromGuest(Vector3 popPositionInWorldTable)

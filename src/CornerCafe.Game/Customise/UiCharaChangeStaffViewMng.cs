@@ -66,6 +66,9 @@ public sealed class UiCharaChangeStaffViewMng : Component
         SelectStaff(0);
     }
 
+    /// <summary>Raised when a costume has been put on a copy of the line-up, with that copy.</summary>
+    public event Action<CharaStaffCtrl>? CostumeChanged;
+
     /// <summary>Puts <paramref name="itemChara"/> on the selected member with a jump and records the set; returns that member.</summary>
     public int ChangeCos(ItemCharaCos itemChara)
     {
@@ -78,6 +81,7 @@ public sealed class UiCharaChangeStaffViewMng : Component
         set.id = nowSelect;
         GameParams.SetCharaCos(nowSelect, set);
         DayTally.CostumeChanged();
+        CostumeChanged?.Invoke(copy);
         return nowSelect;
     }
 

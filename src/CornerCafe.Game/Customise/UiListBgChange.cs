@@ -91,6 +91,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
             bgmMusicMng.PlayMusic(music);
             ChangeSetIconImage(music, true);
             SelectIfListed(music);
+            FunitureApplied?.Invoke(viewMode);
             return;
         }
         if (bgManager == null) return;
@@ -100,6 +101,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         if (bgManager.ChangeFunitureRandom(viewMode, now) is not { } pick) return;
         ChangeSetIconImage(pick, false);
         SelectIfListed(pick);
+        FunitureApplied?.Invoke(viewMode);
     }
 
     public override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
@@ -185,17 +187,22 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         _ = imageChangeASS.ChangeImageFade(icon);
     }
 
+    /// <summary>Raised when the player has put a piece of the type shown in place (or chosen a track), with that type.</summary>
+    public event Action<int>? FunitureApplied;
+
     private void ChangeFuniture(int id)
     {
         if (IsBgmMode)
         {
             bgmMusicMng.PlayMusic(id);
             ChangeSetIconImage(id, true);
+            FunitureApplied?.Invoke(viewMode);
             return;
         }
         gm?.ChangeFuniture(id);
         ChangeSetIconImage(id, false);
         if (ItemManager.SepTypeOnlyGet(id) == ItemManager.TYPE_UI) uiManager?.SetUiFrame();
+        FunitureApplied?.Invoke(viewMode);
     }
 
     private void SelectIfListed(int id)

@@ -12,7 +12,7 @@ namespace CornerCafe.Game.Customise;
 /// so it runs whatever the game controller's own frame does; otherwise its owner calls
 /// <see cref="ManualUpdate"/>.
 /// </summary>
-public sealed class UiSpotLightCtrl : Component, IUpdatable
+public sealed class UiSpotLightCtrl : RegisteredUpdatable
 {
     public const string SPOTANIM_STAT = "stat";
     public const int SPOTANIM_OPEN = 1;
@@ -23,8 +23,6 @@ public sealed class UiSpotLightCtrl : Component, IUpdatable
     public required Animator animSpotLight;
 
     public float fadeoutLightTime = 0.5f;
-
-    public bool useUpdateManager = true;
 
     public float remainTime;
 
@@ -49,20 +47,5 @@ public sealed class UiSpotLightCtrl : Component, IUpdatable
         if (remainTime <= 0f) Node.Destroy();
     }
 
-    public void UpdateMe() => ManualUpdate(Scene.Time.DeltaTime);
-
-    protected override void OnEnable()
-    {
-        if (useUpdateManager) UpdateManager.AddUpdatable(this);
-    }
-
-    protected override void OnDisable()
-    {
-        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
-    }
+    public override void UpdateMe() => ManualUpdate(Scene.Time.DeltaTime);
 }

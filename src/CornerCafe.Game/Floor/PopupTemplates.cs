@@ -10,8 +10,8 @@ namespace CornerCafe.Game.Floor;
 
 /// <summary>
 /// The coin and drop-box pop-ups: a picture that springs up from where the guest paid, rises and
-/// fades out within the pop-up's life; the coin pop-up shows the amount beside its coin. Both
-/// templates wait hidden under the pop-up manager.
+/// fades out within the pop-up's life; the coin pop-up shows the amount, as "+20", beside its
+/// coin. Both templates wait hidden under the pop-up manager.
 /// </summary>
 public static class PopupTemplates
 {
@@ -26,6 +26,10 @@ public static class PopupTemplates
     /// <summary>The amount's box in pixels at 100 per world unit, its left edge just right of the coin.</summary>
     public static readonly Vector2 PRICE_SIZE = new(180f, 64f);
     public const float PRICE_LEFT = 34f;
+
+    /// <summary>The width of the "+" before the amount, in the same pixels.</summary>
+    public const float PLUS_WIDTH = 26f;
+    public const string PLUS_NAME = "Plus";
     public const float PRICE_FONT = 46f;
     public static readonly Color COLOR_PRICE = Color.FromHex("#FFE9A8");
     public static readonly Color COLOR_PRICE_OUTLINE = Color.FromHex("#6B3F1F");
@@ -60,8 +64,15 @@ public static class PopupTemplates
         var node = scene.CreateNode("Price", visual);
         node.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         node.AddComponent(new Canvas { WorldCamera = camera });
-        var rt = UiLayers.Centred(scene, "Amount", node, new Vector2(PRICE_LEFT + PRICE_SIZE.X / 2f, 0f), PRICE_SIZE);
-        var text = rt.Node.AddComponent<Text>();
+        var plus = PriceText(scene, PLUS_NAME, node, new Vector2(PRICE_LEFT + PLUS_WIDTH / 2f, 0f), new Vector2(PLUS_WIDTH, PRICE_SIZE.Y));
+        plus.Value = "+";
+        plus.Alignment = TextAnchor.MiddleCenter;
+        return PriceText(scene, "Amount", node, new Vector2(PRICE_LEFT + PLUS_WIDTH + PRICE_SIZE.X / 2f, 0f), PRICE_SIZE);
+    }
+
+    private static Text PriceText(Engine.Scene scene, string name, Node parent, Vector2 centre, Vector2 size)
+    {
+        var text = UiLayers.Centred(scene, name, parent, centre, size).Node.AddComponent<Text>();
         text.FontSize = PRICE_FONT;
         text.Color = COLOR_PRICE;
         text.OutlineColor = COLOR_PRICE_OUTLINE;
@@ -91,7 +102,13 @@ public static class PopupTemplates
         if (sr != null) sr.Color = sr.Color.WithAlpha(alpha);
         var price = node.GetComponent<CoinPayCtrl>()?.textPrice;
         if (price == null) return;
-        price.Color = price.Color.WithAlpha(alpha);
-        if (price.OutlineColor is { } outline) price.OutlineColor = outline.WithAlpha(alpha);
+        Fade(price, alpha);
+        if (price.Node.Parent?.Find(PLUS_NAME)?.GetComponent<Text>() is { } plus) Fade(plus, alpha);
+    }
+
+    private static void Fade(Text text, float alpha)
+    {
+        text.Color = text.Color.WithAlpha(alpha);
+        if (text.OutlineColor is { } outline) text.OutlineColor = outline.WithAlpha(alpha);
     }
 }

@@ -57,6 +57,9 @@ public sealed class UiMoneyCtrl : Component
     private readonly NumberTexts gotTexts = new("+");
     private CallbackEndoGetCoin? cbEndCoinGet;
 
+    /// <summary>Raised when a mode change is to count a rise, with the gain and the seconds until the count and its gain label start.</summary>
+    public event Action<int, float>? RiseComing;
+
     // The callback of the change whose wait is running: a later call that stores another callback
     // must neither run it early nor take this one's place.
     private CallbackEndoGetCoin? waitingCallback;
@@ -199,6 +202,7 @@ public sealed class UiMoneyCtrl : Component
     {
         StopCount();
         ShowCoin(oldNum);
+        RiseComing?.Invoke(upNum, delay ? TIME_COINUP_DELAY : 0f);
         if (delay) Tween.After(TIME_COINUP_DELAY, () => CountUpWithLabel(oldNum, upNum)).WithTarget(this).LinkTo(Node);
         else CountUpWithLabel(oldNum, upNum);
     }

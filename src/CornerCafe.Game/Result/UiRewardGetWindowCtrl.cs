@@ -90,6 +90,9 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
         advancedLoad = null;
     }
 
+    /// <summary>Raised each time the window opens, once its picture is asked for.</summary>
+    public event Action? Opened;
+
     private void OpenWindowLocal(RewardCaption caption, CallbackButtonTap? callback)
     {
         textTitle.Value = caption.Title;
@@ -97,6 +100,7 @@ public sealed class UiRewardGetWindowCtrl : Component, IUiRewardGetWindowCtrl
         windowCtrl.OpenWindow();
         callbackButtonTap = callback;
         windowCtrlEffect.OpenWindow();
+        Opened?.Invoke();
     }
 
     private async Task LoadSetImageIcon(string? filename, int serial)

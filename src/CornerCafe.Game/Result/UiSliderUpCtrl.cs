@@ -77,6 +77,9 @@ public sealed class UiSliderUpCtrl : Component
 
     public void CloseWindow() => windowCtrl.CloseWindow(false);
 
+    /// <summary>Raised each time the rank number rises during the fill, with the rank it shows now.</summary>
+    public event Action<int>? RankShown;
+
     /// <summary>Bound to the gauge window's tap target.</summary>
     public void onTapDisplay()
     {
@@ -133,7 +136,8 @@ public sealed class UiSliderUpCtrl : Component
 
     private void UpRankText(int n)
     {
-        textRank.Value = rankTexts.Of(Math.Min(targetRank, baseRank + n));
+        int shown = Math.Min(targetRank, baseRank + n);
+        textRank.Value = rankTexts.Of(shown);
         var node = textRank.Node;
         rankPop?.Kill();
         node.LocalScale = Vector3.One;
@@ -142,6 +146,7 @@ public sealed class UiSliderUpCtrl : Component
             .Append(node.TweenScale(Vector3.One, 0.1f))
             .LinkTo(node);
         MusicPlayer.PlaySe(GameConsts.SE_RANKUP);
+        RankShown?.Invoke(shown);
     }
 
     private void SetSlider(float value) => sliderRank.Value = value;

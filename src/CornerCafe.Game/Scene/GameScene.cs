@@ -5,6 +5,7 @@ using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
+using CornerCafe.Game.Feedback;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
@@ -113,6 +114,9 @@ public static class GameScene
         FirstDayGuideBuilder.Attach(guideLayer, gm, camera, top.DropButton.GetComponent<RectTransform>()!,
             [.. bottomButtons.Select(b => b.GetComponent<RectTransform>()!)], guide);
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
+        FeedbackBuilder.Build(canvasNode, title.Node, new FeedbackBuilder.Sources(gm, camera, top.Money, result.uiUserRankCtrl.uiSliderUpCtrl,
+            [(UiRewardGetWindowCtrl)result.uiRewardGetWindow, (UiRewardGetWindowCtrl)result.uiRankReardWin, screens.Shop.uiRewardGetWindow],
+            screens.Bg, screens.Chara.uiCharaChangeStaffViewMng));
         // Over everything, the black-out included: a start that waits for its save says so there.
         notice.Node.SetAsLastSibling();
         return gm;

@@ -10,7 +10,7 @@ namespace CornerCafe.Game.Widgets;
 /// it advances through <see cref="UpdateManager"/> so that it runs whatever the game controller
 /// does. The plain fades tween the canvas group's alpha instead.
 /// </summary>
-public sealed class UiBlackOutCtrl : Component, IUpdatable
+public sealed class UiBlackOutCtrl : RegisteredUpdatable
 {
     public delegate void CallBackEndBlack();
 
@@ -34,7 +34,6 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
 
     public required Animator animator;
     public required CanvasGroup canvasGroupImage;
-    public bool useUpdateManager = true;
     public FadeType fadeType;
 
     private CallBackEndBlack? callBackEnd;
@@ -85,7 +84,7 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
         SetAlpha(1f);
     }
 
-    public void UpdateMe() => ManualUpdate();
+    public override void UpdateMe() => ManualUpdate();
 
     private void ManualUpdate()
     {
@@ -153,20 +152,5 @@ public sealed class UiBlackOutCtrl : Component, IUpdatable
             .WithEase(Ease.Linear)
             .LinkTo(Node)
             .OnComplete(done);
-    }
-
-    protected override void OnEnable()
-    {
-        if (useUpdateManager) UpdateManager.AddUpdatable(this);
-    }
-
-    protected override void OnDisable()
-    {
-        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (useUpdateManager) UpdateManager.RemoveUpdatable(this);
     }
 }

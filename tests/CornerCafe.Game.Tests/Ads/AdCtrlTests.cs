@@ -9,7 +9,7 @@ public class AdCtrlTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
         long openedFrame = -1, closedFrame = -1;
 
@@ -40,7 +40,7 @@ public class AdCtrlTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("first reward"), () => calls.Add("first close"));
@@ -48,7 +48,7 @@ public class AdCtrlTests
         t.StepUntil(() => t.Presenter.Overlay?.CloseButton.Node.ActiveSelf == true);
         AdCtrl.ShowReward(() => calls.Add("third reward"), () => calls.Add("third close"));
         t.Tap(t.Presenter.Overlay!.CloseButton);
-        t.StepSeconds(3f);
+        t.Run(3f);
 
         Assert.Equal(["first reward", "first close"], calls);
         Assert.Single(t.Music.Paused);
@@ -63,11 +63,11 @@ public class AdCtrlTests
     {
         using var t = new AdsTestHost("fill=0");
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("reward"), () => calls.Add("close"));
-        t.StepSeconds(1f);
+        t.Run(1f);
 
         Assert.Equal(["reward", "close"], calls);
         Assert.False(AdCtrl.isOpenedAd());
@@ -81,7 +81,7 @@ public class AdCtrlTests
     {
         using var t = new AdsTestHost("failshow=rewarded");
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("reward"), () => calls.Add("close"));
@@ -90,7 +90,7 @@ public class AdCtrlTests
         Assert.False(AdCtrl.isOpenedAd());
 
         t.Kit.Options.FailShow.Clear();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         AdCtrl.ShowReward(() => calls.Add("reward"), () => calls.Add("close"));
         t.Step();
         Assert.True(AdManager.isOpenedAdReward());

@@ -15,7 +15,7 @@ public class AdManagerTests
 
         AdManager.InitAd();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         Assert.Same(AdManager.Getinstance(), t.Host.Scene.Find(AdManager.OBJECT_NAME)!.GetComponent<AdManager>());
         Assert.Single(t.Host.Scene.Roots, n => n.Name == AdManager.OBJECT_NAME);
@@ -65,13 +65,13 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost("fail=rewarded:6");
         AdManager.InitAd();
-        t.StepSeconds(10f);
+        t.Run(10f);
         Assert.Equal(6, t.Kit.LoadRequests(AdFormat.Rewarded));
 
         // A show finds nothing loaded and asks at once; that load is filled, and the retry that
         // was waiting must not replace it later.
         AdManager.ShowReward(null, null, null);
-        t.StepSeconds(60f);
+        t.Run(60f);
 
         Assert.Equal(7, t.Kit.LoadRequests(AdFormat.Rewarded));
         Assert.True(AdManager.isLoeadedReward());
@@ -82,7 +82,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost("fail=rewarded:3");
         AdManager.InitAd();
-        t.StepSeconds(5f);
+        t.Run(5f);
 
         Assert.Equal(3, t.LogCount(LoadFailed));
         Assert.True(AdManager.isLoeadedReward());
@@ -93,7 +93,7 @@ public class AdManagerTests
         AdManager.ShowReward(null, null, null);
         t.StepUntil(() => t.Presenter.Overlay?.CloseButton.Node.ActiveSelf == true);
         t.Tap(t.Presenter.Overlay!.CloseButton);
-        t.StepSeconds(20f);
+        t.Run(20f);
 
         Assert.Equal(3 + 6, t.LogCount(LoadFailed));
         Assert.Equal(4 + 6, t.Kit.LoadRequests(AdFormat.Rewarded));
@@ -112,7 +112,7 @@ public class AdManagerTests
         Assert.Equal(["reward", "close"], calls);
         Assert.Contains(AdManager.LOG_NOT_LOADED, t.Log);
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         // Only the fresh request reports: the replaced one was let go.
         Assert.Equal(1, t.LogCount(AdManager.LOG_REWARD_LOADED));
         Assert.True(AdManager.isLoeadedReward());
@@ -124,7 +124,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
 
         AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
@@ -144,7 +144,7 @@ public class AdManagerTests
             [AdManager.LOG_REWARD_OPENING, AdManager.LOG_REWARD_CLOSED],
             t.Log.Where(l => l.StartsWith("HandleRewardedAd", StringComparison.Ordinal) && !l.Contains("Loaded")));
         Assert.Equal(2, t.Kit.LoadRequests(AdFormat.Rewarded));
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         Assert.True(AdManager.isLoeadedReward());
     }
 
@@ -153,7 +153,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         AdManager.ShowReward(null, null, null);
         t.Step();
         Assert.True(AdManager.isOpenedAdReward());
@@ -177,7 +177,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost("failshow=rewarded");
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var calls = new List<string>();
 
         AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
@@ -194,7 +194,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost("fail=interstitial:1");
         AdManager.InitAd();
-        t.StepSeconds(10f);
+        t.Run(10f);
 
         Assert.Contains(AdManager.LOG_FAILED_TO_RECEIVE + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
         Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Interstitial));
@@ -209,7 +209,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         AdManager.ShowInterstitialAd();
         t.Step();
@@ -229,7 +229,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         var banner = t.Presenter.Banner!;
         var strip = banner.Node.Find("Strip")!.GetComponent<CornerCafe.Engine.UI.RectTransform>()!;
@@ -248,7 +248,7 @@ public class AdManagerTests
     {
         using var t = new AdsTestHost("fail=banner:1");
         AdManager.InitAd();
-        t.StepSeconds(5f);
+        t.Run(5f);
 
         Assert.Contains(AdManager.LOG_FAILED_TO_RECEIVE + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
         Assert.Equal(1, t.Kit.LoadRequests(AdFormat.Banner));

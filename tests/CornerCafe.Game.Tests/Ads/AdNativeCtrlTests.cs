@@ -22,7 +22,7 @@ public class AdNativeCtrlTests
         AdManager.InitAd();
         var panel = Panel(t);
 
-        t.StepSeconds(5f);
+        t.Run(5f);
 
         Assert.False(panel.adNativePanel!.ActiveSelf);
         Assert.Contains(AdManager.LOG_NATIVE_FAILED + SimulatedAdKit.InjectedLoadFailureMessage, t.Log);
@@ -37,7 +37,7 @@ public class AdNativeCtrlTests
         AdManager.InitAd();
         var panel = Panel(t);
         panel.Node.SetActive(false);
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         Assert.NotNull(AdManager.GetNativeAd());
 
         panel.Node.SetActive(true);
@@ -45,9 +45,9 @@ public class AdNativeCtrlTests
         Assert.True(panel.adNativePanel!.ActiveSelf);
         Assert.Null(AdManager.GetNativeAd());
         panel.Node.SetActive(false);
-        t.StepSeconds(1f);
+        t.Run(1f);
         panel.Node.SetActive(true);
-        t.StepSeconds(1f);
+        t.Run(1f);
 
         Assert.Equal(1, t.LogCount(AdManager.LOG_NATIVE_UPDATE));
         Assert.Equal("Tea House", panel.adHeadline!.Value);
@@ -81,7 +81,7 @@ public class AdNativeCtrlTests
         };
         part.Node.Destroy();
 
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         Assert.Equal([line], t.Log.Where(l => l.EndsWith("Regist Error", StringComparison.Ordinal)));
         Assert.True(panel.adNativePanel!.ActiveSelf);

@@ -15,7 +15,7 @@ public class HouseAdOverlayTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var events = new List<string>();
         var presenter = t.Presenter;
 
@@ -24,12 +24,12 @@ public class HouseAdOverlayTests
         Assert.Equal(first, overlay.CountdownText.Value);
         Assert.False(overlay.CloseButton.Node.ActiveSelf);
 
-        t.StepSeconds(seconds - 0.1f);
+        t.Run(seconds - 0.1f);
         Assert.Equal(last, overlay.CountdownText.Value);
         Assert.False(overlay.CloseButton.Node.ActiveSelf);
         Assert.Empty(events);
 
-        t.StepSeconds(0.2f);
+        t.Run(0.2f);
         Assert.Equal(ended, overlay.CountdownText.Value);
         Assert.True(overlay.CloseButton.Node.ActiveSelf);
         Assert.Equal(pays ? ["reward"] : [], events);
@@ -45,7 +45,7 @@ public class HouseAdOverlayTests
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var presenter = t.Presenter;
         var seen = new List<string>();
         var clicks = 0;
@@ -61,7 +61,7 @@ public class HouseAdOverlayTests
                 t.Tap(overlay.Node.Find("Card")!.GetComponent<CornerCafe.Engine.UI.RectTransform>()!);
                 Assert.Equal(1, clicks);
             }
-            t.StepSeconds(HouseAdOverlay.INTERSTITIAL_SECONDS + 0.1f);
+            t.Run(HouseAdOverlay.INTERSTITIAL_SECONDS + 0.1f);
             t.Tap(overlay.CloseButton);
         }
 
@@ -75,16 +75,16 @@ public class HouseAdOverlayTests
         using var t = new AdsTestHost();
         var keys = t.Host.Scene.CreateNode("Keys").AddComponent<KeyShortcuts>();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
         var closed = 0;
         t.Presenter.Show(AdFormat.Interstitial, () => { }, () => closed++, () => { });
         var overlay = t.Presenter.Overlay!;
 
-        t.StepSeconds(HouseAdOverlay.INTERSTITIAL_SECONDS - 0.5f);
+        t.Run(HouseAdOverlay.INTERSTITIAL_SECONDS - 0.5f);
         Assert.False(keys.Press(Key.Escape));
         Assert.Equal(0, closed);
 
-        t.StepSeconds(1f);
+        t.Run(1f);
         Assert.True(keys.Press(Key.Escape));
         Assert.Equal(1, closed);
         Assert.True(overlay.Node.IsDestroyed);

@@ -47,7 +47,7 @@ public class HouseAdPicturesTests : IDisposable
         var canvas = t.Host.Scene.CreateNode("Result");
         canvas.AddComponent<Canvas>();
         var panel = AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         t.Presenter.Show(AdFormat.Rewarded, () => { }, () => { }, () => { });
         t.Host.Render();
@@ -65,7 +65,7 @@ public class HouseAdPicturesTests : IDisposable
     {
         using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         var overlays = new HashSet<string>();
         for (int i = 0; i < HouseAdCreatives.All.Count; i++)
@@ -75,7 +75,7 @@ public class HouseAdPicturesTests : IDisposable
             var picture = overlay.Node.Find("Backdrop")!.GetComponent<Image>()!.Sprite!;
             Assert.Equal(AssetNames.AdPicture(overlay.Creative.Art).Split('/')[^1], picture.Name);
             overlays.Add(picture.Name);
-            t.StepSeconds(HouseAdOverlay.INTERSTITIAL_SECONDS + 0.2f);
+            t.Run(HouseAdOverlay.INTERSTITIAL_SECONDS + 0.2f);
             t.Tap(overlay.CloseButton);
         }
         Assert.Equal(HouseAdCreatives.All.Count, overlays.Count);
@@ -87,7 +87,7 @@ public class HouseAdPicturesTests : IDisposable
         {
             banners.Add(strip.Sprite!.Name);
             Assert.False(banner.Label.Node.ActiveSelf);
-            t.StepSeconds(HouseAdBanner.ROTATE_SECONDS);
+            t.Run(HouseAdBanner.ROTATE_SECONDS);
         }
         Assert.Equal(HouseAdCreatives.All.Select(c => AssetNames.AdBanner(c.Art).Split('/')[^1]).ToHashSet(), banners);
 
@@ -104,7 +104,7 @@ public class HouseAdPicturesTests : IDisposable
         var canvas = t.Host.Scene.CreateNode("Result");
         canvas.AddComponent<Canvas>();
         var panel = AdNativeCtrl.Create(RectTransform.Create(t.Host.Scene, "Area", canvas));
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         Assert.True(panel.adNativePanel!.ActiveSelf);
         var creative = HouseAdCreatives.All.Single(c => c.Title == panel.adHeadline!.Value);
@@ -119,7 +119,7 @@ public class HouseAdPicturesTests : IDisposable
     {
         using var t = new AdsTestHost();
         AdManager.InitAd();
-        t.StepSeconds(1.5f);
+        t.Run(1.5f);
 
         t.Presenter.Show(AdFormat.Interstitial, () => { }, () => { }, () => { });
         t.Host.Render();

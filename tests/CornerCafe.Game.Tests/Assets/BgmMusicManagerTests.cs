@@ -11,13 +11,13 @@ public sealed class BgmMusicManagerTests : IDisposable
 
     private BgmMusicManager Make() => t.Host.Scene.CreateNode("bgm").AddComponent<BgmMusicManager>();
 
-    private Engine.Audio.AudioSource Bgm => t.Get(MusicPlayer.GetInstance).BgmSource!;
+    private Engine.Audio.AudioSource Bgm => t.Call(MusicPlayer.GetInstance).BgmSource!;
 
     [Fact]
     public void PlayMusicLoopsTheTrackAndSavesTheChoice()
     {
         var manager = Make();
-        t.Do(() =>
+        t.Call(() =>
         {
             GameParams.AddBgm(3);
             manager.PlayMusic(3);
@@ -27,24 +27,24 @@ public sealed class BgmMusicManagerTests : IDisposable
         Assert.Equal("Bgm_0003", Bgm.Clip?.Name);
         Assert.True(Bgm.IsPlaying);
         Assert.True(Bgm.Loop);
-        Assert.Equal(3, t.Get(GameParams.GetSetBgm));
+        Assert.Equal(3, t.Call(GameParams.GetSetBgm));
     }
 
     [Fact]
     public void ATrackThatIsNotOwnedStillPlaysButTheProgressKeepsTrackZero()
     {
         var manager = Make();
-        t.Do(() => manager.PlayMusic(5));
+        t.Call(() => manager.PlayMusic(5));
         t.Run(0.2f);
         Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
-        Assert.Equal(0, t.Get(GameParams.GetSetBgm));
+        Assert.Equal(0, t.Call(GameParams.GetSetBgm));
     }
 
     [Fact]
     public void ChangeBgmRandomPlaysAnOwnedTrack()
     {
         var manager = Make();
-        t.Do(() =>
+        t.Call(() =>
         {
             GameParams.AddBgm(5);
             manager.ChangeBgmRandom();
@@ -52,6 +52,6 @@ public sealed class BgmMusicManagerTests : IDisposable
         t.Run(0.2f);
         Assert.Equal(5, manager.nowMusic);
         Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
-        Assert.Equal(5, t.Get(GameParams.GetSetBgm));
+        Assert.Equal(5, t.Call(GameParams.GetSetBgm));
     }
 }

@@ -9,14 +9,14 @@ public sealed class MusicPlayerTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-    private MusicPlayer Player => t.Get(MusicPlayer.GetInstance);
+    private MusicPlayer Player => t.Call(MusicPlayer.GetInstance);
 
     private AudioSource Bgm => Player.BgmSource!;
 
     [Fact]
     public void FirstUseBuildsObjSoundWithOneMusicAndFiveEffectChannels()
     {
-        t.Do(MusicPlayer.Init);
+        t.Call(MusicPlayer.Init);
         var node = t.Host.Scene.Find("objSound");
         Assert.NotNull(node);
         var sources = new List<AudioSource>();
@@ -34,15 +34,15 @@ public sealed class MusicPlayerTests : IDisposable
     {
         var first = Player;
         using var other = new SoundTestHost();
-        Assert.NotSame(first, other.Get(MusicPlayer.GetInstance));
+        Assert.NotSame(first, other.Call(MusicPlayer.GetInstance));
     }
 
     [Fact]
     public void PlayingTheSameTrackAgainDoesNotRestartIt()
     {
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(1f);
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(0.5f);
         Assert.True(Bgm.IsPlaying);
         Assert.True(Bgm.Loop);
@@ -53,9 +53,9 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void FixRestartsTheSameTrackFromTheBeginning()
     {
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(1f);
-        t.Do(() => MusicPlayer.Play(3, true, fix: true));
+        t.Call(() => MusicPlayer.Play(3, true, fix: true));
         Assert.False(Bgm.IsPlaying);
         Assert.Equal(0f, Bgm.Time);
         t.Run(0.5f);
@@ -66,9 +66,9 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void AMusicLoopPlaysOnPastItsEnd()
     {
-        t.Do(() => MusicPlayer.Play(5, true));
+        t.Call(() => MusicPlayer.Play(5, true));
         t.Run(5f);
-        Assert.True(t.Get(MusicPlayer.IsPlaying));
+        Assert.True(t.Call(MusicPlayer.IsPlaying));
         Assert.Equal(1f, Bgm.Time, 0.05f);
     }
 
@@ -76,7 +76,7 @@ public sealed class MusicPlayerTests : IDisposable
     public void FadeAtPointSixFallsLinearlyThenStartsTheNextTrackOnceLoaded()
     {
         var clips = new PendingClipSource();
-        t.Do(() =>
+        t.Call(() =>
         {
             Player.ClipSource = clips;
             MusicPlayer.Volume = 0.6f;
@@ -86,16 +86,16 @@ public sealed class MusicPlayerTests : IDisposable
         t.Run(0.5f);
         Assert.True(Bgm.IsPlaying);
 
-        t.Do(() => MusicPlayer.PlayFade(5, true));
+        t.Call(() => MusicPlayer.PlayFade(5, true));
         Assert.True(Player.Enabled);
         t.Run(1f);
-        Assert.Equal(0.3f, t.Get(() => MusicPlayer.Volume), 0.02f);
+        Assert.Equal(0.3f, t.Call(() => MusicPlayer.Volume), 0.02f);
         Assert.Equal("Bgm_0003", Bgm.Clip?.Name);
         Assert.True(Bgm.IsPlaying);
 
         t.Run(1.05f);
         Assert.False(Bgm.IsPlaying);
-        Assert.Equal(0.6f, t.Get(() => MusicPlayer.Volume), 0.001f);
+        Assert.Equal(0.6f, t.Call(() => MusicPlayer.Volume), 0.001f);
         Assert.Equal(5, Player.NowMusicNo);
         Assert.Equal(["Bgm_0003"], clips.Released);
 
@@ -110,13 +110,13 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void FadingToTheTrackThatPlaysOnlyDipsTheVolume()
     {
-        t.Do(() =>
+        t.Call(() =>
         {
             MusicPlayer.Volume = 0.6f;
             MusicPlayer.Play(3, true);
         });
         t.Run(0.5f);
-        t.Do(() => MusicPlayer.PlayFade(3, true));
+        t.Call(() => MusicPlayer.PlayFade(3, true));
         t.Run(1f);
         Assert.Equal(0.3f, Bgm.Volume, 0.02f);
         t.Run(1.05f);
@@ -128,15 +128,15 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void ANewPlayDuringAFadeCancelsIt()
     {
-        t.Do(() =>
+        t.Call(() =>
         {
             MusicPlayer.Volume = 0.8f;
             MusicPlayer.Play(3, true);
         });
         t.Run(0.2f);
-        t.Do(() => MusicPlayer.PlayFade(5, true));
+        t.Call(() => MusicPlayer.PlayFade(5, true));
         t.Run(0.5f);
-        t.Do(() => MusicPlayer.Play(5, true));
+        t.Call(() => MusicPlayer.Play(5, true));
         t.Run(3f);
         Assert.Equal("Bgm_0005", Bgm.Clip?.Name);
         Assert.Equal(0.8f, Bgm.Volume, 0.001f);
@@ -147,7 +147,7 @@ public sealed class MusicPlayerTests : IDisposable
     public void FiveEffectsInARowRotateOverFourChannels()
     {
         var used = new List<AudioSource>();
-        t.Do(() =>
+        t.Call(() =>
         {
             for (int n = 0; n < 5; n++)
             {
@@ -166,15 +166,15 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void EveryChannelRequestMovesTheCounterOnMusicAndFixedOnesToo()
     {
-        t.Do(MusicPlayer.Init);
+        t.Call(MusicPlayer.Init);
         Assert.Equal(1, Player.NowChnanel);
-        t.Do(() => _ = MusicPlayer.Volume);
+        t.Call(() => _ = MusicPlayer.Volume);
         Assert.Equal(2, Player.NowChnanel);
-        t.Do(() => MusicPlayer.PlaySe(0));
+        t.Call(() => MusicPlayer.PlaySe(0));
         Assert.Equal("Se_000000", Player.SeSources[3]!.Clip?.Name);
-        t.Do(() => MusicPlayer.PlaySeFix(1));
+        t.Call(() => MusicPlayer.PlaySeFix(1));
         Assert.Equal(0, Player.NowChnanel);
-        t.Do(() => MusicPlayer.PlaySe(2));
+        t.Call(() => MusicPlayer.PlaySe(2));
         Assert.Equal("Se_000002", Player.SeSources[1]!.Clip?.Name);
         Assert.Null(Player.SeSources[0]!.Clip);
     }
@@ -182,7 +182,7 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void TheFixedChannelKeepsItsEffectWhileTheOthersRotate()
     {
-        t.Do(() =>
+        t.Call(() =>
         {
             MusicPlayer.PlaySeFix(7);
             for (int n = 0; n < 6; n++) MusicPlayer.PlaySe(n);
@@ -199,25 +199,25 @@ public sealed class MusicPlayerTests : IDisposable
     [InlineData(3)]
     public void SeVolumeReachesAllFiveEffectChannels(int effectsBefore)
     {
-        t.Do(() =>
+        t.Call(() =>
         {
             for (int n = 0; n < effectsBefore; n++) MusicPlayer.PlaySe(n);
             MusicPlayer.Volume = 0.9f;
             MusicPlayer.SeVolume = 0.2f;
         });
         Assert.All(Player.SeSources, s => Assert.Equal(0.2f, s!.Volume));
-        Assert.Equal(0.2f, t.Get(() => MusicPlayer.SeVolume));
+        Assert.Equal(0.2f, t.Call(() => MusicPlayer.SeVolume));
         Assert.Equal(0.9f, Bgm.Volume);
     }
 
     [Fact]
     public void ANewEffectOnASoundingChannelCutsTheOldOneOff()
     {
-        t.Do(() => MusicPlayer.PlaySe(9));
+        t.Call(() => MusicPlayer.PlaySe(9));
         t.Run(0.3f);
         var first = Player.SeSources.Take(4).Single(s => s!.IsPlaying)!;
         Assert.Equal(0.3f, first.Time, 0.02f);
-        t.Do(() =>
+        t.Call(() =>
         {
             for (int n = 0; n < 4; n++) MusicPlayer.PlaySe(9);
         });
@@ -228,11 +228,11 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void AnUnknownTrackLogsOncePlaysNothingAndIsNotAskedForAgain()
     {
-        t.Do(() => MusicPlayer.Play(9, true));
+        t.Call(() => MusicPlayer.Play(9, true));
         t.Run(0.1f);
-        Assert.False(t.Get(MusicPlayer.IsPlaying));
+        Assert.False(t.Call(MusicPlayer.IsPlaying));
         Assert.Equal([Common.LOG_LOAD_FAILED_AUDIO + "Bgm_0009"], t.Host.Log.Lines.Where(l => l.StartsWith(Common.LOG_LOAD_FAILED_AUDIO, StringComparison.Ordinal)));
-        t.Do(() => MusicPlayer.Play(9, true));
+        t.Call(() => MusicPlayer.Play(9, true));
         t.Run(0.1f);
         Assert.Single(t.Host.Log.Lines, l => l.StartsWith(Common.LOG_LOAD_FAILED_AUDIO, StringComparison.Ordinal));
         Assert.Equal(9, Player.NowMusicNo);
@@ -241,7 +241,7 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void AnEffectWithoutAClipIsSilent()
     {
-        t.Do(() => MusicPlayer.PlaySe(42));
+        t.Call(() => MusicPlayer.PlaySe(42));
         t.Run(0.1f);
         Assert.All(Player.SeSources, s => Assert.False(s!.IsPlaying));
         Assert.Equal(0, t.Host.ExceptionCount);
@@ -250,25 +250,25 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void PauseUnPauseAndStopActOnTheMusic()
     {
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(0.5f);
-        t.Do(MusicPlayer.Pause);
+        t.Call(MusicPlayer.Pause);
         t.Run(0.5f);
-        Assert.False(t.Get(MusicPlayer.IsPlaying));
+        Assert.False(t.Call(MusicPlayer.IsPlaying));
         Assert.Equal(0.5f, Bgm.Time, 0.05f);
-        t.Do(MusicPlayer.UnPause);
+        t.Call(MusicPlayer.UnPause);
         t.Run(0.5f);
-        Assert.True(t.Get(MusicPlayer.IsPlaying));
+        Assert.True(t.Call(MusicPlayer.IsPlaying));
         Assert.Equal(1f, Bgm.Time, 0.05f);
-        t.Do(MusicPlayer.Stop);
-        Assert.False(t.Get(MusicPlayer.IsPlaying));
+        t.Call(MusicPlayer.Stop);
+        Assert.False(t.Call(MusicPlayer.IsPlaying));
     }
 
     [Fact]
     public void TwoQuickPlaysEndWithTheLoadThatFinishedLastAndReleaseTheOther()
     {
         var clips = new PendingClipSource();
-        t.Do(() =>
+        t.Call(() =>
         {
             Player.ClipSource = clips;
             MusicPlayer.Play(3, true);
@@ -286,10 +286,10 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void ANewTrackGivesTheOldOneBackToTheAddressedStore()
     {
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(0.2f);
         Assert.Equal(1, t.Host.Addressables.RefCount("Bgm_0003"));
-        t.Do(() => MusicPlayer.Play(5, true));
+        t.Call(() => MusicPlayer.Play(5, true));
         t.Run(0.2f);
         Assert.Equal(0, t.Host.Addressables.RefCount("Bgm_0003"));
         Assert.Equal(1, t.Host.Addressables.RefCount("Bgm_0005"));
@@ -299,7 +299,7 @@ public sealed class MusicPlayerTests : IDisposable
     [Fact]
     public void DestroyingThePlayerGivesItsMusicBackAndTheNextUseBuildsANewOne()
     {
-        t.Do(() => MusicPlayer.Play(3, true));
+        t.Call(() => MusicPlayer.Play(3, true));
         t.Run(0.2f);
         var old = Player;
         old.Node.Destroy();

@@ -23,7 +23,7 @@ public class BusinessDayTests
         var times = born.Values.Order().ToList();
         Assert.Equal(9, times.Count);
         for (int i = 0; i < times.Count; i++)
-            Assert.InRange(times[i], 20f * i - 2f, 20f * i + 2f + GameDayHost.Dt);
+            Assert.InRange(times[i], 20f * i - 2f, 20f * i + 2f + GameDayHost.Frame);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class BusinessDayTests
 
         day.StepUntil(() => day.Closed, 20000);
 
-        Assert.InRange(day.Gm.elapseTime, 300f, 300f + 2f * GameDayHost.Dt);
+        Assert.InRange(day.Gm.elapseTime, 300f, 300f + 2f * GameDayHost.Frame);
         Assert.Contains(day.Mng.listGuest, g => g.isLive);
     }
 
@@ -121,7 +121,7 @@ public class BusinessDayTests
         Assert.Contains(GameConsts.BLANK_ID, new[] { GameConsts.FUNI_INIT_PILLAR, GameConsts.FUNI_INIT_OBJ_C });
         int frames = day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 600);
 
-        Assert.True(frames * GameDayHost.Dt < GameMain.INIT_TIMEOUT / 4f, "the start took " + frames + " frames");
+        Assert.True(frames * GameDayHost.Frame < GameMain.INIT_TIMEOUT / 4f, "the start took " + frames + " frames");
         Assert.True(day.Gm.bgManager!.IsLoadFinished());
     }
 
@@ -147,17 +147,17 @@ public class BusinessDayTests
 
         float before = day.Gm.elapseTime;
         day.Step(60);
-        Assert.Equal(before + 60 * GameDayHost.Dt * 6f, day.Gm.elapseTime, 0.01f);
+        Assert.Equal(before + 60 * GameDayHost.Frame * 6f, day.Gm.elapseTime, 0.01f);
 
         // The whole day, guests served and panels cooking included, fits into a sixth of its frames.
         int frames = day.StepUntil(() => day.Closed);
         Assert.InRange(day.Gm.elapseTime, 181f, 200f);
-        Assert.True(frames * GameDayHost.Dt < 200f / 6f, frames + " frames");
+        Assert.True(frames * GameDayHost.Frame < 200f / 6f, frames + " frames");
         // The log says how far the clock ran skipped, and in how much real time.
         var skipped = Assert.Single(day.Host.Log.Lines, l => l.StartsWith(GameMain.LOG_SKIPPED, StringComparison.Ordinal));
         var parts = skipped[GameMain.LOG_SKIPPED.Length..].Split(' ');
         Assert.Equal(day.Gm.elapseTime - before, float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
-        Assert.Equal((60 + frames) * GameDayHost.Dt, float.Parse(parts[^2], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
+        Assert.Equal((60 + frames) * GameDayHost.Frame, float.Parse(parts[^2], System.Globalization.CultureInfo.InvariantCulture), 0.01f);
         day.StepUntil(() => day.Reports.Count == 1);
         Assert.Equal(9, day.Reports[0].guestsServed);
     }

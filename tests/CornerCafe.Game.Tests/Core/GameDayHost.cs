@@ -2,11 +2,11 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
-using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Kitchen;
 using CornerCafe.Game.Scene;
+using CornerCafe.Game.Tests.TestSupport;
 
 namespace CornerCafe.Game.Tests.Core;
 
@@ -14,21 +14,14 @@ namespace CornerCafe.Game.Tests.Core;
 /// The real game scene on a headless host with the generated pictures and the shipped master data,
 /// a fresh data folder, a fixed seed and a fixed 1/60 s frame.
 /// </summary>
-internal sealed class GameDayHost : IDisposable
+internal sealed class GameDayHost : HeadlessHost
 {
-    public const float Dt = 1f / 60f;
-
-    private readonly string dir;
-    private readonly bool keepDir;
-
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
     /// <param name="renderer">What <see cref="StepDrawn"/> draws into; a null backend by default.</param>
     /// <param name="guide">What the program keeps of the first-day guide; none shows no guide.</param>
     public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null, IGuideMemory? guide = null)
+        : base("day", Roots, dataDir ?? ".", renderer ?? new NullRenderBackend(720, 1280))
     {
-        dir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-day-" + Guid.NewGuid().ToString("N"));
-        keepDir = dataDir != null;
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = renderer ?? new NullRenderBackend(720, 1280), Input = Mouse });
         Gm = GameScene.Build(Host, settings ?? new GameMainSettings(), guide);
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
@@ -37,36 +30,20 @@ internal sealed class GameDayHost : IDisposable
     // The test output has an "assets" folder of its own fixtures, which the default roots would take for a packaged game.
     private static readonly string[] Roots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!];
 
-    public EngineHost Host { get; }
-
-    /// <summary>The mouse, in screen pixels with y down.</summary>
-    public Widgets.UiTestHost.ScriptedMouse Mouse { get; } = new();
     public GameMain Gm { get; }
     public List<DayReport> Reports { get; } = new();
 
     public CharactorMng Mng => Gm.charactorMng!;
     public FoodPanelManager Panels => Gm.foodPanelManager!;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.Step(Dt);
-    }
-
-    /// <summary>Runs <paramref name="gameCode"/> as the game's own code runs, so that what it awaits resumes in the host's frames.</summary>
-    public void Call(Action gameCode)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(Host.MainThread);
-        try { gameCode(); }
-        finally { SynchronizationContext.SetSynchronizationContext(previous); }
-    }
+    protected override int StepLimit => 30000;
 
     /// <summary>Steps <paramref name="frames"/> frames, drawing each one.</summary>
     public void StepDrawn(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Host.Step(Dt);
+            Host.Step(Frame);
             Host.Render(GameScene.BarColor);
         }
     }
@@ -87,24 +64,10 @@ internal sealed class GameDayHost : IDisposable
     /// </summary>
     public void TapOn(Component target)
     {
-        var rect = target.Node.GetComponent<RectTransform>()!;
-        Mouse.Position = rect.Canvas!.WorldToScreen(rect.WorldBounds.Center);
+        PointAt(target);
         Step();
         Tap(Mouse.Position);
         Step(15);
-    }
-
-    /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames. Returns the frames taken.</summary>
-    public int StepUntil(Func<bool> done, int limit = 30000)
-    {
-        int frames = 0;
-        while (!done())
-        {
-            Assert.True(frames < limit, "condition not reached within " + limit + " frames");
-            Host.Step(Dt);
-            frames++;
-        }
-        return frames;
     }
 
     /// <summary>
@@ -130,11 +93,4 @@ internal sealed class GameDayHost : IDisposable
     }
 
     public bool Closed => Gm.gameMode == GameMain.MODE_RESULT;
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (keepDir) return;
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
 }

@@ -179,11 +179,7 @@ public class SaveFaultTests
     public void TwentySavesInARowLeaveTheLastStateAndNoTemporaryFile()
     {
         using var t = new SaveTestHost();
-        for (int n = 1; n <= 20; n++)
-        {
-            Fill(SaveData.Savedatabase, n);
-            SaveData.Save(FILE);
-        }
+        SaveStates(20);
 
         Assert.Equal([FILE, FILE + ".bak"], Directory.GetFiles(t.DataDir, FILE + "*").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal));
         t.Restart();
@@ -196,11 +192,7 @@ public class SaveFaultTests
     public void AMissingFileGivesWayToItsBackupWhichStays()
     {
         using var t = new SaveTestHost();
-        for (int n = 1; n <= 2; n++)
-        {
-            Fill(SaveData.Savedatabase, n);
-            SaveData.Save(FILE);
-        }
+        SaveStates(2);
         File.Delete(t.SavePath);
 
         var host = t.Restart();
@@ -240,6 +232,16 @@ public class SaveFaultTests
     }
 
     /// <summary>Save number <paramref name="n"/>: every value derived from it, so a mixed or torn save shows.</summary>
+    /// <summary>Saves the whole save filled with states 1 to <paramref name="count"/>, one save each.</summary>
+    private static void SaveStates(int count)
+    {
+        for (int n = 1; n <= count; n++)
+        {
+            Fill(SaveData.Savedatabase, n);
+            SaveData.Save(FILE);
+        }
+    }
+
     private static void Fill(SaveData.SaveDataBase store, int n)
     {
         store.SetInt("n", n);

@@ -84,7 +84,7 @@ public sealed class DropShopAdTests : IDisposable
         r.T.Tap(r.Window(1));
         Assert.True(AdCtrl.isOpenedAd());
         Assert.Equal([BG_300, AD_PILLAR], GameParams.GetDropItems());
-        r.T.StepUntil(() => Presenter.Overlay?.CloseButton.Node.ActiveSelf == true, 40f);
+        r.T.StepUntil(() => Presenter.Overlay?.CloseButton.Node.ActiveSelf == true, 40 * 60);
         r.T.Tap(Presenter.Overlay!.CloseButton);
 
         Assert.Contains(AdManager.LOG_REWARD_GET, r.T.Log);

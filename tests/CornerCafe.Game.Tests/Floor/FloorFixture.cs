@@ -9,6 +9,7 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Kitchen;
+using CornerCafe.Game.Tests.TestSupport;
 
 namespace CornerCafe.Game.Tests.Floor;
 
@@ -58,12 +59,7 @@ internal sealed class FloorFixture : IDisposable
             EchoLog = false,
             AssetRoots = [art, AssetPaths.ContentRoot!],
         });
-        foreach (var picture in pictures)
-        {
-            var file = Path.Combine(art, AssetPaths.BuiltInFolder, picture + ".png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            Common.SaveTexture2dToPng(new Texture(picture, 4, 4, rgba: new byte[4 * 4 * 4]), file);
-        }
+        foreach (var picture in pictures) TestFiles.Png(Path.Combine(art, AssetPaths.BuiltInFolder, picture + ".png"), picture);
         GameParams.InitParams(true, true);
         GameParams.TableNum = tables;
         GameParams.StaffNum = staff;
@@ -125,26 +121,7 @@ internal sealed class FloorFixture : IDisposable
     public IReadOnlyList<string> Log => Host.Log.Lines;
 
     /// <summary>Ships a short silent sound at the store path <paramref name="path"/> (without ".wav").</summary>
-    public void ShipSound(string path)
-    {
-        var file = Path.Combine(ArtRoot, AssetPaths.BuiltInFolder, path + ".wav");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        using var w = new BinaryWriter(File.Create(file));
-        const int samples = 64;
-        w.Write("RIFF"u8);
-        w.Write(36 + samples * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(44100);
-        w.Write(44100 * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
-    }
+    public void ShipSound(string path) => TestFiles.Wav(Path.Combine(ArtRoot, AssetPaths.BuiltInFolder, path + ".wav"));
 
     /// <summary>Drops today's arrival schedule, for tests that place their guests by hand.</summary>
     public FloorFixture NoArrivals()

@@ -45,7 +45,7 @@ public sealed class FirstDayGuideTests : IDisposable
 
     private static void TapAnywhere(GameDayHost day)
     {
-        day.Step((int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Dt));
+        day.Step((int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Frame));
         day.Tap(new Vector2(200f, 300f));
     }
 
@@ -211,7 +211,7 @@ public sealed class FirstDayGuideTests : IDisposable
 
         day.Tap(new Vector2(360f, 400f));
         day.StepUntil(() => guide.isShowing, 120);
-        day.Step((int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Dt));
+        day.Step((int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Frame));
         Assert.True(day.Host.Scene.FindAll<KeyShortcuts>().Single().Press(Engine.Input.Key.Enter));
         Assert.Equal(FirstDayGuide.STEP_KITCHEN, guide.step);
     }

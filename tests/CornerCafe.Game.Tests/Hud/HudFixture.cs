@@ -12,6 +12,7 @@ using CornerCafe.Game.Customise;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Room;
+using CornerCafe.Game.Tests.TestSupport;
 using CornerCafe.Game.Tests.Widgets;
 using CornerCafe.Game.Widgets;
 
@@ -54,14 +55,12 @@ internal sealed class HudFixture : IDisposable
 
     public HudFixture()
     {
-        var addressables = Path.Combine(art, "Addressables");
-        Directory.CreateDirectory(addressables);
         foreach (var frame in new[] { FRAME_A, FRAME_B })
         {
             var name = AssetNames.UiFrame(frame);
-            Common.SaveTexture2dToPng(new Texture(name, 4, 4, rgba: new byte[4 * 4 * 4]), Path.Combine(addressables, name + ".png"));
+            TestFiles.Png(Path.Combine(art, "Addressables", name + ".png"), name);
         }
-        UiHost.WriteWav(Path.Combine(art, "Resources", "Se", $"Se_{GameConsts.SE_CANCEL:D6}.wav"));
+        TestFiles.Wav(Path.Combine(art, "Resources", "Se", $"Se_{GameConsts.SE_CANCEL:D6}.wav"));
         T = new UiHost([art, AssetPaths.ContentRoot!]);
         GameParams.InitParams(false, false);
         GameParams.SetFuniture(UiFrameChangeCtrl.FUNI_TYPE_UI, FRAME_A, false);
@@ -401,9 +400,6 @@ internal sealed class HudFixture : IDisposable
 
         public void ManualUpdate(float delta) => calls.Add("drop.ManualUpdate");
     }
-
-
-
 
     private sealed class FakeDropButton(List<string> calls) : IUiDropButtonCtrl
     {

@@ -30,7 +30,7 @@ public class TitleOverlayTests
         var title = TitleOverlay.Build(canvas);
         title.onTapPrivacyButton = () => PrivacyPolicyPage.Open();
         t.AddSprite("Tittle_BG_003000");
-        var load = t.OnMainThread(() => title.Init(true, 3000));
+        var load = t.Call(() => title.Init(true, 3000));
         t.StepUntil(() => load.IsCompleted, 30);
         return title;
     }
@@ -56,7 +56,7 @@ public class TitleOverlayTests
 
         Click(t, ElsewherePixel);
         Assert.True(title.anim!.GetBool(TItleCtrl.ANIM_OPENE));
-        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Dt) + 2);
+        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Frame) + 2);
 
         Click(t, PrivacyPixel);
         Assert.Empty(((DesktopPlatformServices)t.Host.Platform).OpenedUrls);
@@ -79,7 +79,7 @@ public class TitleOverlayTests
 
         var alphas = new List<float>();
         var scales = new List<float>();
-        for (int i = 0; i < (int)(TitleAnimation.TIME_PULSE / UiTestHost.Dt); i++)
+        for (int i = 0; i < (int)(TitleAnimation.TIME_PULSE / UiTestHost.Frame); i++)
         {
             t.Step();
             alphas.Add(text.Color.A);
@@ -92,7 +92,7 @@ public class TitleOverlayTests
         for (int i = 1; i < alphas.Count; i++) Assert.True(Math.Abs(alphas[i] - alphas[i - 1]) < 0.03f, "the line flickers at frame " + i);
 
         Click(t, ElsewherePixel);
-        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Dt) + 2);
+        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Frame) + 2);
         Assert.Equal(0f, title.GetComponent<CanvasGroup>()!.Alpha);
     }
 

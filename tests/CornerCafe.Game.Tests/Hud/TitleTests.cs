@@ -31,7 +31,7 @@ public class TitleTests
         t.AddSprite("Tittle_BG_003000");
         var title = NewTitle(t);
 
-        var load = t.OnMainThread(() => title.Init(true, 3000));
+        var load = t.Call(() => title.Init(true, 3000));
         Assert.True(title.Node.ActiveSelf);
         Assert.True(title.imgBg!.Node.ActiveSelf);
         Assert.True(title.buttonPrivacy!.Interactable);
@@ -47,10 +47,10 @@ public class TitleTests
     {
         using var t = new UiTestHost();
         var title = NewTitle(t);
-        Wait(t, t.OnMainThread(() => title.Init(true, 3000)));
+        Wait(t, t.Call(() => title.Init(true, 3000)));
 
         title.OnTap();
-        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Dt) + 2);
+        t.Step((int)(TitleAnimation.TIME_OPEN / UiTestHost.Frame) + 2);
         var opened = (title.anim!.GetCurrentStateInfo(0).Name, title.anim.GetBool(TItleCtrl.ANIM_OPENE),
             title.imgBg!.Node.ActiveSelf, title.buttonPrivacy!.Interactable);
         title.OnTap();
@@ -69,14 +69,14 @@ public class TitleTests
         using var t = new UiTestHost();
         t.AddSprite("Tittle_BG_003000");
         var shown = NewTitle(t);
-        Wait(t, t.OnMainThread(() => shown.Init(true, 3000)));
+        Wait(t, t.Call(() => shown.Init(true, 3000)));
         shown.DisableTitle();
         Assert.False(shown.Node.ActiveSelf);
         Assert.Null(shown.slAss.sprite);
         Assert.Equal(0, t.Host.Addressables.RefCount("Tittle_BG_003000"));
 
         var hidden = NewTitle(t);
-        Wait(t, t.OnMainThread(() => hidden.Init(false, 3000)));
+        Wait(t, t.Call(() => hidden.Init(false, 3000)));
         hidden.DisableTitle();
         Assert.False(hidden.Node.ActiveSelf);
         Assert.NotNull(hidden.slAss.sprite);
@@ -89,7 +89,7 @@ public class TitleTests
         using var t = new UiTestHost();
         var title = NewTitle(t);
 
-        Wait(t, t.OnMainThread(() => title.Init(true, 3999)));
+        Wait(t, t.Call(() => title.Init(true, 3999)));
         title.OnTap();
         t.Step(2);
 
@@ -105,7 +105,7 @@ public class TitleTests
         using var t = new UiTestHost();
         var title = NewTitle(t);
         title.onTapPrivacyButton = () => PrivacyPolicyPage.Open();
-        t.OnMainThread(() => title.Init(true, 3000));
+        t.Call(() => title.Init(true, 3000));
 
         title.buttonPrivacy!.OnClick.Invoke();
 

@@ -6,6 +6,7 @@ using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Play;
 using CornerCafe.Game.Scene;
+using CornerCafe.Game.Tests.TestSupport;
 
 namespace CornerCafe.Game.Tests.Play;
 
@@ -14,25 +15,25 @@ namespace CornerCafe.Game.Tests.Play;
 /// driven input: a fresh data folder, fixed seeds, a fixed 1/60 s frame and, unless a test asks
 /// otherwise, days made short by the developer switches (ten times the game speed).
 /// </summary>
-internal sealed class AutoPlayHost : IDisposable
+internal sealed class AutoPlayHost : HeadlessHost
 {
-    public const float Dt = 1f / 60f;
-
     /// <summary>Frames a short day with its whole day's end may take.</summary>
     public const int DayFrames = 6000;
 
     private static readonly string[] Roots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!];
 
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "cc-play-" + Guid.NewGuid().ToString("N"));
-
     public AutoPlayHost(int seed = 1, GameMainSettings? settings = null, int width = 720, int height = 1280)
+        : this(new DrivenInputSource(null), seed, settings, width, height)
     {
-        var input = new DrivenInputSource(null);
-        Host = new EngineHost(new EngineHostOptions { DataDir = dir, Seed = 1, EchoLog = false, AssetRoots = Roots, Renderer = new NullRenderBackend(width, height), Input = input });
+    }
+
+    private AutoPlayHost(DrivenInputSource input, int seed, GameMainSettings? settings, int width, int height)
+        : base("play", Roots, renderer: new NullRenderBackend(width, height), input: input)
+    {
         Gm = GameScene.Build(Host, settings ?? ShortDays());
         Gm.DayReported += Reports.Add;
         Player = new AutoPlayer(Host, seed);
-        Player.Tapped += label => Taps.Add((Frame, label));
+        Player.Tapped += label => Taps.Add((FrameCount, label));
         input.Driver = Player;
     }
 
@@ -46,7 +47,6 @@ internal sealed class AutoPlayHost : IDisposable
         isHaveAllBgm = allItems,
     };
 
-    public EngineHost Host { get; }
     public GameMain Gm { get; }
     public AutoPlayer Player { get; }
     public List<DayReport> Reports { get; } = new();
@@ -54,28 +54,14 @@ internal sealed class AutoPlayHost : IDisposable
     /// <summary>Every tap the player made, with the frame it started on.</summary>
     public List<(long frame, string label)> Taps { get; } = new();
 
-    public long Frame { get; private set; }
+    /// <summary>The frames stepped so far; a tap made inside a frame is on that frame's number.</summary>
+    public long FrameCount { get; private set; }
 
     public IEnumerable<string> Labels => Taps.Select(t => t.label);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Frame++;
-            Host.Step(Dt);
-        }
-    }
+    protected override string Situation => "; taps: " + string.Join(", ", Labels);
 
-    /// <summary>Frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> frames.</summary>
-    public void StepUntil(Func<bool> done, int limit)
-    {
-        for (int frames = 0; !done(); frames++)
-        {
-            Assert.True(frames < limit, "condition not reached within " + limit + " frames; taps: " + string.Join(", ", Labels));
-            Step();
-        }
-    }
+    protected override void BeforeFrame() => FrameCount++;
 
     /// <summary>Plays until the first business day serves, with the title tapped away.</summary>
     public AutoPlayHost Serving()
@@ -85,11 +71,5 @@ internal sealed class AutoPlayHost : IDisposable
         StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING && Labels.Contains("title")
             && (!Gm.titleCtrl.Node.ActiveInHierarchy || Gm.titleCtrl.GetComponent<CanvasGroup>() is not { BlocksRaycasts: true }), 600);
         return this;
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 }

@@ -68,7 +68,7 @@ public class AutoPlayerTests
         play.Serving();
 
         play.StepUntil(() => play.Labels.Contains("offer watch"), AutoPlayHost.DayFrames);
-        long watched = play.Frame;
+        long watched = play.FrameCount;
         play.StepUntil(() => play.Reports.Count == 1 && play.Gm.gameMode == GameMain.MODE_SAVING, AutoPlayHost.DayFrames);
 
         var afterWatch = play.Taps.SkipWhile(t => t.label != "offer watch").Select(t => t.label).ToList();

@@ -1,5 +1,5 @@
-using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Tests.TestSupport;
 
 namespace CornerCafe.Game.Tests.Result;
 
@@ -8,23 +8,13 @@ namespace CornerCafe.Game.Tests.Result;
 /// Each frame first runs the owner's per-frame call (as the result sequence or the HUD would), then
 /// the engine's frame (tweens, animators).
 /// </summary>
-internal sealed class ResultHost : IDisposable
+internal sealed class ResultHost : HeadlessHost
 {
-    public const float Frame = 1f / 60;
-
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "cc-result-" + Guid.NewGuid().ToString("N"));
-
     public ResultHost()
+        : base("result", Roots(), mouse: false)
     {
-        // The generated assets (sounds) and the shipped content (master texts).
-        var roots = new List<string>();
-        if (AssetPaths.GeneratedRoot is { } generated) roots.Add(generated);
-        if (AssetPaths.ContentRoot is { } content) roots.Add(content);
-        Host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = roots });
         Host.Enter();
     }
-
-    public EngineHost Host { get; }
 
     /// <summary>Seconds stepped since the host was made.</summary>
     public float Time { get; private set; }
@@ -35,13 +25,7 @@ internal sealed class ResultHost : IDisposable
     /// <summary>Steps until <paramref name="time"/> seconds have passed in all (to the nearest frame).</summary>
     public void RunTo(float time)
     {
-        Host.Enter();
-        while (Time + Frame / 2 < time)
-        {
-            Manual?.Invoke(Frame);
-            Host.Step(Frame);
-            Time += Frame;
-        }
+        while (Time + Frame / 2 < time) Step(Frame);
     }
 
     /// <summary>Steps one frame of the given length.</summary>
@@ -53,10 +37,12 @@ internal sealed class ResultHost : IDisposable
         Time += delta;
     }
 
-    public void Dispose()
+    // The generated assets (sounds) and the shipped content (master texts).
+    private static List<string> Roots()
     {
-        Host.Dispose();
-        try { Directory.Delete(dataDir, true); }
-        catch (IOException) { }
+        var roots = new List<string>();
+        if (AssetPaths.GeneratedRoot is { } generated) roots.Add(generated);
+        if (AssetPaths.ContentRoot is { } content) roots.Add(content);
+        return roots;
     }
 }

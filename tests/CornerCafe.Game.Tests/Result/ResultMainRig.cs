@@ -9,6 +9,7 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Result;
+using CornerCafe.Game.Tests.TestSupport;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Tests.Result;
@@ -20,31 +21,17 @@ namespace CornerCafe.Game.Tests.Result;
 /// frame the way the controller steps it: the sequence only in result mode, then the HUD's money
 /// display, then the engine's frame. A second rig on the same data folder is a restart.
 /// </summary>
-internal sealed class ResultMainRig : IDisposable
+internal sealed class ResultMainRig : HeadlessHost
 {
-    public const float Frame = 1f / 60;
-
-    private readonly bool ownsDir;
-
     public ResultMainRig(string? dataDir = null)
+        : base("resultmain", [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!], dataDir ?? ".", mouse: false)
     {
-        ownsDir = dataDir == null;
-        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "cc-resultmain-" + Guid.NewGuid().ToString("N"));
-        Host = new EngineHost(new EngineHostOptions
-        {
-            DataDir = DataDir,
-            Seed = 1,
-            EchoLog = false,
-            AssetRoots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!],
-        });
         Host.Enter();
         ItemManager.Init();
         GameParams.InitParams(false, false);
 
         var scene = Host.Scene;
-        var canvas = scene.CreateNode("Canvas");
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<Canvas>();
+        var canvas = AddCanvas().Node;
 
         var blackOut = BlackOutLayer.Build(canvas);
         var shutter = ShutterLayer.Build(canvas);
@@ -91,10 +78,6 @@ internal sealed class ResultMainRig : IDisposable
         Result.InitResult(Game, Hud, null);
     }
 
-    public string DataDir { get; }
-
-    public EngineHost Host { get; }
-
     public ResultMain Result { get; }
 
     public FakeResultGame Game { get; } = new();
@@ -124,25 +107,21 @@ internal sealed class ResultMainRig : IDisposable
 
     public float Time { get; private set; }
 
-    public IReadOnlyList<string> Log => Host.Log.Lines;
-
     /// <summary>The time at which the sequence entered <paramref name="stat"/> the first time.</summary>
     public float EnteredAt(int stat) => States.First(s => s.stat == stat).at;
 
-    public void Step()
+    /// <summary>The sequence only in result mode, then the HUD's money display, then the engine's frame.</summary>
+    protected override void BeforeFrame()
     {
         Host.Enter();
         if (Game.gameMode == FakeResultGame.MODE_RESULT) Result.ManualUpdate(Frame);
         Hud.Money.ManualUpdate(Frame);
-        Host.Step(Frame);
-        Time += Frame;
-        if (States.Count == 0 || States[^1].stat != Result.stat) States.Add((Result.stat, Time));
     }
 
-    public void Run(float seconds)
+    protected override void AfterFrame()
     {
-        float end = Time + seconds;
-        while (Time + Frame / 2 < end) Step();
+        Time += Frame;
+        if (States.Count == 0 || States[^1].stat != Result.stat) States.Add((Result.stat, Time));
     }
 
     /// <summary>Steps until the sequence is in <paramref name="stat"/>; fails after <paramref name="limit"/> seconds.</summary>
@@ -186,14 +165,6 @@ internal sealed class ResultMainRig : IDisposable
         GameParams.AddTotalCoins(total - GameParams.TotalCoinNum);
         GameParams.UserRank = Game.GetRankOnCoinnum(total);
         Result.InitResult(Game, Hud, null);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (!ownsDir) return;
-        try { Directory.Delete(DataDir, true); }
-        catch (IOException) { }
     }
 
     private static Sprite Picture(string name) => Sprite.FromTexture(new Texture(name, 4, 4));

@@ -83,7 +83,7 @@ internal sealed class RoomFixture : IDisposable
     /// <summary>Steps until no slot is loading.</summary>
     public void Settle() => T.StepUntil(() => Slots.Values.All(s => !s.isLoading), 30);
 
-    public void Run(Action call) => T.OnMainThread(() => { call(); return 0; });
+    public void Run(Action call) => T.Call(() => { call(); return 0; });
 
     public void Dispose() => T.Dispose();
 }

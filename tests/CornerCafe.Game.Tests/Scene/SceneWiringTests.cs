@@ -39,6 +39,7 @@ public class SceneWiringTests(ITestOutputHelper output)
         "CornerCafe.Game.Widgets",
         "CornerCafe.Game.Ads",
         "CornerCafe.Game.Guide",
+        "CornerCafe.Game.Feedback",
     ];
 
     /// <summary>One reference that may be null by design, where <see cref="When"/> holds, and why.</summary>

@@ -17,7 +17,7 @@ public class TapGuardTests
     // The accessory button stands where the restock screen's "Open the shop" stood.
     private static readonly Vector2 AccessoryButton = new(360f, 1140f);
 
-    private static readonly int GuardFrames = (int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Dt);
+    private static readonly int GuardFrames = (int)MathF.Ceiling(TapGuard.TIME_GUARD / GameDayHost.Frame);
 
     private static GameDayHost ShortDay()
     {

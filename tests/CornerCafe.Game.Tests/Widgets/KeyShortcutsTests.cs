@@ -308,7 +308,7 @@ public sealed class KeyShortcutsTests : IDisposable
         day.Mouse.Held.Add(right);
         day.Step(10);
         float moved = CameraX - leftEnd;
-        Assert.Equal(KeyShortcuts.KEY_SCROLL_SPEED * 10f * GameDayHost.Dt, moved, 2);
+        Assert.Equal(KeyShortcuts.KEY_SCROLL_SPEED * 10f * GameDayHost.Frame, moved, 2);
         day.Step(300);
         Assert.Equal(rightEnd, CameraX, 3);
 

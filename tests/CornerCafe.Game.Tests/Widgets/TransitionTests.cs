@@ -43,7 +43,7 @@ public class TransitionTests
             if (ctrl.stat == UiBlackOutCtrl.STAT_IDLE) Assert.Equal(BlackOutAnimation.STATE_BLACK, animator.GetCurrentStateInfo(0).Name);
         }
 
-        float FramesOf(float seconds) => seconds / UiTestHost.Dt;
+        float FramesOf(float seconds) => seconds / UiTestHost.Frame;
         Assert.InRange(blackAt, FramesOf(close + BlackOutAnimation.TIME_BLACK) - 1, FramesOf(close + BlackOutAnimation.TIME_BLACK) + 2);
         Assert.InRange(openedAt - blackAt, FramesOf(open) - 1, FramesOf(open) + 2);
         Assert.Equal(1f, alphaAtBlack);
@@ -93,7 +93,7 @@ public class TransitionTests
         ctrl.StartBlackOut(() => blackAt = frame, UiBlackOutCtrl.FadeType.steps, null);
         while (blackAt < 0 && frame < 300) { frame++; t.Step(); }
 
-        Assert.True(blackAt >= (BlackOutAnimation.TIME_STEP_CLOSE + BlackOutAnimation.TIME_BLACK) / UiTestHost.Dt - 1);
+        Assert.True(blackAt >= (BlackOutAnimation.TIME_STEP_CLOSE + BlackOutAnimation.TIME_BLACK) / UiTestHost.Frame - 1);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class TransitionTests
         Assert.Equal((UiShutterCtrl.STAT_CLOSE, true), (shutter.stat, shutter.isAnimPlaying));
         int frames = StepShutterUntil(t, shutter, () => closed > 0);
 
-        Assert.InRange(frames, ShutterAnimation.TIME_CLOSE / UiTestHost.Dt, ShutterAnimation.TIME_CLOSE / UiTestHost.Dt + 2);
+        Assert.InRange(frames, ShutterAnimation.TIME_CLOSE / UiTestHost.Frame, ShutterAnimation.TIME_CLOSE / UiTestHost.Frame + 2);
         Assert.Equal(0f, wall.LocalPosition.Y);
         Assert.Equal((UiShutterCtrl.STAT_NONE, false), (shutter.stat, shutter.isAnimPlaying));
         Assert.Equal([GameConsts.SE_SHUTTER], sounds);
@@ -185,7 +185,7 @@ public class TransitionTests
         shutter.OpenShutter(() => opened++);
         frames = StepShutterUntil(t, shutter, () => opened > 0);
 
-        Assert.InRange(frames, ShutterAnimation.TIME_OPEN / UiTestHost.Dt, ShutterAnimation.TIME_OPEN / UiTestHost.Dt + 2);
+        Assert.InRange(frames, ShutterAnimation.TIME_OPEN / UiTestHost.Frame, ShutterAnimation.TIME_OPEN / UiTestHost.Frame + 2);
         Assert.Equal(ShutterAnimation.WALL_RAISE, wall.LocalPosition.Y);
         Assert.Equal((1, 1), (closed, opened));
         Assert.True(shutter.Node.ActiveSelf);
@@ -203,7 +203,7 @@ public class TransitionTests
         bool opened = false;
 
         shutter.OpenShutter(() => opened = true);
-        shutter.ManulaUpdate(UiTestHost.Dt);
+        shutter.ManulaUpdate(UiTestHost.Frame);
 
         Assert.False(opened);
         Assert.True(shutter.isAnimPlaying);
@@ -218,7 +218,7 @@ public class TransitionTests
         var shutter = NewShutter(t, sounds);
 
         shutter.CloseShutterInit();
-        for (int i = 0; i < 30; i++) { t.Step(); shutter.ManulaUpdate(UiTestHost.Dt); }
+        for (int i = 0; i < 30; i++) { t.Step(); shutter.ManulaUpdate(UiTestHost.Frame); }
 
         Assert.True(shutter.Node.ActiveSelf);
         Assert.Equal(0f, shutter.Node.Find(ShutterAnimation.WALL_NODE)!.LocalPosition.Y);
@@ -231,7 +231,7 @@ public class TransitionTests
     {
         for (int i = 1; i <= 600; i++)
         {
-            shutter.ManulaUpdate(UiTestHost.Dt);
+            shutter.ManulaUpdate(UiTestHost.Frame);
             if (done()) return i;
             t.Step();
         }

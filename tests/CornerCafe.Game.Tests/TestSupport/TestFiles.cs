@@ -1,0 +1,38 @@
+using System.Buffers.Binary;
+using CornerCafe.Engine.Rendering;
+using CornerCafe.Game.Assets;
+
+namespace CornerCafe.Game.Tests.TestSupport;
+
+/// <summary>Small pictures and sounds that tests ship beside the catalogue, written as the game's stores read them.</summary>
+internal static class TestFiles
+{
+    /// <summary>A blank 4 x 4 picture at <paramref name="file"/>, named <paramref name="name"/> as its store path is.</summary>
+    public static void Png(string file, string name)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        Common.SaveTexture2dToPng(new Texture(name, 4, 4, rgba: new byte[4 * 4 * 4]), file);
+    }
+
+    /// <summary>A silent mono 16-bit file: 64 samples at 44.1 kHz by default, where only its being there matters.</summary>
+    public static void Wav(string path, int rate = 44100, int samples = 64)
+    {
+        int dataBytes = samples * 2;
+        var bytes = new byte[44 + dataBytes];
+        var s = bytes.AsSpan();
+        "RIFF"u8.CopyTo(s);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], 36 + dataBytes);
+        "WAVEfmt "u8.CopyTo(s[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
+        "data"u8.CopyTo(s[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(s[40..], dataBytes);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}
