@@ -56,13 +56,19 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// Shows <paramref name="prefix"/> followed by <paramref name="value"/> in invariant decimal
-    /// digits, as <see cref="Value"/> = prefix + value would, without making a string: a count-up
-    /// that shows a new number on every frame allocates nothing.
+    /// digits (written by <paramref name="format"/>, such as "D2", when given), as
+    /// <see cref="Value"/> = prefix + value.ToString(format) would, without making a string: a
+    /// count-up that shows a new number on every frame allocates nothing.
     /// </summary>
-    public void SetNumber(int value, string prefix = "")
+    public void SetNumber(int value, string prefix = "", string? format = null)
     {
-        Span<char> digits = stackalloc char[11];
-        value.TryFormat(digits, out int count, default, System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[32];
+        if (!value.TryFormat(digits, out int count, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            // A format wider than any counter: written the plain way.
+            Value = prefix + value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
         int length = prefix.Length + count;
         if (showsNumber && length == numberLength && number.AsSpan(0, prefix.Length).SequenceEqual(prefix)
             && number.AsSpan(prefix.Length, count).SequenceEqual(digits[..count])) return;

@@ -305,7 +305,8 @@ public partial class CharactorMng : Component
         }
         guest.templateId = guestId;
         // The pool this guest goes back to is made now, on a frame that builds a guest anyway.
-        if (!guestPool.ContainsKey(guestId)) guestPool[guestId] = new Stack<CharaGuestCtrl>();
+        // Room for a guest of this row at every table, so that parking never grows it.
+        if (!guestPool.ContainsKey(guestId)) guestPool[guestId] = new Stack<CharaGuestCtrl>(Math.Max(1, transformGuestMovePosition.Length));
         Place(guest, gb, t);
         return guest;
     }

@@ -40,7 +40,7 @@ public sealed class FoodCtrl : Component
         spriteFood.Sprite = GetFoodSprite(id);
     }
 
-    public static Sprite? GetFoodSprite(int id) => Common.LoadSprite(null, DIR_IMAGE, AssetNames.IconFood(id));
+    public static Sprite? GetFoodSprite(int id) => EngineHost.Current.Resources.LoadSprite(AssetNames.IconFoodPath(id));
 
     /// <summary>Hands the dish over: a jump onto the table, a rest, then it shrinks and is destroyed.</summary>
     public void RemoveFood(float rate)

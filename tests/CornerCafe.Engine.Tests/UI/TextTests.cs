@@ -75,16 +75,20 @@ public class TextTests
     }
 
     [Theory]
-    [InlineData("", 0, "0")]
-    [InlineData("", 99999999, "99999999")]
-    [InlineData("+", 360, "+360")]
-    [InlineData("", -20, "-20")]
-    [InlineData("", int.MinValue, "-2147483648")]
-    public void A_number_reads_and_draws_as_its_prefix_and_decimal_digits(string prefix, int value, string shown)
+    [InlineData("", 0, null, "0")]
+    [InlineData("", 99999999, null, "99999999")]
+    [InlineData("+", 360, null, "+360")]
+    [InlineData("", -20, null, "-20")]
+    [InlineData("", int.MinValue, null, "-2147483648")]
+    [InlineData("", 5, "D2", "05")]
+    [InlineData("", 120, "D2", "120")]
+    [InlineData("-", 7, "D3", "-007")]
+    [InlineData("", 1, "D33", "000000000000000000000000000000001")]
+    public void A_number_reads_and_draws_as_its_prefix_and_decimal_digits(string prefix, int value, string? format, string shown)
     {
         using var t = new UiTestHost();
         var text = Label(t, "old", 400, TextAnchor.UpperLeft);
-        text.SetNumber(value, prefix);
+        text.SetNumber(value, prefix, format);
         t.Render();
 
         Assert.Equal(shown, text.Value);
