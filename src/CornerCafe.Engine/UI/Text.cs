@@ -25,17 +25,10 @@ public sealed class Text : Graphic
     private int numberLength;
     private bool showsNumber;
     private string? numberString;
+    // Counts the changes of what is shown, so that the layout compares a number instead of a string.
     private int version;
-    private int laidVersion = -1;
-    private Font? laidFont;
-    private float laidSize = float.NaN;
-    private float laidWidth = float.NaN;
-    private float laidHeight = float.NaN;
-    private float laidMin;
+    private LayoutKey? laid;
     private float shownSize;
-    private float laidSpacing;
-    private bool laidWrap;
-    private IRenderBackend? laidBackend;
     private Font? hostDefaultFont;
 
     /// <summary>A text starts dark grey, readable on the light panels it usually sits on.</summary>
@@ -224,9 +217,7 @@ public sealed class Text : Graphic
         lines = new List<(int, int)>();
         widths = new List<float>();
         number = number.ToArray();
-        laidVersion = -1;
-        laidSize = float.NaN;
-        laidBackend = null;
+        laid = null;
     }
 
     private static readonly Vector2[] OutlineDirections =
@@ -243,17 +234,9 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         float width = rect.Width, height = rect.Height;
         // The height only matters to a text that may shrink; others keep their lines while it animates.
-        if (laidVersion == version && laidFont == font && laidSize == FontSize && laidWidth == width
-            && (laidHeight == height || MinFontSize <= 0f) && laidMin == MinFontSize && laidSpacing == CharacterSpacing && laidWrap == Wrap && laidBackend == backend) return;
-        laidVersion = version;
-        laidFont = font;
-        laidSize = FontSize;
-        laidWidth = width;
-        laidHeight = height;
-        laidMin = MinFontSize;
-        laidSpacing = CharacterSpacing;
-        laidWrap = Wrap;
-        laidBackend = backend;
+        var key = new LayoutKey(version, font, FontSize, width, MinFontSize > 0f ? height : 0f, MinFontSize, CharacterSpacing, Wrap, backend);
+        if (laid == key) return;
+        laid = key;
         shownSize = FontSize;
         LayLines(backend, font, width);
         if (MinFontSize <= 0f || MinFontSize >= FontSize) return;
@@ -337,4 +320,8 @@ public sealed class Text : Graphic
         lines.Add((start, end - start));
         widths.Add(Measure(backend, font, shown[start..end]));
     }
+
+    /// <summary>Everything the laid-out lines depend on: while it stays equal the lines are kept.</summary>
+    private readonly record struct LayoutKey(
+        int Version, Font Font, float Size, float Width, float Height, float MinSize, float Spacing, bool Wrap, IRenderBackend Backend);
 }
