@@ -6,8 +6,8 @@ namespace CornerCafe.Game.Customise;
 /// <summary>
 /// A list screen that opens, closes and hands over to another list screen behind a fade through
 /// the shared black image. The screen waits, black, until its new icons have arrived (a second at
-/// the latest) before it shows itself. Subclasses say what showing and hiding the screen does and
-/// hold the callbacks the heads-up display gives them.
+/// the latest) before it shows itself. Subclasses say what showing the screen does and how a grid
+/// node shows its entry; the callbacks the heads-up display gives are kept here.
 /// </summary>
 public abstract class FadeListManagerBase : ListManagerBase
 {
@@ -17,6 +17,12 @@ public abstract class FadeListManagerBase : ListManagerBase
     public const int STAT_CLOSEOPEN_FADEOUT = 21;
     public const float MAX_WAIT_LOAD = 1.0f;
     public const int COLUMN_NUM = 5;
+
+    /// <summary>What runs when a hand-over close has faded to black.</summary>
+    public delegate void CallbackFadeoutFinish();
+
+    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
+    public delegate void ActiveChangeDropButton(bool act);
 
     public required ImageChangeASS imageChangeASS;
 
@@ -48,6 +54,11 @@ public abstract class FadeListManagerBase : ListManagerBase
 
     public bool isOpenList { get; protected set; }
 
+    /// <summary>The hand-over a closing fade runs once black; none for a plain close.</summary>
+    protected CallbackFadeoutFinish? cbFadeoutFinish;
+
+    private ActiveChangeDropButton? cbActiveDropButton;
+
     public bool isFading => statFade != STAT_NONE;
 
     /// <summary>Closes behind a fade, or with <paramref name="fixOpen"/> at once and without showing the drop and help buttons again.</summary>
@@ -63,7 +74,7 @@ public abstract class FadeListManagerBase : ListManagerBase
             StartFadeOut(isOpen: false, isCloseOpen: false);
             return;
         }
-        ForgetDropButtons();
+        cbActiveDropButton = null;
         // An immediate close always lets the day run again, even after an earlier hand-over.
         closeAndToNext = false;
         CloseWindowWithFade();
@@ -96,10 +107,10 @@ public abstract class FadeListManagerBase : ListManagerBase
                 StartFadeIn();
                 break;
             case STAT_CLOSEOPEN_FADEOUT:
-                if (HasHandover)
+                if (cbFadeoutFinish != null)
                 {
                     CloseWindowWithFade();
-                    RunHandover();
+                    cbFadeoutFinish?.Invoke();
                 }
                 else
                 {
@@ -111,21 +122,55 @@ public abstract class FadeListManagerBase : ListManagerBase
         statFade = STAT_NONE;
     }
 
-    /// <summary>A hand-over to run once a closing fade is black is waiting.</summary>
-    protected abstract bool HasHandover { get; }
-
-    protected abstract void RunHandover();
-
-    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons through the callback given on opening.</summary>
-    protected abstract void SetDropButtonsActive(bool act);
-
-    protected abstract void ForgetDropButtons();
-
     /// <summary>The screen appears (alpha 1, the bar's random button) once the fade is black.</summary>
     protected abstract void OpenWindowWithFade();
 
+    /// <summary>Fills one grid node for list index <paramref name="listIndex"/>.</summary>
+    protected abstract void FillNode(NodeCtrlBgChange node, int listIndex);
+
+    public sealed override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    {
+        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
+        if (nodeCtrl is NodeCtrlBgChange node) FillNode(node, listIndex);
+        base.SetNodeParam(nodeCtrl, listIndex);
+    }
+
+    // The list screens answer single taps only.
+    public sealed override void CallBackWClick(NodeCtrlBase.MyParam myparam)
+    {
+    }
+
+    public sealed override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
+    {
+    }
+
+    /// <summary>Sets the screen up open but invisible, behind the black, before its list is built.</summary>
+    protected void OpenInvisible(ActiveChangeDropButton? callback)
+    {
+        OpenWindow();
+        canvasGroup.Alpha = 0f;
+        Node.SetActive(true);
+        cbActiveDropButton = callback;
+    }
+
+    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons through the callback given on opening.</summary>
+    protected void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
+
     /// <summary>The screen goes (alpha 0, the bar's skip button) once the fade is black.</summary>
-    protected abstract void CloseWindowWithFade();
+    private void CloseWindowWithFade()
+    {
+        canvasGroup.Alpha = 0f;
+        base.CloseWindow();
+        OnWindowClosed();
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
+        cbActiveDropButton?.Invoke(true);
+        if (!closeAndToNext) gm?.RestartStopGame();
+    }
+
+    /// <summary>The screen has just closed, before the bar and the HUD's buttons change back.</summary>
+    protected virtual void OnWindowClosed()
+    {
+    }
 
     /// <summary>A fading close is starting.</summary>
     protected virtual void OnFadingClose()

@@ -86,11 +86,20 @@ public static class ListScreenParts
     }
 
     /// <summary>An arrow button; the arrow keys and A/D press it while the screen is up (the room does not scroll then).</summary>
-    public static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
+    private static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
     {
         var arrow = TapButton(panel, name, center, ARROW_SIZE, right ? AssetNames.BUTTON_ARROW_RIGHT : AssetNames.BUTTON_ARROW_LEFT, onTap);
         KeyButton.Bind(arrow.Node, right ? Key.Right : Key.Left, right ? Key.D : Key.A);
         return arrow;
+    }
+
+    /// <summary>The left and right arrows under the preview, made the window's buttons; each tells <paramref name="onCursor"/> whether it is the right one.</summary>
+    public static void Arrows(RectTransform panel, WindowCtrl window, Action<bool> onCursor)
+    {
+        var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => onCursor(false));
+        var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => onCursor(true));
+        window.buttonCmnCtrls = [left, right];
+        window.buttons = [left.button, right.button];
     }
 
     /// <summary>The scrolling grid of item nodes, hung from the view's top-left corner.</summary>
