@@ -89,15 +89,7 @@ public static class FoodArt
         Pen.Ellipse(c, 64, 104, 48, 10, Palette.White);
         Pen.Arc(c, new SKRect(86, 58, 110, 88), -90, 180, Palette.Outline(Palette.White), 7);
         Pen.Arc(c, new SKRect(86, 58, 110, 88), -90, 180, Palette.White, 3.5f);
-        using (var cup = new SKPath())
-        {
-            cup.MoveTo(28, 52);
-            cup.LineTo(100, 52);
-            cup.CubicTo(100, 90, 88, 104, 64, 104);
-            cup.CubicTo(40, 104, 28, 90, 28, 52);
-            cup.Close();
-            Pen.Shape(c, cup, variant == 0 ? Palette.White : accent);
-        }
+        CupBowl(c, 52, 104, 36, 36, 90, 24, variant == 0 ? Palette.White : accent);
         if (variant == 0) Pen.Rect(c, 31, 66, 66, 8, 3, accent, 0);
         Pen.Ellipse(c, 64, 53, 35, 8, coffee, 2);
         Pen.Ellipse(c, 64, 53, 12, 4, Palette.Cream, 0);
@@ -109,6 +101,23 @@ public static class FoodArt
             steam.CubicTo(x - 8, 30, x + 8, 24, x, 12);
             Pen.Stroke(c, steam, Palette.White.WithAlpha(180), 4);
         }
+    }
+
+    /// <summary>
+    /// The bowl of a cup centred in the picture: a straight rim <paramref name="rimHalf"/> either side
+    /// at <paramref name="top"/>, the sides curving out towards <paramref name="bellyHalf"/> at
+    /// <paramref name="bellyY"/> and meeting in a round bottom at <paramref name="bottom"/>, the
+    /// flatter the larger <paramref name="footHalf"/>.
+    /// </summary>
+    private static void CupBowl(SKCanvas c, float top, float bottom, float rimHalf, float bellyHalf, float bellyY, float footHalf, SKColor fill)
+    {
+        using var cup = new SKPath();
+        cup.MoveTo(64 - rimHalf, top);
+        cup.LineTo(64 + rimHalf, top);
+        cup.CubicTo(64 + bellyHalf, bellyY, 64 + footHalf, bottom, 64, bottom);
+        cup.CubicTo(64 - footHalf, bottom, 64 - bellyHalf, bellyY, 64 - rimHalf, top);
+        cup.Close();
+        Pen.Shape(c, cup, fill);
     }
 
     private static void Tea(SKCanvas c, Genre g, int variant, SKColor accent)
@@ -129,15 +138,7 @@ public static class FoodArt
             Pen.Ellipse(c, 64, 100, 46, 9, Palette.White);
             Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, Palette.Outline(accent), 6);
             Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, accent, 3);
-            using (var cup = new SKPath())
-            {
-                cup.MoveTo(26, 60);
-                cup.LineTo(102, 60);
-                cup.CubicTo(100, 86, 86, 98, 64, 98);
-                cup.CubicTo(42, 98, 28, 86, 26, 60);
-                cup.Close();
-                Pen.Shape(c, cup, accent);
-            }
+            CupBowl(c, 60, 98, 38, 36, 86, 22, accent);
             Pen.Ellipse(c, 64, 61, 37, 7, tea, 2);
             Pen.Line(c, 40, 72, 88, 72, Palette.White.WithAlpha(160), 3);
             return;
