@@ -372,25 +372,14 @@ public static class Chibi
                 Pen.Circle(c, 98, 10, 10, Palette.White);
                 Pen.Line(c, 64, 24, 100, 24, main, 3);
                 break;
-            case 3: // round glasses
-                using (var p = new SKPath())
-                {
-                    p.AddCircle(62, 52, 9);
-                    Pen.Stroke(c, p, Palette.Shade(main, 0.6f), 3);
-                    Pen.Line(c, 71, 50, 92, 48, Palette.Shade(main, 0.6f), 2.5f);
-                }
+            case 3:
+                Costumes.Accessory(c, Costumes.Trinket.Glasses, main, second);
                 break;
-            case 4: // flower by the ear
-                for (var i = 0; i < 5; i++)
-                {
-                    var a = i * MathF.PI * 2 / 5;
-                    Pen.Circle(c, 100 + MathF.Cos(a) * 7, 36 + MathF.Sin(a) * 7, 6, main, 2);
-                }
-                Pen.Circle(c, 100, 36, 4.5f, second, 2);
+            case 4:
+                Costumes.Accessory(c, Costumes.Trinket.FlowerPin, main, second);
                 break;
-            case 5: // headphones
-                Pen.Arc(c, new SKRect(52, 10, 116, 70), 200, 150, Palette.Shade(main, 0.7f), 6);
-                Pen.Rect(c, 84, 40, 16, 24, 7, main);
+            case 5:
+                Costumes.Accessory(c, Costumes.Trinket.Headphones, main, second);
                 break;
             case 6: // cat ears
                 Pen.Polygon(c, main, Pen.OUTLINE, 58, 26, 62, 4, 78, 18);
