@@ -175,39 +175,17 @@ internal sealed class ListScreenFixture : IDisposable
 
         var view = RectTransform.Create(s, "View", window.Node);
         view.SizeDelta = new Vector2(600, 450);
-        var content = RectTransform.Create(s, "contents", view.Node);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(0, 1);
-        content.Pivot = new Vector2(0, 1);
-        content.SizeDelta = new Vector2(600, 10);
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
-        scroll.Inertia = false;
-        var grid = view.Node.AddComponent(new ScrollCtrlEx
+        var grid = ListFixture.BuildGrid(view, new NodeTemplate("node", (scene, parent) =>
         {
-            contents = content,
-            myRtf = view,
-            objScr = scroll,
-            nodeObj = new NodeTemplate("node", (scene, parent) =>
-            {
-                var rt = RectTransform.Create(scene, "node", parent);
-                rt.SizeDelta = new Vector2(100, 100);
-                var on = rt.CreateChild("on").Node.AddComponent<Image>();
-                var icon = rt.CreateChild("icon");
-                var image = icon.Node.AddComponent<Image>();
-                var num = rt.CreateChild("num").Node.AddComponent<Text>();
-                rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, rectIcon = icon, imageIcon = image, textNum = num, myRect = rt });
-                return rt.Node;
-            }),
-            nodeWidth = 100,
-            nodeHeight = 100,
-            positionX = 10,
-            positionY = 10,
-            space_side = 20,
-            space_updown = 20,
-        });
+            var rt = RectTransform.Create(scene, "node", parent);
+            rt.SizeDelta = new Vector2(100, 100);
+            var on = rt.CreateChild("on").Node.AddComponent<Image>();
+            var icon = rt.CreateChild("icon");
+            var image = icon.Node.AddComponent<Image>();
+            var num = rt.CreateChild("num").Node.AddComponent<Text>();
+            rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, rectIcon = icon, imageIcon = image, textNum = num, myRect = rt });
+            return rt.Node;
+        }));
 
         var previewRect = RectTransform.Create(s, "Preview", window.Node);
         var preview = previewRect.Node.AddComponent(new ImageChangeASS
