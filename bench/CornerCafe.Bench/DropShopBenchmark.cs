@@ -46,7 +46,7 @@ public class DropShopBenchmark
         GameParams.InitParams(false, false);
         foreach (var id in new[] { 22001, 22002, 1_000_003, 100_000_001, 22003, 2_000_003 }) GameParams.AddDropItem(id);
         var reward = RewardGetWindowBuilder.Build(canvasNode);
-        shop = DropShopBuilder.Build(canvasNode, reward, host.Scene.CreateNode("BottomButtons"), null);
+        shop = DropShopBuilder.Build(canvasNode, reward, TrashConfirmBuilder.Build(canvasNode), host.Scene.CreateNode("BottomButtons"), null);
         var stand = new Stand();
         shop.Init(stand, stand);
         AdManager.InitAd();

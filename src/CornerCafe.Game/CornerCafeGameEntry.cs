@@ -15,6 +15,7 @@ public sealed class CornerCafeGameEntry : IGameEntry
 
     private readonly PlayCoverage coverage = new();
     private GameInvariants? invariants;
+    private IGuideMemory? guideMemory;
 
     /// <inheritdoc />
     public event Action<DayReport>? DayReported;
@@ -22,10 +23,13 @@ public sealed class CornerCafeGameEntry : IGameEntry
     /// <inheritdoc />
     public void Start(EngineHost host)
     {
-        var gm = GameScene.Build(host);
+        var gm = GameScene.Build(host, guide: guideMemory);
         gm.DayReported += report => DayReported?.Invoke(report);
         invariants = new GameInvariants(gm, invariants?.ForRestart, coverage);
     }
+
+    /// <inheritdoc />
+    public void UseGuideMemory(IGuideMemory memory) => guideMemory = memory;
 
     /// <inheritdoc />
     public void Stop(EngineHost host)

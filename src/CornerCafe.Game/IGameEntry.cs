@@ -20,6 +20,14 @@ public interface IGameEntry
     void Start(EngineHost host);
 
     /// <summary>
+    /// Hands over where the program keeps whether the first-day guide has been seen; called before
+    /// <see cref="Start"/>, and every later start reads it again. A game never given one shows no guide.
+    /// </summary>
+    void UseGuideMemory(IGuideMemory memory)
+    {
+    }
+
+    /// <summary>
     /// Called once when the program ends the game it started on <paramref name="host"/> (the window
     /// closed, the frames or days ran out), before the host goes: writes whatever the game still
     /// owes its save.

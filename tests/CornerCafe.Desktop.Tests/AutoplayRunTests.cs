@@ -13,7 +13,7 @@ public class AutoplayRunTests
     private static readonly (string field, string tap)[] Changes =
     [
         ("furnitureChanged", "Furniture choose"), ("costumesChanged", "Costume choose"),
-        ("dropsBought", "DropShop buy"), ("dropsTrashed", "DropShop trash"),
+        ("dropsBought", "DropShop buy"), ("dropsTrashed", "trash throw away"),
     ];
 
     // The result logs one of these lines as it saves the day, right where that day's report is written.

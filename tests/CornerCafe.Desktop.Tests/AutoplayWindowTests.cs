@@ -23,7 +23,8 @@ public sealed class AutoplayWindowTests : IClassFixture<XDisplayFixture>
     {
         using var dir = new TempDir();
         // Nothing gives the window the focus under the test display; the game would stand paused.
-        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), """{ "pauseOnFocusLoss": false }""");
+        // The first-day guide has been seen: its dimmed bubbles would cover the bar for a moment.
+        File.WriteAllText(dir.File(DesktopSettingsFile.FileName), """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""");
         var shot = dir.File("shot.png");
 
         var (code, _, stderr) = BuiltProgram.Run(["--autoplay", "--frames", "420", "--seed", "3", "--screenshot", shot, "--data-dir", dir.Path], TimeSpan.FromMinutes(2), fixture.Display.Variables);

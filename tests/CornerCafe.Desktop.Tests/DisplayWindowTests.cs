@@ -15,8 +15,12 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 {
     // The virtual screen the window tests run on (see XDisplay).
     private static readonly (int width, int height) Monitor = (1280, 1024);
-    // The title over the first day: its picture over the whole screen and the latte privacy button near the foot.
-    private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
+    // The title over the first day: its picture over the whole screen and the butter privacy pill in its top-right corner.
+    private static readonly (int r, int g, int b) Butter = (0xFF, 0xD9, 0x7A);
+
+    // Down the middle of the privacy pill in the top-right corner (design units, y up): the wall
+    // above it, and its face under its outline, above the label.
+    private const float PillX = 570f, WallY = 1258f, FaceY = 1236f;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly XDisplayFixture fixture;
@@ -182,8 +186,8 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var stderr = program.StandardError.ReadToEndAsync();
         try
         {
-            var ours = WindowOf(program);
-            var theirs = WindowOf(rival);
+            var ours = WindowOf(Env, program);
+            var theirs = WindowOf(Env, rival);
             // Ours runs in front until its start-up black-out has cleared, then goes to the background.
             XDoTool(Env, "windowfocus", "--sync", ours);
             WaitForStartUp(dir.File(DebugLog.FileName), program);
@@ -215,9 +219,6 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
     }
 
-    private string WindowOf(Process program) =>
-        XDoTool(Env, "search", "--sync", "--onlyvisible", "--pid", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-
     private (int code, string stderr) RunWhile(string[] args, Action<string> withWindow)
     {
         using var program = BuiltProgram.Start(args, Env);
@@ -237,26 +238,40 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         return (program.ExitCode, stderr.Result);
     }
 
-    // Drawn at the window's own resolution: the picture is the window's size and the privacy
-    // button's left edge goes from the title's wooden counter (one colour along the row) to the
-    // button within a pixel, as no scaled-up small frame would.
+    // Drawn at the window's own resolution: the picture is the window's size and, down the middle
+    // of the privacy pill, the title's wall gives way to the pill's dark outline within two pixels,
+    // as no scaled-up small frame would.
     private static void AssertCrisp(string path, (int width, int height) size)
     {
         var image = Rl.LoadImage(path);
         try
         {
             Assert.Equal(size, (image.Width, image.Height));
-            var (x0, y) = DesignToPixel(150f, 120f, image.Width, image.Height);
-            var (x1, _) = DesignToPixel(270f, 120f, image.Width, image.Height);
-            var counter = Rgb(TitleColour(150f, 120f));
-            Assert.False(Near(counter, new Color((byte)Latte.r, (byte)Latte.g, (byte)Latte.b, (byte)255)), "the counter and the button look alike");
-            AssertNear(counter, Rl.GetImageColor(image, x0, y), "title counter left of the button");
-            AssertNear(Latte, Rl.GetImageColor(image, x1, y), "button");
-            Assert.InRange(BlurredPixels(image, y, x0, x1, counter, Latte), 0, 1);
+            var (x, y0) = DesignToPixel(PillX, WallY, image.Width, image.Height);
+            var (_, y1) = DesignToPixel(PillX, FaceY, image.Width, image.Height);
+            var wall = Rgb(TitleColour(PillX, WallY));
+            Assert.False(Near(wall, new Color((byte)Butter.r, (byte)Butter.g, (byte)Butter.b, (byte)255)), "the wall and the pill look alike");
+            AssertNear(wall, Rl.GetImageColor(image, x, y0), "title wall above the pill");
+            AssertNear(Butter, Rl.GetImageColor(image, x, y1), "pill");
+            Assert.InRange(RampDown(image, x, y0, y1, wall), 0, 2);
         }
         finally
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    // Pixels down column x from the wall to the darkest pixel (the outline) that are no longer the wall.
+    private static int RampDown(Image image, int x, int y0, int y1, (int r, int g, int b) wall)
+    {
+        static int Light(Color c) => c.R + c.G + c.B;
+        int darkest = y0;
+        for (int y = y0; y <= y1; y++)
+            if (Light(Rl.GetImageColor(image, x, y)) < Light(Rl.GetImageColor(image, x, darkest))) darkest = y;
+        Assert.True(Light(Rl.GetImageColor(image, x, darkest)) < wall.r + wall.g + wall.b - 120, "no outline between the wall and the pill");
+        int ramp = 0;
+        for (int y = y0; y < darkest; y++)
+            if (!Near(wall, Rl.GetImageColor(image, x, y))) ramp++;
+        return ramp;
     }
 }

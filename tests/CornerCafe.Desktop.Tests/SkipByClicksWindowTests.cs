@@ -29,7 +29,8 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
 
     // Three times the normal speed before the skip: the skip must come within the first 90 game seconds.
     private const string Developer = """{ "isTesting": true, "testSpeedRate": 3 }""";
-    private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
+    // The first-day guide has been seen: its bubbles would stand between the clicks and the day.
+    private const string KeepRunning = """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""";
 
     // While skipping, the day's clock runs six times the developer speed.
     private const double SkipRate = 6.0 * 3.0;

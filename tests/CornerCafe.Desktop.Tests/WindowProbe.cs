@@ -16,6 +16,10 @@ public static class WindowProbe
     public static string FindWindow(IReadOnlyDictionary<string, string> env) =>
         XDoTool(env, "search", "--sync", "--onlyvisible", "--name", "^" + WindowRunner.Title + "$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
+    /// <summary>The window of <paramref name="program"/>, one of several on the display.</summary>
+    public static string WindowOf(IReadOnlyDictionary<string, string> env, Process program) =>
+        XDoTool(env, "search", "--sync", "--onlyvisible", "--pid", program.Id.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+
     /// <summary>The window's drawing area in pixels.</summary>
     public static (int width, int height) Size(IReadOnlyDictionary<string, string> env, string window)
     {
@@ -62,18 +66,6 @@ public static class WindowProbe
 
     public static void AssertNear((int r, int g, int b) expected, Color actual, string what) =>
         Assert.True(Near(expected, actual), $"{what}: expected about {expected}, found ({actual.R}, {actual.G}, {actual.B})");
-
-    /// <summary>Pixels of row <paramref name="y"/> between <paramref name="x0"/> and <paramref name="x1"/> that are neither colour: the blur of an edge between them.</summary>
-    public static int BlurredPixels(Image image, int y, int x0, int x1, (int r, int g, int b) a, (int r, int g, int b) b)
-    {
-        int count = 0;
-        for (int x = x0; x <= x1; x++)
-        {
-            var c = Rl.GetImageColor(image, x, y);
-            if (!Near(a, c) && !Near(b, c)) count++;
-        }
-        return count;
-    }
 
     public static string XDoTool(IReadOnlyDictionary<string, string> env, params string[] args)
     {

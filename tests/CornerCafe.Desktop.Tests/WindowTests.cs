@@ -12,15 +12,18 @@ namespace CornerCafe.Desktop.Tests;
 public sealed class WindowTests : IClassFixture<XDisplayFixture>
 {
     // The title over the first day (720 x 1280 design, y up): its picture over the whole screen,
-    // the latte privacy button centred near the foot (its left end, clear of the label). Behind it,
-    // the latte bar above the kitchen (left of its buttons) shows once the title has gone.
-    private const float PrivacyX = 235f, PrivacyY = 120f;
+    // the butter privacy pill in the top-right corner (the lower left of its face, clear of the
+    // label and the gloss). Behind it, the latte bar above the kitchen (clear of its buttons)
+    // shows once the title has gone.
+    private const float PrivacyX = 466f, PrivacyY = 1197f;
     private const float BarX = 242f, BarY = 550f;
+    private static readonly (int r, int g, int b) Butter = (0xFF, 0xD9, 0x7A);
     private static readonly (int r, int g, int b) Latte = (0xE8, 0xC9, 0xA0);
     private static readonly (int r, int g, int b) Bars = (0x3B, 0x2A, 0x20);
 
     // Nothing gives the window the focus under the test display; the game would stand paused behind its start-up black-out.
-    private const string KeepRunning = """{ "pauseOnFocusLoss": false }""";
+    // The first-day guide has been seen: its bubbles would stand between the clicks and the day.
+    private const string KeepRunning = """{ "pauseOnFocusLoss": false, "firstDayGuideSeen": true }""";
 
     private readonly XDisplayFixture fixture;
 
@@ -43,7 +46,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             Assert.True(image.Height > image.Width, $"the window is not portrait: {image.Width} x {image.Height}");
             Assert.True(DistinctColours(image) >= 16, "the frame looks blank");
             var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
-            AssertNear(Latte, Rl.GetImageColor(image, x, y), "privacy button");
+            AssertNear(Butter, Rl.GetImageColor(image, x, y), "privacy button");
             // The picture covers the screen from corner to corner: sky-lit wall near the top, counter near the foot.
             foreach (var (dx, dy) in new[] { (40f, 1000f), (690f, 1250f), (30f, 200f), (700f, 170f) })
             {
@@ -85,7 +88,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             AssertNear(Bars, Rl.GetImageColor(image, 10, 350), "left bar");
             AssertNear(Bars, Rl.GetImageColor(image, 890, 350), "right bar");
             var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
-            AssertNear(Latte, Rl.GetImageColor(image, x, y), "privacy button");
+            AssertNear(Butter, Rl.GetImageColor(image, x, y), "privacy button");
         }
         finally
         {

@@ -1,5 +1,6 @@
 using CornerCafe.Desktop.Balance;
 using CornerCafe.Desktop.Cli;
+using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Rendering;
@@ -29,6 +30,7 @@ public static class HeadlessRunner
         {
             var days = new DayReportWriter(entry, options.Report, options.Days);
             BalancePlotWriter.Attach(entry, options.Balance, AssetPaths.DefaultRoots());
+            entry.UseGuideMemory(SettingsGuideMemory.Read(host.Platform.PersistentDataPath, host.Log.Log));
             entry.Start(host);
             // Hovering only changes the look of what is under the mouse, and no one looks.
             if (!draw) EventSystem.Of(host).TracksHover = false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerCafe.Desktop.Cli;
+using CornerCafe.Desktop.Settings;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Audio;
 using CornerCafe.Engine.Platform;
@@ -55,6 +56,9 @@ public static class MonkeyRunner
         if (watchDiscardedTasks) TaskScheduler.UnobservedTaskException += OnDiscarded;
 
         EngineHost? host = null;
+        // Read once for the whole run, so that a restart finds the guide as the last game left it;
+        // its lines go to the log of the game running when they come.
+        entry.UseGuideMemory(SettingsGuideMemory.Read(dataDir, line => host?.Log.Log(line)));
         try
         {
             host = Start(run, entry, monkey, e => caught ??= e);

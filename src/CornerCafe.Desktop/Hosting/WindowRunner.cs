@@ -62,6 +62,8 @@ public static class WindowRunner
     {
         string dataDir = host.Platform.PersistentDataPath;
         var settings = DesktopSettingsFile.Load(dataDir, host.Log.Log);
+        var guide = new SettingsGuideMemory(dataDir, settings.FirstDayGuideSeen, host.Log.Log);
+        entry.UseGuideMemory(guide);
         var display = RaylibDisplay.Open(settings, host.Log.Log);
         try
         {
@@ -111,7 +113,7 @@ public static class WindowRunner
         }
         finally
         {
-            DesktopSettingsFile.Save(dataDir, display.State.Store(settings), host.Log.Log);
+            DesktopSettingsFile.Save(dataDir, display.State.Store(settings) with { FirstDayGuideSeen = guide.GuideSeen }, host.Log.Log);
         }
     }
 

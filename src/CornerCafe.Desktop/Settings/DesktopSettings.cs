@@ -23,4 +23,7 @@ public sealed record DesktopSettings
 
     /// <summary>Whether the game stops while another program has the focus.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
+
+    /// <summary>Whether the player has seen the first day's guide; once true it is never shown again.</summary>
+    public bool FirstDayGuideSeen { get; init; }
 }

@@ -12,7 +12,8 @@ namespace CornerCafe.Engine.UI;
 /// gives up to the pressed node and a click when it comes up over the node that would take the
 /// click at the press. Moving a press beyond <see cref="DragThreshold"/> starts a drag, which is
 /// never a click; a drag that goes to another node than the press releases the press. The wheel
-/// scrolls whatever takes scroll events under the mouse.
+/// scrolls whatever takes scroll events under the mouse. While presses are held
+/// (<see cref="HoldPresses"/>) a press that begins reaches nothing at all.
 /// </summary>
 public sealed class EventSystem : IFrameSystem
 {
@@ -20,6 +21,7 @@ public sealed class EventSystem : IFrameSystem
     private readonly PointerEventData[] pointers = new PointerEventData[InputSystem.MaxTouches];
     private readonly bool[] overUi = new bool[InputSystem.MaxTouches];
     private readonly PointerEventData shortcut = new(0);
+    private double heldUntil = double.NegativeInfinity;
 
     /// <summary>Creates the event system of <paramref name="host"/>; use <see cref="Of"/> to get the host's one.</summary>
     public EventSystem(EngineHost host)
@@ -46,6 +48,18 @@ public sealed class EventSystem : IFrameSystem
 
     /// <summary>Whether pointer events are delivered at all.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>
+    /// For the next <paramref name="seconds"/> of real time, a press that begins reaches nothing:
+    /// no down, up, click or drag, and no key played as a click (<see cref="ClickAt"/>). For a
+    /// screen that changed by itself, so that a tap aimed at what was there a moment ago does not
+    /// land on what is there now. A press already held goes on as it was; a longer hold that is
+    /// already running is kept.
+    /// </summary>
+    public void HoldPresses(float seconds) => heldUntil = Math.Max(heldUntil, host.Scene.Time.RealTime + seconds);
+
+    /// <summary>Whether a press beginning now would be held back (<see cref="HoldPresses"/>).</summary>
+    public bool IsHoldingPresses => host.Scene.Time.RealTime < heldUntil;
 
     /// <summary>
     /// Whether the mouse hovers while no button is down (enter and exit, the highlighted look of
@@ -77,17 +91,18 @@ public sealed class EventSystem : IFrameSystem
     /// with a click handler from the topmost hit graphic upwards; null where a click would reach
     /// nothing or pointer events are off.
     /// </summary>
-    public Node? ClickTargetAt(Vector2 screenYUp) => Enabled ? FindHandler<IPointerClickHandler>(Raycast(screenYUp)?.Node) : null;
+    public Node? ClickTargetAt(Vector2 screenYUp) => Enabled && !IsHoldingPresses ? FindHandler<IPointerClickHandler>(Raycast(screenYUp)?.Node) : null;
 
     /// <summary>
     /// Plays a quick left click at a screen position (pixels, y up), as a tap that neither moves
     /// nor waits would: down, up and click go to the nodes a press there would reach. It uses a
     /// pointer of its own, so a press of the mouse in progress is left alone. For keyboard keys
-    /// that stand for a button; true when something took the click.
+    /// that stand for a button; true when something took the click. Held presses
+    /// (<see cref="HoldPresses"/>) hold this click back too.
     /// </summary>
     public bool ClickAt(Vector2 screenYUp)
     {
-        var hit = Enabled ? Raycast(screenYUp)?.Node : null;
+        var hit = Enabled && !IsHoldingPresses ? Raycast(screenYUp)?.Node : null;
         var click = FindHandler<IPointerClickHandler>(hit);
         var down = FindHandler<IPointerDownHandler>(hit);
         if (click == null && down == null) return false;
@@ -167,7 +182,7 @@ public sealed class EventSystem : IFrameSystem
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                Press(data, hit);
+                Press(data, now < heldUntil ? null : hit);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:

@@ -8,6 +8,12 @@ public static class SoundEffects
 {
     public const int Count = 11;
 
+    /// <summary>What each effect number is for, in number order, as the review sheet titles them.</summary>
+    public static readonly IReadOnlyList<string> Uses =
+    [
+        "confirm", "cancel", "coin", "gauge full", "rank up", "reward", "menu select", "shutter", "buy", "meter", "box",
+    ];
+
     /// <summary>Renders effect <paramref name="number"/> (0 .. 10), ready to write.</summary>
     public static float[] Render(int number)
     {
@@ -113,11 +119,11 @@ public static class SoundEffects
             sweep.Process(n);
             // Slats pass at a rate that slows down as the shutter settles.
             float rate = 38f - 20f * x;
-            float slat = MathF.Pow(0.5f + 0.5f * MathF.Cos(Synth.TwoPi * rate * t), 12f);
+            float slat = MathF.Pow(0.5f + 0.5f * MathF.Cos(Synth.TwoPi * rate * t), 6f);
             rattle.Process(n * slat);
-            buf[i] = (sweep.Band * 0.7f + rattle.Band * 1.6f) * env.Level(t, hold);
+            buf[i] = (sweep.Band * 1.0f + rattle.Band * 1.2f) * env.Level(t, hold);
         }
-        Mix(buf, Instruments.Kick(0.6f), length - 0.32f, 0.5f);
+        Mix(buf, Instruments.Kick(0.6f), length - 0.32f, 0.16f);
         return buf;
     }
 
@@ -190,13 +196,31 @@ public static class SoundEffects
         for (int i = 0; i < n; i++) into[start + i] += note[i] * gain;
     }
 
-    /// <summary>Peak to a common loudness, then a short fade at both ends so nothing clicks.</summary>
+    /// <summary>How loud every effect sounds while it sounds, in dBFS: a little above the music, whose loops sit near -15.</summary>
+    public const double LOUDNESS_DB = -14.0;
+
+    /// <summary>
+    /// How far past full scale an effect's peaks may be driven on the way to its loudness (a noisy
+    /// sound is spiky): the soft clip of the music's limiter rounds them back under full scale.
+    /// </summary>
+    public const double PEAK_DRIVE_DB = 2.3;
+
+    /// <summary>
+    /// Centred on zero, to a common loudness (an effect that peaks hard but sounds thin is not left
+    /// quieter than a steady one), its spikiest peaks rounded off; then a short fade at both ends so
+    /// nothing clicks.
+    /// </summary>
     private static void Finish(float[] buf)
     {
-        float peak = 0f;
-        foreach (var v in buf) peak = MathF.Max(peak, MathF.Abs(v));
-        if (peak > 0f)
-            for (int i = 0; i < buf.Length; i++) buf[i] *= 0.7f / peak;
+        // An envelope over a lopsided wave leaves a small offset, heard as a thump where the fades cut it.
+        float mean = buf.Length == 0 ? 0f : buf.Average();
+        for (int i = 0; i < buf.Length; i++) buf[i] -= mean;
+        var review = SoundReview.Measure(buf, loop: false);
+        if (review.PeakDb > -120.0)
+        {
+            float gain = (float)Math.Pow(10.0, Math.Min(LOUDNESS_DB - review.LoudDb, PEAK_DRIVE_DB - review.PeakDb) / 20.0);
+            for (int i = 0; i < buf.Length; i++) buf[i] = Limiter.SoftClip(buf[i] * gain);
+        }
         int fade = Math.Min(buf.Length / 4, Synth.Samples(0.012));
         for (int i = 0; i < fade; i++)
         {

@@ -247,7 +247,7 @@ public sealed class GameMain : Component, IFloorHost, IHudHost, IResultHost
         elapseTime += d;
         uiManager?.SetTimeBar(elapseTime);
         if (elapseTime >= GameConsts.SKIP_DISABLE_TIME && !isSkip && uiManager is { IsActiveSkipButton: true })
-            uiManager.HideSkipButton();
+            uiManager.EndSkipOffer();
         if (charactorMng == null || !charactorMng.CheckCloseRestrant(elapseTime)) return;
         uiManager?.HideSkipButton();
         gameMode = MODE_RESULT;

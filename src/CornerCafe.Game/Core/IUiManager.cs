@@ -40,6 +40,9 @@ public interface IUiManager : IResultHud
 
     void HideSkipButton();
 
+    /// <summary>The time for skipping is over for the day: the skip button leaves (<see cref="HideSkipButton"/>) and the HUD says why.</summary>
+    void EndSkipOffer();
+
     /// <summary>Shows the skip button as pressed and disabled: the day is being skipped.</summary>
     void PressSkipButton();
 

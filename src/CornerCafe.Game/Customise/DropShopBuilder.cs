@@ -52,10 +52,11 @@ public static class DropShopBuilder
 
     /// <summary>
     /// Builds the shop under <paramref name="canvas"/>. <paramref name="uiRewardGetWindow"/> shows a
-    /// bought item, <paramref name="objUnderButton"/> is the HUD's bottom-button row the close button
-    /// replaces, and <paramref name="onClose"/> is the close tap (the game controller's handler).
+    /// bought item, <paramref name="uiTrashConfirm"/> asks before a drop is thrown away,
+    /// <paramref name="objUnderButton"/> is the HUD's bottom-button row the close button replaces,
+    /// and <paramref name="onClose"/> is the close tap (the game controller's handler).
     /// </summary>
-    public static UiDropManager Build(Node canvas, UiRewardGetWindowCtrl uiRewardGetWindow, Node objUnderButton, Action? onClose)
+    public static UiDropManager Build(Node canvas, UiRewardGetWindowCtrl uiRewardGetWindow, UiTrashConfirmCtrl uiTrashConfirm, Node objUnderButton, Action? onClose)
     {
         var scene = canvas.Scene;
         var root = UiLayers.Stretch(scene, NODE_NAME, canvas);
@@ -88,6 +89,7 @@ public static class DropShopBuilder
         {
             canvasGroup = group,
             uiRewardGetWindow = uiRewardGetWindow,
+            uiTrashConfirm = uiTrashConfirm,
             objUnderButton = objUnderButton,
             objUnderCloseButton = close.Node,
             uiDropWindowCtrl = windows,

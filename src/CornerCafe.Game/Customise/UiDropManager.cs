@@ -13,8 +13,8 @@ namespace CornerCafe.Game.Customise;
 
 /// <summary>
 /// The drop-item shop: one window per pending drop, bought with banked coins or, for an
-/// advertisement item, after a rewarded advertisement; the trash button throws the oldest away.
-/// The shop opens and closes behind a short fade through black.
+/// advertisement item, after a rewarded advertisement; the trash button asks, then throws the
+/// oldest away. The shop opens and closes behind a short fade through black.
 /// </summary>
 public sealed class UiDropManager : Component, IUiDropManager
 {
@@ -44,6 +44,9 @@ public sealed class UiDropManager : Component, IUiDropManager
     public required Node objUnderCloseButton;
 
     public required UiRewardGetWindowCtrl uiRewardGetWindow;
+
+    /// <summary>The question the trash button asks before the oldest drop goes.</summary>
+    public required UiTrashConfirmCtrl uiTrashConfirm;
 
     /// <summary>The controller, handed over by <see cref="Init"/>: the heads-up display hands it and itself to the shop at start.</summary>
     public IDropShopGame? gm;
@@ -82,6 +85,7 @@ public sealed class UiDropManager : Component, IUiDropManager
         objUnderButton.SetActive(true);
         objUnderCloseButton.SetActive(false);
         uiRewardGetWindow.CloseWindow();
+        uiTrashConfirm.Close();
     }
 
     /// <summary>Starts the fade to black behind which the shop is built; ignored while a fade runs.</summary>
@@ -111,7 +115,24 @@ public sealed class UiDropManager : Component, IUiDropManager
         BuyDropItem(index);
     }
 
-    public void onClickTrashButton() => TrashDropItem();
+    /// <summary>
+    /// A drop is never lost to one tap: the button shows the oldest drop and asks, and only the
+    /// answer "Throw away" runs <see cref="TrashDropItem"/>. With nothing pending it does nothing.
+    /// </summary>
+    public void onClickTrashButton()
+    {
+        if (isFading || uiTrashConfirm.isOpen) return;
+        var drops = GameParams.GetDropItems();
+        if (drops.Count == 0) return;
+        var oldest = ItemManager.GetItemBaseFromPPID(drops[0]);
+        if (oldest == null)
+        {
+            TrashDropItem();
+            return;
+        }
+        int ppId = oldest.ppId;
+        uiTrashConfirm.Ask(oldest, () => TrashAsked(ppId));
+    }
 
     public void ManualUpdate(float delta)
     {
@@ -256,6 +277,14 @@ public sealed class UiDropManager : Component, IUiDropManager
         return true;
     }
 
+    // The answer comes a moment after the question; the drop asked about is the one that goes,
+    // and only while it is still the oldest.
+    private void TrashAsked(int ppId)
+    {
+        var drops = GameParams.GetDropItems();
+        if (drops.Count > 0 && drops[0] == ppId) TrashDropItem();
+    }
+
     /// <summary>Covers the advertisement items while no rewarded advertisement can be shown.</summary>
     public void CheckAdStatToDropItemWindow()
     {
@@ -292,6 +321,7 @@ public sealed class UiDropManager : Component, IUiDropManager
 
     private void CloseWindowWithFade()
     {
+        uiTrashConfirm.Close();
         canvasGroup.Alpha = 0f;
         objUnderButton.SetActive(true);
         objUnderCloseButton.SetActive(false);

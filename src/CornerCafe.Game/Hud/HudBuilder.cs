@@ -23,8 +23,8 @@ public static class HudBuilder
     public const float BAR_TOP = 700f;
     public const float BAR_HEIGHT = 60f;
 
-    /// <summary>The HUD's nodes that stay over the drop shop: the top strip and the bar with its buttons.</summary>
-    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "BarButton0", "BarButton1", "BarButton2"];
+    /// <summary>The HUD's nodes that stay over the drop shop, back to front: the top strip and the bar with its line and its buttons.</summary>
+    public static readonly string[] OVER_DROP_SHOP = ["Hud", "Bar", "SkipHint", "BarButton0", "BarButton1", "BarButton2"];
 
     public static readonly Color COLOR_BAND = Color.FromHex("#FFF4E0");
     public static readonly Color COLOR_BAR = Color.FromHex("#E8C9A0");
@@ -41,7 +41,7 @@ public static class HudBuilder
 
     /// <summary>The band and the bar: the pieces of the display that are not windows.</summary>
     public sealed record Top(Node Band, UiRankCtrl Rank, UiTImebarCtrl TimeBar, UiMoneyCtrl Money, UiDropButtonCtrl DropButton, Button Help,
-        UiBarOnButtonCtrl Skip, UiBarOnButtonCtrl Trash, UiBarOnButtonCtrl Random);
+        UiBarOnButtonCtrl Skip, UiBarOnButtonCtrl Trash, UiBarOnButtonCtrl Random, UiSkipHint SkipHint);
 
     /// <summary>The display's windows, with the two buttons of the skip window.</summary>
     public sealed record Windows(WindowCtrl SkipAd, UiFrameChangeCtrl SkipAdFrame, ButtonCmnCtrl SkipClose, ButtonCmnCtrl SkipPlay,
@@ -68,10 +68,24 @@ public static class HudBuilder
         KeyButton.Bind(help.Node, Key.H, Key.F1);
 
         UiBox.Fill(canvas, "Bar", 360f, BAR_TOP + BAR_HEIGHT / 2f, 720f, BAR_HEIGHT, COLOR_BAR).RaycastTarget = false;
+        var hint = SkipHint(canvas);
         var skip = BarButton(canvas, UiManager.BARBUTTON_SKIP);
         var trash = BarButton(canvas, UiManager.BARBUTTON_TRASH);
         var random = BarButton(canvas, UiManager.BARBUTTON_RANDOM);
-        return new Top(n, rankCtrl, timeBar, money, drop, help, skip, trash, random);
+        return new Top(n, rankCtrl, timeBar, money, drop, help, skip, trash, random, hint);
+    }
+
+    /// <summary>The line that says why the skip button left: on the bar, ending where the button stood, hidden until said.</summary>
+    public static UiSkipHint SkipHint(Node canvas)
+    {
+        var rect = UiBox.Rect(canvas, "SkipHint", 420f, BAR_TOP + BAR_HEIGHT / 2f, 580f, BAR_HEIGHT);
+        var group = rect.Node.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var text = UiBox.Label(rect.Node, "Text", 290f, BAR_HEIGHT / 2f, 580f, BAR_HEIGHT, UiSkipHint.TEXT, 26f, COLOR_TEXT);
+        text.Alignment = TextAnchor.MiddleRight;
+        var hint = rect.Node.AddComponent(new UiSkipHint { canvasGroup = group, text = text });
+        rect.Node.SetActive(false);
+        return hint;
     }
 
     /// <summary>The skip, help and collection windows, built last so they cover the rest of the interface.</summary>
@@ -104,9 +118,15 @@ public static class HudBuilder
         return bar.Node.AddComponent(new UiTImebarCtrl { sliderTime = slider });
     }
 
+    /// <summary>
+    /// Where each bar button stands across the bar: skip and random at the right end, the trash
+    /// button at the left, so a tap aimed at the skip button as the shop opens finds no trash there.
+    /// </summary>
+    public static float BarButtonX(int index) => index == UiManager.BARBUTTON_TRASH ? 120f : 600f;
+
     private static UiBarOnButtonCtrl BarButton(Node canvas, int index)
     {
-        var image = UiBox.Picture(canvas, "BarButton" + index, 600f, BAR_TOP + BAR_HEIGHT / 2f, BAR_BUTTON_SIZE.X, BAR_BUTTON_SIZE.Y, AssetNames.BarButton(index, 0), sliced: true);
+        var image = UiBox.Picture(canvas, "BarButton" + index, BarButtonX(index), BAR_TOP + BAR_HEIGHT / 2f, BAR_BUTTON_SIZE.X, BAR_BUTTON_SIZE.Y, AssetNames.BarButton(index, 0), sliced: true);
         // The icon is a picture of its own at its own size, centred on the raised face.
         var icon = UiBox.Picture(image.Node, "Icon", BAR_BUTTON_SIZE.X / 2f, BAR_ICON_Y, 0f, 0f, AssetNames.BarIcon(index));
         icon.SetNativeSize();

@@ -3,6 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
+using CornerCafe.Game.Assets;
 using CornerCafe.Game.Scene;
 using CornerCafe.Game.Widgets;
 
@@ -10,19 +11,29 @@ namespace CornerCafe.Game.Hud;
 
 /// <summary>
 /// The title overlay: the title picture over the whole screen (a cream page shows where there is
-/// no picture), a full-screen tap area that opens it, and the privacy-policy button near the foot,
-/// above the tap area so that it gets its taps.
+/// no picture), a full-screen tap area that opens it with "Tap to start" under the name, and the
+/// privacy-policy pill in the top corner, above the tap area so that it gets its taps.
 /// </summary>
 public static class TitleOverlay
 {
     public const string NODE_NAME = "Title";
+    public const string TAP_TO_START_NAME = "TapToStart";
+    public const string TAP_TO_START = "Tap to start";
 
-    public static readonly Vector2 PRIVACY_SIZE = new(300f, 72f);
-    public static readonly Vector2 PRIVACY_POSITION = new(0f, -520f);
+    // From the centre of the screen: the pill in the top-right corner, clear of the picture's
+    // window; the line under the name's underline, above the banner strip.
+    public static readonly Vector2 PRIVACY_SIZE = new(260f, 72f);
+    public static readonly Vector2 PRIVACY_POSITION = new(210f, 574f);
+    public static readonly Vector2 TAP_TO_START_SIZE = new(560f, 64f);
+    public static readonly Vector2 TAP_TO_START_POSITION = new(0f, -500f);
+    public const float TAP_TO_START_FONT = 44f;
 
     public static readonly Color COLOR_BG = Color.FromHex("#FFF4E0");
-    public static readonly Color COLOR_BUTTON = Color.FromHex("#E8C9A0");
     public static readonly Color COLOR_TEXT = Color.FromHex("#4A2C1D");
+
+    /// <summary>Cream on an espresso ring, so the line reads on every title picture's counter.</summary>
+    public static readonly Color COLOR_TAP_TO_START = Color.FromHex("#FFF4E0");
+    public static readonly Color COLOR_TAP_TO_START_OUTLINE = Color.FromHex("#4A2C1D");
 
     public static TItleCtrl Build(Node canvas)
     {
@@ -42,15 +53,19 @@ public static class TitleOverlay
         var tap = tapArea.Node.AddComponent<Button>();
         tap.Transition = SelectionTransition.None;
 
-        var privacyRect = UiLayers.Centred(scene, "Privacy", node, PRIVACY_POSITION, PRIVACY_SIZE);
-        UiLayers.Fill(privacyRect, COLOR_BUTTON);
-        var privacy = privacyRect.Node.AddComponent<Button>();
-        var label = UiLayers.Stretch(scene, "Label", privacyRect.Node).Node.AddComponent<Text>();
-        label.Value = "Privacy Policy";
-        label.FontSize = 28f;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = COLOR_TEXT;
-        label.RaycastTarget = false;
+        var line = UiLayers.Centred(scene, TAP_TO_START_NAME, node, TAP_TO_START_POSITION, TAP_TO_START_SIZE).Node.AddComponent<Text>();
+        line.Value = TAP_TO_START;
+        line.FontSize = TAP_TO_START_FONT;
+        line.Alignment = TextAnchor.MiddleCenter;
+        line.Color = COLOR_TAP_TO_START;
+        line.OutlineColor = COLOR_TAP_TO_START_OUTLINE;
+        line.OutlineWidth = 3f;
+        line.Wrap = false;
+        line.RaycastTarget = false;
+
+        // The pill every other plain button of the game wears.
+        var privacy = RewardUiParts.PictureButton(scene, "Privacy", node, PRIVACY_POSITION, PRIVACY_SIZE, AssetNames.BUTTON_PILL, "Privacy Policy", COLOR_TEXT);
+        privacy.Node.Find("Label")!.GetComponent<Text>()!.FontSize = 26f;
 
         var title = node.AddComponent(new TItleCtrl { anim = anim, imgBg = bg, imgTitle = picture, buttonPrivacy = privacy });
         tap.OnClick.AddListener(title.OnTap);

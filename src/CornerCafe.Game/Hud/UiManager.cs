@@ -50,6 +50,9 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public required UiBarOnButtonCtrl barButtonRandom;
 
+    /// <summary>The line on the bar that says, once the skip button has left for the day, that skipping is offered early in a day.</summary>
+    public required UiSkipHint uiSkipHint;
+
     public required IUiListCharaChange uiListCharaChange;
 
     public required IUiListBgChange uiListBgChange;
@@ -103,6 +106,7 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public void InitPartSarving(bool isInitFirst)
     {
+        uiSkipHint?.NewDay();
         SetBarButton(BARBUTTON_SKIP);
         uiRankCtrl?.Node.SetActive(true);
         uiTimebarCtrl?.Node.SetActive(true);
@@ -118,6 +122,7 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
     /// <summary>Hides every bar button at once and shows <paramref name="buttonType"/>'s: 2 random, 1 trash, anything else skip.</summary>
     public void SetBarButton(int buttonType)
     {
+        uiSkipHint?.Hide();
         barButtonSkip?.SetActive(false, false);
         barButtonTrash?.SetActive(false, false);
         barButtonRandom?.SetActive(false, false);
@@ -151,6 +156,7 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
 
     public void EndPartSarving()
     {
+        uiSkipHint?.Hide();
         uiRankCtrl?.Node.SetActive(false);
         uiTimebarCtrl?.Node.SetActive(false);
         barButtonSkip?.SetActive(false, false);
@@ -163,6 +169,13 @@ public sealed class UiManager : Component, ICollectWindowOwner, IListScreenUiMan
     }
 
     public void HideSkipButton() => barButtonSkip?.HiddenButton();
+
+    /// <summary>The skip button's time is over for the day: it leaves, and the bar says when skipping is offered.</summary>
+    public void EndSkipOffer()
+    {
+        HideSkipButton();
+        uiSkipHint?.Say();
+    }
 
     public void PressSkipButton() => barButtonSkip?.SetPressedDisable();
 

@@ -9,8 +9,10 @@ namespace CornerCafe.Game.Play;
 /// <summary>
 /// A seeded scripted player. Every frame it looks at what the screen shows and, like a person
 /// holding the phone, taps one thing at a time through the real interface: the title away, the
+/// first-day guide's bubbles once read, the
 /// advertisement it chose to watch to its end, the day-end offer (watched or declined), the
-/// filling rank gauge now and then, reward windows, dish replacements and the end of restocking;
+/// trash button's question, the filling rank gauge now and then, reward windows, dish
+/// replacements and the end of restocking;
 /// and now and then, during a day, the skip
 /// offer, the furniture, costume and drop-shop screens, the collection and the help. When nothing
 /// it knows can be tapped it waits and looks again. Its choices come from its own generator, so a
@@ -29,6 +31,9 @@ public sealed class AutoPlayer : IInputDriver
 
     /// <summary>Chance of watching the skip offer's advertisement once the player has asked for it.</summary>
     public const double WATCH_SKIP_CHANCE = 0.7;
+
+    /// <summary>Chance of keeping the drop when the trash button asks, rather than throwing it away.</summary>
+    public const double KEEP_DROP_CHANCE = 0.2;
 
     /// <summary>Chance of hurrying the rank gauge with a tap.</summary>
     public const double HURRY_GAUGE_CHANCE = 0.5;
@@ -124,10 +129,12 @@ public sealed class AutoPlayer : IInputDriver
             return overlay.CloseButton.Node.ActiveInHierarchy ? new PlayerTap(overlay.CloseButton.Node, "advertisement close") : null;
         if (WaitingTap(game) is { } waiting) return waiting;
         if (ScreenTaps.PointOf(game.TitleTapArea) != null) return new PlayerTap(game.TitleTapArea!, "title");
+        if (ScreenTaps.PointOf(game.GuideTapArea) != null) return new PlayerTap(game.GuideTapArea!, "guide");
         foreach (var ok in game.RewardWindowButtons())
             if (ScreenTaps.PointOf(ok) != null) return new PlayerTap(ok, "reward ok");
         if (OfferTap(game) is { } offer) return offer;
         if (SkipWindowTap(game) is { } skip) return skip;
+        if (TrashConfirmTap(game) is { } trash) return trash;
         if (GaugeTap(game) is { } gauge) return gauge;
         if (RestockTap(game) is { } restock) return restock;
         return ErrandTap(game);
@@ -175,6 +182,13 @@ public sealed class AutoPlayer : IInputDriver
         if (watchSkip == true && !skipPlayTapped && GameView.RewardedAdReady)
             return new PlayerTap(buttons.play, "skip watch", () => skipPlayTapped = true);
         return new PlayerTap(buttons.close, "skip decline");
+    }
+
+    // The trash button asks before a drop goes; the player mostly meant it.
+    private PlayerTap? TrashConfirmTap(GameView game)
+    {
+        if (game.TrashConfirmButtons is not { } buttons) return null;
+        return random.NextDouble() < KEEP_DROP_CHANCE ? new PlayerTap(buttons.keep, "trash keep") : new PlayerTap(buttons.throwAway, "trash throw away");
     }
 
     private PlayerTap? GaugeTap(GameView game)

@@ -2,6 +2,7 @@ using System.Globalization;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
 
 namespace CornerCafe.Game.Play;
@@ -34,6 +35,7 @@ public sealed class GameInvariants
     private readonly SavedProgress? before;
     private readonly PlayCoverage? coverage;
     private readonly long?[] openSince = new long?[screens.Length];
+    private FirstDayGuide? guide;
     private long checks;
     private int pausedAlone;
     private bool reloadChecked;
@@ -82,7 +84,7 @@ public sealed class GameInvariants
         return CheckCoins() ?? CheckStaffAndItems() ?? CheckTables() ?? CheckScreens(open) ?? CheckPaused(open);
     }
 
-    // Every pause of the day belongs to a screen, a fade or an advertisement that lifts it again.
+    // Every pause of the day belongs to a screen, a fade, an advertisement or a guide bubble that lifts it again.
     private string? CheckPaused(ReadOnlySpan<bool> open)
     {
         bool held = gm.gameMode == GameMain.MODE_SAVING && gm.isStopGame && !open.Contains(true) && !IsHeldByOther();
@@ -94,7 +96,9 @@ public sealed class GameInvariants
     {
         if (gm.adManager is { } ads && (ads.isOpenedAdReward() || ads.isOpenedAdInst())) return true;
         if (gm.uiManager is not UiManager ui) return true;
+        guide ??= gm.Scene.FindAll<FirstDayGuide>().FirstOrDefault();
         return (ui.winSkipAd?.isOpen ?? false)
+            || (guide?.isShowing ?? false)
             || (ui.uiListCharaChange?.isFading ?? false)
             || (ui.uiListBgChange?.isFading ?? false)
             || (ui.uiDropManager?.isFading ?? false);

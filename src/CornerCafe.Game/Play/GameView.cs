@@ -3,6 +3,7 @@ using CornerCafe.Engine.UI;
 using CornerCafe.Game.Ads;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
+using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Result;
 
@@ -53,6 +54,13 @@ internal sealed class GameView(GameMain gm)
     /// <summary>The title's full-screen tap area while the title still waits for its tap.</summary>
     public Node? TitleTapArea => Gm.titleCtrl is { } title && title.Node.ActiveInHierarchy ? title.Node.Find("TapArea") : null;
 
+    /// <summary>The first-day guide's dimmed layer while one of its bubbles waits for the tap that takes it away.</summary>
+    public Node? GuideTapArea => Guide is { isShowing: true } guide ? guide.overlay.Node : null;
+
+    private FirstDayGuide? guide;
+
+    private FirstDayGuide? Guide => guide ??= Gm.Scene.FindAll<FirstDayGuide>().FirstOrDefault();
+
     /// <summary>The OK buttons of the reward windows now open: the offer's, the rank rewards' and the drop shop's.</summary>
     public IEnumerable<Node> RewardWindowButtons()
     {
@@ -84,6 +92,10 @@ internal sealed class GameView(GameMain gm)
             return (buttons[1].Node, buttons[0].Node);
         }
     }
+
+    /// <summary>The trash question's "Keep" and "Throw away" buttons while it asks.</summary>
+    public (Node keep, Node throwAway)? TrashConfirmButtons =>
+        DropShop?.uiTrashConfirm is { isOpen: true } confirm ? (confirm.buttonKeep.Node, confirm.buttonThrow.Node) : null;
 
     /// <summary>The rank gauge's display while its bar fills (a tap there fills it at once); none before and after.</summary>
     public Node? RankGauge =>

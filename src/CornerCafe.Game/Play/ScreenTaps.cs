@@ -7,7 +7,8 @@ namespace CornerCafe.Game.Play;
 /// <summary>
 /// Where on the screen a scripted player can tap an interface element: the centre of its
 /// rectangle, mapped through the canvas's fit to the window, and only when a tap there would
-/// reach it (shown, interactable, and the topmost element under the point is it or inside it).
+/// reach it (shown, interactable, the topmost element under the point is it or inside it, and
+/// taps are not held back after the screen changed by itself).
 /// </summary>
 public static class ScreenTaps
 {
@@ -23,7 +24,9 @@ public static class ScreenTaps
 
         var screen = canvas.WorldToScreen(rect.WorldBounds.Center);
         var host = target.Scene.Host;
-        var hit = EventSystem.Of(host).Raycast(new Vector2(screen.X, host.Renderer.Height - screen.Y));
+        var events = EventSystem.Of(host);
+        if (events.IsHoldingPresses) return null;
+        var hit = events.Raycast(new Vector2(screen.X, host.Renderer.Height - screen.Y));
         if (hit == null || (hit.Node != target && !hit.Node.IsChildOf(target))) return null;
         return screen;
     }

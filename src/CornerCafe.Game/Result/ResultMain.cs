@@ -149,7 +149,11 @@ public sealed class ResultMain : Component, IFoodRestockHost
                 if (timeRemainAuoSkip > 0f)
                 {
                     timeRemainAuoSkip -= delta;
-                    if (timeRemainAuoSkip <= 0f) CloseRewardWin();
+                    if (timeRemainAuoSkip <= 0f)
+                    {
+                        CloseRewardWin();
+                        TapGuard.AfterAutomaticChange(Host);
+                    }
                 }
                 break;
             case STAT_30_SHUTTER_CLOSE:
@@ -291,6 +295,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         if (timeRemainAuoSkip > 0f) return;
         StopViewAutoSkipGauge();
         next();
+        TapGuard.AfterAutomaticChange(Host);
     }
 
     private void CloseAdWindow()
@@ -454,6 +459,8 @@ public sealed class ResultMain : Component, IFoodRestockHost
             _ => null,
         };
         OpenRewardWin(filename, sprite, RewardCaption.ForRankReward(param));
+        // The window comes up by itself, where a tap that hurried the gauge may still be landing.
+        TapGuard.AfterAutomaticChange(Host);
         playSe(GameConsts.SE_RANKUP_GET);
     }
 
@@ -582,5 +589,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         var host = GameHost();
         InitResult(host, uiManager, titleCtrl);
         host.InitPartServing(false);
+        // The day's buttons come alive under a finger that may still be aiming at the restock screen.
+        TapGuard.AfterAutomaticChange(Host);
     }
 }

@@ -7,6 +7,7 @@ using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
 using CornerCafe.Game.Feedback;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Kitchen;
 using CornerCafe.Game.Result;
@@ -32,7 +33,8 @@ public static class GameScene
     /// set where it is created; the controller, which holds them all, comes last, and then the
     /// buttons that call it are bound to it. Nodes are created in drawing order all the same.
     /// </remarks>
-    public static GameMain Build(EngineHost host, GameMainSettings? settings = null)
+    /// <param name="guide">Where the program keeps whether the first-day guide was seen; without it the guide stays off.</param>
+    public static GameMain Build(EngineHost host, GameMainSettings? settings = null, IGuideMemory? guide = null)
     {
         var scene = host.Scene;
         // The templates are named after catalogue rows, so the catalogue is read first.
@@ -67,6 +69,7 @@ public static class GameScene
             barButtonSkip = top.Skip,
             barButtonTrash = top.Trash,
             barButtonRandom = top.Random,
+            uiSkipHint = top.SkipHint,
             uiListCharaChange = screens.Chara,
             uiListBgChange = screens.Bg,
             uiCollectWindow = windows.Collect,
@@ -84,6 +87,8 @@ public static class GameScene
         var blackOut = BlackOutLayer.Build(canvasNode);
         var result = ResultSceneBuilder.Build(canvasNode, host, bottomRow, foodsPanel, blackOut);
         var title = TitleOverlay.Build(canvasNode);
+        // The guide's bubbles come over every screen of the day; the black-out still covers them.
+        var guideLayer = FirstDayGuideBuilder.Build(canvasNode);
         blackOut.Node.SetAsLastSibling();
         var gm = gmNode.AddComponent(new GameMain
         {
@@ -106,6 +111,8 @@ public static class GameScene
         BottomBarBuilder.Bind(bottomButtons, gm, hud);
         screens.Shop.objUnderCloseButton.GetComponent<Button>()?.OnClick.AddListener(gm.onClickUnderCloseButton);
         title.onTapPrivacyButton = gm.OnTapPrivacyButton;
+        FirstDayGuideBuilder.Attach(guideLayer, gm, camera, top.DropButton.GetComponent<RectTransform>()!,
+            [.. bottomButtons.Select(b => b.GetComponent<RectTransform>()!)], guide);
         scene.CreateNode("KeyShortcuts").AddComponent(new KeyShortcuts { gm = gm });
         FeedbackBuilder.Build(canvasNode, title.Node, new FeedbackBuilder.Sources(gm, camera, top.Money, result.uiUserRankCtrl.uiSliderUpCtrl,
             [(UiRewardGetWindowCtrl)result.uiRewardGetWindow, (UiRewardGetWindowCtrl)result.uiRankReardWin, screens.Shop.uiRewardGetWindow],
@@ -118,7 +125,7 @@ public static class GameScene
     private sealed record Screens(UiListBgChange Bg, UiFrameChangeCtrl BgFrame, UiListCharaChange Chara, UiFrameChangeCtrl CharaFrame, UiDropManager Shop);
 
     // The list screens the bottom buttons open share one black-out for their cross-fades; the drop
-    // shop shows what it sells in its own reward window.
+    // shop shows what it sells in its own reward window and asks before its trash button acts.
     private static Screens BuildScreens(Node canvasNode, BgmMusicManager bgm, Node camera, IReadOnlyList<CharaStaffCtrl> staff, Node bottomRow, UiBarOnButtonCtrl trash, HudNotice notice)
     {
         var canvas = canvasNode.GetComponent<Canvas>()!.RectTransform;
@@ -126,7 +133,8 @@ public static class GameScene
         var (bg, bgFrame) = ListBgChangeBuilder.Build(canvas, black, bgm);
         var (chara, charaFrame) = ListCharaChangeBuilder.Build(canvas, black, camera, staff);
         var shopWindow = RewardGetWindowBuilder.Build(canvasNode);
-        var shop = DropShopBuilder.Build(canvasNode, shopWindow, bottomRow, null);
+        var trashConfirm = TrashConfirmBuilder.Build(canvasNode);
+        var shop = DropShopBuilder.Build(canvasNode, shopWindow, trashConfirm, bottomRow, null);
         shop.notice = notice;
         // The shop lies under the HUD's top strip and bar, so that the money and the trash button
         // stay in sight and in reach; the fades through black still cover everything, and the
@@ -135,6 +143,8 @@ public static class GameScene
         black.Node.SetAsLastSibling();
         shop.imageBlackOut.Node.SetAsLastSibling();
         shopWindow.Node.SetAsLastSibling();
+        // The trash button's question covers the bar too, so the button is not tapped again behind it.
+        trashConfirm.Node.SetAsLastSibling();
         trash.button.OnClick.AddListener(shop.onClickTrashButton);
         return new Screens(bg, bgFrame, chara, charaFrame, shop);
     }

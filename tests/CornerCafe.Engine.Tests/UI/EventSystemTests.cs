@@ -325,4 +325,59 @@ public class EventSystemTests
         Assert.Equal(1, clicksHeld);
         Assert.True(held.IsInteractable());
     }
+
+    // A screen that changed by itself holds presses for a moment (frames of 1/60 s):
+    //   frame 0  HoldPresses(0.3)            a press already down goes on to its click
+    //   1..17    a new press reaches nothing (no down, up, click; keys neither)
+    //   from 18  presses reach the button again
+    [Fact]
+    public void PressesThatBeginWhileHeldReachNothingAndThoseAlreadyDownGoOn()
+    {
+        using var t = new UiTestHost();
+        var button = t.Button("button", Vector2.Zero, new Vector2(200, 200));
+        var recorder = button.Node.AddComponent<Recorder>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        Vector2 At(Vector2 fromCentre) => t.Host.Input.FlipY(t.ScreenOf(fromCentre));
+
+        t.Press(Vector2.Zero);
+        t.Events.HoldPresses(0.3f);
+        t.Release(Vector2.Zero);
+        Assert.Equal(1, clicks);
+
+        recorder.Calls.Clear();
+        t.Tap(Vector2.Zero);
+        t.Press(Vector2.Zero);
+        t.Drag(Vector2.Zero, new Vector2(80, 0));
+        Assert.True(t.Events.IsHoldingPresses);
+        Assert.Null(t.Events.ClickTargetAt(At(Vector2.Zero)));
+        Assert.False(t.Events.ClickAt(At(Vector2.Zero)));
+        Assert.Equal(1, clicks);
+        Assert.DoesNotContain(recorder.Calls, c => !c.StartsWith("enter", StringComparison.Ordinal) && !c.StartsWith("exit", StringComparison.Ordinal));
+
+        while (t.Events.IsHoldingPresses) t.Step();
+        Assert.InRange(t.Host.Scene.Time.RealTime, 0.3, 0.3 + 1.5 / 60);
+        t.Tap(Vector2.Zero);
+        Assert.Equal(2, clicks);
+        Assert.True(t.Events.ClickAt(At(Vector2.Zero)));
+    }
+
+    [Fact]
+    public void AShorterHoldDoesNotCutALongerOneShort()
+    {
+        using var t = new UiTestHost();
+        var button = t.Button("button", Vector2.Zero, new Vector2(200, 200));
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        t.Events.HoldPresses(0.5f);
+        t.Step();
+        t.Events.HoldPresses(0.1f);
+        for (int i = 0; i < 12; i++) t.Step();
+        t.Tap(Vector2.Zero);
+        Assert.Equal(0, clicks);
+        for (int i = 0; i < 20; i++) t.Step();
+        t.Tap(Vector2.Zero);
+        Assert.Equal(1, clicks);
+    }
 }

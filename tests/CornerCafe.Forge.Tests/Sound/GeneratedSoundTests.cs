@@ -34,6 +34,40 @@ public sealed class GeneratedSoundTests(GeneratedSoundFixture generated) : IClas
         Assert.True(wav.Samples.Take(44).Max(Math.Abs) < 0.25, "attack is a step");
     }
 
+    // Heard among the music (which sits near -15 dBFS), every effect sounds about as loud as the
+    // others: none drowned, none jumping out. The shutter's clatter is spiky noise, allowed a
+    // little under the rest rather than clipped harder.
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void EachEffectSoundsAsLoudAsTheOthersWithoutAClick(int number, double minSeconds, double maxSeconds)
+    {
+        var review = SoundReview.Measure(PcmWav.Read(generated.EffectFile(number)).Samples, loop: false);
+        Assert.InRange(review.Seconds, minSeconds, maxSeconds);
+        Assert.InRange(review.LoudDb, SoundEffects.LOUDNESS_DB - (number == 7 ? 3.0 : 1.0), SoundEffects.LOUDNESS_DB + 1.0);
+        Assert.True(review.PeakDb <= 0.0);
+        Assert.True(review.SoundsClean(loop: false), review.Summary(loop: false));
+    }
+
+    [Fact]
+    public void The_tracks_sound_equally_loud_and_their_seams_are_no_larger_than_what_happens_inside_them()
+    {
+        var reviews = GeneratedSoundFixture.MusicNumbers.Select(n => SoundReview.Measure(PcmWav.Read(generated.MusicFile(n)).Samples, loop: true)).ToList();
+        Assert.All(reviews, r => Assert.True(r.SoundsClean(loop: true), r.Summary(loop: true)));
+        Assert.True(reviews.Max(r => r.LoudDb) - reviews.Min(r => r.LoudDb) < 0.5, string.Join(" / ", reviews.Select(r => r.Summary(loop: true))));
+    }
+
+    [Fact]
+    public void The_contact_sheets_show_one_picture_per_effect_and_per_track()
+    {
+        foreach (var (sheet, count) in new[] { (SoundSheet.EFFECTS, SoundEffects.Count), (SoundSheet.MUSIC, GeneratedSoundFixture.MusicNumbers.Length) })
+        {
+            using var image = SkiaSharp.SKBitmap.Decode(Path.Combine(generated.Assets, "contact", sheet + ".png"));
+            Assert.NotNull(image);
+            // Each picture is at least 400 x 150, with the spectrogram and the level under the numbers.
+            Assert.True(image.Width >= 400 && (long)image.Width * image.Height >= count * 400L * 150L, $"{sheet} is {image.Width} x {image.Height}");
+        }
+    }
+
     [Fact]
     public void EveryEffectSoundsDifferent()
     {
@@ -93,5 +127,9 @@ public sealed class GeneratedSoundTests(GeneratedSoundFixture generated) : IClas
         for (int n = 0; n < SoundEffects.Count; n++)
             Assert.Equal(File.ReadAllBytes(generated.EffectFile(n)), File.ReadAllBytes(Path.Combine(again, "Resources", "Se", $"Se_{n:D6}.wav")));
         Assert.Equal(File.ReadAllBytes(generated.MusicFile(4)), File.ReadAllBytes(Path.Combine(again, "Addressables", "Bgm_0004.wav")));
+        var contactAgain = Path.Combine(generated.Root, "again-contact");
+        SoundForge.Generate(contactAgain, generated.Content);
+        foreach (var sheet in new[] { SoundSheet.EFFECTS, SoundSheet.MUSIC })
+            Assert.Equal(File.ReadAllBytes(Path.Combine(generated.Assets, "contact", sheet + ".png")), File.ReadAllBytes(Path.Combine(contactAgain, "contact", sheet + ".png")));
     }
 }

@@ -1,5 +1,6 @@
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
+using CornerCafe.Game.Customise;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Play;
 
@@ -44,13 +45,16 @@ public class DayTallyTests
         day.Gm.onClickDropButton();
         day.Step(60);
 
-        var point = ScreenTaps.PointOf(ui.barButtonTrash!.Node);
-        Assert.NotNull(point);
-        day.Mouse.Position = point.Value;
-        day.Mouse.Down = true;
-        day.Step(3);
-        day.Mouse.Down = false;
-        day.Step(2);
+        foreach (var button in new[] { ui.barButtonTrash!.Node, ((UiDropManager)ui.uiDropManager!).uiTrashConfirm.buttonThrow.Node })
+        {
+            var point = ScreenTaps.PointOf(button);
+            Assert.NotNull(point);
+            day.Mouse.Position = point.Value;
+            day.Mouse.Down = true;
+            day.Step(3);
+            day.Mouse.Down = false;
+            day.Step(20);
+        }
 
         Assert.DoesNotContain(oldest, GameParams.GetDropItems());
         Assert.Single(GameParams.GetDropItems());

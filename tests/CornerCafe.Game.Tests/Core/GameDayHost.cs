@@ -18,10 +18,11 @@ internal sealed class GameDayHost : HeadlessHost
 {
     /// <param name="dataDir">The data folder to play in (kept afterwards); a fresh one by default.</param>
     /// <param name="renderer">What <see cref="StepDrawn"/> draws into; a null backend by default.</param>
-    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null)
+    /// <param name="guide">What the program keeps of the first-day guide; none shows no guide.</param>
+    public GameDayHost(GameMainSettings? settings = null, IGameAds? ads = null, string? dataDir = null, IRenderBackend? renderer = null, IGuideMemory? guide = null)
         : base("day", Roots, dataDir ?? ".", renderer ?? new NullRenderBackend(720, 1280))
     {
-        Gm = GameScene.Build(Host, settings ?? new GameMainSettings());
+        Gm = GameScene.Build(Host, settings ?? new GameMainSettings(), guide);
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
     }

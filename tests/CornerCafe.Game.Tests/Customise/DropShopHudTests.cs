@@ -41,6 +41,8 @@ public sealed class DropShopHudTests : IDisposable
         Assert.True(r.Shop.Node.ActiveSelf);
 
         r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+        r.T.Tap(r.TrashConfirm.buttonThrow);
         ui.CloseDropWindow(0);
         r.T.Run(0.6f);
 

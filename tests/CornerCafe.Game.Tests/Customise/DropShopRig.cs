@@ -25,6 +25,7 @@ internal sealed class DropShopRig : IDisposable
     public readonly FakeGame Game = new();
     public readonly FakeHud Hud = new();
     public readonly UiRewardGetWindowCtrl RewardWindow;
+    public readonly UiTrashConfirmCtrl TrashConfirm;
     public readonly Node UnderButton;
     public readonly UiDropManager Shop;
     public readonly HudNotice Notice;
@@ -35,8 +36,10 @@ internal sealed class DropShopRig : IDisposable
         T = new RewardUiHost(adKitOptions, dataDir);
         UnderButton = T.Host.Scene.CreateNode("BottomButtons", T.Root);
         RewardWindow = RewardGetWindowBuilder.Build(T.Root);
-        Shop = DropShopBuilder.Build(T.Root, RewardWindow, UnderButton, null);
+        TrashConfirm = TrashConfirmBuilder.Build(T.Root);
+        Shop = DropShopBuilder.Build(T.Root, RewardWindow, TrashConfirm, UnderButton, null);
         RewardWindow.Node.SetAsLastSibling();
+        TrashConfirm.Node.SetAsLastSibling();
         Notice = HudNoticeBuilder.Build(T.Root);
         Shop.notice = Notice;
         Shop.Init(Game, Hud);

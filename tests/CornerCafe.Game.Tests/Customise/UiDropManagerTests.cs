@@ -152,6 +152,8 @@ public sealed class UiDropManagerTests : IDisposable
         r.Open();
 
         r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+        r.T.Tap(r.TrashConfirm.buttonThrow);
         r.T.Run(0.2f);
 
         Assert.Equal([BG_450], GameParams.GetDropItems());
@@ -189,5 +191,68 @@ public sealed class UiDropManagerTests : IDisposable
         Assert.Equal(2000 - 450, GameParams.CoinNum);
         Assert.Null(r.Shop.rewardItem);
         Assert.Empty(r.T.SeClips());
+    }
+
+    // The trash button asks first: the question shows the oldest drop (icon and name); "Keep" and
+    // Esc leave every drop where it was, and only "Throw away" lets the oldest go.
+    [Fact]
+    public void TheTrashButtonAsksWithTheOldestDropAndOnlyThrowAwayLetsItGo()
+    {
+        Drops(BG_300, BG_450);
+        r.Open();
+        var oldest = ItemManager.GetItemBaseFromPPID(BG_300)!;
+
+        r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+        Assert.True(r.TrashConfirm.isOpen);
+        Assert.Same(oldest, r.TrashConfirm.item);
+        Assert.Equal(UiTrashConfirmCtrl.NameOf(oldest), r.TrashConfirm.textName.Value);
+        Assert.True(r.TrashConfirm.textName.Value.Length > 0);
+        Assert.Equal([BG_300, BG_450], GameParams.GetDropItems());
+
+        // A second tap on the trash button while it asks changes nothing.
+        r.Shop.onClickTrashButton();
+        r.T.Tap(r.TrashConfirm.buttonKeep);
+        r.T.Run(0.3f);
+        Assert.False(r.TrashConfirm.isOpen);
+        Assert.False(r.TrashConfirm.Node.ActiveSelf);
+        Assert.Equal([BG_300, BG_450], GameParams.GetDropItems());
+        Assert.True(Shows(0, BG_300) && Shows(1, BG_450));
+
+        r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+        r.T.Tap(r.TrashConfirm.buttonThrow);
+        r.T.Run(0.3f);
+        Assert.False(r.TrashConfirm.isOpen);
+        Assert.Equal([BG_450], GameParams.GetDropItems());
+        Assert.True(Shows(0, BG_450));
+    }
+
+    [Fact]
+    public void TheQuestionTapsNothingBehindItAndClosesWithTheShop()
+    {
+        Drops(BG_300, BG_450);
+        r.Open();
+        r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+
+        // The item windows lie under the question's dimmer: a tap there buys nothing.
+        r.T.Tap(r.Window(1));
+        Assert.Equal([BG_300, BG_450], GameParams.GetDropItems());
+        Assert.Equal(2000, GameParams.CoinNum);
+
+        r.Shop.CloseWindow();
+        r.T.Run(0.6f);
+        Assert.False(r.TrashConfirm.isOpen);
+        Assert.Equal([BG_300, BG_450], GameParams.GetDropItems());
+    }
+
+    [Fact]
+    public void TrashWithNothingPendingAsksNothing()
+    {
+        r.Open();
+        r.Shop.onClickTrashButton();
+        r.T.Run(0.3f);
+        Assert.False(r.TrashConfirm.isOpen);
     }
 }

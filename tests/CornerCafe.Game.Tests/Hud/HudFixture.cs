@@ -161,6 +161,7 @@ internal sealed class HudFixture : IDisposable
             barButtonSkip = Skip,
             barButtonTrash = Trash,
             barButtonRandom = Random,
+            uiSkipHint = HudBuilder.SkipHint(layer),
             uiListCharaChange = chara,
             uiListBgChange = bg,
             uiCollectWindow = collect,

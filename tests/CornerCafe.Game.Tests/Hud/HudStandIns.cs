@@ -72,6 +72,7 @@ internal static class HudStandIns
             barButtonSkip = Bar("Skip"),
             barButtonTrash = Bar("Trash"),
             barButtonRandom = Bar("Random"),
+            uiSkipHint = HudBuilder.SkipHint(node),
             uiListCharaChange = charaList ?? new ClosedCharaList(),
             uiListBgChange = bgList ?? new ClosedBgList(),
             uiCollectWindow = collect,

@@ -154,7 +154,7 @@ public class GameSceneBarTests
     }
 
     [Fact]
-    public void In_the_drop_shop_the_trash_button_throws_the_oldest_drop_away_one_per_tap()
+    public void In_the_drop_shop_the_trash_button_asks_and_then_throws_the_oldest_drop_away_one_per_answer()
     {
         using var day = Day(null);
         var hud = (UiManager)day.Gm.uiManager!;
@@ -170,20 +170,75 @@ public class GameSceneBarTests
         Assert.True(hud.barButtonTrash!.isActive);
         Assert.False(hud.barButtonSkip!.isActive);
 
+        // Each drop goes with the trash button and the question's "Throw away"; a tap on the
+        // trash button alone only asks.
+        void Trash()
+        {
+            Tap(day, hud.barButtonTrash);
+            day.Step(20);
+            Tap(day, shop.uiTrashConfirm.buttonThrow);
+            day.Step(20);
+        }
         Tap(day, hud.barButtonTrash);
+        day.Step(20);
+        Assert.True(shop.uiTrashConfirm.isOpen);
+        Assert.Equal(drops, GameParams.GetDropItems());
+        Tap(day, shop.uiTrashConfirm.buttonKeep);
+        day.Step(20);
+        Assert.Equal(drops, GameParams.GetDropItems());
+
+        Trash();
         Assert.Equal(drops.Skip(1), GameParams.GetDropItems());
         Assert.True(shop.uiDropWindowCtrl[1].objDropItem!.ActiveSelf);
         Assert.False(shop.uiDropWindowCtrl[2].objDropItem!.ActiveSelf);
 
+        Trash();
+        Trash();
         Tap(day, hud.barButtonTrash);
-        Tap(day, hud.barButtonTrash);
-        Tap(day, hud.barButtonTrash);
+        day.Step(20);
+        Assert.False(shop.uiTrashConfirm.isOpen);
         Assert.Empty(GameParams.GetDropItems());
         Assert.False(shop.uiDropWindowCtrl[0].objDropItem!.ActiveSelf);
 
         // The save holds the emptied list at once.
         GameParams.InitParams(false, false);
         Assert.Empty(GameParams.GetDropItems());
+    }
+
+    //   0 s .. 90 s   the skip button on the bar, no line
+    //   90 s          the button fades out; the line says skipping is offered early in the day
+    //   + 4.9 s       the line has gone; a list opened and closed brings the button back for a
+    //                 moment, but the line is not said twice in a day
+    [Fact]
+    public void When_the_skip_button_leaves_at_ninety_seconds_a_line_on_the_bar_says_skipping_comes_early_in_the_day()
+    {
+        using var day = Day(null);
+        var hud = (UiManager)day.Gm.uiManager!;
+        var hint = hud.uiSkipHint;
+        Assert.True(hud.barButtonSkip!.isActive);
+        Assert.False(hint.isShown);
+
+        day.StepUntil(() => day.Gm.elapseTime >= GameConsts.SKIP_DISABLE_TIME - 1f, 7000);
+        Assert.False(hint.isShown);
+        day.StepUntil(() => !hud.barButtonSkip.isActive, 120);
+        day.Step(30);
+        Assert.True(hint.isShown);
+        Assert.Equal("Skipping is offered early in the day", hint.text.Value);
+        // Drawn over the bar, not hidden behind it.
+        Assert.True(hint.Node.SiblingIndex > hint.Node.Parent!.Find("Bar")!.SiblingIndex, "the line lies under the bar");
+        Assert.Equal(1f, hint.canvasGroup.Alpha);
+        Assert.False(hud.barButtonSkip.Node.ActiveSelf);
+        var line = hint.text.RectTransform.WorldBounds;
+        var button = hud.barButtonSkip.GetComponent<RectTransform>()!.WorldBounds;
+        Assert.True(line.XMax >= button.XMax - 12f && line.XMin < button.XMin, "the line ends where the button stood");
+
+        day.Step((int)((UiSkipHint.TIME_HOLD + UiSkipHint.TIME_FADE_OUT + 0.2f) * 60f));
+        Assert.False(hint.isShown);
+
+        hud.SetBarButton(UiManager.BARBUTTON_SKIP);
+        day.Step(60);
+        Assert.False(hud.barButtonSkip.isActive);
+        Assert.False(hint.isShown);
     }
 
     // A fresh day with the title already opened by a tap.

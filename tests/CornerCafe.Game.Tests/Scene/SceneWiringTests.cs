@@ -4,6 +4,7 @@ using CornerCafe.Engine;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
 using CornerCafe.Game.Floor;
+using CornerCafe.Game.Guide;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Kitchen;
 using CornerCafe.Game.Result;
@@ -37,6 +38,7 @@ public class SceneWiringTests(ITestOutputHelper output)
         "CornerCafe.Game.Customise",
         "CornerCafe.Game.Widgets",
         "CornerCafe.Game.Ads",
+        "CornerCafe.Game.Guide",
         "CornerCafe.Game.Feedback",
     ];
 
@@ -86,6 +88,9 @@ public class SceneWiringTests(ITestOutputHelper output)
             "the costume list hands the floor manager to its line-up each time it shows it"),
         new(typeof(UiDropManager), nameof(UiDropManager.rewardItem), _ => true, "held only while an advertisement item's advertisement runs"),
         new(typeof(UiDropWindowCtrl), nameof(UiDropWindowCtrl.iconFileName), _ => true, "the shop has not been opened, so its windows show no icon yet"),
+        new(typeof(FirstDayGuide), nameof(FirstDayGuide.memory), _ => true,
+            "a scene built without the program (as here) has nowhere to keep the guide's mark, so it shows no guide"),
+        new(typeof(UiTrashConfirmCtrl), nameof(UiTrashConfirmCtrl.item), _ => true, "held only while the trash button's question is up"),
         new(typeof(UiRewardGetWindowCtrl), nameof(UiRewardGetWindowCtrl.callbackButtonTap), _ => true,
             "given with each opening, and no reward window has opened yet"),
     ];
