@@ -63,9 +63,7 @@ public class HouseAdPicturesTests : IDisposable
     [Fact]
     public void EachCreativeShowsItsOwnPicturesOnTheOverlayTheBannerAndTheNativePanel()
     {
-        using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded(pictureRoot: AssetPaths.GeneratedRoot!);
 
         var overlays = new HashSet<string>();
         for (int i = 0; i < HouseAdCreatives.All.Count; i++)
@@ -117,9 +115,7 @@ public class HouseAdPicturesTests : IDisposable
     [Fact]
     public void WithoutPicturesEverythingIsDrawnInColourPanels()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
 
         t.Presenter.Show(AdFormat.Interstitial, () => { }, () => { }, () => { });
         t.Host.Render();
