@@ -113,7 +113,7 @@ public class GameSceneNamesTests
     [Fact]
     public void At_the_days_end_the_strip_names_the_reward_under_its_cursor_and_each_window_says_what_came()
     {
-        using var day = new GameDayHost(new GameMainSettings { isTesting = true, testSpeedRate = 30f }).Serving();
+        using var day = new GameDayHost(GameDayHost.FastClock).Serving();
         var result = day.Gm.resultMain!;
         result.isLoeadedReward = () => false;
         var strip = result.uiUserRankCtrl.rewardScrollCtrl;
