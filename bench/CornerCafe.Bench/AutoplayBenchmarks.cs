@@ -15,8 +15,6 @@ namespace CornerCafe.Bench;
 [MedianColumn]
 public class AutoplayBenchmarks
 {
-    private const float Frame = 1f / 60;
-
     private ScratchHost scratch = null!;
     private GameMain gm = null!;
 
@@ -40,7 +38,7 @@ public class AutoplayBenchmarks
         gm.DayReported += _ => saved = true;
         while (!saved)
         {
-            scratch.Host.Step(Frame);
+            scratch.Step();
             frames++;
         }
         return frames;

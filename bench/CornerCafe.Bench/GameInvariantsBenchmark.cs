@@ -13,8 +13,6 @@ namespace CornerCafe.Bench;
 [MedianColumn]
 public class GameInvariantsBenchmark
 {
-    private const float Frame = 1f / 60;
-
     private ScratchHost scratch = null!;
     private GameInvariants invariants = null!;
 
@@ -26,7 +24,7 @@ public class GameInvariantsBenchmark
         // Into the day, with the first guests at their tables.
         for (int i = 0; i < 1500; i++)
         {
-            scratch.Host.Step(Frame);
+            scratch.Step();
             invariants.Check();
         }
     }

@@ -30,6 +30,9 @@ public sealed class ScratchHost : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>One update of a headless frame, 1/60 s.</summary>
+    public void Step() => Host.Step(1f / 60);
+
     public void Dispose()
     {
         Host.Dispose();
