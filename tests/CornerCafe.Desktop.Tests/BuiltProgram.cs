@@ -55,6 +55,16 @@ public static class BuiltProgram
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Ends each program that still runs, with all it started, and waits for each to be gone.</summary>
+    public static void Stop(params Process[] programs)
+    {
+        foreach (var p in programs)
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+    }
+
     /// <summary>
     /// Starts the program, hands its window (and the program) to <paramref name="withWindow"/>,
     /// then waits up to two minutes for its end, killing it otherwise; its exit code and error output.
@@ -72,8 +82,7 @@ public static class BuiltProgram
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            Stop(program);
         }
         return (program.ExitCode, stderr.Result);
     }

@@ -78,8 +78,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            BuiltProgram.Stop(program);
         }
     }
 
@@ -109,8 +108,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            BuiltProgram.Stop(program);
         }
     }
 
@@ -189,11 +187,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            foreach (var p in new[] { program, rival })
-            {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-            }
+            BuiltProgram.Stop(program, rival);
         }
         Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
         CheckPicture(shot, image =>
