@@ -77,19 +77,9 @@ public struct Particle
         Color = Color.White,
     };
 
-    /// <summary>A particle that travels from <paramref name="from"/> past <paramref name="control"/> to <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
-    public static Particle Along(Vector2 from, Vector2 control, Vector2 to, float time) => new()
-    {
-        Position = from,
-        Control = control,
-        Target = to,
-        FollowsPath = true,
-        Life = time,
-        StartScale = 1f,
-        EndScale = 1f,
-        FadeFrom = 1f,
-        Color = Color.White,
-    };
+    /// <summary>A particle that travels from <paramref name="from"/> past <paramref name="control"/> to <paramref name="to"/> in <paramref name="time"/> seconds, white, full size, never fading.</summary>
+    public static Particle Along(Vector2 from, Vector2 control, Vector2 to, float time) =>
+        At(from, time) with { Control = control, Target = to, FollowsPath = true, FadeFrom = 1f };
 
     /// <summary>How much a path particle speeds up on its way (1 keeps an even pace along the curve's parameter).</summary>
     public const float PATH_PULL = 1.6f;

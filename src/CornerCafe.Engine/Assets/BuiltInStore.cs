@@ -33,34 +33,10 @@ public sealed class BuiltInStore
     public string? LoadText(string path) => LoadTextAsset(path)?.Text;
 
     /// <summary>The text asset at <paramref name="path"/> (a ".txt" file), or null.</summary>
-    public TextAsset? LoadTextAsset(string path)
-    {
-        if (texts.TryGetValue(path, out var cached)) return cached;
-        var file = FindFile(path, ".txt");
-        if (file == null) return null;
-        try
-        {
-            var asset = new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
-            texts[path] = asset;
-            return asset;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            host.Log.LogWarning("could not read " + file + ": " + e.Message);
-            return null;
-        }
-    }
+    public TextAsset? LoadTextAsset(string path) => LoadCached(texts, path, ".txt", ReadText);
 
     /// <summary>The picture at <paramref name="path"/> (a ".png" file), or null.</summary>
-    public Texture? LoadTexture(string path)
-    {
-        if (textures.TryGetValue(path, out var cached)) return cached;
-        var file = FindFile(path, ".png");
-        if (file == null) return null;
-        var texture = AssetFiles.LoadTexture(file, host.Log);
-        if (texture != null) textures[path] = texture;
-        return texture;
-    }
+    public Texture? LoadTexture(string path) => LoadCached(textures, path, ".png", file => AssetFiles.LoadTexture(file, host.Log));
 
     /// <summary>
     /// Every sprite of the picture at <paramref name="path"/>: the sprites its sidecar lists, or one
@@ -81,15 +57,7 @@ public sealed class BuiltInStore
     public Sprite? LoadSprite(string path) => LoadSprites(path) is { Count: > 0 } s ? s[0] : null;
 
     /// <summary>The sound at <paramref name="path"/> (a ".wav" file), or null.</summary>
-    public AudioClip? LoadAudioClip(string path)
-    {
-        if (clips.TryGetValue(path, out var cached)) return cached;
-        var file = FindFile(path, ".wav");
-        if (file == null) return null;
-        var clip = AssetFiles.LoadClip(file, host.Log);
-        if (clip != null) clips[path] = clip;
-        return clip;
-    }
+    public AudioClip? LoadAudioClip(string path) => LoadCached(clips, path, ".wav", file => AssetFiles.LoadClip(file, host.Log));
 
     /// <summary>The object template registered in code under <paramref name="path"/>, or null.</summary>
     public NodeTemplate? LoadTemplate(string path) =>
@@ -124,6 +92,33 @@ public sealed class BuiltInStore
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// The asset of <paramref name="path"/> from <paramref name="cache"/>, or loaded from its file and
+    /// kept there; a failed load is not kept, so a file that appears later is found.
+    /// </summary>
+    private T? LoadCached<T>(Dictionary<string, T> cache, string path, string extension, Func<string, T?> load) where T : class
+    {
+        if (cache.TryGetValue(path, out var cached)) return cached;
+        var file = FindFile(path, extension);
+        if (file == null) return null;
+        var asset = load(file);
+        if (asset != null) cache[path] = asset;
+        return asset;
+    }
+
+    private TextAsset? ReadText(string file)
+    {
+        try
+        {
+            return new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            host.Log.LogWarning("could not read " + file + ": " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>Store paths are relative and stay inside the store: no rooted paths, no "..".</summary>

@@ -173,26 +173,11 @@ public sealed class InputSystem : IFrameSystem
             contactDown[id] = false;
             Add(new Touch(id, contactPosition[id], Vector2.Zero, focused ? TouchPhase.Ended : TouchPhase.Canceled));
         }
-        SortByFinger();
+        StableSort.ByKey(touches.AsSpan(0, TouchCount), static t => t.FingerId);
     }
 
     private void Add(Touch t)
     {
         if (TouchCount < MaxTouches) touches[TouchCount++] = t;
-    }
-
-    private void SortByFinger()
-    {
-        for (int i = 1; i < TouchCount; i++)
-        {
-            var t = touches[i];
-            int j = i - 1;
-            while (j >= 0 && touches[j].FingerId > t.FingerId)
-            {
-                touches[j + 1] = touches[j];
-                j--;
-            }
-            touches[j + 1] = t;
-        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CornerCafe.Engine.UI;
 
 /// <summary>The enabled root canvases of one host, in draw order (the last drawn last).</summary>
@@ -26,18 +28,7 @@ internal sealed class CanvasRegistry
         {
             if (dirty)
             {
-                // Insertion sort: stable and free of allocations, and the list is short.
-                for (int i = 1; i < canvases.Count; i++)
-                {
-                    var c = canvases[i];
-                    int j = i - 1;
-                    while (j >= 0 && canvases[j].SortingOrder > c.SortingOrder)
-                    {
-                        canvases[j + 1] = canvases[j];
-                        j--;
-                    }
-                    canvases[j + 1] = c;
-                }
+                StableSort.ByKey(CollectionsMarshal.AsSpan(canvases), static c => c.SortingOrder);
                 dirty = false;
             }
             return canvases;

@@ -47,24 +47,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     public Scrollbar? HorizontalScrollbar
     {
         get => horizontalScrollbar;
-        set
-        {
-            horizontalScrollbar?.OnValueChanged.RemoveListener(SetHorizontalFromBar);
-            horizontalScrollbar = value;
-            horizontalScrollbar?.OnValueChanged.AddListener(SetHorizontalFromBar);
-        }
+        set => horizontalScrollbar = Rebind(horizontalScrollbar, value, SetHorizontalFromBar);
     }
 
     /// <summary>A bar that shows and sets the vertical position (its value is <see cref="VerticalNormalizedPosition"/>).</summary>
     public Scrollbar? VerticalScrollbar
     {
         get => verticalScrollbar;
-        set
-        {
-            verticalScrollbar?.OnValueChanged.RemoveListener(SetVerticalFromBar);
-            verticalScrollbar = value;
-            verticalScrollbar?.OnValueChanged.AddListener(SetVerticalFromBar);
-        }
+        set => verticalScrollbar = Rebind(verticalScrollbar, value, SetVerticalFromBar);
     }
 
     /// <summary>Whether the content scrolls along x.</summary>
@@ -254,6 +244,14 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         hasPrevious = content != null;
         if (content != null) previousPosition = content.AnchoredPosition;
+    }
+
+    /// <summary>Moves <paramref name="listener"/> from the bar being replaced to <paramref name="bar"/>, so only the bar set now drives the content.</summary>
+    private static Scrollbar? Rebind(Scrollbar? old, Scrollbar? bar, Action<float> listener)
+    {
+        old?.OnValueChanged.RemoveListener(listener);
+        bar?.OnValueChanged.AddListener(listener);
+        return bar;
     }
 
     private void SetHorizontalFromBar(float value) => SetNormalized(0, value);

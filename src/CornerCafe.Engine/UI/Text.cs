@@ -18,16 +18,8 @@ public sealed class Text : Graphic
 
     private List<string> lines = new();
     private List<float> widths = new();
-    private string laidText = "";
-    private Font? laidFont;
-    private float laidSize = float.NaN;
-    private float laidWidth = float.NaN;
-    private float laidHeight = float.NaN;
-    private float laidMin;
+    private LayoutKey? laid;
     private float shownSize;
-    private float laidSpacing;
-    private bool laidWrap;
-    private IRenderBackend? laidBackend;
     private Font? hostDefaultFont;
 
     /// <summary>A text starts dark grey, readable on the light panels it usually sits on.</summary>
@@ -156,8 +148,7 @@ public sealed class Text : Graphic
     {
         lines = new List<string>();
         widths = new List<float>();
-        laidSize = float.NaN;
-        laidBackend = null;
+        laid = null;
     }
 
     private static readonly Vector2[] OutlineDirections =
@@ -174,17 +165,9 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         float width = rect.Width, height = rect.Height;
         // The height only matters to a text that may shrink; others keep their lines while it animates.
-        if (string.Equals(laidText, Value, StringComparison.Ordinal) && laidFont == font && laidSize == FontSize && laidWidth == width
-            && (laidHeight == height || MinFontSize <= 0f) && laidMin == MinFontSize && laidSpacing == CharacterSpacing && laidWrap == Wrap && laidBackend == backend) return;
-        laidText = Value;
-        laidFont = font;
-        laidSize = FontSize;
-        laidWidth = width;
-        laidHeight = height;
-        laidMin = MinFontSize;
-        laidSpacing = CharacterSpacing;
-        laidWrap = Wrap;
-        laidBackend = backend;
+        var key = new LayoutKey(Value, font, FontSize, width, MinFontSize > 0f ? height : 0f, MinFontSize, CharacterSpacing, Wrap, backend);
+        if (laid == key) return;
+        laid = key;
         shownSize = FontSize;
         LayLines(backend, font, width);
         if (MinFontSize <= 0f || MinFontSize >= FontSize) return;
@@ -260,4 +243,8 @@ public sealed class Text : Graphic
         lines.Add(s);
         widths.Add(Measure(backend, font, s));
     }
+
+    /// <summary>Everything the laid-out lines depend on: while it stays equal the lines are kept.</summary>
+    private readonly record struct LayoutKey(
+        string Text, Font Font, float Size, float Width, float Height, float MinSize, float Spacing, bool Wrap, IRenderBackend Backend);
 }

@@ -372,6 +372,7 @@ public static class Chibi
                 Pen.Circle(c, 98, 10, 10, Palette.White);
                 Pen.Line(c, 64, 24, 100, 24, main, 3);
                 break;
+            // the same pieces as the staff costumes' trinkets
             case 3:
                 Costumes.Accessory(c, Costumes.Trinket.Glasses, main, second);
                 break;

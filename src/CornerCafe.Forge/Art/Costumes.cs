@@ -70,7 +70,11 @@ public static class Costumes
                 {
                     c.DrawCircle(80, 48, 46, glass);
                 }
-                Pen.Ring(c, 80, 48, 46, Palette.Shade(main, 0.8f), 4);
+                using (var rim = new SKPath())
+                {
+                    rim.AddCircle(80, 48, 46);
+                    Pen.Stroke(c, rim, Palette.Shade(main, 0.8f), 4);
+                }
                 Pen.Arc(c, new SKRect(44, 10, 116, 82), 200, 50, Palette.White.WithAlpha(200), 4);
                 Pen.Rect(c, 50, 86, 60, 10, 4, main, 2);
                 break;
@@ -88,7 +92,11 @@ public static class Costumes
                 Star(c, 60, 49, 6, Palette.Butter);
                 break;
             case Hat.SakuraPin:
-                Petals(c, 100, 30, 6, 5, Palette.Lighten(Palette.Strawberry, 0.5f), 1.5f);
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = i * MathF.PI * 2 / 5;
+                    Pen.Circle(c, 100 + MathF.Cos(a) * 6, 30 + MathF.Sin(a) * 6, 5, Palette.Lighten(Palette.Strawberry, 0.5f), 1.5f);
+                }
                 Pen.Circle(c, 100, 30, 3, Palette.Butter, 0);
                 break;
             case Hat.Bun:
@@ -102,7 +110,11 @@ public static class Costumes
         switch (kind)
         {
             case Trinket.Glasses:
-                Pen.Ring(c, 62, 52, 9, Palette.Shade(main, 0.6f), 3);
+                using (var p = new SKPath())
+                {
+                    p.AddCircle(62, 52, 9);
+                    Pen.Stroke(c, p, Palette.Shade(main, 0.6f), 3);
+                }
                 Pen.Line(c, 71, 50, 92, 48, Palette.Shade(main, 0.6f), 2.5f);
                 break;
             case Trinket.BowTie: // at the front of the collar, below the accessory's split
@@ -111,7 +123,11 @@ public static class Costumes
                 Pen.Circle(c, 66, 88, 3.5f, Palette.Shade(main, 0.8f), 1.5f);
                 break;
             case Trinket.FlowerPin:
-                Petals(c, 100, 36, 7, 6, main, 2);
+                for (var i = 0; i < 5; i++)
+                {
+                    var a = i * MathF.PI * 2 / 5;
+                    Pen.Circle(c, 100 + MathF.Cos(a) * 7, 36 + MathF.Sin(a) * 7, 6, main, 2);
+                }
                 Pen.Circle(c, 100, 36, 4.5f, second, 2);
                 break;
             case Trinket.Headphones:
@@ -132,7 +148,11 @@ public static class Costumes
                 Pen.Dot(c, 82, 14, 3, main);
                 break;
             case Trinket.Monocle:
-                Pen.Ring(c, 62, 52, 9, Palette.Butter, 3);
+                using (var p = new SKPath())
+                {
+                    p.AddCircle(62, 52, 9);
+                    Pen.Stroke(c, p, Palette.Butter, 3);
+                }
                 Pen.Line(c, 68, 60, 72, 75, Palette.Butter, 1.5f);
                 break;
             case Trinket.PaperFan: // tucked into the belt at the back, opened upwards
@@ -179,16 +199,6 @@ public static class Costumes
             default:
                 Pen.Ellipse(c, 82, 4, 22, 5, Palette.Butter.WithAlpha(220), 2.5f);
                 break;
-        }
-    }
-
-    /// <summary>Five round petals of radius <paramref name="r"/>, their centres <paramref name="spread"/> from the flower's (x, y); the heart is the caller's.</summary>
-    private static void Petals(SKCanvas c, float x, float y, float spread, float r, SKColor fill, float outline)
-    {
-        for (var i = 0; i < 5; i++)
-        {
-            var a = i * MathF.PI * 2 / 5;
-            Pen.Circle(c, x + MathF.Cos(a) * spread, y + MathF.Sin(a) * spread, r, fill, outline);
         }
     }
 

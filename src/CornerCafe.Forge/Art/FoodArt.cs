@@ -87,8 +87,9 @@ public static class FoodArt
             return;
         }
         Pen.Ellipse(c, 64, 104, 48, 10, Palette.White);
-        CupHandle(c, new SKRect(86, 58, 110, 88), Palette.White, 3.5f);
-        CupBowl(c, variant == 0 ? Palette.White : accent, 100, 52, 100, 90, 88, 104);
+        Pen.Arc(c, new SKRect(86, 58, 110, 88), -90, 180, Palette.Outline(Palette.White), 7);
+        Pen.Arc(c, new SKRect(86, 58, 110, 88), -90, 180, Palette.White, 3.5f);
+        CupBowl(c, 52, 104, 36, 36, 90, 24, variant == 0 ? Palette.White : accent);
         if (variant == 0) Pen.Rect(c, 31, 66, 66, 8, 3, accent, 0);
         Pen.Ellipse(c, 64, 53, 35, 8, coffee, 2);
         Pen.Ellipse(c, 64, 53, 12, 4, Palette.Cream, 0);
@@ -100,6 +101,23 @@ public static class FoodArt
             steam.CubicTo(x - 8, 30, x + 8, 24, x, 12);
             Pen.Stroke(c, steam, Palette.White.WithAlpha(180), 4);
         }
+    }
+
+    /// <summary>
+    /// The bowl of a cup centred in the picture: a straight rim <paramref name="rimHalf"/> either side
+    /// at <paramref name="top"/>, the sides curving out towards <paramref name="bellyHalf"/> at
+    /// <paramref name="bellyY"/> and meeting in a round bottom at <paramref name="bottom"/>, the
+    /// flatter the larger <paramref name="footHalf"/>.
+    /// </summary>
+    private static void CupBowl(SKCanvas c, float top, float bottom, float rimHalf, float bellyHalf, float bellyY, float footHalf, SKColor fill)
+    {
+        using var cup = new SKPath();
+        cup.MoveTo(64 - rimHalf, top);
+        cup.LineTo(64 + rimHalf, top);
+        cup.CubicTo(64 + bellyHalf, bellyY, 64 + footHalf, bottom, 64, bottom);
+        cup.CubicTo(64 - footHalf, bottom, 64 - bellyHalf, bellyY, 64 - rimHalf, top);
+        cup.Close();
+        Pen.Shape(c, cup, fill);
     }
 
     private static void Tea(SKCanvas c, Genre g, int variant, SKColor accent)
@@ -118,8 +136,9 @@ public static class FoodArt
             // teacup on a saucer
             var tea = g.Name == "forest" ? new SKColor(0x9C, 0xB8, 0x5A) : new SKColor(0xB0, 0x5A, 0x2A);
             Pen.Ellipse(c, 64, 100, 46, 9, Palette.White);
-            CupHandle(c, new SKRect(88, 64, 108, 88), accent, 3);
-            CupBowl(c, accent, 102, 60, 100, 86, 86, 98);
+            Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, Palette.Outline(accent), 6);
+            Pen.Arc(c, new SKRect(88, 64, 108, 88), -90, 180, accent, 3);
+            CupBowl(c, 60, 98, 38, 36, 86, 22, accent);
             Pen.Ellipse(c, 64, 61, 37, 7, tea, 2);
             Pen.Line(c, 40, 72, 88, 72, Palette.White.WithAlpha(160), 3);
             return;
@@ -146,28 +165,6 @@ public static class FoodArt
         Pen.Circle(c, 92, 36, 9, Palette.Lighten(fruit, 0.5f), 0);
         if (variant == 2) Pen.Ellipse(c, 50, 30, 10, 5, Palette.Mint);
         Pen.Line(c, 46, 56, 48, 96, Palette.White.WithAlpha(150), 4);
-    }
-
-    /// <summary>A cup's handle on its right: a half ring in <paramref name="colour"/>, outlined twice as wide in its darker shade.</summary>
-    private static void CupHandle(SKCanvas c, SKRect ring, SKColor colour, float width)
-    {
-        Pen.Arc(c, ring, -90, 180, Palette.Outline(colour), width * 2);
-        Pen.Arc(c, ring, -90, 180, colour, width);
-    }
-
-    /// <summary>
-    /// A cup's bowl, the same on either side of the middle (x = 64): the right end of its flat rim,
-    /// then the two control points of the curve down its right side, which ends under the middle.
-    /// </summary>
-    private static void CupBowl(SKCanvas c, SKColor fill, float rimX, float rimY, float sideX, float sideY, float footX, float footY)
-    {
-        using var cup = new SKPath();
-        cup.MoveTo(128 - rimX, rimY);
-        cup.LineTo(rimX, rimY);
-        cup.CubicTo(sideX, sideY, footX, footY, 64, footY);
-        cup.CubicTo(128 - footX, footY, 128 - sideX, sideY, 128 - rimX, rimY);
-        cup.Close();
-        Pen.Shape(c, cup, fill);
     }
 
     private static void Cake(SKCanvas c, Genre g, int variant, SKColor accent, bool fancy)

@@ -219,11 +219,7 @@ public static class FurnitureArt
                 switch (variant)
                 {
                     case 1: // brick
-                        for (var y = 0; y < h; y += 30)
-                        {
-                            c.DrawLine(0, y, w, y, mortar);
-                            for (var x = (y / 30 % 2) * 40; x < w; x += 80) c.DrawLine(x, y, x, y + 30, mortar);
-                        }
+                        RunningBond(c, w, h, 30, 80, mortar);
                         break;
                     case 2: // stripes
                         for (var x = 0; x < w; x += 60) c.DrawRect(x, 0, 26, h, mortar);
@@ -684,6 +680,19 @@ public static class FurnitureArt
         }
     }
 
+    /// <summary>
+    /// The joints of bricks or boards laid in a running bond over <paramref name="w"/> x <paramref name="h"/>:
+    /// a joint along every row and, across it, one every <paramref name="unitW"/>, each row half a unit on from the last.
+    /// </summary>
+    private static void RunningBond(SKCanvas c, int w, int h, int rowH, int unitW, SKPaint joint)
+    {
+        for (var y = 0; y < h; y += rowH)
+        {
+            c.DrawLine(0, y, w, y, joint);
+            for (var x = (y / rowH % 2) * (unitW / 2); x < w; x += unitW) c.DrawLine(x, y, x, y + rowH, joint);
+        }
+    }
+
     private static void Floor(SKCanvas c, int w, int h, Genre g, SKColor tint, int variant)
     {
         var kind = g.Name switch { "tea" => 10, "sea" => 11, "forest" => 12, "space" => 13, _ => variant };
@@ -726,11 +735,7 @@ public static class FurnitureArt
                 for (var x = 10; x < w; x += 70) Pen.Ellipse(c, x + rnd.Range(0f, 20f), rnd.Range(30f, h - 20f), rnd.Range(22f, 32f), rnd.Range(12f, 18f), new SKColor(0xB8, 0xB4, 0xA8), 2);
                 break;
             default:
-                for (var y = 0; y < h; y += 30)
-                {
-                    c.DrawLine(0, y, w, y, line);
-                    for (var x = (y / 30 % 2) * 110; x < w; x += 220) c.DrawLine(x, y, x, y + 30, line);
-                }
+                RunningBond(c, w, h, 30, 220, line);
                 break;
         }
         using var top = new SKPaint { Color = Palette.Shade(floor, 0.7f) };

@@ -41,8 +41,11 @@ public static class IconArt
     {
         Pen.Plate(c, 64, 62, 54, Palette.Latte);
         Pen.Circle(c, 64, 62, 26, Palette.Lighten(Palette.Latte, 0.5f), 0);
-        Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+        BlankMark(c);
     }
+
+    /// <summary>The stroke that marks the plate of a blank item as empty.</summary>
+    private static void BlankMark(SKCanvas c) => Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
 
     private static SKColor PlateColour(int genre) => Genre.Of(genre) is var g && g.IsCafe ? Palette.Latte : Palette.Lighten(g.Main, 0.2f);
 
@@ -51,7 +54,7 @@ public static class IconArt
         Pen.Plate(c, 64, 62, 54, PlateColour(f.Genre));
         if (f.Id == BLANK_ID)
         {
-            Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+            BlankMark(c);
             return;
         }
         using var clip = new SKPath();
@@ -108,7 +111,7 @@ public static class IconArt
         Pen.Plate(c, 64, 62, 54, PlateColour(row.Genre));
         if (row.Id == BLANK_ID)
         {
-            Pen.Line(c, 48, 46, 80, 78, Palette.Mocha, 6);
+            BlankMark(c);
             return;
         }
         var bounds = DrawnBounds(x => CharaArt.DrawCostume(x, row));

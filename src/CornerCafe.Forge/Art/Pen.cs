@@ -65,14 +65,6 @@ public static class Pen
         Shape(c, path, fill, outline);
     }
 
-    /// <summary>The outline of a circle alone, as for a lens or a rim.</summary>
-    public static void Ring(SKCanvas c, float cx, float cy, float r, SKColor color, float width)
-    {
-        using var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        Stroke(c, path, color, width);
-    }
-
     public static void Ellipse(SKCanvas c, float cx, float cy, float rx, float ry, SKColor fill, float outline = OUTLINE)
     {
         using var path = new SKPath();

@@ -18,16 +18,8 @@ public static class PromoArt
         sink.Resource(FrameArt.TITLE_FAMILY, AssetNames.TITLE_LOGO, 560, 220, TitleLogo);
     }
 
-    /// <summary>A drop box in an 80 x 80 square.</summary>
-    public static void DropBoxBig(SKCanvas c)
-    {
-        Pen.Shadow(c, 40, 74, 30, 4);
-        Pen.Rect(c, 8, 30, 64, 42, 6, Palette.Strawberry, 2.5f);
-        Pen.Rect(c, 4, 20, 72, 16, 5, Palette.Lighten(Palette.Strawberry, 0.15f), 2.5f);
-        Pen.Rect(c, 34, 20, 12, 52, 2, Palette.Butter, 2);
-        Pen.Ellipse(c, 30, 14, 12, 8, Palette.Butter, 2);
-        Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter, 2);
-    }
+    /// <summary>The drop box drawn to be shown enlarged, with lighter outlines than the one on the floor.</summary>
+    public static void DropBoxBig(SKCanvas c) => SceneArt.DropBox(c, Pen.OUTLINE, 2);
 
     /// <summary>The ad-choices badge of the native panel, drawn at the size it is shown: "Ad" and an info mark.</summary>
     private static void AdChoices(SKCanvas c)

@@ -127,14 +127,18 @@ public static class SceneArt
         Pen.Arc(c, new SKRect(x - r * 0.8f, y - r * 0.8f, x + r * 0.8f, y + r * 0.8f), 200, 60, SKColors.White.WithAlpha(200), 3);
     }
 
-    public static void DropBox(SKCanvas c)
+    /// <summary>The drop box popping up on the floor, shown at its own size.</summary>
+    public static void DropBox(SKCanvas c) => DropBox(c, 3, Pen.OUTLINE);
+
+    /// <summary>A drop box in an 80 x 80 square; the outlines of the box and of its bow suit the size it is shown at.</summary>
+    public static void DropBox(SKCanvas c, float boxOutline, float bowOutline)
     {
         Pen.Shadow(c, 40, 74, 30, 4);
-        Pen.Rect(c, 8, 30, 64, 42, 6, Palette.Strawberry, 3);
-        Pen.Rect(c, 4, 20, 72, 16, 5, Palette.Lighten(Palette.Strawberry, 0.15f), 3);
+        Pen.Rect(c, 8, 30, 64, 42, 6, Palette.Strawberry, boxOutline);
+        Pen.Rect(c, 4, 20, 72, 16, 5, Palette.Lighten(Palette.Strawberry, 0.15f), boxOutline);
         Pen.Rect(c, 34, 20, 12, 52, 2, Palette.Butter, 2);
-        Pen.Ellipse(c, 30, 14, 12, 8, Palette.Butter);
-        Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter);
+        Pen.Ellipse(c, 30, 14, 12, 8, Palette.Butter, bowOutline);
+        Pen.Ellipse(c, 50, 14, 12, 8, Palette.Butter, bowOutline);
     }
 
     /// <summary>The guest's order bubble: a rounded box with its tail down to the left.</summary>

@@ -113,9 +113,18 @@ public static class UiArt
     public static void Pill(SKCanvas c, SKColor fill, bool pressed)
     {
         const int w = 120, h = 72;
-        var drop = pressed ? 2 : 8;
-        Pen.RoundRect(c, new SKRect(3, 3 + (8 - drop), w - 3, h - 3), (h - 14) / 2f, Palette.Shade(fill, 0.75f), 3, false);
-        var face = new SKRect(3, 3 + (8 - drop), w - 3, h - 3 - drop);
+        RaisedPill(c, w, h, fill, pressed, 8, (h - 14) / 2f);
+    }
+
+    /// <summary>
+    /// A glossy pill face standing <paramref name="height"/> pixels over its darker base, pressed
+    /// down to 2; the pill buttons share it and differ in size, height and the base's rounding.
+    /// </summary>
+    private static void RaisedPill(SKCanvas c, int w, int h, SKColor fill, bool pressed, int height, float baseRadius)
+    {
+        var drop = pressed ? 2 : height;
+        Pen.RoundRect(c, new SKRect(3, 3 + (height - drop), w - 3, h - 3), baseRadius, Palette.Shade(fill, 0.75f), 3, false);
+        var face = new SKRect(3, 3 + (height - drop), w - 3, h - 3 - drop);
         Pen.RoundRect(c, face, face.Height / 2f, fill, 3);
         Pen.Gloss(c, face, face.Height / 2f);
     }
@@ -213,12 +222,7 @@ public static class UiArt
         if (state == 1) fill = Palette.Lighten(fill, 0.25f);
         var pressed = state == 2;
         if (pressed) fill = Palette.Shade(fill, 0.85f);
-        const int w = BAR_BUTTON_W, h = BAR_BUTTON_H;
-        var drop = pressed ? 2 : 6;
-        Pen.RoundRect(c, new SKRect(3, 3 + (6 - drop), w - 3, h - 3), (h - 6) / 2f, Palette.Shade(fill, 0.75f), 3, false);
-        var face = new SKRect(3, 3 + (6 - drop), w - 3, h - 3 - drop);
-        Pen.RoundRect(c, face, face.Height / 2f, fill, 3);
-        Pen.Gloss(c, face, face.Height / 2f);
+        RaisedPill(c, BAR_BUTTON_W, BAR_BUTTON_H, fill, pressed, 6, (BAR_BUTTON_H - 6) / 2f);
     }
 
     /// <summary>White icons with an outline in the shade of their button, drawn at the size they are shown.</summary>

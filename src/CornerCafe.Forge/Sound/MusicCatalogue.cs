@@ -1,6 +1,8 @@
+using CornerCafe.Game.Catalogue;
+
 namespace CornerCafe.Forge.Sound;
 
-/// <summary>Reads which music numbers the shipped content lists.</summary>
+/// <summary>Reads which music numbers the shipped content lists, through the game's own reader of the list.</summary>
 public static class MusicCatalogue
 {
     /// <summary>Numbers used while the content has no music list yet.</summary>
@@ -11,11 +13,11 @@ public static class MusicCatalogue
     {
         var file = Path.Combine(contentRoot, "Resources", "bgm.txt");
         if (!File.Exists(file)) return [.. FallbackNumbers];
+        var lines = File.ReadAllText(file).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
         var numbers = new List<int>();
-        foreach (var line in File.ReadAllText(file).Split('\n'))
+        foreach (var (number, _) in MasterText.Music(lines, Console.Error.WriteLine))
         {
-            if (line.Trim().Length == 0) continue;
-            if (int.TryParse(line.Trim(), out var n) && !numbers.Contains(n)) numbers.Add(n);
+            if (!numbers.Contains(number)) numbers.Add(number);
         }
         return numbers;
     }

@@ -15,7 +15,7 @@ public class MusicPlanTests
     }
 
     [Fact]
-    public void TheMusicListIsReadInFileOrderSkippingBlankLines()
+    public void TheMusicListIsReadInFileOrderSkippingBlankLinesWithOrWithoutNames()
     {
         var dir = Path.Combine(Path.GetTempPath(), "cc-bgm-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "Resources"));
@@ -24,6 +24,8 @@ public class MusicPlanTests
             Assert.Equal(MusicCatalogue.FallbackNumbers, MusicCatalogue.ReadNumbers(dir));
             File.WriteAllText(Path.Combine(dir, "Resources", "bgm.txt"), "3\r\n 1\n\n3\n12\n");
             Assert.Equal([3, 1, 12], MusicCatalogue.ReadNumbers(dir));
+            File.WriteAllText(Path.Combine(dir, "Resources", "bgm.txt"), "0,Corner Jazz\r\n4,Star Drift\n\n0,Corner Jazz\n");
+            Assert.Equal([0, 4], MusicCatalogue.ReadNumbers(dir));
         }
         finally
         {
