@@ -315,12 +315,6 @@ internal sealed class HudFixture : IDisposable
 
         public void CloseWindow(bool fix) => Record($"CloseWindow({fix})");
 
-        public void CloseToOpenWindow(int? viewmode, FadeListManagerBase.CallbackFadeoutFinish? cb)
-        {
-            Record($"CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
-            handOver = cb == null ? null : cb.Invoke;
-        }
-
         public void OpenWindowFadeBlackStart() => Record("OpenWindowFadeBlackStart");
 
         public void ManualUpdate(float delta) => Record("ManualUpdate");
@@ -328,10 +322,17 @@ internal sealed class HudFixture : IDisposable
         protected void Record(string call) => calls.Add(name + "." + call);
 
         // An opening call, which brings the callback that shows or hides the drop and help buttons.
-        protected void Opening(string call, FadeListManagerBase.ActiveChangeDropButton? callback)
+        protected void Opening(string call, Action<bool>? callback)
         {
             Record(call);
-            dropHelp = callback == null ? null : callback.Invoke;
+            dropHelp = callback;
+        }
+
+        // A close that hands over to another screen once it is black.
+        protected void HandingOver(int? viewmode, Action? cb)
+        {
+            Record($"CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
+            handOver = cb;
         }
     }
 
@@ -341,9 +342,11 @@ internal sealed class HudFixture : IDisposable
 
         public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager) => Record("Init");
 
-        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"OpenWindow({viewmode})", callback);
+        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"OpenWindow({viewmode})", callback == null ? null : callback.Invoke);
 
-        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"PreOpenNoView({viewmode})", callback);
+        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"PreOpenNoView({viewmode})", callback == null ? null : callback.Invoke);
+
+        public void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb) => HandingOver(viewmode, cb == null ? null : cb.Invoke);
 
         public void RandomCahngeCharacos() => Record("RandomCahngeCharacos");
     }
@@ -352,9 +355,11 @@ internal sealed class HudFixture : IDisposable
     {
         public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager) => Record("Init");
 
-        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback) => Opening("OpenWindow", callback);
+        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback) => Opening("OpenWindow", callback == null ? null : callback.Invoke);
 
-        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback) => Opening("PreOpenNoView", callback);
+        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback) => Opening("PreOpenNoView", callback == null ? null : callback.Invoke);
+
+        public void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb) => HandingOver(viewmode, cb == null ? null : cb.Invoke);
 
         public void RandomCahngeFuniture() => Record("RandomCahngeFuniture");
     }
