@@ -6,8 +6,8 @@ namespace CornerCafe.Game.Customise;
 /// <summary>
 /// A list screen that opens, closes and hands over to another list screen behind a fade through
 /// the shared black image. The screen waits, black, until its new icons have arrived (a second at
-/// the latest) before it shows itself. Subclasses say what showing the screen does and how a grid
-/// node shows its entry; the callbacks the heads-up display gives are kept here.
+/// the latest) before it shows itself. The screen holds the callbacks the heads-up display gives
+/// it; subclasses say what else showing and hiding the screen does and how a grid node shows its entry.
 /// </summary>
 public abstract class FadeListManagerBase : ListManagerBase
 {
@@ -52,12 +52,13 @@ public abstract class FadeListManagerBase : ListManagerBase
 
     public float remainCount;
 
-    public bool isOpenList { get; protected set; }
-
-    /// <summary>The hand-over a closing fade runs once black; none for a plain close.</summary>
+    /// <summary>The hand-over that runs once a closing fade is black; none when the close does not hand over.</summary>
     protected CallbackFadeoutFinish? cbFadeoutFinish;
 
-    private ActiveChangeDropButton? cbActiveDropButton;
+    /// <summary>The HUD's drop and help buttons, as given on opening.</summary>
+    protected ActiveChangeDropButton? cbActiveDropButton;
+
+    public bool isOpenList { get; protected set; }
 
     public bool isFading => statFade != STAT_NONE;
 
@@ -86,7 +87,7 @@ public abstract class FadeListManagerBase : ListManagerBase
     {
         OpenWindowWithFade();
         StartFadeIn();
-        SetDropButtonsActive(false);
+        cbActiveDropButton?.Invoke(false);
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
@@ -122,8 +123,38 @@ public abstract class FadeListManagerBase : ListManagerBase
         statFade = STAT_NONE;
     }
 
-    /// <summary>The screen appears (alpha 1, the bar's random button) once the fade is black.</summary>
-    protected abstract void OpenWindowWithFade();
+    /// <summary>The screen appears (alpha 1, the drop and help buttons hidden, the bar's random button) once the fade is black.</summary>
+    protected void OpenWindowWithFade()
+    {
+        canvasGroup.Alpha = 1f;
+        isOpenList = true;
+        cbActiveDropButton?.Invoke(false);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        OnWindowShown();
+    }
+
+    /// <summary>
+    /// The screen goes (alpha 0, the bar's skip button, the drop and help buttons back) once the
+    /// fade is black; the day runs on again unless the close hands over to the other list screen.
+    /// </summary>
+    protected void CloseWindowWithFade()
+    {
+        canvasGroup.Alpha = 0f;
+        base.CloseWindow();
+        OnWindowClosed();
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
+        cbActiveDropButton?.Invoke(true);
+        if (!closeAndToNext) gm?.RestartStopGame();
+    }
+
+    /// <summary>Builds the screen while it stays invisible, with the drop and help buttons' callback for the time it is open.</summary>
+    protected void OpenHidden(ActiveChangeDropButton? callback)
+    {
+        OpenWindow();
+        canvasGroup.Alpha = 0f;
+        Node.SetActive(true);
+        cbActiveDropButton = callback;
+    }
 
     /// <summary>Fills one grid node for list index <paramref name="listIndex"/>.</summary>
     protected abstract void FillNode(NodeCtrlBgChange node, int listIndex);
@@ -144,30 +175,10 @@ public abstract class FadeListManagerBase : ListManagerBase
     {
     }
 
-    /// <summary>Sets the screen up open but invisible, behind the black, before its list is built.</summary>
-    protected void OpenInvisible(ActiveChangeDropButton? callback)
-    {
-        OpenWindow();
-        canvasGroup.Alpha = 0f;
-        Node.SetActive(true);
-        cbActiveDropButton = callback;
-    }
+    /// <summary>The screen has appeared.</summary>
+    protected abstract void OnWindowShown();
 
-    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons through the callback given on opening.</summary>
-    protected void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
-
-    /// <summary>The screen goes (alpha 0, the bar's skip button) once the fade is black.</summary>
-    private void CloseWindowWithFade()
-    {
-        canvasGroup.Alpha = 0f;
-        base.CloseWindow();
-        OnWindowClosed();
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
-        cbActiveDropButton?.Invoke(true);
-        if (!closeAndToNext) gm?.RestartStopGame();
-    }
-
-    /// <summary>The screen has just closed, before the bar and the HUD's buttons change back.</summary>
+    /// <summary>The window has closed, before the bar and the drop and help buttons change back.</summary>
     protected virtual void OnWindowClosed()
     {
     }

@@ -47,7 +47,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     /// <summary>Builds the screen for the first furniture type while it stays invisible.</summary>
     public void PreOpenNoView(ActiveChangeDropButton? callback)
     {
-        OpenInvisible(callback);
+        OpenHidden(callback);
         viewMode = ItemManager.TYPE_BG;
         uiObjSelectCursorCtrl.SetPosCursor(viewMode);
         MakeList(viewMode, null);
@@ -207,12 +207,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         _ => type - 1,
     };
 
-    protected override void OpenWindowWithFade()
-    {
-        canvasGroup.Alpha = 1f;
-        isOpenList = true;
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-        SetDropButtonsActive(false);
-        gm?.SetPositionScrollInit();
-    }
+    // The room is decorated as it looks from the camera's start position, where the cursor's marks point.
+    protected override void OnWindowShown() => gm?.SetPositionScrollInit();
 }

@@ -50,7 +50,7 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     /// <summary>Builds the list of costume type <paramref name="viewmode"/> while the screen stays invisible.</summary>
     public void PreOpenNoView(int viewmode, ActiveChangeDropButton? callback)
     {
-        OpenInvisible(callback);
+        OpenHidden(callback);
         viewMode = viewmode;
         MakeList(viewmode, null);
     }
@@ -206,15 +206,9 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         SelectChara(NowSelectStaff);
     }
 
-    protected override void OpenWindowWithFade()
-    {
-        canvasGroup.Alpha = 1f;
-        isOpenList = true;
-        SetDropButtonsActive(false);
-        uiCharaChangeStaffViewMng.Init(GameParams.StaffNum, charaMng, this);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-    }
+    protected override void OnWindowShown() => uiCharaChangeStaffViewMng.Init(GameParams.StaffNum, charaMng, this);
 
+    // The floor staff change into the recorded costumes as the line-up goes.
     protected override void OnWindowClosed() => uiCharaChangeStaffViewMng.CloseStaffView();
 
     // Switched to another costume type in the dark: the list is rebuilt before the fade back in.
