@@ -7,7 +7,7 @@ namespace CornerCafe.Game.Customise;
 /// A list screen that opens, closes and hands over to another list screen behind a fade through
 /// the shared black image. The screen waits, black, until its new icons have arrived (a second at
 /// the latest) before it shows itself. The screen holds the callbacks the heads-up display gives
-/// it; subclasses say what else showing and hiding the screen does.
+/// it; subclasses say what else showing and hiding the screen does and how a grid node shows its entry.
 /// </summary>
 public abstract class FadeListManagerBase : ListManagerBase
 {
@@ -154,6 +154,25 @@ public abstract class FadeListManagerBase : ListManagerBase
         canvasGroup.Alpha = 0f;
         Node.SetActive(true);
         cbActiveDropButton = callback;
+    }
+
+    /// <summary>Fills one grid node for list index <paramref name="listIndex"/>.</summary>
+    protected abstract void FillNode(NodeCtrlBgChange node, int listIndex);
+
+    public sealed override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    {
+        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
+        if (nodeCtrl is NodeCtrlBgChange node) FillNode(node, listIndex);
+        base.SetNodeParam(nodeCtrl, listIndex);
+    }
+
+    // The list screens answer single taps only.
+    public sealed override void CallBackWClick(NodeCtrlBase.MyParam myparam)
+    {
+    }
+
+    public sealed override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
+    {
     }
 
     /// <summary>The screen has appeared.</summary>

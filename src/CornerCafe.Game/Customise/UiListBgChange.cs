@@ -91,28 +91,23 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         FunitureApplied?.Invoke(viewMode);
     }
 
-    public override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    protected override void FillNode(NodeCtrlBgChange node, int listIndex)
     {
-        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
-        if (nodeCtrl is NodeCtrlBgChange node)
+        node.SetText(string.Empty);
+        int entry = listHaveFuni[listIndex];
+        string icon;
+        if (IsBgmMode)
         {
-            node.SetText(string.Empty);
-            int entry = listHaveFuni[listIndex];
-            string icon;
-            if (IsBgmMode)
-            {
-                node.id = entry;
-                icon = AssetNames.BgmIcon(entry);
-            }
-            else
-            {
-                var record = ItemManager.GetFunitureData(entry);
-                node.id = record?.id ?? entry;
-                icon = FunitureIconName(record);
-            }
-            _ = node.SetImage(icon);
+            node.id = entry;
+            icon = AssetNames.BgmIcon(entry);
         }
-        base.SetNodeParam(nodeCtrl, listIndex);
+        else
+        {
+            var record = ItemManager.GetFunitureData(entry);
+            node.id = record?.id ?? entry;
+            icon = FunitureIconName(record);
+        }
+        _ = node.SetImage(icon);
     }
 
     /// <summary>Applies the tapped entry; the entry already selected is left alone.</summary>
@@ -122,14 +117,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         if (selectedNo is { } selected && selected == node.listIndex) return;
         SelectNode(node);
         if (node is NodeCtrlBgChange item) ChangeFuniture(item.id);
-    }
-
-    public override void CallBackWClick(NodeCtrlBase.MyParam myparam)
-    {
-    }
-
-    public override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
-    {
     }
 
     private void MakeList(int type, bool? withScrollRightToLeft)

@@ -95,18 +95,13 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 
     public void OnClickCursor(bool right) => ChangeViewMode(right);
 
-    public override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    protected override void FillNode(NodeCtrlBgChange node, int listIndex)
     {
-        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
-        if (nodeCtrl is NodeCtrlBgChange node)
-        {
-            var record = ItemManager.GetCharacosData(listHaveCos[listIndex]);
-            int number = record?.itemId ?? GameConsts.BLANK_ID;
-            node.id = record?.id ?? GameConsts.BLANK_ID;
-            _ = node.SetImage(CostumeIconName(viewMode, number));
-            SetNodeViewItemNum(node);
-        }
-        base.SetNodeParam(nodeCtrl, listIndex);
+        var record = ItemManager.GetCharacosData(listHaveCos[listIndex]);
+        int number = record?.itemId ?? GameConsts.BLANK_ID;
+        node.id = record?.id ?? GameConsts.BLANK_ID;
+        _ = node.SetImage(CostumeIconName(viewMode, number));
+        SetNodeViewItemNum(node);
     }
 
     /// <summary>Dresses the selected member in the tapped costume, unless it is selected already or every copy is worn.</summary>
@@ -121,14 +116,6 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         if (record != null) uiCharaChangeStaffViewMng.ChangeCos(record);
         ChangeSetIconImage(node.id);
         SetNodeItemNum();
-    }
-
-    public override void CallBackWClick(NodeCtrlBase.MyParam myparam)
-    {
-    }
-
-    public override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
-    {
     }
 
     private static string CostumeIconName(int type, int number) => UiCharaChangeStaffViewMng.GetIconName(type) + AssetNames.D6(number);
