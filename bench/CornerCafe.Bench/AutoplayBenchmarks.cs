@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using CornerCafe.Engine;
-using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Input;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Play;
@@ -17,28 +15,20 @@ namespace CornerCafe.Bench;
 [MedianColumn]
 public class AutoplayBenchmarks
 {
-    private const float Frame = 1f / 60;
-
-    private EngineHost host = null!;
+    private ScratchHost scratch = null!;
     private GameMain gm = null!;
-    private string dataDir = "";
 
     [IterationSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
         var input = new DrivenInputSource(null);
-        host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = AssetPaths.DefaultRoots(), Input = input });
-        gm = GameScene.Build(host, new GameMainSettings());
-        input.Driver = new AutoPlayer(host, 1);
+        scratch = new ScratchHost(input: input);
+        gm = GameScene.Build(scratch.Host, new GameMainSettings());
+        input.Driver = new AutoPlayer(scratch.Host, 1);
     }
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => scratch.Dispose();
 
     [Benchmark]
     public int AutoplayedDay()
@@ -48,7 +38,7 @@ public class AutoplayBenchmarks
         gm.DayReported += _ => saved = true;
         while (!saved)
         {
-            host.Step(Frame);
+            scratch.Step();
             frames++;
         }
         return frames;

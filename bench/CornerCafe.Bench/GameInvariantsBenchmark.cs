@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using CornerCafe.Engine;
-using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Play;
 using CornerCafe.Game.Scene;
@@ -15,32 +13,24 @@ namespace CornerCafe.Bench;
 [MedianColumn]
 public class GameInvariantsBenchmark
 {
-    private const float Frame = 1f / 60;
-
-    private EngineHost host = null!;
+    private ScratchHost scratch = null!;
     private GameInvariants invariants = null!;
-    private string dataDir = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
-        host = new EngineHost(new EngineHostOptions { DataDir = dataDir, Seed = 1, EchoLog = false, AssetRoots = AssetPaths.DefaultRoots() });
-        invariants = new GameInvariants(GameScene.Build(host, new GameMainSettings()), coverage: new PlayCoverage());
+        scratch = new ScratchHost();
+        invariants = new GameInvariants(GameScene.Build(scratch.Host, new GameMainSettings()), coverage: new PlayCoverage());
         // Into the day, with the first guests at their tables.
         for (int i = 0; i < 1500; i++)
         {
-            host.Step(Frame);
+            scratch.Step();
             invariants.Check();
         }
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => scratch.Dispose();
 
     [Benchmark]
     public string? Check() => invariants.Check();

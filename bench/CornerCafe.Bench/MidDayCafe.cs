@@ -1,5 +1,4 @@
 using CornerCafe.Engine;
-using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
@@ -24,22 +23,13 @@ public sealed class MidDayCafe : IDisposable
     // High enough for every table and kitchen space.
     private const int Rank = 40;
 
-    private readonly string dataDir;
+    private readonly ScratchHost scratch = new(new NullRenderBackend(720, 1280));
 
     public MidDayCafe() : this(Rank, staff: null, furnished: false) { }
 
     /// <summary>A cafe at <paramref name="rank"/>, with <paramref name="staff"/> members (else the first start's) and, when <paramref name="furnished"/>, a piece in every furniture slot.</summary>
     public MidDayCafe(int rank, int? staff, bool furnished)
     {
-        dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
-        Host = new EngineHost(new EngineHostOptions
-        {
-            DataDir = dataDir,
-            Seed = 1,
-            EchoLog = false,
-            Renderer = new NullRenderBackend(720, 1280),
-            AssetRoots = AssetPaths.DefaultRoots(),
-        });
         Host.Enter();
         ItemManager.Init();
         GameParams.InitParams(false, false);
@@ -58,7 +48,7 @@ public sealed class MidDayCafe : IDisposable
     /// <summary>Rank 60: four tables, six staff, six panels, every floor space and furniture slot in use.</summary>
     public static MidDayCafe Largest() => new(60, staff: 6, furnished: true);
 
-    public EngineHost Host { get; }
+    public EngineHost Host => scratch.Host;
 
     /// <summary>Guests and staff on the floor now.</summary>
     public int Characters => Main.charactorMng is { } m ? m.listGuest.Count + GameParams.StaffNum : 0;
@@ -108,9 +98,5 @@ public sealed class MidDayCafe : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Dispose() => scratch.Dispose();
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using CornerCafe.Engine;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Assets;
 
@@ -13,25 +12,20 @@ namespace CornerCafe.Bench;
 [MedianColumn]
 public class PngDecodeBenchmarks
 {
-    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "cornercafe-bench-" + Guid.NewGuid().ToString("N"));
-    private EngineHost host = null!;
+    private ScratchHost scratch = null!;
     private string[] files = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new EngineHost(new EngineHostOptions { DataDir = dataDir, EchoLog = false, AssetRoots = AssetPaths.DefaultRoots() });
-        host.Enter();
+        scratch = new ScratchHost();
+        scratch.Host.Enter();
         var root = AssetPaths.GeneratedRoot ?? throw new InvalidOperationException("the source tree is unknown");
         files = Directory.GetFiles(root, "*.png", SearchOption.AllDirectories).Where(f => !f.Contains("contact", StringComparison.Ordinal)).Order().ToArray();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(dataDir, true); } catch (IOException) { }
-    }
+    public void Cleanup() => scratch.Dispose();
 
     /// <summary>All generated pictures; returns the pixels decoded.</summary>
     [Benchmark]

@@ -31,15 +31,10 @@ public sealed class AutoplayWindowTests : IClassFixture<XDisplayFixture>
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         Assert.Contains(AutoPlayer.LOG_TAP + "title", File.ReadAllText(dir.File(DebugLog.FileName)));
-        var image = Rl.LoadImage(shot);
-        try
+        CheckPicture(shot, image =>
         {
             var (x, y) = DesignToPixel(BarX, BarY, image.Width, image.Height);
             AssertNear(Bar, Rl.GetImageColor(image, x, y), "bar behind the opened title");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        });
     }
 }

@@ -54,4 +54,36 @@ public static class BuiltProgram
         p.WaitForExit();
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>Ends each program that still runs, with all it started, and waits for each to be gone.</summary>
+    public static void Stop(params Process[] programs)
+    {
+        foreach (var p in programs)
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+        }
+    }
+
+    /// <summary>
+    /// Starts the program, hands its window (and the program) to <paramref name="withWindow"/>,
+    /// then waits up to two minutes for its end, killing it otherwise; its exit code and error output.
+    /// </summary>
+    public static (int exitCode, string stderr) RunWithWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, Action<string, Process> withWindow)
+    {
+        using var program = Start(args, environment);
+        program.StandardInput.Close();
+        var stderr = program.StandardError.ReadToEndAsync();
+        try
+        {
+            withWindow(WindowProbe.FindWindow(environment), program);
+            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
+            program.WaitForExit();
+        }
+        finally
+        {
+            Stop(program);
+        }
+        return (program.ExitCode, stderr.Result);
+    }
 }

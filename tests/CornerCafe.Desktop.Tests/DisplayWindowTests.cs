@@ -78,8 +78,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            BuiltProgram.Stop(program);
         }
     }
 
@@ -109,8 +108,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            BuiltProgram.Stop(program);
         }
     }
 
@@ -126,7 +124,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         var shot = dir.File("start.png");
         string geometry = "";
 
-        var (code, stderr) = RunWhile(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        var (code, stderr) = BuiltProgram.RunWithWindow(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], Env, (window, _) =>
         {
             WaitForSize(Env, window, (width, height), Patience);
             geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
@@ -142,7 +140,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     {
         using var dir = new TempDir();
         var settingsFile = dir.File(DesktopSettingsFile.FileName);
-        var (code, stderr) = RunWhile(["--frames", "400", "--data-dir", dir.Path], window =>
+        var (code, stderr) = BuiltProgram.RunWithWindow(["--frames", "400", "--data-dir", dir.Path], Env, (window, _) =>
         {
             XDoTool(Env, "windowmove", "--sync", window, "200", "100");
             XDoTool(Env, "windowsize", "--sync", window, "450", "800");
@@ -154,7 +152,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 
         var shot = dir.File("again.png");
         string geometry = "";
-        (code, stderr) = RunWhile(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], window =>
+        (code, stderr) = BuiltProgram.RunWithWindow(["--frames", "300", "--screenshot", shot, "--data-dir", dir.Path], Env, (window, _) =>
         {
             WaitForSize(Env, window, (450, 800), Patience);
             geometry = XDoTool(Env, "getwindowgeometry", "--shell", window);
@@ -162,15 +160,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         Assert.Equal((200, 100, 450, 800), (ShellValue(geometry, "X"), ShellValue(geometry, "Y"), ShellValue(geometry, "WIDTH"), ShellValue(geometry, "HEIGHT")));
-        var image = Rl.LoadImage(shot);
-        try
-        {
-            Assert.Equal((450, 800), (image.Width, image.Height));
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        Assert.Equal((450, 800), ReadPicture(shot, image => (image.Width, image.Height)));
     }
 
     [WindowFact]
@@ -197,45 +187,17 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            foreach (var p in new[] { program, rival })
-            {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-            }
+            BuiltProgram.Stop(program, rival);
         }
         Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
-        var image = Rl.LoadImage(shot);
-        try
+        CheckPicture(shot, image =>
         {
             // The title picture is still there, darkened by the veil.
             var (x, y) = DesignToPixel(40f, 1000f, image.Width, image.Height);
             var background = Rl.GetImageColor(image, x, y);
             var picture = TitleColour(40f, 1000f);
             Assert.True(background.R < picture.R * 0.7f && background.R > 30, $"no veil over the picture ({picture.R}, {picture.G}, {picture.B}): ({background.R}, {background.G}, {background.B})");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
-
-    private (int code, string stderr) RunWhile(string[] args, Action<string> withWindow)
-    {
-        using var program = BuiltProgram.Start(args, Env);
-        program.StandardInput.Close();
-        var stderr = program.StandardError.ReadToEndAsync();
-        try
-        {
-            withWindow(FindWindow(Env));
-            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
-            program.WaitForExit();
-        }
-        finally
-        {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
-        }
-        return (program.ExitCode, stderr.Result);
+        });
     }
 
     // Drawn at the window's own resolution: the picture is the window's size and, down the middle
@@ -243,8 +205,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
     // as no scaled-up small frame would.
     private static void AssertCrisp(string path, (int width, int height) size)
     {
-        var image = Rl.LoadImage(path);
-        try
+        CheckPicture(path, image =>
         {
             Assert.Equal(size, (image.Width, image.Height));
             var (x, y0) = DesignToPixel(PillX, WallY, image.Width, image.Height);
@@ -254,11 +215,7 @@ public sealed class DisplayWindowTests : IClassFixture<XDisplayFixture>
             AssertNear(wall, Rl.GetImageColor(image, x, y0), "title wall above the pill");
             AssertNear(Butter, Rl.GetImageColor(image, x, y1), "pill");
             Assert.InRange(RampDown(image, x, y0, y1, wall), 0, 2);
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        });
     }
 
     // Pixels down column x from the wall to the darkest pixel (the outline) that are no longer the wall.

@@ -112,8 +112,7 @@ public sealed class SkipByClicksWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
+            BuiltProgram.Stop(program);
         }
         var lines = File.ReadAllLines(log);
         Assert.DoesNotContain(lines, l => l.Contains("[exception]", StringComparison.Ordinal));

@@ -103,11 +103,7 @@ public sealed class SoundWindowTests : IClassFixture<XDisplayFixture>
         }
         finally
         {
-            foreach (var p in new[] { program, rival })
-            {
-                if (!p.HasExited) p.Kill(entireProcessTree: true);
-                p.WaitForExit();
-            }
+            BuiltProgram.Stop(program, rival);
         }
         Assert.DoesNotContain("[exception]", File.ReadAllText(dir.File(Engine.Platform.DebugLog.FileName)));
         Assert.DoesNotContain("Unhandled", stderr.Result);

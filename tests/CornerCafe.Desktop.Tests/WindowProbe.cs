@@ -47,17 +47,33 @@ public static class WindowProbe
     public static Color TitleColour(float designX, float designY)
     {
         var path = Path.Combine(AssetPaths.GeneratedRoot!, AssetPaths.AddressedFolder, AssetNames.Title(GameConsts.FUNI_INIT_UI) + ".png");
-        var picture = Rl.LoadImage(path);
-        try
+        return ReadPicture(path, picture =>
         {
             Assert.True(picture.Width == 720 && picture.Height == 1280, "no full-screen title picture at " + path);
             return Rl.GetImageColor(picture, (int)designX, (int)(1280f - designY));
+        });
+    }
+
+    /// <summary>What <paramref name="read"/> finds in a picture file, loaded for it and let go of afterwards.</summary>
+    public static T ReadPicture<T>(string path, Func<Image, T> read)
+    {
+        var image = Rl.LoadImage(path);
+        try
+        {
+            return read(image);
         }
         finally
         {
-            Rl.UnloadImage(picture);
+            Rl.UnloadImage(image);
         }
     }
+
+    /// <summary>Runs the assertions of <paramref name="check"/> on a picture file, loaded for them and let go of afterwards.</summary>
+    public static void CheckPicture(string path, Action<Image> check) => ReadPicture(path, image =>
+    {
+        check(image);
+        return true;
+    });
 
     public static (int r, int g, int b) Rgb(Color c) => (c.R, c.G, c.B);
 

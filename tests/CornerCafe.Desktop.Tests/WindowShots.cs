@@ -43,31 +43,13 @@ public sealed class WindowShots(IReadOnlyDictionary<string, string> env, string 
     }
 
     /// <summary>The colour of the last picture at a design point.</summary>
-    public (int r, int g, int b) LastPixel(float x, float y)
-    {
-        var image = Rl.LoadImage(Last);
-        try
-        {
-            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
-            return Rgb(Rl.GetImageColor(image, px, py));
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
+    public (int r, int g, int b) LastPixel(float x, float y) => Rgb(ColourAt(Last, x, y));
 
-    private static bool Shows(string shot, float x, float y, (int r, int g, int b) colour)
+    private static bool Shows(string shot, float x, float y, (int r, int g, int b) colour) => Near(colour, ColourAt(shot, x, y));
+
+    private static Raylib_cs.Color ColourAt(string shot, float x, float y) => ReadPicture(shot, image =>
     {
-        var image = Rl.LoadImage(shot);
-        try
-        {
-            var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
-            return Near(colour, Rl.GetImageColor(image, px, py));
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
+        var (px, py) = DesignToPixel(x, y, image.Width, image.Height);
+        return Rl.GetImageColor(image, px, py);
+    });
 }

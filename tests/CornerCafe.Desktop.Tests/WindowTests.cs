@@ -40,8 +40,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
 
         Assert.True(code == 0, "exit code " + code + ": " + stderr);
         Assert.True(File.Exists(shot), "no screenshot was written");
-        var image = Rl.LoadImage(shot);
-        try
+        CheckPicture(shot, image =>
         {
             Assert.True(image.Height > image.Width, $"the window is not portrait: {image.Width} x {image.Height}");
             Assert.True(DistinctColours(image) >= 16, "the frame looks blank");
@@ -53,11 +52,7 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
                 var (cx, cy) = DesignToPixel(dx, dy, image.Width, image.Height);
                 AssertNear(Rgb(TitleColour(dx, dy)), Rl.GetImageColor(image, cx, cy), $"title picture at ({dx}, {dy})");
             }
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        });
     }
 
     [WindowFact]
@@ -67,33 +62,17 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         File.WriteAllText(dir.File(DesktopSettingsFile.FileName), KeepRunning);
         var shot = dir.File("wide.png");
         var env = fixture.Display.Variables;
-        using var program = BuiltProgram.Start(["--frames", "600", "--screenshot", shot, "--data-dir", dir.Path], env);
-        program.StandardInput.Close();
-        var stderr = program.StandardError.ReadToEndAsync();
-        try
-        {
-            Assert.True(ResizeTo(env, FindWindow(env), (900, 700)), "the window did not take the size 900 x 700");
-            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
-            program.WaitForExit();
-        }
-        finally
-        {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-        }
-        Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
-        var image = Rl.LoadImage(shot);
-        try
+        var (code, stderr) = BuiltProgram.RunWithWindow(["--frames", "600", "--screenshot", shot, "--data-dir", dir.Path], env, (window, _) =>
+            Assert.True(ResizeTo(env, window, (900, 700)), "the window did not take the size 900 x 700"));
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        CheckPicture(shot, image =>
         {
             Assert.Equal((900, 700), (image.Width, image.Height));
             AssertNear(Bars, Rl.GetImageColor(image, 10, 350), "left bar");
             AssertNear(Bars, Rl.GetImageColor(image, 890, 350), "right bar");
             var (x, y) = DesignToPixel(PrivacyX, PrivacyY, image.Width, image.Height);
             AssertNear(Butter, Rl.GetImageColor(image, x, y), "privacy button");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        });
     }
 
     [WindowFact]
@@ -103,12 +82,8 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
         File.WriteAllText(dir.File(DesktopSettingsFile.FileName), KeepRunning);
         var shot = dir.File("opened.png");
         var env = fixture.Display.Variables;
-        using var program = BuiltProgram.Start(["--frames", "1200", "--screenshot", shot, "--data-dir", dir.Path], env);
-        program.StandardInput.Close();
-        var stderr = program.StandardError.ReadToEndAsync();
-        try
+        var (code, stderr) = BuiltProgram.RunWithWindow(["--frames", "1200", "--screenshot", shot, "--data-dir", dir.Path], env, (window, program) =>
         {
-            var window = FindWindow(env);
             var geometry = XDoTool(env, "getwindowgeometry", "--shell", window);
             int width = ShellValue(geometry, "WIDTH"), height = ShellValue(geometry, "HEIGHT");
             var (x, y) = DesignToPixel(360f, 640f, width, height);
@@ -120,25 +95,13 @@ public sealed class WindowTests : IClassFixture<XDisplayFixture>
             XDoTool(env, "mousedown", "1");
             Thread.Sleep(250);
             XDoTool(env, "mouseup", "1");
-            Assert.True(program.WaitForExit(TimeSpan.FromMinutes(2)), "the program did not end");
-            program.WaitForExit();
-        }
-        finally
-        {
-            if (!program.HasExited) program.Kill(entireProcessTree: true);
-            program.WaitForExit();
-        }
-        Assert.True(program.ExitCode == 0, "exit code " + program.ExitCode + ": " + stderr.Result);
-        var image = Rl.LoadImage(shot);
-        try
+        });
+        Assert.True(code == 0, "exit code " + code + ": " + stderr);
+        CheckPicture(shot, image =>
         {
             var (bx, by) = DesignToPixel(BarX, BarY, image.Width, image.Height);
             AssertNear(Latte, Rl.GetImageColor(image, bx, by), "bar behind the opened title");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+        });
     }
 
     private static int DistinctColours(Image image)

@@ -60,44 +60,58 @@ public static class CommandLineParser
                 return false;
             }
 
+            // A switch takes no value; with one the flag is refused.
+            string? Switch(CommandLineOptions on)
+            {
+                if (value != null) return flag + " takes no value";
+                o = on;
+                return null;
+            }
+
+            // A file or folder name, never empty.
+            string? Named(string needs, Func<string, CommandLineOptions> set)
+            {
+                if (!TakesValue(out var name) || name.Length == 0) return flag + " needs " + needs;
+                o = set(name);
+                return null;
+            }
+
+            string? Counted(Func<int, CommandLineOptions> set)
+            {
+                var problem = Count(flag, TakesValue(out var text) ? text : null, out int n);
+                if (problem == null) o = set(n);
+                return problem;
+            }
+
             string? error = null;
             switch (flag)
             {
                 case "--help" or "-h":
-                    if (value == null) o = o with { Help = true };
-                    else error = flag + " takes no value";
+                    error = Switch(o with { Help = true });
                     break;
                 case "--headless":
-                    if (value == null) o = o with { Headless = true };
-                    else error = flag + " takes no value";
+                    error = Switch(o with { Headless = true });
                     break;
                 case "--autoplay":
-                    if (value == null) o = o with { Autoplay = true };
-                    else error = flag + " takes no value";
+                    error = Switch(o with { Autoplay = true });
                     break;
                 case "--developer":
-                    if (value == null) o = o with { Developer = true };
-                    else error = flag + " takes no value";
+                    error = Switch(o with { Developer = true });
                     break;
                 case "--check-content":
-                    if (value == null) o = o with { CheckContent = true };
-                    else error = flag + " takes no value";
+                    error = Switch(o with { CheckContent = true });
                     break;
                 case "--data-dir":
-                    if (TakesValue(out var dir) && dir.Length > 0) o = o with { DataDir = dir };
-                    else error = "--data-dir needs a folder";
+                    error = Named("a folder", dir => o with { DataDir = dir });
                     break;
                 case "--screenshot":
-                    if (TakesValue(out var shot) && shot.Length > 0) o = o with { Screenshot = shot };
-                    else error = "--screenshot needs a file name";
+                    error = Named("a file name", shot => o with { Screenshot = shot });
                     break;
                 case "--frame-stats":
-                    if (TakesValue(out var stats) && stats.Length > 0) o = o with { FrameStats = stats };
-                    else error = "--frame-stats needs a file name";
+                    error = Named("a file name", stats => o with { FrameStats = stats });
                     break;
                 case "--report":
-                    if (TakesValue(out var report) && report.Length > 0) o = o with { Report = report };
-                    else error = "--report needs a file name";
+                    error = Named("a file name", report => o with { Report = report });
                     break;
                 case "--ads":
                     if (!TakesValue(out var ads) || ads.Length == 0) error = "--ads needs a setting such as latency=1,fill=1";
@@ -105,24 +119,20 @@ public static class CommandLineParser
                     else o = o with { Ads = ads };
                     break;
                 case "--balance":
-                    if (TakesValue(out var plot) && plot.Length > 0) o = o with { Balance = plot };
-                    else error = "--balance needs a file name";
+                    error = Named("a file name", plot => o with { Balance = plot });
                     break;
                 case "--seed":
                     error = Seed(TakesValue(out var seed) ? seed : null, out int s);
                     if (error == null) o = o with { Seed = s };
                     break;
                 case "--frames":
-                    error = Count(flag, TakesValue(out var frames) ? frames : null, out int f);
-                    if (error == null) o = o with { Frames = f };
+                    error = Counted(f => o with { Frames = f });
                     break;
                 case "--days":
-                    error = Count(flag, TakesValue(out var days) ? days : null, out int d);
-                    if (error == null) o = o with { Days = d };
+                    error = Counted(d => o with { Days = d });
                     break;
                 case "--monkey":
-                    error = Count(flag, TakesValue(out var monkey) ? monkey : null, out int m);
-                    if (error == null) o = o with { Monkey = m };
+                    error = Counted(m => o with { Monkey = m });
                     break;
                 default:
                     error = "unknown option: " + args[i];

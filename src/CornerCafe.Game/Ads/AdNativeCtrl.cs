@@ -2,6 +2,7 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Scene;
 
 namespace CornerCafe.Game.Ads;
 
@@ -48,9 +49,7 @@ public sealed class AdNativeCtrl : Component
         var advertiser = Label(panel, "adAdvertiser", new Vector2(60f, 24f), new Vector2(420f, 28f), 22f);
         var body = Label(panel, "adBody", new Vector2(60f, -25f), new Vector2(420f, 60f), 22f);
 
-        var cta = panel.CreateChild("adCallToActionPlate");
-        cta.SizeDelta = new Vector2(180f, 44f);
-        cta.AnchoredPosition = new Vector2(200f, -70f);
+        var cta = UiLayers.Centred(panel.Scene, "adCallToActionPlate", panel.Node, new Vector2(200f, -70f), new Vector2(180f, 44f));
         bool pill = Plate(cta, AssetNames.BUTTON_PILL_GREEN, new Color(0.35f, 0.7f, 0.45f));
         // The pill picture is taller than the plate: its round ends are scaled down with it.
         if (cta.Node.GetComponent<Image>() is { Sprite: { } face } plate) plate.PixelsPerUnitMultiplier = face.Rect.Height / cta.SizeDelta.Y;
@@ -77,18 +76,14 @@ public sealed class AdNativeCtrl : Component
     // A rounded plate from the game's pictures, sliced to its size (true), or a plain block of the given colour without them.
     private static bool Plate(RectTransform rt, string picture, Color plain)
     {
-        var image = rt.Node.AddComponent<Image>();
-        image.Sprite = rt.Host.Resources.LoadSprite(picture);
-        if (image.Sprite != null) image.Type = ImageType.Sliced;
-        else image.Color = plain;
+        var image = AdPlate.Add(rt, picture);
+        if (image.Sprite == null) image.Color = plain;
         return image.Sprite != null;
     }
 
     private static RawImage Picture(RectTransform parent, string name, Vector2 position, Vector2 size, Color color)
     {
-        var rt = parent.CreateChild(name);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var rt = UiLayers.Centred(parent.Scene, name, parent.Node, position, size);
         var image = rt.Node.AddComponent<RawImage>();
         image.Color = color;
         return image;
@@ -96,9 +91,7 @@ public sealed class AdNativeCtrl : Component
 
     private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
     {
-        var rt = parent.CreateChild(name);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
+        var rt = UiLayers.Centred(parent.Scene, name, parent.Node, position, size);
         var text = rt.Node.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Alignment = TextAnchor.MiddleLeft;

@@ -3,6 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Scene;
 
 namespace CornerCafe.Game.Ads;
 
@@ -43,11 +44,7 @@ public sealed class HouseAdBanner : Component
 
         var label = RectTransform.Create(scene, "Label", rt.Node);
         label.SizeDelta = STRIP_SIZE - new Vector2(40f, 0f);
-        var text = label.Node.AddComponent<Text>();
-        text.FontSize = 26f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        var text = UiText.Add(label, "", 26f, Color.White);
 
         var banner = node.AddComponent(new HouseAdBanner { Strip = strip, Label = text, index = firstIndex });
         banner.ShowCreative();

@@ -4,6 +4,7 @@ using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Input;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Scene;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Ads;
@@ -44,15 +45,15 @@ public sealed class HouseAdOverlay : Component
         node.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
 
         // The backdrop catches every touch, so nothing of the game reacts under the advertisement.
-        var backdrop = Rect(node, "Backdrop", Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
+        var backdrop = UiLayers.Centred(scene, "Backdrop", node, Vector2.Zero, CanvasScaler.DefaultReferenceResolution).Node.AddComponent<Image>();
         backdrop.Sprite = scene.Host.Resources.LoadSprite(AssetNames.AdPicture(creative.Art));
         backdrop.Color = backdrop.Sprite != null ? Color.White : new Color(0.1f, 0.08f, 0.08f, 0.85f);
 
         // Over the creative's own illustration (the room or the tip it promises, with its ad mark)
         // the texts are a compact band above the scene; on a plain backdrop they are a big card.
         bool picture = backdrop.Sprite != null;
-        var card = Rect(node, "Card", picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
-        var cardImage = Plate(card, AssetNames.WINDOW_PANEL);
+        var card = UiLayers.Centred(scene, "Card", node, picture ? new Vector2(0f, 290f) : Vector2.Zero, picture ? BAND_SIZE : CARD_SIZE);
+        var cardImage = AdPlate.Add(card, AssetNames.WINDOW_PANEL);
         cardImage.Color = picture ? creative.Color.WithAlpha(0.92f) : creative.Color;
         card.Node.AddComponent<Button>().OnClick.AddListener(onClicked);
         if (picture)
@@ -66,17 +67,17 @@ public sealed class HouseAdOverlay : Component
             Label(card.Node, "Sponsor", new Vector2(0f, 360f), new Vector2(560f, 40f), 24f, "Corner Cafe");
             Label(card.Node, "Title", new Vector2(0f, 140f), new Vector2(560f, 90f), 60f, creative.Title);
             Label(card.Node, "Body", new Vector2(0f, -20f), new Vector2(520f, 200f), 34f, creative.Body);
-            var plate = Rect(card.Node, "CallToActionPlate", new Vector2(0f, -260f), new Vector2(320f, 80f));
+            var plate = UiLayers.Centred(scene, "CallToActionPlate", card.Node, new Vector2(0f, -260f), new Vector2(320f, 80f));
             plate.Node.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.35f);
             Label(plate.Node, "CallToAction", Vector2.Zero, plate.SizeDelta, 34f, creative.CallToAction);
         }
 
-        var countdownPlate = Rect(node, "CountdownPlate", new Vector2(0f, -520f), new Vector2(360f, 64f));
-        var countdownImage = Plate(countdownPlate, AssetNames.WINDOW_PANEL_DARK);
+        var countdownPlate = UiLayers.Centred(scene, "CountdownPlate", node, new Vector2(0f, -520f), new Vector2(360f, 64f));
+        var countdownImage = AdPlate.Add(countdownPlate, AssetNames.WINDOW_PANEL_DARK);
         countdownImage.Color = countdownImage.Sprite != null ? Color.White.WithAlpha(0.9f) : new Color(0.2f, 0.2f, 0.2f, 0.75f);
         var countdown = Label(countdownPlate.Node, "Countdown", Vector2.Zero, countdownPlate.SizeDelta, 34f, "");
 
-        var close = Rect(node, "CloseButton", new Vector2(300f, 570f), new Vector2(88f, 88f));
+        var close = UiLayers.Centred(scene, "CloseButton", node, new Vector2(300f, 570f), new Vector2(88f, 88f));
         var cross = close.Node.AddComponent<Image>();
         cross.Sprite = scene.Host.Resources.LoadSprite(AssetNames.BUTTON_CLOSE);
         var closeButton = close.Node.AddComponent<Button>();
@@ -133,31 +134,6 @@ public sealed class HouseAdOverlay : Component
         onClosed();
     }
 
-    private static RectTransform Rect(Node parent, string name, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.Create(parent.Scene, name, parent);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    // A rounded plate from the game's pictures, sliced to any size; a plain block without them.
-    private static Image Plate(RectTransform rt, string picture)
-    {
-        var image = rt.Node.AddComponent<Image>();
-        image.Sprite = rt.Host.Resources.LoadSprite(picture);
-        if (image.Sprite != null) image.Type = ImageType.Sliced;
-        return image;
-    }
-
-    private static Text Label(Node parent, string name, Vector2 position, Vector2 size, float fontSize, string value)
-    {
-        var text = Rect(parent, name, position, size).Node.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        text.Value = value;
-        return text;
-    }
+    private static Text Label(Node parent, string name, Vector2 position, Vector2 size, float fontSize, string value) =>
+        UiText.Add(UiLayers.Centred(parent.Scene, name, parent, position, size), value, fontSize, Color.White);
 }

@@ -65,6 +65,18 @@ public sealed class ContentCheck
 
     private void Report(MasterFile file, int line, string message) => problems.Add(new ContentProblem(file.Path, line, message));
 
+    // Each id is kept from its first row; a later row with it is reported with the line of the first.
+    private bool FirstOfId(Dictionary<int, int> firstLine, MasterFile file, int line, string kind, int id)
+    {
+        if (firstLine.TryGetValue(id, out int first))
+        {
+            Report(file, line, $"duplicate {kind} id {id} (first on line {first})");
+            return false;
+        }
+        firstLine[id] = line;
+        return true;
+    }
+
     private void Warn(MasterFile file, int line, string? message)
     {
         if (message != null) problems.Add(new ContentProblem(file.Path, line, message, Warning: true));
@@ -145,10 +157,8 @@ public sealed class ContentCheck
                 if (c.set_type == ItemCharaCos.TYPE_ACC) Report(file, line, "the blank accessory is added by the catalogue; remove this row");
                 else if (c.getDrop == 1 || c.getAddOnly == 1) Report(file, line, "a blank costume can be neither a drop nor an ad item");
             }
-            if (firstLine.TryGetValue(c.id, out int first)) Report(file, line, $"duplicate costume id {c.id} (first on line {first})");
-            else
+            if (FirstOfId(firstLine, file, line, "costume", c.id))
             {
-                firstLine[c.id] = line;
                 costumes[c.id] = c;
                 costumeRows.Add((c, line));
             }
@@ -173,12 +183,7 @@ public sealed class ContentCheck
                 if (ItemManager.BLANK_ADDED_TYPES.Contains(f.set_type)) Report(file, line, $"the blank piece of type {f.set_type} is added by the catalogue; remove this row");
                 else if (f.getDrop == 1 || f.getAddOnly == 1) Report(file, line, "a blank piece can be neither a drop nor an ad item");
             }
-            if (firstLine.TryGetValue(f.id, out int first)) Report(file, line, $"duplicate furniture id {f.id} (first on line {first})");
-            else
-            {
-                firstLine[f.id] = line;
-                furniture[f.id] = f;
-            }
+            if (FirstOfId(firstLine, file, line, "furniture", f.id)) furniture[f.id] = f;
         }
         foreach (int type in ItemManager.BLANK_ADDED_TYPES)
         {
@@ -234,12 +239,7 @@ public sealed class ContentCheck
             if (ItemManager.SepIdtoFoodTypeId(food.id).panel >= GameConsts.FOOD_MAXKIND)
                 Report(file, line, $"food id {food.id} names panel {food.id % 1000}; panels are 0..5");
             if (!genres.Contains(food.genre)) Report(file, line, $"genre {food.genre} has no window (object A), so the dish is never drawn");
-            if (firstLine.TryGetValue(food.id, out int first)) Report(file, line, $"duplicate food id {food.id} (first on line {first})");
-            else
-            {
-                firstLine[food.id] = line;
-                foods.Add((food, line));
-            }
+            if (FirstOfId(firstLine, file, line, "food", food.id)) foods.Add((food, line));
         }
         for (int i = 0; i < GameConsts.FOOD_MAXKIND; i++)
         {
@@ -264,12 +264,7 @@ public sealed class ContentCheck
             if (!Parsed(file, line, fields, CharaGuestData.COLUMNS)) continue;
             var guest = new CharaGuestData(string.Join(MasterRow.FIELD_SEPARATOR, fields));
             if (!genres.Contains(guest.typeGenre)) Report(file, line, $"genre {guest.typeGenre} has no window (object A), so the guest never comes");
-            if (firstLine.TryGetValue(guest.id, out int first)) Report(file, line, $"duplicate guest id {guest.id} (first on line {first})");
-            else
-            {
-                firstLine[guest.id] = line;
-                guests.Add((guest, line));
-            }
+            if (FirstOfId(firstLine, file, line, "guest", guest.id)) guests.Add((guest, line));
         }
         if (!guests.Any(g => g.guest.typeGenre == 0)) Report(file, 0, "no general guest (genre 0); a general room would stay empty");
     }

@@ -6,8 +6,8 @@ namespace CornerCafe.Game.Customise;
 /// <summary>
 /// A list screen that opens, closes and hands over to another list screen behind a fade through
 /// the shared black image. The screen waits, black, until its new icons have arrived (a second at
-/// the latest) before it shows itself. Subclasses say what showing and hiding the screen does and
-/// hold the callbacks the heads-up display gives them.
+/// the latest) before it shows itself. The screen holds the callbacks the heads-up display gives
+/// it; subclasses say what else showing and hiding the screen does and how a grid node shows its entry.
 /// </summary>
 public abstract class FadeListManagerBase : ListManagerBase
 {
@@ -17,6 +17,12 @@ public abstract class FadeListManagerBase : ListManagerBase
     public const int STAT_CLOSEOPEN_FADEOUT = 21;
     public const float MAX_WAIT_LOAD = 1.0f;
     public const int COLUMN_NUM = 5;
+
+    /// <summary>What runs when a hand-over close has faded to black.</summary>
+    public delegate void CallbackFadeoutFinish();
+
+    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
+    public delegate void ActiveChangeDropButton(bool act);
 
     public required ImageChangeASS imageChangeASS;
 
@@ -46,6 +52,12 @@ public abstract class FadeListManagerBase : ListManagerBase
 
     public float remainCount;
 
+    /// <summary>The hand-over that runs once a closing fade is black; none when the close does not hand over.</summary>
+    protected CallbackFadeoutFinish? cbFadeoutFinish;
+
+    /// <summary>The HUD's drop and help buttons, as given on opening.</summary>
+    protected ActiveChangeDropButton? cbActiveDropButton;
+
     public bool isOpenList { get; protected set; }
 
     public bool isFading => statFade != STAT_NONE;
@@ -63,7 +75,7 @@ public abstract class FadeListManagerBase : ListManagerBase
             StartFadeOut(isOpen: false, isCloseOpen: false);
             return;
         }
-        ForgetDropButtons();
+        cbActiveDropButton = null;
         // An immediate close always lets the day run again, even after an earlier hand-over.
         closeAndToNext = false;
         CloseWindowWithFade();
@@ -75,7 +87,7 @@ public abstract class FadeListManagerBase : ListManagerBase
     {
         OpenWindowWithFade();
         StartFadeIn();
-        SetDropButtonsActive(false);
+        cbActiveDropButton?.Invoke(false);
         uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
     }
 
@@ -96,10 +108,10 @@ public abstract class FadeListManagerBase : ListManagerBase
                 StartFadeIn();
                 break;
             case STAT_CLOSEOPEN_FADEOUT:
-                if (HasHandover)
+                if (cbFadeoutFinish != null)
                 {
                     CloseWindowWithFade();
-                    RunHandover();
+                    cbFadeoutFinish?.Invoke();
                 }
                 else
                 {
@@ -111,21 +123,65 @@ public abstract class FadeListManagerBase : ListManagerBase
         statFade = STAT_NONE;
     }
 
-    /// <summary>A hand-over to run once a closing fade is black is waiting.</summary>
-    protected abstract bool HasHandover { get; }
+    /// <summary>The screen appears (alpha 1, the drop and help buttons hidden, the bar's random button) once the fade is black.</summary>
+    protected void OpenWindowWithFade()
+    {
+        canvasGroup.Alpha = 1f;
+        isOpenList = true;
+        cbActiveDropButton?.Invoke(false);
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
+        OnWindowShown();
+    }
 
-    protected abstract void RunHandover();
+    /// <summary>
+    /// The screen goes (alpha 0, the bar's skip button, the drop and help buttons back) once the
+    /// fade is black; the day runs on again unless the close hands over to the other list screen.
+    /// </summary>
+    protected void CloseWindowWithFade()
+    {
+        canvasGroup.Alpha = 0f;
+        base.CloseWindow();
+        OnWindowClosed();
+        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
+        cbActiveDropButton?.Invoke(true);
+        if (!closeAndToNext) gm?.RestartStopGame();
+    }
 
-    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons through the callback given on opening.</summary>
-    protected abstract void SetDropButtonsActive(bool act);
+    /// <summary>Builds the screen while it stays invisible, with the drop and help buttons' callback for the time it is open.</summary>
+    protected void OpenHidden(ActiveChangeDropButton? callback)
+    {
+        OpenWindow();
+        canvasGroup.Alpha = 0f;
+        Node.SetActive(true);
+        cbActiveDropButton = callback;
+    }
 
-    protected abstract void ForgetDropButtons();
+    /// <summary>Fills one grid node for list index <paramref name="listIndex"/>.</summary>
+    protected abstract void FillNode(NodeCtrlBgChange node, int listIndex);
 
-    /// <summary>The screen appears (alpha 1, the bar's random button) once the fade is black.</summary>
-    protected abstract void OpenWindowWithFade();
+    public sealed override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    {
+        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
+        if (nodeCtrl is NodeCtrlBgChange node) FillNode(node, listIndex);
+        base.SetNodeParam(nodeCtrl, listIndex);
+    }
 
-    /// <summary>The screen goes (alpha 0, the bar's skip button) once the fade is black.</summary>
-    protected abstract void CloseWindowWithFade();
+    // The list screens answer single taps only.
+    public sealed override void CallBackWClick(NodeCtrlBase.MyParam myparam)
+    {
+    }
+
+    public sealed override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
+    {
+    }
+
+    /// <summary>The screen has appeared.</summary>
+    protected abstract void OnWindowShown();
+
+    /// <summary>The window has closed, before the bar and the drop and help buttons change back.</summary>
+    protected virtual void OnWindowClosed()
+    {
+    }
 
     /// <summary>A fading close is starting.</summary>
     protected virtual void OnFadingClose()

@@ -56,10 +56,7 @@ public static class ListBgChangeBuilder
             rectContents = grid.contents,
             uiObjSelectCursorCtrl = Cursor(panel),
         });
-        var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => screen.OnClickCursor(false));
-        var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => screen.OnClickCursor(true));
-        window.buttonCmnCtrls = [left, right];
-        window.buttons = [left.button, right.button];
+        Arrows(panel, window, screen.OnClickCursor);
         return (screen, frame);
     }
 

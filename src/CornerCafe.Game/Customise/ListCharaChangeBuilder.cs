@@ -53,10 +53,7 @@ public static class ListCharaChangeBuilder
             rectContents = grid.contents,
             uiCharaChangeStaffViewMng = lineUp,
         });
-        var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => lineUp.OnClickCursor(false));
-        var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => lineUp.OnClickCursor(true));
-        window.buttonCmnCtrls = [left, right];
-        window.buttons = [left.button, right.button];
+        Arrows(panel, window, lineUp.OnClickCursor);
         return (screen, frame);
     }
 

@@ -85,8 +85,17 @@ public static class ListScreenParts
         return iconRt.Node.AddComponent(new ImageChangeASS { image = image, canvasGroup = iconRt.Node.AddComponent<CanvasGroup>() });
     }
 
+    /// <summary>The pair of arrows under the preview, which the window takes as its buttons: each steps the screen, <paramref name="step"/>(true) for the right one.</summary>
+    public static void Arrows(RectTransform panel, WindowCtrl window, Action<bool> step)
+    {
+        var left = Arrow(panel, "ArrowLeft", ARROW_LEFT_CENTER, false, () => step(false));
+        var right = Arrow(panel, "ArrowRight", ARROW_RIGHT_CENTER, true, () => step(true));
+        window.buttonCmnCtrls = [left, right];
+        window.buttons = [left.button, right.button];
+    }
+
     /// <summary>An arrow button; the arrow keys and A/D press it while the screen is up (the room does not scroll then).</summary>
-    public static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
+    private static ButtonCmnCtrl Arrow(RectTransform panel, string name, Vector2 center, bool right, Action onTap)
     {
         var arrow = TapButton(panel, name, center, ARROW_SIZE, right ? AssetNames.BUTTON_ARROW_RIGHT : AssetNames.BUTTON_ARROW_LEFT, onTap);
         KeyButton.Bind(arrow.Node, right ? Key.Right : Key.Left, right ? Key.D : Key.A);

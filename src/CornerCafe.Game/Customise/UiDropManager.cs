@@ -93,7 +93,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     {
         if (statFade != STAT_NONE) return;
         Node.SetActive(true);
-        ShowBlackImage();
         StartFadeOut(true);
         PreOpenNoView();
         cbActiveDropButton = callback;
@@ -105,7 +104,6 @@ public sealed class UiDropManager : Component, IUiDropManager
     {
         if (isFading) return;
         isOpenList = false;
-        ShowBlackImage();
         StartFadeOut(false);
     }
 
@@ -331,32 +329,13 @@ public sealed class UiDropManager : Component, IUiDropManager
         Node.SetActive(false);
     }
 
-    private void ShowBlackImage()
-    {
-        Tween.KillAll(imageBlackOut);
-        imageBlackOut.SetAlpha(0f);
-        imageBlackOut.Node.SetActive(true);
-    }
-
+    // The shop's fade runs at an even pace, unlike the list screens'.
     private void StartFadeOut(bool isOpen)
     {
         isFinishFade = false;
         statFade = isOpen ? STAT_OPEN_FADEOUT : STAT_CLOSE_FADEOUT;
-        var black = imageBlackOut;
-        Tween.To(() => black.Color.A, black.SetAlpha, 1f, timeBlackOutFade)
-            .WithTarget(black)
-            .WithEase(Ease.Linear)
-            .OnComplete(() => isFinishFade = true);
+        ListBlackFade.Out(imageBlackOut, timeBlackOutFade, () => isFinishFade = true, Ease.Linear);
     }
 
-    // The black image would catch every tap even at alpha 0, so it goes once it is clear.
-    private void StartFadeIn()
-    {
-        var black = imageBlackOut;
-        Tween.KillAll(black);
-        Tween.To(() => black.Color.A, black.SetAlpha, 0f, timeBlackOutFade)
-            .WithTarget(black)
-            .WithEase(Ease.Linear)
-            .OnComplete(() => black.Node.SetActive(false));
-    }
+    private void StartFadeIn() => ListBlackFade.In(imageBlackOut, timeBlackOutFade, Ease.Linear);
 }

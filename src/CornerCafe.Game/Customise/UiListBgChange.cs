@@ -14,12 +14,6 @@ namespace CornerCafe.Game.Customise;
 /// </summary>
 public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
 {
-    /// <summary>What runs when a hand-over close has faded to black.</summary>
-    public delegate void CallbackFadeoutFinish();
-
-    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
-    public delegate void ActiveChangeDropButton(bool act);
-
     public required BgmMusicManager bgmMusicMng;
 
     public required UiObjSelectCursorCtrl uiObjSelectCursorCtrl;
@@ -30,10 +24,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     public List<int> listHaveFuni = new();
 
     public int viewMode;
-
-    private CallbackFadeoutFinish? cbFadeoutFinish;
-
-    private ActiveChangeDropButton? cbActiveDropButton;
 
     private bool IsBgmMode => viewMode == ItemManager.TYPE_BGM;
 
@@ -57,10 +47,7 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
     /// <summary>Builds the screen for the first furniture type while it stays invisible.</summary>
     public void PreOpenNoView(ActiveChangeDropButton? callback)
     {
-        OpenWindow();
-        canvasGroup.Alpha = 0f;
-        Node.SetActive(true);
-        cbActiveDropButton = callback;
+        OpenHidden(callback);
         viewMode = ItemManager.TYPE_BG;
         uiObjSelectCursorCtrl.SetPosCursor(viewMode);
         MakeList(viewMode, null);
@@ -104,28 +91,23 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         FunitureApplied?.Invoke(viewMode);
     }
 
-    public override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    protected override void FillNode(NodeCtrlBgChange node, int listIndex)
     {
-        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
-        if (nodeCtrl is NodeCtrlBgChange node)
+        node.SetText(string.Empty);
+        int entry = listHaveFuni[listIndex];
+        string icon;
+        if (IsBgmMode)
         {
-            node.SetText(string.Empty);
-            int entry = listHaveFuni[listIndex];
-            string icon;
-            if (IsBgmMode)
-            {
-                node.id = entry;
-                icon = AssetNames.BgmIcon(entry);
-            }
-            else
-            {
-                var record = ItemManager.GetFunitureData(entry);
-                node.id = record?.id ?? entry;
-                icon = FunitureIconName(record);
-            }
-            _ = node.SetImage(icon);
+            node.id = entry;
+            icon = AssetNames.BgmIcon(entry);
         }
-        base.SetNodeParam(nodeCtrl, listIndex);
+        else
+        {
+            var record = ItemManager.GetFunitureData(entry);
+            node.id = record?.id ?? entry;
+            icon = FunitureIconName(record);
+        }
+        _ = node.SetImage(icon);
     }
 
     /// <summary>Applies the tapped entry; the entry already selected is left alone.</summary>
@@ -135,14 +117,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         if (selectedNo is { } selected && selected == node.listIndex) return;
         SelectNode(node);
         if (node is NodeCtrlBgChange item) ChangeFuniture(item.id);
-    }
-
-    public override void CallBackWClick(NodeCtrlBase.MyParam myparam)
-    {
-    }
-
-    public override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
-    {
     }
 
     private void MakeList(int type, bool? withScrollRightToLeft)
@@ -233,29 +207,6 @@ public sealed class UiListBgChange : FadeListManagerBase, IUiListBgChange
         _ => type - 1,
     };
 
-    protected override void OpenWindowWithFade()
-    {
-        canvasGroup.Alpha = 1f;
-        isOpenList = true;
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-        SetDropButtonsActive(false);
-        gm?.SetPositionScrollInit();
-    }
-
-    protected override void CloseWindowWithFade()
-    {
-        canvasGroup.Alpha = 0f;
-        base.CloseWindow();
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
-        cbActiveDropButton?.Invoke(true);
-        if (!closeAndToNext) gm?.RestartStopGame();
-    }
-
-    protected override bool HasHandover => cbFadeoutFinish != null;
-
-    protected override void RunHandover() => cbFadeoutFinish?.Invoke();
-
-    protected override void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
-
-    protected override void ForgetDropButtons() => cbActiveDropButton = null;
+    // The room is decorated as it looks from the camera's start position, where the cursor's marks point.
+    protected override void OnWindowShown() => gm?.SetPositionScrollInit();
 }

@@ -15,12 +15,6 @@ namespace CornerCafe.Game.Customise;
 /// </summary>
 public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 {
-    /// <summary>What runs when a hand-over close has faded to black.</summary>
-    public delegate void CallbackFadeoutFinish();
-
-    /// <summary>Shows (true) or hides (false) the HUD's drop and help buttons.</summary>
-    public delegate void ActiveChangeDropButton(bool act);
-
     public required UiCharaChangeStaffViewMng uiCharaChangeStaffViewMng;
 
     /// <summary>The floor manager, handed over by <see cref="Init"/> with the controller.</summary>
@@ -29,10 +23,6 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     public List<int> listHaveCos = new();
 
     public Dictionary<int, int> dictViewCosNum = new();
-
-    private CallbackFadeoutFinish? cbFadeoutFinish;
-
-    private ActiveChangeDropButton? cbActiveDropButton;
 
     public int viewMode { get; private set; }
 
@@ -60,11 +50,8 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
     /// <summary>Builds the list of costume type <paramref name="viewmode"/> while the screen stays invisible.</summary>
     public void PreOpenNoView(int viewmode, ActiveChangeDropButton? callback)
     {
-        OpenWindow();
-        canvasGroup.Alpha = 0f;
-        Node.SetActive(true);
+        OpenHidden(callback);
         viewMode = viewmode;
-        cbActiveDropButton = callback;
         MakeList(viewmode, null);
     }
 
@@ -108,18 +95,13 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
 
     public void OnClickCursor(bool right) => ChangeViewMode(right);
 
-    public override void SetNodeParam(NodeCtrlBase nodeCtrl, int listIndex)
+    protected override void FillNode(NodeCtrlBgChange node, int listIndex)
     {
-        nodeCtrl.InitParam(listIndex, CallBackClick, CallBackWClick, CallBackLongTap);
-        if (nodeCtrl is NodeCtrlBgChange node)
-        {
-            var record = ItemManager.GetCharacosData(listHaveCos[listIndex]);
-            int number = record?.itemId ?? GameConsts.BLANK_ID;
-            node.id = record?.id ?? GameConsts.BLANK_ID;
-            _ = node.SetImage(CostumeIconName(viewMode, number));
-            SetNodeViewItemNum(node);
-        }
-        base.SetNodeParam(nodeCtrl, listIndex);
+        var record = ItemManager.GetCharacosData(listHaveCos[listIndex]);
+        int number = record?.itemId ?? GameConsts.BLANK_ID;
+        node.id = record?.id ?? GameConsts.BLANK_ID;
+        _ = node.SetImage(CostumeIconName(viewMode, number));
+        SetNodeViewItemNum(node);
     }
 
     /// <summary>Dresses the selected member in the tapped costume, unless it is selected already or every copy is worn.</summary>
@@ -134,14 +116,6 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         if (record != null) uiCharaChangeStaffViewMng.ChangeCos(record);
         ChangeSetIconImage(node.id);
         SetNodeItemNum();
-    }
-
-    public override void CallBackWClick(NodeCtrlBase.MyParam myparam)
-    {
-    }
-
-    public override void CallBackLongTap(NodeCtrlBase.MyParam myparam)
-    {
     }
 
     private static string CostumeIconName(int type, int number) => UiCharaChangeStaffViewMng.GetIconName(type) + AssetNames.D6(number);
@@ -232,24 +206,10 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         SelectChara(NowSelectStaff);
     }
 
-    protected override void OpenWindowWithFade()
-    {
-        canvasGroup.Alpha = 1f;
-        isOpenList = true;
-        SetDropButtonsActive(false);
-        uiCharaChangeStaffViewMng.Init(GameParams.StaffNum, charaMng, this);
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_RANDOM);
-    }
+    protected override void OnWindowShown() => uiCharaChangeStaffViewMng.Init(GameParams.StaffNum, charaMng, this);
 
-    protected override void CloseWindowWithFade()
-    {
-        canvasGroup.Alpha = 0f;
-        base.CloseWindow();
-        uiCharaChangeStaffViewMng.CloseStaffView();
-        uiManager?.SetBarButton(IListScreenUiManager.BARBUTTON_SKIP);
-        cbActiveDropButton?.Invoke(true);
-        if (!closeAndToNext) gm?.RestartStopGame();
-    }
+    // The floor staff change into the recorded costumes as the line-up goes.
+    protected override void OnWindowClosed() => uiCharaChangeStaffViewMng.CloseStaffView();
 
     // Switched to another costume type in the dark: the list is rebuilt before the fade back in.
     protected override void RebuildInBlack()
@@ -257,14 +217,6 @@ public sealed class UiListCharaChange : FadeListManagerBase, IUiListCharaChange
         MakeList(viewMode, null);
         SelectChara(NowSelectStaff);
     }
-
-    protected override bool HasHandover => cbFadeoutFinish != null;
-
-    protected override void RunHandover() => cbFadeoutFinish?.Invoke();
-
-    protected override void SetDropButtonsActive(bool act) => cbActiveDropButton?.Invoke(act);
-
-    protected override void ForgetDropButtons() => cbActiveDropButton = null;
 
     protected override void OnFadingClose() => cbFadeoutFinish = null;
 }

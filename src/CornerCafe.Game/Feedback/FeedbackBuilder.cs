@@ -131,9 +131,7 @@ public static class FeedbackBuilder
     {
         var rt = RectTransform.Create(scene, name);
         rt.SizeDelta = size;
-        var image = rt.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(path);
-        image.RaycastTarget = false;
+        UiPicture.Add(rt.Node, path);
         rt.Node.SetActive(false);
         return rt.Node;
     }
@@ -152,9 +150,7 @@ public static class FeedbackBuilder
         var scene = layer.Scene;
         var confetti = Emitter(layer, "Confetti", Picture(scene, "Piece", CONFETTI_SIZE, AssetNames.FX_CONFETTI), CONFETTI_CAPACITY);
         var rect = UiBox.Rect(layer, "RankBanner", 360f, BANNER_FROM_TOP, BANNER_SIZE.X, BANNER_SIZE.Y);
-        var ribbon = UiLayers.Stretch(scene, "Ribbon", rect.Node).Node.AddComponent<Image>();
-        ribbon.Sprite = ScenePictures.Load(AssetNames.FX_BANNER);
-        ribbon.RaycastTarget = false;
+        UiPicture.Add(UiLayers.Stretch(scene, "Ribbon", rect.Node).Node, AssetNames.FX_BANNER);
         var title = UiBox.Label(rect.Node, "Title", 320f, 58f, 440f, 60f, RankBanner.TITLE, 48f, COLOR_BANNER_TITLE);
         title.OutlineColor = COLOR_BANNER_OUTLINE;
         title.OutlineWidth = 3f;
@@ -170,23 +166,17 @@ public static class FeedbackBuilder
     {
         var scene = layer.Scene;
         var bubble = UiLayers.Centred(scene, "Tooltip", layer, Vector2.Zero, new Vector2(Feedback.Tooltip.MIN_WIDTH, Feedback.Tooltip.HEIGHT));
-        var back = bubble.Node.AddComponent<Image>();
-        back.Sprite = ScenePictures.Load(AssetNames.WINDOW_PANEL);
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
+        UiPicture.Add(bubble.Node, AssetNames.WINDOW_PANEL, sliced: true);
         var tail = UiLayers.Centred(scene, "Tail", bubble.Node, Vector2.Zero, new Vector2(48f, 28f));
         tail.Pivot = new Vector2(0.5f, 1f);
-        var tailImage = tail.Node.AddComponent<Image>();
-        tailImage.Sprite = ScenePictures.Load(AssetNames.FX_TOOLTIP_TAIL);
-        tailImage.RaycastTarget = false;
+        UiPicture.Add(tail.Node, AssetNames.FX_TOOLTIP_TAIL);
 
         var iconRect = RectTransform.Create(scene, "Icon", bubble.Node);
         iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(0f, 0.5f);
         iconRect.SizeDelta = new Vector2(Feedback.Tooltip.ICON_SIZE, Feedback.Tooltip.ICON_SIZE);
         iconRect.AnchoredPosition = new Vector2(Feedback.Tooltip.PADDING + Feedback.Tooltip.ICON_SIZE * 0.5f, 0f);
-        var icon = iconRect.Node.AddComponent<Image>();
+        var icon = UiPicture.Add(iconRect.Node, null);
         icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
 
         var title = TipText(bubble.Node, "Title", 20f, 42f, 30f, COLOR_TIP_TEXT);
         var detail = TipText(bubble.Node, "Detail", -22f, 34f, 24f, COLOR_TIP_DETAIL);
@@ -201,13 +191,7 @@ public static class FeedbackBuilder
         rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0.5f);
         rt.SizeDelta = new Vector2(Feedback.Tooltip.MIN_WIDTH, height);
         rt.AnchoredPosition = new Vector2(Feedback.Tooltip.MIN_WIDTH * 0.5f, y);
-        var text = rt.Node.AddComponent<Text>();
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
+        return UiText.Line(rt, "", size, color, TextAnchor.MiddleLeft);
     }
 
     private static GuestHearts Hearts(Engine.Scene scene, Node? room)

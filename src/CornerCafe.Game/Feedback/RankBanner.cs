@@ -12,7 +12,7 @@ namespace CornerCafe.Game.Feedback;
 /// shrinks away. It takes no taps, so the gauge and the reward strip under it work as before. A
 /// gauge that passes several ranks shows the newest one with a fresh burst.
 /// </summary>
-public sealed class RankBanner : Component
+public sealed class RankBanner : TimedShow
 {
     public const string TITLE = "Rank up!";
     public const float POP_TIME = 0.35f;
@@ -33,11 +33,11 @@ public sealed class RankBanner : Component
 
     private readonly Dictionary<int, string> rankTexts = new();
     private ParticleRandom random = new(0xC0FE77Eu);
-    private float time = -1f;
     private Vector2 home;
 
-    /// <summary>True while the ribbon is on screen.</summary>
-    public bool IsShown => banner.Node.ActiveSelf;
+    protected override float Life => SHOW_TIME;
+
+    protected override Node Shown => banner.Node;
 
     /// <summary>The line under the title for <paramref name="rank"/>.</summary>
     public static string RankLine(int rank) => "You are now rank " + rank.ToString(CultureInfo.InvariantCulture);
@@ -48,31 +48,12 @@ public sealed class RankBanner : Component
         if (!rankTexts.TryGetValue(rank, out var line)) rankTexts[rank] = line = RankLine(rank);
         textTitle.Value = TITLE;
         textRank.Value = line;
-        banner.Node.SetActive(true);
-        time = 0f;
+        Appear();
         Pose();
         Burst();
     }
 
-    private void Hide()
-    {
-        time = -1f;
-        banner.Node.SetActive(false);
-    }
-
-    protected override void Update(float deltaTime)
-    {
-        if (time < 0f) return;
-        time += deltaTime;
-        if (time >= SHOW_TIME)
-        {
-            Hide();
-            return;
-        }
-        Pose();
-    }
-
-    private void Pose()
+    protected override void Pose()
     {
         float scale, alpha = 1f, bob = 0f;
         if (time < POP_TIME)

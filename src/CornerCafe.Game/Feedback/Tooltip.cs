@@ -10,7 +10,7 @@ namespace CornerCafe.Game.Feedback;
 /// with its tail pointing down at the thing. It pops in, follows the thing while it moves, and
 /// fades after <see cref="LIFE"/>. It never catches a tap.
 /// </summary>
-public sealed class Tooltip : Component
+public sealed class Tooltip : TimedShow
 {
     public const float LIFE = 2.8f;
     public const float POP_TIME = 0.18f;
@@ -35,10 +35,9 @@ public sealed class Tooltip : Component
     public required Text textDetail;
     public required RectTransform tail;
 
-    private float time = -1f;
+    protected override float Life => LIFE;
 
-    /// <summary>True while the bubble is on screen.</summary>
-    public bool IsShown => bubble.Node.ActiveSelf;
+    protected override Node Shown => bubble.Node;
 
     /// <summary>The title shown now.</summary>
     public string Title => textTitle.Value;
@@ -50,8 +49,7 @@ public sealed class Tooltip : Component
     public void Show(string title, string detail, Sprite? picture, Vector2 anchor)
     {
         SetText(title, detail, picture);
-        bubble.Node.SetActive(true);
-        time = 0f;
+        Appear();
         Follow(anchor);
         Pose();
     }
@@ -83,28 +81,9 @@ public sealed class Tooltip : Component
         tail.AnchoredPosition = new Vector2(Math.Clamp(anchor.X - x, -half + 30f, half - 30f), -HEIGHT * 0.5f + 2f);
     }
 
-    /// <summary>Takes the bubble away at once.</summary>
-    public void Hide()
-    {
-        time = -1f;
-        bubble.Node.SetActive(false);
-    }
-
     protected override void Awake() => bubble.Node.SetActive(false);
 
-    protected override void Update(float deltaTime)
-    {
-        if (time < 0f) return;
-        time += deltaTime;
-        if (time >= LIFE)
-        {
-            Hide();
-            return;
-        }
-        Pose();
-    }
-
-    private void Pose()
+    protected override void Pose()
     {
         float s = time < POP_TIME ? 0.7f + 0.3f * Engine.Animation.Easing.Evaluate(Engine.Animation.Ease.OutBack, time / POP_TIME, 2.5f) : 1f;
         bubble.Node.LocalScale = new Vector3(s, s, 1f);

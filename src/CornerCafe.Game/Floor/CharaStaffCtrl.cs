@@ -19,11 +19,11 @@ public partial class CharaStaffCtrl : CharactorCtrl
     public const int ANI_WALK = 0;
     public const int ANI_JUMP = 1;
     public const float ANI_WAITTIME = 0.15f;
-    public const string DIR_IMAGE = "Images/Chara";
-    public const string FILE_NAME_HEAD = "Head_";
-    public const string FILE_NAME_BODY = "Body_";
-    public const string FILE_NAME_ACC = "Acce_";
-    public const string FILE_NAME_BACKHAIR = "_b";
+    public const string DIR_IMAGE = AssetNames.DIR_CHARA;
+    public const string FILE_NAME_HEAD = AssetNames.FILE_HEAD;
+    public const string FILE_NAME_BODY = AssetNames.FILE_BODY;
+    public const string FILE_NAME_ACC = AssetNames.FILE_ACC;
+    public const string FILE_NAME_BACKHAIR = AssetNames.FILE_BACKHAIR;
 
     public required FoodCtrl foodCtrlPref;
     public required Node transFoodPos;

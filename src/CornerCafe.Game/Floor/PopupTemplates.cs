@@ -72,14 +72,9 @@ public static class PopupTemplates
 
     private static Text PriceText(Engine.Scene scene, string name, Node parent, Vector2 centre, Vector2 size)
     {
-        var text = UiLayers.Centred(scene, name, parent, centre, size).Node.AddComponent<Text>();
-        text.FontSize = PRICE_FONT;
-        text.Color = COLOR_PRICE;
+        var text = UiText.Line(UiLayers.Centred(scene, name, parent, centre, size), "", PRICE_FONT, COLOR_PRICE, TextAnchor.MiddleLeft);
         text.OutlineColor = COLOR_PRICE_OUTLINE;
         text.OutlineWidth = 3f;
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.Wrap = false;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -3,6 +3,7 @@ using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
+using CornerCafe.Game.Feedback;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Widgets;
 
@@ -219,12 +220,8 @@ public sealed class FirstDayGuide : Component
     }
 
     // A point of the room, seen through the world camera, in the overlay's space.
-    private Vector2 WorldToOverlay(Vector2 world)
-    {
-        var screen = worldCamera.WorldToScreenPoint(new Vector3(world, 0f));
-        var onCanvas = overlay.Canvas!.ScreenToWorld(new Vector2(screen.X, screen.Y));
-        return overlay.Node.InverseTransformPoint(onCanvas);
-    }
+    private Vector2 WorldToOverlay(Vector2 world) =>
+        FxSpace.Local(overlay.Node, FxSpace.WorldToCanvas(overlay.Canvas!, worldCamera, new Vector3(world, 0f)));
 
     private static int PanelOf(int foodId)
     {

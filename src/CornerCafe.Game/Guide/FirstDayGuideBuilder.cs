@@ -46,16 +46,10 @@ public static class FirstDayGuideBuilder
         KeyButton.Bind(overlay.Node, Key.Enter, Key.Space, Key.Escape);
 
         var arrow = UiLayers.Centred(scene, "Arrow", overlay.Node, Vector2.Zero, ARROW_SIZE);
-        var arrowImage = arrow.Node.AddComponent<Image>();
-        arrowImage.Sprite = ScenePictures.Load(AssetNames.SCREEN_ROOM_CURSOR);
-        arrowImage.PreserveAspect = true;
-        arrowImage.RaycastTarget = false;
+        UiPicture.Add(arrow.Node, AssetNames.SCREEN_ROOM_CURSOR).PreserveAspect = true;
 
         var bubble = UiLayers.Centred(scene, "Bubble", overlay.Node, Vector2.Zero, BUBBLE_SIZE);
-        var panel = bubble.Node.AddComponent<Image>();
-        panel.Sprite = ScenePictures.Load(AssetNames.WINDOW);
-        panel.Type = ImageType.Sliced;
-        panel.RaycastTarget = false;
+        UiPicture.Add(bubble.Node, AssetNames.WINDOW, sliced: true);
         var line = RewardUiParts.Label(UiLayers.Centred(scene, "Line", bubble.Node, LINE_POSITION, LINE_SIZE), "", LINE_FONT, COLOR_TEXT);
         line.Wrap = true;
         RewardUiParts.Label(UiLayers.Centred(scene, "Tap", bubble.Node, TAP_POSITION, new Vector2(LINE_SIZE.X, 32f)), FirstDayGuide.TEXT_TAP, TAP_FONT, COLOR_TAP);

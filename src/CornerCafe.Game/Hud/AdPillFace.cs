@@ -43,13 +43,6 @@ internal static class AdPillFace
 
         float left = markX + MARK_SIZE.X / 2f + LABEL_GAP, right = size.X / 2f - size.Y / 6f;
         var labelRect = UiLayers.Centred(rt.Scene, LABEL_NAME, rt.Node, new Vector2((left + right) / 2f, faceY), new Vector2(right - left, size.Y));
-        var text = labelRect.Node.AddComponent<Text>();
-        text.Value = label;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return (mark, text);
+        return (mark, UiText.Line(labelRect, label, fontSize, color));
     }
 }

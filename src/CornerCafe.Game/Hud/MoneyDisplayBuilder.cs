@@ -31,10 +31,7 @@ public static class MoneyDisplayBuilder
         var root = UiBox.Rect(parent, "Money", x, yFromTop, WIDTH, HEIGHT);
         var scene = parent.Scene;
         var view = UiLayers.Stretch(scene, "View", root.Node);
-        var plate = UiLayers.Stretch(scene, "Plate", view.Node).Node.AddComponent<Image>();
-        plate.Sprite = ScenePictures.Load(AssetNames.HUD_MONEY_PLATE);
-        plate.Type = ImageType.Sliced;
-        plate.RaycastTarget = false;
+        UiPicture.Add(UiLayers.Stretch(scene, "Plate", view.Node).Node, AssetNames.HUD_MONEY_PLATE, sliced: true);
         var iconDay = Icon(view.Node, "IconDay", AssetNames.HUD_MONEY_DAY);
         var iconBank = Icon(view.Node, "IconBank", AssetNames.HUD_MONEY_BANK);
         var coin = UiBox.Label(view.Node, "Coin", 125f, 30f, 170f, 46f, "0", 30f, COLOR_TEXT);

@@ -53,15 +53,9 @@ public static class TitleOverlay
         var tap = tapArea.Node.AddComponent<Button>();
         tap.Transition = SelectionTransition.None;
 
-        var line = UiLayers.Centred(scene, TAP_TO_START_NAME, node, TAP_TO_START_POSITION, TAP_TO_START_SIZE).Node.AddComponent<Text>();
-        line.Value = TAP_TO_START;
-        line.FontSize = TAP_TO_START_FONT;
-        line.Alignment = TextAnchor.MiddleCenter;
-        line.Color = COLOR_TAP_TO_START;
+        var line = UiText.Line(UiLayers.Centred(scene, TAP_TO_START_NAME, node, TAP_TO_START_POSITION, TAP_TO_START_SIZE), TAP_TO_START, TAP_TO_START_FONT, COLOR_TAP_TO_START);
         line.OutlineColor = COLOR_TAP_TO_START_OUTLINE;
         line.OutlineWidth = 3f;
-        line.Wrap = false;
-        line.RaycastTarget = false;
 
         // The pill every other plain button of the game wears.
         var privacy = RewardUiParts.PictureButton(scene, "Privacy", node, PRIVACY_POSITION, PRIVACY_SIZE, AssetNames.BUTTON_PILL, "Privacy Policy", COLOR_TEXT);

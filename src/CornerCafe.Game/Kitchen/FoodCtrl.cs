@@ -9,8 +9,8 @@ namespace CornerCafe.Game.Kitchen;
 /// <summary>The dish a staff member carries: it jumps onto the table, rests, shrinks away.</summary>
 public sealed class FoodCtrl : Component
 {
-    public const string DIR_IMAGE = "Images/Food";
-    public const string FILE_NAME = "iconfood";
+    public const string DIR_IMAGE = AssetNames.DIR_FOOD;
+    public const string FILE_NAME = AssetNames.FILE_ICONFOOD;
 
     public required SpriteRenderer spriteFood;
     public required Node myTransform;

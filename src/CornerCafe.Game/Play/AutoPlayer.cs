@@ -62,10 +62,8 @@ public sealed class AutoPlayer : IInputDriver
     private ErrandVisit? visit;
     private readonly Queue<Errand> asked = new();
 
-    private bool? watchOffer;
-    private bool offerPlayTapped;
-    private bool? watchSkip;
-    private bool skipPlayTapped;
+    private readonly AdOfferChoice offerChoice = new(WATCH_OFFER_CHANCE, "offer");
+    private readonly AdOfferChoice skipChoice = new(WATCH_SKIP_CHANCE, "skip");
     private bool? hurryGauge;
     private readonly HashSet<int> restockDecided = new();
     private long restockDoneAt = -1;
@@ -132,27 +130,12 @@ public sealed class AutoPlayer : IInputDriver
         if (ScreenTaps.PointOf(game.GuideTapArea) != null) return new PlayerTap(game.GuideTapArea!, "guide");
         foreach (var ok in game.RewardWindowButtons())
             if (ScreenTaps.PointOf(ok) != null) return new PlayerTap(ok, "reward ok");
-        if (OfferTap(game) is { } offer) return offer;
-        if (SkipWindowTap(game) is { } skip) return skip;
+        if (offerChoice.Tap(game.OfferButtons, random) is { } offer) return offer;
+        if (skipChoice.Tap(game.SkipWindowButtons, random) is { } skip) return skip;
         if (TrashConfirmTap(game) is { } trash) return trash;
         if (GaugeTap(game) is { } gauge) return gauge;
         if (RestockTap(game) is { } restock) return restock;
         return ErrandTap(game);
-    }
-
-    private PlayerTap? OfferTap(GameView game)
-    {
-        if (game.OfferButtons is not { } buttons)
-        {
-            watchOffer = null;
-            offerPlayTapped = false;
-            return null;
-        }
-        watchOffer ??= random.NextDouble() < WATCH_OFFER_CHANCE;
-        // A play tap with no advertisement ready leaves the panel waiting for its close button.
-        if (watchOffer == true && !offerPlayTapped && GameView.RewardedAdReady)
-            return new PlayerTap(buttons.play, "offer watch", () => offerPlayTapped = true);
-        return new PlayerTap(buttons.close, "offer decline");
     }
 
     // The waiting display shows under a running advertisement; seen without one for a while, the
@@ -168,20 +151,6 @@ public sealed class AutoPlayer : IInputDriver
         if (frame - waitingSince < AD_PATIENCE_FRAMES) return null;
         waitingSince = -1;
         return new PlayerTap(display, "tap to go on");
-    }
-
-    private PlayerTap? SkipWindowTap(GameView game)
-    {
-        if (game.SkipWindowButtons is not { } buttons)
-        {
-            watchSkip = null;
-            skipPlayTapped = false;
-            return null;
-        }
-        watchSkip ??= random.NextDouble() < WATCH_SKIP_CHANCE;
-        if (watchSkip == true && !skipPlayTapped && GameView.RewardedAdReady)
-            return new PlayerTap(buttons.play, "skip watch", () => skipPlayTapped = true);
-        return new PlayerTap(buttons.close, "skip decline");
     }
 
     // The trash button asks before a drop goes; the player mostly meant it.

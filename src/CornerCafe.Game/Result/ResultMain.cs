@@ -1,4 +1,3 @@
-using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Ads;
@@ -7,7 +6,6 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Hud;
 using CornerCafe.Game.Kitchen;
-using CornerCafe.Game.Room;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Result;
@@ -315,8 +313,7 @@ public sealed class ResultMain : Component, IFoodRestockHost
         switch (rewardRes.kind)
         {
             case UiAdRewardCtrl.EnumRewardType.funiture:
-                var (_, serial) = ItemManager.SepIdtoFniTypeId(rewardRes.id);
-                filename = BGManager.GetIconName(ItemManager.SepTypeOnlyGet(rewardRes.id)) + serial.ToString(GameConsts.DIGIT_ID_FUNI, CultureInfo.InvariantCulture);
+                filename = UiAdRewardCtrl.GetIconFileName(rewardRes.id, false);
                 caption = RewardCaption.ForFurniture(rewardRes.id);
                 ItemManager.AddFuniture(rewardRes.id, 1, true);
                 break;

@@ -276,24 +276,8 @@ public sealed class RewardScrollCtrl : Component
     private void UpdateListView()
     {
         if (listViewItems.Count == 0) return;
-        int target = CalcNowIndext();
-        while (nowSelectIndex < target)
-        {
-            if (nowSelectIndex + maxViewItemNum >= allnumItem) break;
-            var first = listViewItems.First!;
-            listViewItems.RemoveFirst();
-            SetOneObject(nowSelectIndex + maxViewItemNum, first.Value, false);
-            listViewItems.AddLast(first);
-            nowSelectIndex++;
-        }
-        while (nowSelectIndex > target && nowSelectIndex - 1 >= 0)
-        {
-            var last = listViewItems.Last!;
-            listViewItems.RemoveLast();
-            SetOneObject(nowSelectIndex - 1, last.Value, false);
-            listViewItems.AddFirst(last);
-            nowSelectIndex--;
-        }
+        NodeRecycling.ShiftTo(listViewItems, ref nowSelectIndex, CalcNowIndext(), maxViewItemNum, allnumItem,
+            this, static (self, node, index) => self.SetOneObject(index, node, false));
     }
 
     protected override void Start()

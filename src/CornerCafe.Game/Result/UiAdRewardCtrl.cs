@@ -97,7 +97,7 @@ public sealed class UiAdRewardCtrl : Component, IUiAdRewardCtrl
     /// <summary>The icon address of a reward: music takes four digits, furniture its type's prefix and six.</summary>
     internal static string GetIconFileName(int funiId, bool bgm)
     {
-        if (bgm) return BGManager.GetIconName(ItemManager.TYPE_BGM) + funiId.ToString(GameConsts.DIGIT_ID_MUSIC, CultureInfo.InvariantCulture);
+        if (bgm) return AssetNames.BgmIcon(funiId);
         var (_, serial) = ItemManager.SepIdtoFniTypeId(funiId);
         return BGManager.GetIconName(ItemManager.SepTypeOnlyGet(funiId)) + serial.ToString(GameConsts.DIGIT_ID_FUNI, CultureInfo.InvariantCulture);
     }

@@ -38,13 +38,6 @@ internal static class UiBox
 
     public static Text Label(Node parent, string name, float x, float yFromTop, float width, float height, string value, float size, Color color)
     {
-        var text = Rect(parent, name, x, yFromTop, width, height).Node.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
+        return UiText.Line(Rect(parent, name, x, yFromTop, width, height), value, size, color);
     }
 }

@@ -54,11 +54,8 @@ public static class UiLayers
         var fill = RectTransform.Create(scene, "Fill", span.Node);
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.SizeDelta = new Vector2(cap, 0f);
-        var image = fill.Node.AddComponent<Image>();
-        image.Sprite = ScenePictures.Load(fillPicture);
-        image.Type = ImageType.Sliced;
+        var image = UiPicture.Add(fill.Node, fillPicture, sliced: true);
         if (image.Sprite is { } pill && cap > 0f) image.PixelsPerUnitMultiplier = pill.Rect.Height / cap;
-        image.RaycastTarget = false;
         var slider = bar.AddComponent<Slider>();
         slider.Interactable = false;
         // A gauge only shows a value: no pressed or greyed look tints its track.

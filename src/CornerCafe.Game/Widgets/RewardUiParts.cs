@@ -21,16 +21,7 @@ internal static class RewardUiParts
         return image;
     }
 
-    public static Text Label(RectTransform rt, string value, float size, Color color)
-    {
-        var text = rt.Node.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Text Label(RectTransform rt, string value, float size, Color color) => UiText.Add(rt, value, size, color);
 
     /// <summary>
     /// A button over the picture at <paramref name="path"/>, with an optional centred label: white

@@ -154,22 +154,7 @@ public class ScrollCtrlEx : ScrollCtrl
         float pitch = nodeHeight + space_updown;
         if (pitch <= 0f) return;
         int target = colmunNum * (int)MathF.Truncate((ContentY - positionY) / pitch);
-        while (nowStartIndex < target)
-        {
-            if (nowStartIndex + maxViewItemNum >= allnumItem) break;
-            var first = listViewItems.First!;
-            listViewItems.RemoveFirst();
-            SetNodeIndex(first.Value, nowStartIndex + maxViewItemNum, false);
-            listViewItems.AddLast(first);
-            nowStartIndex++;
-        }
-        while (nowStartIndex > target && nowStartIndex - 1 >= 0)
-        {
-            var last = listViewItems.Last!;
-            listViewItems.RemoveLast();
-            SetNodeIndex(last.Value, nowStartIndex - 1, false);
-            listViewItems.AddFirst(last);
-            nowStartIndex--;
-        }
+        NodeRecycling.ShiftTo(listViewItems, ref nowStartIndex, target, maxViewItemNum, allnumItem,
+            this, static (self, node, index) => self.SetNodeIndex(node, index, false));
     }
 }

@@ -41,13 +41,8 @@ internal static class WindowParts
 
     public static Text Label(RectTransform parent, string name, Vector2 center, Vector2 size, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool wrap = false)
     {
-        var text = Box(parent, name, center, size).Node.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
+        var text = UiText.Add(Box(parent, name, center, size), value, fontSize, color, alignment);
         text.Wrap = wrap;
-        text.RaycastTarget = false;
         return text;
     }
 

@@ -7,9 +7,7 @@ public class AdCtrlTests
     [Fact]
     public void TheMusicPausesInTheFrameTheOpeningIsReportedAndResumesInTheFrameOfTheClose()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         var calls = new List<string>();
         long openedFrame = -1, closedFrame = -1;
 
@@ -38,9 +36,7 @@ public class AdCtrlTests
     [Fact]
     public void ASecondRequestBeforeTheFirstClosedIsIgnoredAndTheNextAfterItIsServed()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("first reward"), () => calls.Add("first close"));
@@ -61,9 +57,7 @@ public class AdCtrlTests
     [Fact]
     public void ARequestWithNothingLoadedRunsBothCallbacksAtOnceAndNeverPausesTheMusic()
     {
-        using var t = new AdsTestHost("fill=0");
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded("fill=0");
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("reward"), () => calls.Add("close"));
@@ -79,9 +73,7 @@ public class AdCtrlTests
     [Fact]
     public void AFailedShowLeavesTheCallerWithoutCallbacksButLetsTheNextRequestThrough()
     {
-        using var t = new AdsTestHost("failshow=rewarded");
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded("failshow=rewarded");
         var calls = new List<string>();
 
         AdCtrl.ShowReward(() => calls.Add("reward"), () => calls.Add("close"));

@@ -122,9 +122,7 @@ public class AdManagerTests
     [Fact]
     public void ARewardedAdvertisementOpensPaysClosesAndIsReplacedInThatOrder()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         var calls = new List<string>();
 
         AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
@@ -151,9 +149,7 @@ public class AdManagerTests
     [Fact]
     public void ATouchLeavesTheOpenFlagsWhileTheHouseAdvertisementIsUpAndClearsThemOnceItIsGone()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         AdManager.ShowReward(null, null, null);
         t.Step();
         Assert.True(AdManager.isOpenedAdReward());
@@ -175,9 +171,7 @@ public class AdManagerTests
     [Fact]
     public void ALoadedRewardedAdvertisementThatFailsToShowIsReplaced()
     {
-        using var t = new AdsTestHost("failshow=rewarded");
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded("failshow=rewarded");
         var calls = new List<string>();
 
         AdManager.ShowReward(() => calls.Add("reward"), () => calls.Add("open"), () => calls.Add("close"));
@@ -207,9 +201,7 @@ public class AdManagerTests
     [Fact]
     public void AClosedInterstitialLoadsTheNextOneAndNeverPausesTheMusic()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
 
         AdManager.ShowInterstitialAd();
         t.Step();
@@ -227,9 +219,7 @@ public class AdManagerTests
     [Fact]
     public void TheBannerShowsHouseContentAtTheBottomAndLogsItsEvents()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
 
         var banner = t.Presenter.Banner!;
         var strip = banner.Node.Find("Strip")!.GetComponent<CornerCafe.Engine.UI.RectTransform>()!;

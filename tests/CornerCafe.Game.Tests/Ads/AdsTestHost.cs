@@ -27,6 +27,18 @@ internal sealed class AdsTestHost : HeadlessHost
         Music = new MusicLog(bgm);
     }
 
+    /// <summary>
+    /// A host whose advertising front has been started and run for a second and a half, past the
+    /// simulated network's second to answer each format's first request.
+    /// </summary>
+    public static AdsTestHost Loaded(string kitOptions = "", string? pictureRoot = null)
+    {
+        var t = new AdsTestHost(kitOptions, pictureRoot);
+        AdManager.InitAd();
+        t.Run(1.5f);
+        return t;
+    }
+
     public SimulatedAdKit Kit => SimulatedAdKit.Of(Host);
 
     public MusicLog Music { get; }

@@ -13,9 +13,7 @@ public class HouseAdOverlayTests
     public void TheCountdownEndsInTheCloseButtonAndPaysOnlyARewardedAdvertisement(
         AdFormat format, float seconds, string first, string last, string ended, bool pays)
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         var events = new List<string>();
         var presenter = t.Presenter;
 
@@ -43,9 +41,7 @@ public class HouseAdOverlayTests
     [Fact]
     public void TheOverlayCoversTheGameAndShowsTheHouseCreativesInTurn()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
         var presenter = t.Presenter;
         var seen = new List<string>();
         var clicks = 0;

@@ -1,10 +1,10 @@
-using System.Buffers.Binary;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Ads;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Ads;
 using CornerCafe.Game.Assets;
+using CornerCafe.Game.Tests.TestSupport;
 
 namespace CornerCafe.Game.Tests.Ads;
 
@@ -23,13 +23,7 @@ public class HouseAdPicturesTests : IDisposable
     {
         var file = Path.Combine(root, "Resources", storePath + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var bytes = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        bytes[24] = 8;
-        bytes[25] = 6;
-        File.WriteAllBytes(file, bytes);
+        TestFiles.PngHeader(file, width, height);
     }
 
     [Fact]
@@ -63,9 +57,7 @@ public class HouseAdPicturesTests : IDisposable
     [Fact]
     public void EachCreativeShowsItsOwnPicturesOnTheOverlayTheBannerAndTheNativePanel()
     {
-        using var t = new AdsTestHost(pictureRoot: AssetPaths.GeneratedRoot!);
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded(pictureRoot: AssetPaths.GeneratedRoot!);
 
         var overlays = new HashSet<string>();
         for (int i = 0; i < HouseAdCreatives.All.Count; i++)
@@ -117,9 +109,7 @@ public class HouseAdPicturesTests : IDisposable
     [Fact]
     public void WithoutPicturesEverythingIsDrawnInColourPanels()
     {
-        using var t = new AdsTestHost();
-        AdManager.InitAd();
-        t.Run(1.5f);
+        using var t = AdsTestHost.Loaded();
 
         t.Presenter.Show(AdFormat.Interstitial, () => { }, () => { }, () => { });
         t.Host.Render();

@@ -23,7 +23,7 @@ public class DayEndStopTests
     public void AStopAtAnyStepOfTheDaysEndLeavesTheBankTotalRankAndStaffTogether(int step)
     {
         var dir = Path.Combine(Path.GetTempPath(), "cc-stop-" + Guid.NewGuid().ToString("N"));
-        var fast = new GameMainSettings { isTesting = true, testSpeedRate = 30f };
+        var fast = GameDayHost.FastClock;
         int bank0, total0, staff0;
         using (var first = new GameDayHost(fast, dataDir: dir).Serving())
         {

@@ -5,6 +5,7 @@ using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Floor;
 using CornerCafe.Game.Kitchen;
+using CornerCafe.Game.Result;
 using CornerCafe.Game.Scene;
 using CornerCafe.Game.Tests.TestSupport;
 
@@ -26,6 +27,9 @@ internal sealed class GameDayHost : HeadlessHost
         Gm.adManager = ads;
         Gm.DayReported += Reports.Add;
     }
+
+    /// <summary>A clock thirty times as fast: a day's end comes within a few hundred frames, and the result still runs in real time.</summary>
+    public static GameMainSettings FastClock => new() { isTesting = true, testSpeedRate = 30f };
 
     // The test output has an "assets" folder of its own fixtures, which the default roots would take for a packaged game.
     private static readonly string[] Roots = [AssetPaths.GeneratedRoot!, AssetPaths.ContentRoot!];
@@ -82,6 +86,9 @@ internal sealed class GameDayHost : HeadlessHost
         StepUntil(() => Gm.gameMode == GameMain.MODE_SAVING, DayEndFrames);
         return this;
     }
+
+    /// <summary>Runs the day's end on until the restock screen is up.</summary>
+    public void ToRestock() => StepUntil(() => Gm.resultMain!.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
 
     /// <summary>Starts a fresh day at <paramref name="rank"/> (tables, panels and locks follow the rank).</summary>
     public GameDayHost RestartDayAtRank(int rank)

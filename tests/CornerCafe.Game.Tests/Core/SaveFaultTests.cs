@@ -79,11 +79,7 @@ public class SaveFaultTests
         using var t = new SaveTestHost();
         var fs = new FaultyFileSystem();
         var store = new SaveData.SaveDataBase(t.DataDir + "/", FILE, fs);
-        for (int n = 1; n <= PREVIOUS; n++)
-        {
-            Fill(store, n);
-            store.Save(FILE);
-        }
+        SaveStates(store, PREVIOUS);
 
         fs.Arm(at, kind, offset.Length > 0 ? offsets[offset] : null);
         Fill(store, NEW);
@@ -132,11 +128,7 @@ public class SaveFaultTests
         using var t = new SaveTestHost();
         var fs = new FaultyFileSystem();
         var store = new SaveData.SaveDataBase(t.DataDir + "/", FILE, fs);
-        for (int n = 1; n <= PREVIOUS; n++)
-        {
-            Fill(store, n);
-            store.Save(FILE);
-        }
+        SaveStates(store, PREVIOUS);
         fs.Arm(firstStop, Kind.Crash);
         Fill(store, NEW);
         Assert.Throws<SimulatedCrash>(() => store.Save(FILE));
@@ -179,7 +171,7 @@ public class SaveFaultTests
     public void TwentySavesInARowLeaveTheLastStateAndNoTemporaryFile()
     {
         using var t = new SaveTestHost();
-        SaveStates(20);
+        SaveStates(SaveData.Savedatabase, 20);
 
         Assert.Equal([FILE, FILE + ".bak"], Directory.GetFiles(t.DataDir, FILE + "*").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal));
         t.Restart();
@@ -192,7 +184,7 @@ public class SaveFaultTests
     public void AMissingFileGivesWayToItsBackupWhichStays()
     {
         using var t = new SaveTestHost();
-        SaveStates(2);
+        SaveStates(SaveData.Savedatabase, 2);
         File.Delete(t.SavePath);
 
         var host = t.Restart();
@@ -233,12 +225,13 @@ public class SaveFaultTests
 
     /// <summary>Save number <paramref name="n"/>: every value derived from it, so a mixed or torn save shows.</summary>
     /// <summary>Saves the whole save filled with states 1 to <paramref name="count"/>, one save each.</summary>
-    private static void SaveStates(int count)
+    // Progresses 1 to count, each saved in turn, as days of play leave them.
+    private static void SaveStates(SaveData.SaveDataBase store, int count)
     {
         for (int n = 1; n <= count; n++)
         {
-            Fill(SaveData.Savedatabase, n);
-            SaveData.Save(FILE);
+            Fill(store, n);
+            store.Save(FILE);
         }
     }
 

@@ -1,4 +1,5 @@
 using CornerCafe.Engine.Assets;
+using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
 using CornerCafe.Game.Tests.Widgets;
 
@@ -39,6 +40,15 @@ internal sealed class CollectHelpFixture : IDisposable
         call();
         return Task.CompletedTask;
     });
+
+    /// <summary>The help window as the scene builds it, over a fresh progress and started inside a frame for <paramref name="owner"/>.</summary>
+    public UiHelpWindowCtrl NewHelp(IStopGameRestarter? owner)
+    {
+        GameParams.InitParams(false, false);
+        var help = HelpWindowBuilder.Build(T.Canvas.RectTransform);
+        Run(() => help.Init(owner));
+        return help;
+    }
 
     /// <summary>Opens the help window and lets its opening and first page settle.</summary>
     public void OpenHelp(UiHelpWindowCtrl help)

@@ -13,24 +13,13 @@ namespace CornerCafe.Game.Tests.Customise;
 /// <summary>The code-built list screens, driven by clicks in a 720 x 1280 window (the canvas at its design size).</summary>
 public sealed class ListScreenBuilderTests
 {
-    private sealed class Built : IDisposable
+    private sealed class Built : ListScreenRig
     {
-        public readonly RoomFixture Room = new();
-        public readonly ListScreenFixture.RecordingGame Game;
-        public readonly UiManager Hud;
-        public readonly UiListBgChange Bg;
-        public readonly UiListCharaChange Cos;
         public readonly Node Camera;
-
-        private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
 
         public Built()
         {
-            // What a test calls runs as game code inside a frame: its awaits resume in the host's frames.
-            SynchronizationContext.SetSynchronizationContext(Room.T.Host.MainThread);
-            Game = new ListScreenFixture.RecordingGame(Room.Manager);
             var s = Room.T.Scene;
-            Hud = ListScreenFixture.MakeHud(s);
             Camera = s.CreateNode("Main Camera");
             Camera.AddComponent<CornerCafe.Engine.Rendering.Camera>();
             var canvasNode = s.CreateNode("Canvas");
@@ -42,11 +31,12 @@ public sealed class ListScreenBuilderTests
             var black = ListScreenParts.BlackOut(canvas);
             Bg = ListBgChangeBuilder.Build(canvas, black, s.CreateNode("Music").AddComponent<CornerCafe.Game.Assets.BgmMusicManager>()).screen;
             Cos = ListCharaChangeBuilder.Build(canvas, black, Camera, mng.charaStaffCtrl).screen;
-            Bg.Init(Game, Room.Manager, Hud);
-            Cos.Init(Game, mng, Hud);
-            s.CreateNode("HudDriver").AddComponent(new Driver { Screens = this });
-            Room.T.Step(2);
+            Start(mng);
         }
+
+        public override UiListBgChange Bg { get; }
+
+        public override UiListCharaChange Cos { get; }
 
         /// <summary>Clicks at a canvas point given from the canvas centre, y up, and waits a quarter second.</summary>
         public void Click(Vector2 canvasPoint)
@@ -62,24 +52,6 @@ public sealed class ListScreenBuilderTests
             Room.T.Step(15);
         }
 
-        public void Settle() => Room.T.StepUntil(() => !Bg.isFading && !Cos.isFading);
-
-        public void Dispose()
-        {
-            SynchronizationContext.SetSynchronizationContext(previousContext);
-            Room.Dispose();
-        }
-    }
-
-    private sealed class Driver : Component
-    {
-        public Built? Screens;
-
-        protected override void Update(float deltaTime)
-        {
-            Screens?.Cos.ManualUpdate(deltaTime);
-            Screens?.Bg.ManualUpdate(deltaTime);
-        }
     }
 
     /// <summary>The canvas centre of grid node <paramref name="index"/> in the first row.</summary>

@@ -17,32 +17,21 @@ using CornerCafe.Game.Widgets;
 namespace CornerCafe.Game.Tests.Customise;
 
 /// <summary>
-/// Both list screens over the room of <see cref="RoomFixture"/>: a 600 x 450 grid of 100 x 100
-/// nodes each, one black image shared by the two screens, a room cursor with an anchor per slot
-/// type, six floor staff and a line-up with six places. The controller and the HUD are recorders.
+/// Both list screens built by hand over the room of <see cref="RoomFixture"/>: a 600 x 450 grid of
+/// 100 x 100 nodes each, one black image shared by the two screens, a room cursor with an anchor
+/// per slot type, six floor staff and a line-up with six places.
 /// </summary>
-internal sealed class ListScreenFixture : IDisposable
+internal sealed class ListScreenFixture : ListScreenRig
 {
-    public readonly RoomFixture Room = new();
-    public readonly RecordingGame Game;
-    public readonly UiManager Hud;
     public readonly List<bool> DropButton = new();
     public readonly Image Black;
-    public readonly UiListBgChange Bg;
-    public readonly UiListCharaChange Cos;
     public readonly UiCharaChangeStaffViewMng Staff;
     public readonly UiObjSelectCursorCtrl Cursor;
     public readonly CharactorMng Mng;
     public readonly BgmMusicManager Music;
 
-    private readonly SynchronizationContext? previousContext = SynchronizationContext.Current;
-
     public ListScreenFixture()
     {
-        // What a test calls runs as game code inside a frame: its awaits resume in the host's frames.
-        SynchronizationContext.SetSynchronizationContext(Room.T.Host.MainThread);
-        Game = new RecordingGame(Room.Manager);
-        Hud = MakeHud(Room.T.Scene);
         // The room shows what the progress has placed, as at the start of a day.
         for (int type = ItemManager.TYPE_BG; type <= ItemManager.TYPE_UI; type++)
             if (GameParams.GetSetFuniture(type) is { } number) Room.Manager.ChangeFuniture(type, number, false);
@@ -120,20 +109,18 @@ internal sealed class ListScreenFixture : IDisposable
             uiCharaChangeStaffViewMng = Staff,
         });
 
-        Bg.Init(Game, Room.Manager, Hud);
-        Cos.Init(Game, Mng, Hud);
-        s.CreateNode("HudDriver").AddComponent(new Driver { Lists = this });
-        Step(2);
+        Start(Mng);
     }
+
+    public override UiListBgChange Bg { get; }
+
+    public override UiListCharaChange Cos { get; }
 
     public UiTestHost T => Room.T;
 
     public IReadOnlyList<string> Log => Room.Log;
 
     public void Step(int frames = 1) => T.Step(frames);
-
-    /// <summary>Steps until both screens have finished fading.</summary>
-    public int Settle() => T.StepUntil(() => !Bg.isFading && !Cos.isFading);
 
     public void OpenBg()
     {
@@ -158,12 +145,6 @@ internal sealed class ListScreenFixture : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        SynchronizationContext.SetSynchronizationContext(previousContext);
-        Room.Dispose();
-    }
-
     // A list screen's parts: its root, the window with the 600 x 450 grid of 100 x 100 nodes, the preview and its title and name.
     private static (Node root, WindowCtrl window, ScrollCtrlEx grid, ImageChangeASS preview, CanvasGroup group, Text title, Text name) Screen(Node canvas, string name)
     {
@@ -175,39 +156,17 @@ internal sealed class ListScreenFixture : IDisposable
 
         var view = RectTransform.Create(s, "View", window.Node);
         view.SizeDelta = new Vector2(600, 450);
-        var content = RectTransform.Create(s, "contents", view.Node);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(0, 1);
-        content.Pivot = new Vector2(0, 1);
-        content.SizeDelta = new Vector2(600, 10);
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
-        scroll.Horizontal = false;
-        scroll.Inertia = false;
-        var grid = view.Node.AddComponent(new ScrollCtrlEx
+        var grid = ListFixture.BuildGrid(view, new NodeTemplate("node", (scene, parent) =>
         {
-            contents = content,
-            myRtf = view,
-            objScr = scroll,
-            nodeObj = new NodeTemplate("node", (scene, parent) =>
-            {
-                var rt = RectTransform.Create(scene, "node", parent);
-                rt.SizeDelta = new Vector2(100, 100);
-                var on = rt.CreateChild("on").Node.AddComponent<Image>();
-                var icon = rt.CreateChild("icon");
-                var image = icon.Node.AddComponent<Image>();
-                var num = rt.CreateChild("num").Node.AddComponent<Text>();
-                rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, rectIcon = icon, imageIcon = image, textNum = num, myRect = rt });
-                return rt.Node;
-            }),
-            nodeWidth = 100,
-            nodeHeight = 100,
-            positionX = 10,
-            positionY = 10,
-            space_side = 20,
-            space_updown = 20,
-        });
+            var rt = RectTransform.Create(scene, "node", parent);
+            rt.SizeDelta = new Vector2(100, 100);
+            var on = rt.CreateChild("on").Node.AddComponent<Image>();
+            var icon = rt.CreateChild("icon");
+            var image = icon.Node.AddComponent<Image>();
+            var num = rt.CreateChild("num").Node.AddComponent<Text>();
+            rt.Node.AddComponent(new NodeCtrlBgChange { imageButtonOn = on, rectIcon = icon, imageIcon = image, textNum = num, myRect = rt });
+            return rt.Node;
+        }));
 
         var previewRect = RectTransform.Create(s, "Preview", window.Node);
         var preview = previewRect.Node.AddComponent(new ImageChangeASS
@@ -220,47 +179,9 @@ internal sealed class ListScreenFixture : IDisposable
         return (screen.Node, windowCtrl, grid, preview, group, title, itemName);
     }
 
-    /// <summary>Steps both screens every frame as the HUD does.</summary>
-    private sealed class Driver : Component
-    {
-        public ListScreenFixture? Lists;
-
-        protected override void Update(float deltaTime)
-        {
-            if (Lists == null) return;
-            Lists.Cos.ManualUpdate(deltaTime);
-            Lists.Bg.ManualUpdate(deltaTime);
-        }
-    }
-
-    /// <summary>The HUD with its bar buttons and the frames that follow the interface frame; the list screens reach it, it does not reach them.</summary>
-    public static UiManager MakeHud(Engine.Scene s) => Tests.Hud.HudStandIns.Build(s);
-
     /// <summary>The bar button shown now: skip, trash or random.</summary>
     public int ShownBarButton() =>
         Hud.barButtonRandom!.isActive ? UiManager.BARBUTTON_RANDOM
         : Hud.barButtonTrash!.isActive ? UiManager.BARBUTTON_TRASH
         : UiManager.BARBUTTON_SKIP;
-
-    /// <summary>The controller's side: furniture choices go to the room as the controller's would.</summary>
-    internal sealed class RecordingGame(BGManager room) : IHudHost, IListScreenGameMain
-    {
-        public readonly List<int> Furniture = new();
-        public int ScrollInits;
-        public int Restarts;
-
-        public bool isSkip => false;
-
-        public bool isTestAdLoadFaild => false;
-
-        public void ChangeFuniture(int id)
-        {
-            Furniture.Add(id);
-            room.ChangeFuniture(id, true);
-        }
-
-        public void SetPositionScrollInit() => ScrollInits++;
-
-        public void RestartStopGame() => Restarts++;
-    }
 }

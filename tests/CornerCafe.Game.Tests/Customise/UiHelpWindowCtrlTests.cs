@@ -19,12 +19,7 @@ public sealed class UiHelpWindowCtrlTests : IDisposable
     private readonly CollectHelpFixture.Owner gm = new();
     private readonly UiHelpWindowCtrl help;
 
-    public UiHelpWindowCtrlTests()
-    {
-        GameParams.InitParams(false, false);
-        help = HelpWindowBuilder.Build(f.T.Canvas.RectTransform);
-        Run(() => help.Init(gm));
-    }
+    public UiHelpWindowCtrlTests() => help = f.NewHelp(gm);
 
     public void Dispose() => f.Dispose();
 
@@ -219,12 +214,7 @@ public sealed class UiHelpWindowAddressedPictureTests : IDisposable
 
     private readonly UiHelpWindowCtrl help;
 
-    public UiHelpWindowAddressedPictureTests()
-    {
-        GameParams.InitParams(false, false);
-        help = HelpWindowBuilder.Build(f.T.Canvas.RectTransform);
-        Run(() => help.Init(null));
-    }
+    public UiHelpWindowAddressedPictureTests() => help = f.NewHelp(null);
 
     public void Dispose() => f.Dispose();
 

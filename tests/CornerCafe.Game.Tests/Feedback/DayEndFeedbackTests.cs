@@ -5,6 +5,7 @@ using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Feedback;
 using CornerCafe.Game.Result;
+using CornerCafe.Game.Tests.Core;
 
 namespace CornerCafe.Game.Tests.Feedback;
 
@@ -18,7 +19,7 @@ public class DayEndFeedbackTests
     // its end banks, ranks up once and opens the rank-4 reward's window.
     private static FeedbackDay RankUpDay()
     {
-        var fx = new FeedbackDay(new GameMainSettings { isTesting = true, testSpeedRate = 30f });
+        var fx = new FeedbackDay(GameDayHost.FastClock);
         fx.Gm.resultMain.isLoeadedReward = () => false;
         GameParams.AddTotalCoins(RankUpRewardCtrl.GetNeedCoin(4) - 30 - GameParams.TotalCoinNum);
         fx.Day.RestartDayAtRank(3);

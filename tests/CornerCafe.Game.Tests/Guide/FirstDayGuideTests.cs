@@ -36,6 +36,18 @@ public sealed class FirstDayGuideTests : IDisposable
 
     private static FirstDayGuide GuideOf(GameDayHost day) => day.Host.Scene.FindAll<FirstDayGuide>().Single();
 
+    // The guide once it has come up over the first order.
+    private static FirstDayGuide ShownGuide(GameDayHost day)
+    {
+        var guide = GuideOf(day);
+        day.StepUntil(() => guide.isShowing, 3000);
+        return guide;
+    }
+
+    // The moment the guide would come up, whether or not it does.
+    private static void UntilAGuestHasOrdered(GameDayHost day) =>
+        day.StepUntil(() => day.Mng.listGuest.Any(g => g.charaStat == CharaGuestCtrl.STAT_MENU_SUBMIT), 3000);
+
     private static GameDayHost Start(string dir, Memory memory)
     {
         var day = new GameDayHost(dataDir: dir, guide: memory).Serving();
@@ -127,8 +139,7 @@ public sealed class FirstDayGuideTests : IDisposable
     {
         var memory = new Memory();
         using var day = Start(dir, memory);
-        var guide = GuideOf(day);
-        day.StepUntil(() => guide.isShowing, 3000);
+        var guide = ShownGuide(day);
         for (int i = 0; i < 3; i++) TapAnywhere(day);
         Assert.Equal(FirstDayGuide.STEP_DROP, guide.step);
 
@@ -155,15 +166,14 @@ public sealed class FirstDayGuideTests : IDisposable
         var memory = new Memory();
         using (var first = Start(dir, memory))
         {
-            var guide = GuideOf(first);
-            first.StepUntil(() => guide.isShowing, 3000);
+            var guide = ShownGuide(first);
             for (int i = 0; i < 3; i++) TapAnywhere(first);
             Assert.True(memory.GuideSeen);
         }
 
         using var again = Start(dir, memory);
         var after = GuideOf(again);
-        again.StepUntil(() => again.Mng.listGuest.Any(g => g.charaStat == CharaGuestCtrl.STAT_MENU_SUBMIT), 3000);
+        UntilAGuestHasOrdered(again);
         again.Step(600);
         Assert.False(after.isShowing);
         Assert.False(after.overlay.Node.ActiveSelf);
@@ -177,15 +187,13 @@ public sealed class FirstDayGuideTests : IDisposable
         var memory = new Memory();
         using (var first = Start(dir, memory))
         {
-            var guide = GuideOf(first);
-            first.StepUntil(() => guide.isShowing, 3000);
+            var guide = ShownGuide(first);
             TapAnywhere(first);
             Assert.False(memory.GuideSeen);
         }
         using (var again = Start(dir, memory))
         {
-            var guide = GuideOf(again);
-            again.StepUntil(() => guide.isShowing, 3000);
+            var guide = ShownGuide(again);
             Assert.Equal(FirstDayGuide.STEP_GUEST, guide.step);
             // As if this day had ended and its coins been banked.
             GameParams.AddTotalCoins(120);
@@ -193,7 +201,7 @@ public sealed class FirstDayGuideTests : IDisposable
         }
         using var later = Start(dir, memory);
         var none = GuideOf(later);
-        later.StepUntil(() => later.Mng.listGuest.Any(g => g.charaStat == CharaGuestCtrl.STAT_MENU_SUBMIT), 3000);
+        UntilAGuestHasOrdered(later);
         later.Step(120);
         Assert.False(none.isShowing);
         Assert.False(memory.GuideSeen);
@@ -205,7 +213,7 @@ public sealed class FirstDayGuideTests : IDisposable
         var memory = new Memory();
         using var day = new GameDayHost(dataDir: dir, guide: memory).Serving();
         var guide = GuideOf(day);
-        day.StepUntil(() => day.Mng.listGuest.Any(g => g.charaStat == CharaGuestCtrl.STAT_MENU_SUBMIT), 3000);
+        UntilAGuestHasOrdered(day);
         day.Step(60);
         Assert.False(guide.isShowing);
 

@@ -302,7 +302,9 @@ internal sealed class HudFixture : IDisposable
         public void SetPositionScrollInit() => calls.Add("gm.SetPositionScrollInit");
     }
 
-    private sealed class FakeCharaList(List<string> calls) : IUiListCharaChange
+    // What the stand-ins of both list screens record alike, each call as "<name>.<call>": the
+    // callbacks they are handed are kept for the test to run as the screen would.
+    private abstract class FakeList(string name, List<string> calls)
     {
         public Action? handOver;
         public Action<bool>? dropHelp;
@@ -311,73 +313,55 @@ internal sealed class HudFixture : IDisposable
 
         public bool isFading { get; set; }
 
-        public int viewMode { get; set; }
+        public void CloseWindow(bool fix) => Record($"CloseWindow({fix})");
 
-        public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager) => calls.Add("chara.Init");
+        public void OpenWindowFadeBlackStart() => Record("OpenWindowFadeBlackStart");
 
-        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
+        public void ManualUpdate(float delta) => Record("ManualUpdate");
+
+        protected void Record(string call) => calls.Add(name + "." + call);
+
+        // An opening call, which brings the callback that shows or hides the drop and help buttons.
+        protected void Opening(string call, Action<bool>? callback)
         {
-            calls.Add($"chara.OpenWindow({viewmode})");
-            dropHelp = callback == null ? null : callback.Invoke;
+            Record(call);
+            dropHelp = callback;
         }
 
-        public void CloseWindow(bool fix) => calls.Add($"chara.CloseWindow({fix})");
-
-        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback)
+        // A close that hands over to another screen once it is black.
+        protected void HandingOver(int? viewmode, Action? cb)
         {
-            calls.Add($"chara.PreOpenNoView({viewmode})");
-            dropHelp = callback == null ? null : callback.Invoke;
+            Record($"CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
+            handOver = cb;
         }
-
-        public void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb)
-        {
-            calls.Add($"chara.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
-            handOver = cb == null ? null : cb.Invoke;
-        }
-
-        public void OpenWindowFadeBlackStart() => calls.Add("chara.OpenWindowFadeBlackStart");
-
-        public void RandomCahngeCharacos() => calls.Add("chara.RandomCahngeCharacos");
-
-        public void ManualUpdate(float delta) => calls.Add("chara.ManualUpdate");
     }
 
-    private sealed class FakeBgList(List<string> calls) : IUiListBgChange
+    private sealed class FakeCharaList(List<string> calls) : FakeList("chara", calls), IUiListCharaChange
     {
-        public Action? handOver;
-        public Action<bool>? dropHelp;
+        public int viewMode { get; set; }
 
-        public bool isOpenList { get; set; }
+        public void Init(IListScreenGameMain gameMain, CharactorMng? cManager, IListScreenUiManager uManager) => Record("Init");
 
-        public bool isFading { get; set; }
+        public void OpenWindow(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"OpenWindow({viewmode})", callback == null ? null : callback.Invoke);
 
-        public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager) => calls.Add("bg.Init");
+        public void PreOpenNoView(int viewmode, UiListCharaChange.ActiveChangeDropButton? callback) => Opening($"PreOpenNoView({viewmode})", callback == null ? null : callback.Invoke);
 
-        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback)
-        {
-            calls.Add("bg.OpenWindow");
-            dropHelp = callback == null ? null : callback.Invoke;
-        }
+        public void CloseToOpenWindow(int? viewmode, UiListCharaChange.CallbackFadeoutFinish? cb) => HandingOver(viewmode, cb == null ? null : cb.Invoke);
 
-        public void CloseWindow(bool fix) => calls.Add($"bg.CloseWindow({fix})");
+        public void RandomCahngeCharacos() => Record("RandomCahngeCharacos");
+    }
 
-        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback)
-        {
-            calls.Add("bg.PreOpenNoView");
-            dropHelp = callback == null ? null : callback.Invoke;
-        }
+    private sealed class FakeBgList(List<string> calls) : FakeList("bg", calls), IUiListBgChange
+    {
+        public void Init(IListScreenGameMain gameMain, BGManager bGManager, IListScreenUiManager uManager) => Record("Init");
 
-        public void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb)
-        {
-            calls.Add($"bg.CloseToOpenWindow({Mode(viewmode)},{(cb == null ? "-" : "cb")})");
-            handOver = cb == null ? null : cb.Invoke;
-        }
+        public void OpenWindow(UiListBgChange.ActiveChangeDropButton? callback) => Opening("OpenWindow", callback == null ? null : callback.Invoke);
 
-        public void OpenWindowFadeBlackStart() => calls.Add("bg.OpenWindowFadeBlackStart");
+        public void PreOpenNoView(UiListBgChange.ActiveChangeDropButton? callback) => Opening("PreOpenNoView", callback == null ? null : callback.Invoke);
 
-        public void RandomCahngeFuniture() => calls.Add("bg.RandomCahngeFuniture");
+        public void CloseToOpenWindow(int? viewmode, UiListBgChange.CallbackFadeoutFinish? cb) => HandingOver(viewmode, cb == null ? null : cb.Invoke);
 
-        public void ManualUpdate(float delta) => calls.Add("bg.ManualUpdate");
+        public void RandomCahngeFuniture() => Record("RandomCahngeFuniture");
     }
 
     private sealed class FakeDrop(List<string> calls) : IUiDropManager

@@ -20,9 +20,9 @@ public class GameSceneKitchenTests
 {
     private static GameDayHost Restocking()
     {
-        var day = new GameDayHost(new GameMainSettings { isTesting = true, testSpeedRate = 30f }).Serving();
+        var day = new GameDayHost(GameDayHost.FastClock).Serving();
         day.Gm.resultMain.isLoeadedReward = () => true;
-        day.StepUntil(() => day.Gm.resultMain.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
+        day.ToRestock();
         day.Step(30);
         return day;
     }

@@ -24,10 +24,7 @@ public class GameSceneNamesTests
         var hud = (UiManager)day.Gm.uiManager!;
         var list = (UiListBgChange)hud.uiListBgChange!;
         ItemManager.AddFuniture(ItemManager.TYPE_LIGHT, 510000, 1, true);
-        day.Gm.onClickFunitureButton();
-        day.StepUntil(() => list.isOpenList && !list.isFading);
-        // The black the screen faded in from lifts over a fifth of a second and takes taps till then.
-        day.Step(20);
+        Show(day, day.Gm.onClickFunitureButton, () => list.isOpenList && !list.isFading);
 
         var titles = new List<string>();
         for (int page = 0; page < 12; page++)
@@ -59,10 +56,7 @@ public class GameSceneNamesTests
         var hud = (UiManager)day.Gm.uiManager!;
         var list = (UiListCharaChange)hud.uiListCharaChange!;
         ItemManager.AddCharacos(ItemCharaCos.TYPE_HEAD, 17, 1, true);
-        day.Gm.onClickCharaButton();
-        day.StepUntil(() => list.isOpenList && !list.isFading);
-        // The black the screen faded in from lifts over a fifth of a second and takes taps till then.
-        day.Step(20);
+        Show(day, day.Gm.onClickCharaButton, () => list.isOpenList && !list.isFading);
 
         var worn = GameParams.GetSetCharaCos(0)!;
         Assert.Equal("Headwear", list.textTitle.Value);
@@ -90,10 +84,7 @@ public class GameSceneNamesTests
         foreach (var drop in new[] { lantern, cap, table }) GameParams.AddDropItem(drop);
         GameParams.AddRemCoins(20000);
         hud.SetDropButton(3);
-        day.Gm.onClickDropButton();
-        day.StepUntil(() => shop.isOpenList && !shop.isFading, 120);
-        // As on the list screens, the black lifts before the windows take taps.
-        day.Step(20);
+        Show(day, day.Gm.onClickDropButton, () => shop.isOpenList && !shop.isFading, 120);
 
         var windows = shop.uiDropWindowCtrl;
         Assert.Equal(["Paper Lantern", "Captain's Cap", "Hover Table"], windows.Take(3).Select(w => w.textName.Value));
@@ -113,7 +104,7 @@ public class GameSceneNamesTests
     [Fact]
     public void At_the_days_end_the_strip_names_the_reward_under_its_cursor_and_each_window_says_what_came()
     {
-        using var day = new GameDayHost(new GameMainSettings { isTesting = true, testSpeedRate = 30f }).Serving();
+        using var day = new GameDayHost(GameDayHost.FastClock).Serving();
         var result = day.Gm.resultMain!;
         result.isLoeadedReward = () => false;
         var strip = result.uiUserRankCtrl.rewardScrollCtrl;
@@ -195,6 +186,15 @@ public class GameSceneNamesTests
         day.Tap(new System.Numerics.Vector2(360f, 400f));
         day.Step(40);
         return day;
+    }
+
+    // Opens a screen and waits till it has faded in and then till the black it faded in from has
+    // lifted: that takes a fifth of a second, and the black takes taps till then.
+    private static void Show(GameDayHost day, Action open, Func<bool> fadedIn, int? limit = null)
+    {
+        open();
+        day.StepUntil(fadedIn, limit);
+        day.Step(20);
     }
 
     // Taps the grid entry of <paramref name="id"/>, scrolled into view.

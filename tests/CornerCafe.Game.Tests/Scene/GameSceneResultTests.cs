@@ -15,7 +15,7 @@ public class GameSceneResultTests
     // A fast clock brings the day's end within a few hundred frames; the result runs in real time.
     private static GameDayHost ShortDay()
     {
-        var day = new GameDayHost(new GameMainSettings { isTesting = true, testSpeedRate = 30f }).Serving();
+        var day = new GameDayHost(GameDayHost.FastClock).Serving();
         day.Gm.resultMain!.isLoeadedReward = () => true;
         return day;
     }
@@ -50,7 +50,7 @@ public class GameSceneResultTests
         using var day = ShortDay();
         var result = day.Gm.resultMain!;
         var hud = (UiManager)day.Gm.uiManager!;
-        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
+        day.ToRestock();
         day.Step(60);
 
         var money = result.uiMoneyCtrl!;
@@ -153,7 +153,7 @@ public class GameSceneResultTests
     {
         using var day = ShortDay();
         var result = day.Gm.resultMain!;
-        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
+        day.ToRestock();
         GameParams.ListSetFood[0].num = 0;
         day.Panels.SetReplenishmentFoods(null, false);
         day.Step(30);

@@ -33,7 +33,7 @@ internal sealed class ScreenVisit : IDisposable
     {
         bool result = screen is "offer" or "rank gauge" or "reward window" or "restock";
         // A fast clock brings the day's end within a few hundred frames; the result runs in real time.
-        var settings = result ? new GameMainSettings { isTesting = true, testSpeedRate = 30f } : new GameMainSettings();
+        var settings = result ? GameDayHost.FastClock : new GameMainSettings();
         // The game's own advertising, so the banner and the native panel show as they do in play.
         Day = new GameDayHost(settings, new GameAds(), renderer: Recorder).Serving();
         Day.Gm.resultMain!.isLoeadedReward = () => true;
@@ -102,7 +102,7 @@ internal sealed class ScreenVisit : IDisposable
                 GameParams.AddTotalCoins(RankUpRewardCtrl.GetNeedCoin(2) - 1 - GameParams.TotalCoinNum);
                 Day.StepUntil(() => result.stat == ResultMain.STAT_12_RANK_REWARD_WINDOW, 20000);
                 break;
-            case "restock": Day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000); break;
+            case "restock": Day.ToRestock(); break;
             default: throw new ArgumentException(screen);
         }
         Day.Step(screen is "rank gauge" ? 30 : Settle);

@@ -21,7 +21,7 @@ public class TapGuardTests
 
     private static GameDayHost ShortDay()
     {
-        var day = new GameDayHost(new GameMainSettings { isTesting = true, testSpeedRate = 30f }).Serving();
+        var day = new GameDayHost(GameDayHost.FastClock).Serving();
         day.Gm.titleCtrl!.OnTap();
         return day;
     }
@@ -33,9 +33,8 @@ public class TapGuardTests
     public void A_late_tap_for_open_the_shop_does_not_open_the_costume_list_of_the_day_that_began_by_itself()
     {
         using var day = ShortDay();
-        var result = day.Gm.resultMain!;
         var hud = (UiManager)day.Gm.uiManager!;
-        day.StepUntil(() => result.stat == ResultMain.STAT_40_FOOD_REPLISHMENT, 20000);
+        day.ToRestock();
         day.StepUntil(() => day.Gm.gameMode == GameMain.MODE_SAVING, 2000);
 
         day.Tap(AccessoryButton);

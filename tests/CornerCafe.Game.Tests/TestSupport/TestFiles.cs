@@ -14,6 +14,21 @@ internal static class TestFiles
         Common.SaveTexture2dToPng(new Texture(name, 4, 4, rgba: new byte[4 * 4 * 4]), file);
     }
 
+    /// <summary>
+    /// A picture file of <paramref name="width"/> x <paramref name="height"/> that holds only the PNG
+    /// header the stores read a picture's size from: enough where no pixel is ever looked at.
+    /// </summary>
+    public static void PngHeader(string file, int width, int height)
+    {
+        var bytes = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        bytes[24] = 8;
+        bytes[25] = 6;
+        File.WriteAllBytes(file, bytes);
+    }
+
     /// <summary>A silent mono 16-bit file: 64 samples at 44.1 kHz by default, where only its being there matters.</summary>
     public static void Wav(string path, int rate = 44100, int samples = 64)
     {

@@ -1,8 +1,8 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using CornerCafe.Engine.UI;
 using CornerCafe.Game.Core;
 using CornerCafe.Game.Customise;
+using CornerCafe.Game.Tests.TestSupport;
 using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Tests.Widgets;
@@ -18,7 +18,7 @@ public sealed class AssetWidgetTests : IDisposable
     public AssetWidgetTests()
     {
         Directory.CreateDirectory(Path.Combine(root, "Addressables"));
-        foreach (var name in Names) WritePng(Path.Combine(root, "Addressables", name + ".png"));
+        foreach (var name in Names) TestFiles.PngHeader(Path.Combine(root, "Addressables", name + ".png"), 8, 8);
         t = new UiHost([root]);
     }
 
@@ -29,17 +29,6 @@ public sealed class AssetWidgetTests : IDisposable
     }
 
     private int Refs(string address) => t.Host.Addressables.RefCount(address);
-
-    private static void WritePng(string path)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), 8);
-        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), 8);
-        bytes[24] = 8;
-        bytes[25] = 6;
-        File.WriteAllBytes(path, bytes);
-    }
 
     [Fact]
     public void PreloadCacheHoldsEveryIconUntilReleased()

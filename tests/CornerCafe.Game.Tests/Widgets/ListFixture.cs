@@ -31,6 +31,27 @@ internal sealed class ListFixture : IDisposable
     {
         var view = host.Rect("view", Vector2.Zero, new Vector2(600, viewHeight), host.Layer());
         view.Node.AddComponent<RectMask>();
+        var grid = BuildGrid(view, new NodeTemplate("node", (scene, parent) =>
+        {
+            var rt = RectTransform.Create(scene, "node", parent);
+            rt.SizeDelta = new Vector2(100, 100);
+            var on = rt.CreateChild("on").Node.AddComponent<Image>();
+            var ctrl = rt.Node.AddComponent<NodeCtrlCharaCos>();
+            ctrl.imageButtonOn = on;
+            ctrl.myRect = rt;
+            return rt.Node;
+        }), MovementType.Unrestricted, overScroll, overUpScroll);
+
+        var list = host.Scene.CreateNode("screen", host.Root).AddComponent(new TestList { scrollCtrlEx = grid, rectContents = grid.contents });
+        return (view, grid.contents, grid.objScr, grid, list);
+    }
+
+    /// <summary>
+    /// The grid of the fixture's layout in a 600-wide <paramref name="view"/>: its content hung from
+    /// the view's top, scrolled vertically without inertia, with nodes made by <paramref name="nodes"/>.
+    /// </summary>
+    public static ScrollCtrlEx BuildGrid(RectTransform view, NodeTemplate nodes, MovementType movement = MovementType.Elastic, float overScroll = 0f, float overUpScroll = 0f)
+    {
         var content = view.CreateChild("contents");
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(0, 1);
@@ -41,26 +62,17 @@ internal sealed class ListFixture : IDisposable
         scroll.Content = content;
         scroll.Viewport = view;
         scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Unrestricted;
+        scroll.MovementType = movement;
         scroll.Inertia = false;
 
-        var grid = view.Node.AddComponent(new ScrollCtrlEx
+        return view.Node.AddComponent(new ScrollCtrlEx
         {
             contents = content,
             myRtf = view,
             objScr = scroll,
             overScroll = overScroll,
             overUpScroll = overUpScroll,
-            nodeObj = new NodeTemplate("node", (scene, parent) =>
-            {
-                var rt = RectTransform.Create(scene, "node", parent);
-                rt.SizeDelta = new Vector2(100, 100);
-                var on = rt.CreateChild("on").Node.AddComponent<Image>();
-                var ctrl = rt.Node.AddComponent<NodeCtrlCharaCos>();
-                ctrl.imageButtonOn = on;
-                ctrl.myRect = rt;
-                return rt.Node;
-            }),
+            nodeObj = nodes,
             nodeWidth = 100,
             nodeHeight = 100,
             positionX = 10,
@@ -68,9 +80,6 @@ internal sealed class ListFixture : IDisposable
             space_side = 20,
             space_updown = 20,
         });
-
-        var list = host.Scene.CreateNode("screen", host.Root).AddComponent(new TestList { scrollCtrlEx = grid, rectContents = content });
-        return (view, content, scroll, grid, list);
     }
 
     public float ContentY => Content.AnchoredPosition.Y;

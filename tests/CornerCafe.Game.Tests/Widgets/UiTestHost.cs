@@ -23,14 +23,6 @@ internal sealed class UiTestHost : HeadlessHost
     public NullRenderBackend Renderer { get; }
 
     /// <summary>A picture file at <paramref name="address"/> of the addressed store (only the PNG header the store reads).</summary>
-    public void AddSprite(string address, int width = 8, int height = 8)
-    {
-        var bytes = new byte[33];
-        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        bytes[24] = 8;
-        bytes[25] = 6;
-        File.WriteAllBytes(Path.Combine(TempDir, "assets", "Addressables", address + ".png"), bytes);
-    }
+    public void AddSprite(string address, int width = 8, int height = 8) =>
+        TestFiles.PngHeader(Path.Combine(TempDir, "assets", "Addressables", address + ".png"), width, height);
 }
