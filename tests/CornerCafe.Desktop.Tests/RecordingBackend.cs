@@ -25,10 +25,10 @@ public sealed class RecordingBackend(int width, int height) : IRenderBackend
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint) => Quads.Add((quad, tint));
 
-    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color) => Texts.Add((text, position, pixelSize));
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color) => Texts.Add((text.ToString(), position, pixelSize));
 
     // Half an em per letter is close enough to place text in tests.
-    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => new(text.Length * pixelSize * 0.5f, pixelSize);
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => new(text.Length * pixelSize * 0.5f, pixelSize);
 
     public void PushClip(Rect screenRect)
     {

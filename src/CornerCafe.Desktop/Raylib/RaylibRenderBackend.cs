@@ -29,6 +29,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private readonly Action<string> warn;
     private readonly List<Rect> clips = new();
+    private byte[] textBytes = new byte[256];
     // What this backend uploaded and still holds; a texture released by its store leaves the set.
     private readonly HashSet<IDisposable> owned = new();
     private readonly HashSet<string> reported = new();
@@ -89,20 +90,37 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <inheritdoc />
-    public void DrawText(EngineFont font, string text, Vector2 position, float pixelSize, float spacing, EngineColor color)
+    public void DrawText(EngineFont font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, EngineColor color)
     {
         if (text.Length == 0 || pixelSize <= 0f) return;
         var f = FontOf(font);
         calls++;
         lastTextureId = f.Texture.Id;
-        Rl.DrawTextEx(f, text, position, pixelSize, spacing, ToRl(color));
+        unsafe
+        {
+            fixed (byte* utf8 = Utf8(text)) Rl.DrawTextEx(f, (sbyte*)utf8, position, pixelSize, spacing, ToRl(color));
+        }
     }
 
     /// <inheritdoc />
-    public Vector2 MeasureText(EngineFont font, string text, float pixelSize, float spacing)
+    public Vector2 MeasureText(EngineFont font, ReadOnlySpan<char> text, float pixelSize, float spacing)
     {
         if (text.Length == 0 || pixelSize <= 0f) return new Vector2(0f, pixelSize);
-        return Rl.MeasureTextEx(FontOf(font), text, pixelSize, spacing);
+        var f = FontOf(font);
+        unsafe
+        {
+            fixed (byte* utf8 = Utf8(text)) return Rl.MeasureTextEx(f, (sbyte*)utf8, pixelSize, spacing);
+        }
+    }
+
+    // raylib takes NUL-terminated UTF-8; the buffer is kept so that drawing a text allocates nothing.
+    private byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (textBytes.Length < most) textBytes = new byte[Math.Max(most, textBytes.Length * 2)];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, textBytes);
+        textBytes[n] = 0;
+        return textBytes;
     }
 
     /// <inheritdoc />

@@ -6,11 +6,13 @@ namespace CornerCafe.Engine.Animation;
 /// Moves a node along the line to its end while it hops <c>jumps</c> times, each hop a parabola
 /// of height <c>power</c> along y; the eased progress drives both, so the node lands on the end.
 /// </summary>
-internal sealed class JumpDriver(Node node, bool local, Vector3 value, float power, int jumps) : TweenDriver
+internal sealed class JumpDriver(Node node, bool local, Vector3 value, float power, int jumps) : TweenDriver, IEndValue<Vector3>
 {
     private readonly int jumps = Math.Max(1, jumps);
     private Vector3 start;
     private Vector3 end;
+
+    public void SetEnd(Vector3 end) => value = end;
 
     public override void Capture(bool relative, bool from)
     {

@@ -24,6 +24,8 @@ public partial class Tween
     private readonly TweenDriver? driver;
     internal Sequence? parent;
     internal long createdFrame;
+    // In its system's list (a killed tween stays there until the end of the frame's tween phase).
+    internal bool listed;
 
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
     internal Ease ease;
@@ -120,6 +122,36 @@ public partial class Tween
         if (killed || parent != null) return;
         CompleteNow();
         KillNow();
+    }
+
+    /// <summary>
+    /// Plays the tween again from its start, running, finished or killed, with its options and
+    /// callbacks as they are: it counts from the next frame as a new tween does and reads its start
+    /// value again when its delay ends. An effect that comes back keeps its tween and restarts it
+    /// instead of making a new one, which allocates nothing. Restarted within the tween phase of a
+    /// frame, a tween still in the list of that frame goes on from the next one. Not for a tween in
+    /// a sequence, a sequence or a speed-based tween (its duration came from its first start).
+    /// </summary>
+    public Tween Restart()
+    {
+        if (parent != null || speedBased || this is Sequence) throw new InvalidOperationException("only a top-level tween of a fixed duration can be restarted");
+        elapsed = 0;
+        completedLoops = 0;
+        started = completed = killed = paused = false;
+        if (listed) createdFrame = system.Frame;
+        else system.Add(this);
+        return this;
+    }
+
+    /// <summary>
+    /// Sets where the tween goes (its change, when relative) for its next start: the end value of a
+    /// tween of <typeparamref name="T"/> or a jump's end; meant to be followed by <see cref="Restart"/>.
+    /// </summary>
+    public Tween ChangeEndValue<T>(T end)
+    {
+        if (driver is not IEndValue<T> target) throw new InvalidOperationException("this tween does not move a " + typeof(T).Name);
+        target.SetEnd(end);
+        return this;
     }
 
     /// <summary>Holds the tween where it is until <see cref="Play"/>.</summary>

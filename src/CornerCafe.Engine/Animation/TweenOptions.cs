@@ -18,6 +18,17 @@ public static class TweenOptions
     /// Uses <paramref name="ease"/>; <paramref name="overshoot"/> is the back overshoot or the
     /// flash leg count, <paramref name="period"/> the flash damping (null: the ease's default).
     /// </summary>
+    /// <summary>
+    /// Sets the seconds of one loop, for a kept tween about to be restarted; not for a sequence,
+    /// whose length is that of what it holds.
+    /// </summary>
+    public static T WithDuration<T>(this T tween, float seconds) where T : Tween
+    {
+        if (tween is Sequence) throw new InvalidOperationException("a sequence lasts as long as what it holds");
+        tween.duration = Math.Max(0f, seconds);
+        return tween;
+    }
+
     public static T WithEase<T>(this T tween, Ease ease, float? overshoot = null, float? period = null) where T : Tween
     {
         tween.ease = ease;

@@ -67,8 +67,11 @@ public sealed class TweenSystem : IFrameSystem
     internal void Add(Tween tween)
     {
         tween.createdFrame = scene.Time.FrameCount;
+        tween.listed = true;
         tweens.Add(tween);
     }
+
+    internal long Frame => scene.Time.FrameCount;
 
     internal void Report(Exception e) => scene.Host.ReportException(e);
 
@@ -95,7 +98,11 @@ public sealed class TweenSystem : IFrameSystem
         for (int r = 0; r < tweens.Count; r++)
         {
             var t = tweens[r];
-            if (t.killed || t.parent != null) continue;
+            if (t.killed || t.parent != null)
+            {
+                t.listed = false;
+                continue;
+            }
             tweens[w++] = t;
         }
         tweens.RemoveRange(w, tweens.Count - w);

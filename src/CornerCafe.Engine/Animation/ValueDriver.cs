@@ -1,9 +1,9 @@
 namespace CornerCafe.Engine.Animation;
 
 /// <summary>A driver for one value of type T read and written through <see cref="Read"/> and <see cref="Write"/>.</summary>
-internal abstract class ValueDriver<T, TMath> : TweenDriver where TMath : struct, ITweenMath<T>
+internal abstract class ValueDriver<T, TMath> : TweenDriver, IEndValue<T> where TMath : struct, ITweenMath<T>
 {
-    private readonly T value;
+    private T value;
     private readonly bool hasStart;
     private readonly T givenStart;
     private T start = default!;
@@ -15,6 +15,8 @@ internal abstract class ValueDriver<T, TMath> : TweenDriver where TMath : struct
         this.hasStart = hasStart;
         this.givenStart = givenStart;
     }
+
+    public void SetEnd(T end) => value = end;
 
     protected abstract T Read();
 

@@ -1,4 +1,5 @@
 using CornerCafe.Engine.Audio;
+using CornerCafe.Engine.Platform;
 using CornerCafe.Engine.Rendering;
 
 namespace CornerCafe.Engine.Assets;
@@ -36,7 +37,7 @@ public sealed class BuiltInStore
     public TextAsset? LoadTextAsset(string path) => LoadCached(texts, path, ".txt", ReadText);
 
     /// <summary>The picture at <paramref name="path"/> (a ".png" file), or null.</summary>
-    public Texture? LoadTexture(string path) => LoadCached(textures, path, ".png", file => AssetFiles.LoadTexture(file, host.Log));
+    public Texture? LoadTexture(string path) => LoadCached(textures, path, ".png", AssetFiles.LoadTexture);
 
     /// <summary>
     /// Every sprite of the picture at <paramref name="path"/>: the sprites its sidecar lists, or one
@@ -57,7 +58,7 @@ public sealed class BuiltInStore
     public Sprite? LoadSprite(string path) => LoadSprites(path) is { Count: > 0 } s ? s[0] : null;
 
     /// <summary>The sound at <paramref name="path"/> (a ".wav" file), or null.</summary>
-    public AudioClip? LoadAudioClip(string path) => LoadCached(clips, path, ".wav", file => AssetFiles.LoadClip(file, host.Log));
+    public AudioClip? LoadAudioClip(string path) => LoadCached(clips, path, ".wav", AssetFiles.LoadClip);
 
     /// <summary>The object template registered in code under <paramref name="path"/>, or null.</summary>
     public NodeTemplate? LoadTemplate(string path) =>
@@ -96,19 +97,21 @@ public sealed class BuiltInStore
 
     /// <summary>
     /// The asset of <paramref name="path"/> from <paramref name="cache"/>, or loaded from its file and
-    /// kept there; a failed load is not kept, so a file that appears later is found.
+    /// kept there; a failed load is not kept, so a file that appears later is found. The loaders are
+    /// static methods that take the log: sounds and pictures are looked up on the frames that play
+    /// or show them, and a loader capturing the store would be a new delegate on every look-up.
     /// </summary>
-    private T? LoadCached<T>(Dictionary<string, T> cache, string path, string extension, Func<string, T?> load) where T : class
+    private T? LoadCached<T>(Dictionary<string, T> cache, string path, string extension, Func<string, DebugLog, T?> load) where T : class
     {
         if (cache.TryGetValue(path, out var cached)) return cached;
         var file = FindFile(path, extension);
         if (file == null) return null;
-        var asset = load(file);
+        var asset = load(file, host.Log);
         if (asset != null) cache[path] = asset;
         return asset;
     }
 
-    private TextAsset? ReadText(string file)
+    private static TextAsset? ReadText(string file, DebugLog log)
     {
         try
         {
@@ -116,7 +119,7 @@ public sealed class BuiltInStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            host.Log.LogWarning("could not read " + file + ": " + e.Message);
+            log.LogWarning("could not read " + file + ": " + e.Message);
             return null;
         }
     }

@@ -108,10 +108,15 @@ public sealed class EngineHost : IDisposable
     {
         if (passesDirty)
         {
-            // Stable: equal orders keep their registration order.
-            var ordered = passes.Select((p, i) => (p, i)).OrderBy(t => t.p.RenderOrder).ThenBy(t => t.i).Select(t => t.p).ToList();
-            passes.Clear();
-            passes.AddRange(ordered);
+            // An insertion sort in place: stable (equal orders keep their registration order) and
+            // allocation-free, for the canvases that register as windows open.
+            for (int i = 1; i < passes.Count; i++)
+            {
+                var pass = passes[i];
+                int j = i - 1;
+                for (; j >= 0 && passes[j].RenderOrder > pass.RenderOrder; j--) passes[j + 1] = passes[j];
+                passes[j + 1] = pass;
+            }
             passesDirty = false;
         }
         Renderer.BeginFrame(clear);

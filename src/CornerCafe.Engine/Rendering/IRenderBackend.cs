@@ -22,10 +22,10 @@ public interface IRenderBackend
     void DrawQuad(Texture? texture, in Quad quad, Color tint);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
-    void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color);
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color);
 
     /// <summary>Size in pixels of one line of text, as <see cref="DrawText"/> would draw it.</summary>
-    Vector2 MeasureText(Font font, string text, float pixelSize, float spacing);
+    Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing);
 
     /// <summary>Restricts drawing to a rectangle (intersected with the current one) until the matching pop.</summary>
     void PushClip(Rect screenRect);

@@ -39,14 +39,14 @@ public sealed class NullRenderBackend(int width = 720, int height = 1280) : IRen
         lastTexture = texture;
     }
 
-    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color)
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color)
     {
         texts++;
         calls++;
         lastTexture = font;
     }
 
-    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) =>
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) =>
         new(text.Length == 0 ? 0 : text.Length * pixelSize * 0.55f + (text.Length - 1) * spacing, pixelSize);
 
     public void PushClip(Rect screenRect)

@@ -16,8 +16,17 @@ public sealed class Text : Graphic
     /// <summary>Name of the font used when <see cref="Font"/> is null.</summary>
     public const string DefaultFontName = "Fredoka-SemiBold";
 
-    private List<string> lines = new();
+    // Lines are ranges of the shown characters, so a text laid out again builds no strings.
+    private List<(int start, int length)> lines = new();
     private List<float> widths = new();
+    private string value = "";
+    // A number set with SetNumber is kept as characters; its string is made only when Value is read.
+    private char[] number = [];
+    private int numberLength;
+    private bool showsNumber;
+    private string? numberString;
+    // Counts the changes of what is shown, so that the layout compares a number instead of a string.
+    private int version;
     private LayoutKey? laid;
     private float shownSize;
     private Font? hostDefaultFont;
@@ -26,7 +35,47 @@ public sealed class Text : Graphic
     public Text() => Color = new Color(0.2f, 0.2f, 0.2f);
 
     /// <summary>The text shown.</summary>
-    public string Value { get; set; } = "";
+    public string Value
+    {
+        get => showsNumber ? numberString ??= new string(number, 0, numberLength) : value;
+        set
+        {
+            if (!showsNumber && string.Equals(this.value, value, StringComparison.Ordinal)) return;
+            this.value = value;
+            showsNumber = false;
+            version++;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/> followed by <paramref name="value"/> in invariant decimal
+    /// digits (written by <paramref name="format"/>, such as "D2", when given), as
+    /// <see cref="Value"/> = prefix + value.ToString(format) would, without making a string: a
+    /// count-up that shows a new number on every frame allocates nothing.
+    /// </summary>
+    public void SetNumber(int value, string prefix = "", string? format = null)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (!value.TryFormat(digits, out int count, format, System.Globalization.CultureInfo.InvariantCulture))
+        {
+            // A format wider than any counter: written the plain way.
+            Value = prefix + value.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
+        int length = prefix.Length + count;
+        if (showsNumber && length == numberLength && number.AsSpan(0, prefix.Length).SequenceEqual(prefix)
+            && number.AsSpan(prefix.Length, count).SequenceEqual(digits[..count])) return;
+        if (number.Length < length) number = new char[Math.Max(length, 16)];
+        prefix.CopyTo(number);
+        digits[..count].CopyTo(number.AsSpan(prefix.Length));
+        numberLength = length;
+        numberString = null;
+        showsNumber = true;
+        version++;
+    }
+
+    // What is shown, without making a string of it.
+    private ReadOnlySpan<char> Shown => showsNumber ? number.AsSpan(0, numberLength) : value.AsSpan();
 
     /// <summary>The font; the content font when null.</summary>
     public Font? Font { get; set; }
@@ -79,7 +128,10 @@ public sealed class Text : Graphic
         get
         {
             Layout(Host.Renderer);
-            return lines;
+            var shown = Shown;
+            var copies = new List<string>(lines.Count);
+            foreach (var (start, length) in lines) copies.Add(shown.Slice(start, length).ToString());
+            return copies;
         }
     }
 
@@ -90,20 +142,34 @@ public sealed class Text : Graphic
         {
             float w = 0f;
             var font = EffectiveFont;
-            foreach (var part in Value.Split('\n'))
+            var rest = Shown;
+            while (true)
+            {
+                int end = rest.IndexOf('\n');
+                var part = end < 0 ? rest : rest[..end];
                 w = MathF.Max(w, Host.Renderer.MeasureText(font, part, FontSize, CharacterSpacing).X);
-            return w;
+                if (end < 0) return w;
+                rest = rest[(end + 1)..];
+            }
         }
     }
 
     /// <summary>Height of the laid-out lines, in canvas units.</summary>
-    public float PreferredHeight => BlockHeight(Lines.Count, ShownFontSize);
+    public float PreferredHeight
+    {
+        get
+        {
+            Layout(Host.Renderer);
+            return BlockHeight(lines.Count, shownSize);
+        }
+    }
 
     /// <inheritdoc />
     protected internal override void OnDraw(UiDrawContext context, Color color)
     {
-        if (Value.Length == 0) return;
+        if (Shown.Length == 0) return;
         Layout(context.Backend);
+        var shown = Shown;
         var rect = RectTransform.Rect;
         var m = Node.LocalToWorld;
         float ppu = context.PixelsPerUnit(m);
@@ -122,7 +188,9 @@ public sealed class Text : Graphic
         float reach = OutlineWidth * ppu;
         for (int i = 0; i < lines.Count; i++)
         {
-            if (lines[i].Length == 0) continue;
+            var (start, length) = lines[i];
+            if (length == 0) continue;
+            var line = shown.Slice(start, length);
             float w = widths[i];
             float x = col switch
             {
@@ -136,18 +204,19 @@ public sealed class Text : Graphic
                 // Eight copies around the face make an outline of even thickness in every direction.
                 foreach (var d in OutlineDirections)
                 {
-                    context.Backend.DrawText(font, lines[i], topLeft + d * reach, shownSize * ppu, CharacterSpacing * ppu, o);
+                    context.Backend.DrawText(font, line, topLeft + d * reach, shownSize * ppu, CharacterSpacing * ppu, o);
                 }
             }
-            context.Backend.DrawText(font, lines[i], topLeft, shownSize * ppu, CharacterSpacing * ppu, color);
+            context.Backend.DrawText(font, line, topLeft, shownSize * ppu, CharacterSpacing * ppu, color);
         }
     }
 
     /// <inheritdoc />
     protected override void OnCloned(Component original, CloneMap map)
     {
-        lines = new List<string>();
+        lines = new List<(int, int)>();
         widths = new List<float>();
+        number = number.ToArray();
         laid = null;
     }
 
@@ -165,7 +234,7 @@ public sealed class Text : Graphic
         var rect = RectTransform.Rect;
         float width = rect.Width, height = rect.Height;
         // The height only matters to a text that may shrink; others keep their lines while it animates.
-        var key = new LayoutKey(Value, font, FontSize, width, MinFontSize > 0f ? height : 0f, MinFontSize, CharacterSpacing, Wrap, backend);
+        var key = new LayoutKey(version, font, FontSize, width, MinFontSize > 0f ? height : 0f, MinFontSize, CharacterSpacing, Wrap, backend);
         if (laid == key) return;
         laid = key;
         shownSize = FontSize;
@@ -183,11 +252,18 @@ public sealed class Text : Graphic
     {
         lines.Clear();
         widths.Clear();
-        foreach (var paragraph in Value.Split('\n'))
+        var shown = Shown;
+        int start = 0;
+        while (true)
         {
-            var p = paragraph.TrimEnd('\r');
-            if (!Wrap) AddLine(backend, font, p);
-            else WrapParagraph(backend, font, p, width);
+            int end = shown[start..].IndexOf('\n');
+            end = end < 0 ? shown.Length : start + end;
+            int last = end;
+            while (last > start && shown[last - 1] == '\r') last--;
+            if (!Wrap) AddLine(backend, font, shown, start, last);
+            else WrapParagraph(backend, font, shown, start, last, width);
+            if (end == shown.Length) return;
+            start = end + 1;
         }
     }
 
@@ -201,50 +277,51 @@ public sealed class Text : Graphic
         return true;
     }
 
-    private void WrapParagraph(IRenderBackend backend, Font font, string p, float width)
+    // The paragraph is shown[from..to].
+    private void WrapParagraph(IRenderBackend backend, Font font, ReadOnlySpan<char> shown, int from, int to, float width)
     {
-        int start = 0;
-        while (start < p.Length)
+        int start = from;
+        while (start < to)
         {
-            if (Measure(backend, font, p[start..]) <= width)
+            if (Measure(backend, font, shown[start..to]) <= width)
             {
-                AddLine(backend, font, p[start..]);
+                AddLine(backend, font, shown, start, to);
                 return;
             }
-            int end = FitEnd(backend, font, p, start, width);
-            int space = p.LastIndexOf(' ', end - 1, end - start);
-            int cut = space > start ? space : end;
-            AddLine(backend, font, p[start..cut].TrimEnd());
+            int end = FitEnd(backend, font, shown, start, to, width);
+            int space = shown[start..end].LastIndexOf(' ');
+            int cut = space > 0 ? start + space : end;
+            AddLine(backend, font, shown, start, start + shown[start..cut].TrimEnd().Length);
             start = cut;
-            while (start < p.Length && p[start] == ' ') start++;
+            while (start < to && shown[start] == ' ') start++;
         }
-        if (p.Length == 0) AddLine(backend, font, "");
+        if (from == to) AddLine(backend, font, shown, from, from);
     }
 
     // The end of the longest run from start that fits the width (at least one character).
-    private int FitEnd(IRenderBackend backend, Font font, string p, int start, float width)
+    private int FitEnd(IRenderBackend backend, Font font, ReadOnlySpan<char> shown, int start, int to, float width)
     {
-        int lo = start + 1, hi = p.Length;
+        int lo = start + 1, hi = to;
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;
-            if (Measure(backend, font, p[start..mid]) <= width) lo = mid;
+            if (Measure(backend, font, shown[start..mid]) <= width) lo = mid;
             else hi = mid - 1;
         }
         // A break just after the fitting run at a space keeps the whole word on this line.
-        if (lo < p.Length && p[lo] == ' ') return lo + 1;
+        if (lo < to && shown[lo] == ' ') return lo + 1;
         return lo;
     }
 
-    private float Measure(IRenderBackend backend, Font font, string s) => backend.MeasureText(font, s, shownSize, CharacterSpacing).X;
+    private float Measure(IRenderBackend backend, Font font, ReadOnlySpan<char> s) => backend.MeasureText(font, s, shownSize, CharacterSpacing).X;
 
-    private void AddLine(IRenderBackend backend, Font font, string s)
+    private void AddLine(IRenderBackend backend, Font font, ReadOnlySpan<char> shown, int start, int end)
     {
-        lines.Add(s);
-        widths.Add(Measure(backend, font, s));
+        lines.Add((start, end - start));
+        widths.Add(Measure(backend, font, shown[start..end]));
     }
 
     /// <summary>Everything the laid-out lines depend on: while it stays equal the lines are kept.</summary>
     private readonly record struct LayoutKey(
-        string Text, Font Font, float Size, float Width, float Height, float MinSize, float Spacing, bool Wrap, IRenderBackend Backend);
+        int Version, Font Font, float Size, float Width, float Height, float MinSize, float Spacing, bool Wrap, IRenderBackend Backend);
 }

@@ -63,9 +63,9 @@ public sealed class HouseAdBanner : Component
     private void ShowCreative()
     {
         var creative = HouseAdCreatives.At(index);
-        Strip.Sprite = Host.Resources.LoadSprite(AssetNames.AdBanner(creative.Art));
+        Strip.Sprite = Host.Resources.LoadSprite(creative.BannerPath);
         Strip.Color = Strip.Sprite != null ? Color.White : creative.Color;
-        Label.Value = creative.Title + ": " + creative.Body;
+        Label.Value = creative.BannerText;
         // Each creative's banner picture carries its own words; the texts are for the plain strip.
         Label.Node.SetActive(Strip.Sprite == null);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using CornerCafe.Game.Catalogue;
 using CornerCafe.Game.Room;
@@ -72,6 +73,13 @@ public static partial class AssetNames
     /// <summary>File name of the dish sprite carried and eaten on the floor.</summary>
     public static string IconFood(int foodId) => FILE_ICONFOOD + D6(foodId);
 
+    // A dish's icon and a sound are asked for by number on every order and payment: each name is
+    // built once, not on every frame that shows or plays it.
+    private static readonly ConcurrentDictionary<int, string> iconFoodPaths = new(), seNames = new();
+
+    /// <summary>Store path of <see cref="IconFood"/> in <see cref="DIR_FOOD"/>.</summary>
+    public static string IconFoodPath(int foodId) => iconFoodPaths.GetOrAdd(foodId, static id => Join(DIR_FOOD, IconFood(id)));
+
     /// <summary>File name of the dish sprite on a food panel.</summary>
     public static string Food(int foodId) => FILE_FOOD + D6(foodId);
 
@@ -112,7 +120,7 @@ public static partial class AssetNames
     /// <summary>Address of the title picture for the interface frame now set.</summary>
     public static string Title(int uiFrameNumber) => FILE_TITLE + D6(uiFrameNumber);
 
-    public static string Se(int number) => FILE_SE + D6(number);
+    public static string Se(int number) => seNames.GetOrAdd(number, static n => FILE_SE + D6(n));
 
     public static string Bgm(int number) => FILE_BGM + D4(number);
 

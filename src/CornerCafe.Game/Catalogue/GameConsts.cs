@@ -119,11 +119,11 @@ public static class GameConsts
     /// The value of the lowest threshold that is not below <paramref name="rank"/>;
     /// <paramref name="startValue"/> when every threshold is below it.
     /// </summary>
-    public static int LookupThreshold(int rank, IReadOnlyList<int> thresholds, IReadOnlyList<int> values, int startValue)
+    public static int LookupThreshold(int rank, ReadOnlySpan<int> thresholds, ReadOnlySpan<int> values, int startValue)
     {
         int result = startValue;
         // Walking down lets the lowest matching index win, so a rank equal to a threshold belongs to it.
-        for (int i = thresholds.Count - 1; i >= 0; i--)
+        for (int i = thresholds.Length - 1; i >= 0; i--)
         {
             if (thresholds[i] >= rank) result = values[i];
         }
@@ -132,9 +132,9 @@ public static class GameConsts
 
     /// <summary>Drop chance in percent after a guest leaves, by player rank.</summary>
     public static int GetDropRatePoint(int rank) =>
-        LookupThreshold(rank, LIMIT_DROPRATE_RANK, LIMIT_DROPRATE_POINT, LIMIT_DROPRATE_POINT[^1]);
+        LookupThreshold(rank, LIMIT_DROPRATE_RANK.AsSpan(), LIMIT_DROPRATE_POINT.AsSpan(), LIMIT_DROPRATE_POINT[^1]);
 
     /// <summary>Highest price a drop box may hold at the rank; 0 means no limit.</summary>
     public static int GetDropCoinLimit(int rank) =>
-        LookupThreshold(rank, LIMIT_DROP_RANK, LIMIT_DROP_COIN, 0);
+        LookupThreshold(rank, LIMIT_DROP_RANK.AsSpan(), LIMIT_DROP_COIN.AsSpan(), 0);
 }

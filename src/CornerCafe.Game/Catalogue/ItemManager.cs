@@ -334,24 +334,34 @@ public sealed partial class ItemManager
         return others.Count == 0 ? selected : Common.GetRandomList(others);
     }
 
+    // Asked at every drop roll: reused collections, no LINQ. An item is a candidate once, in the
+    // catalogue's order (costumes, then furniture), unless it waits as a drop already, is a costume
+    // owned the most times or a piece of furniture owned.
+    private readonly HashSet<int> dropTaken = new();
+    private readonly List<int> dropCandidates = new();
+
     private ItemBase? LocalGetDropItemRandom(int rank, int genre)
     {
         EnsureLoaded();
         int limit = GameConsts.GetDropCoinLimit(rank);
         bool Affordable(ItemBase item) => limit == 0 || item.getAddOnly == 1 || item.price <= limit;
 
-        var costumes = dictCharaCos.Values.Where(c => c.getDrop == 1 && (c.setGenree == 0 || c.setGenree == genre) && Affordable(c));
-        var furniture = dictFunitureList.Values.Where(f => f.getDrop == 1 && Affordable(f));
-        var candidates = costumes.Select(c => c.ppId).Concat(furniture.Select(f => f.ppId));
-
-        var excluded = new HashSet<int>(progress.GetDropItems());
+        var taken = dropTaken;
+        taken.Clear();
+        var waiting = progress.GetDropItems();
+        for (int i = 0; i < waiting.Count; i++) taken.Add(waiting[i]);
         foreach (var (id, count) in progress.GetAllHaveCharaCos())
         {
-            if (count >= GameConsts.CHARACOS_MAX_ONENUM) excluded.Add(ChainFullIdItems(ITEMTYPE_COS, id));
+            if (count >= GameConsts.CHARACOS_MAX_ONENUM) taken.Add(ChainFullIdItems(ITEMTYPE_COS, id));
         }
-        excluded.UnionWith(progress.GetAllHaveFuniture().Keys);
+        foreach (var (id, _) in progress.GetAllHaveFuniture()) taken.Add(id);
 
-        var remaining = candidates.Where(pp => !excluded.Contains(pp)).Distinct().ToList();
+        var remaining = dropCandidates;
+        remaining.Clear();
+        foreach (var c in dictCharaCos.Values)
+            if (c.getDrop == 1 && (c.setGenree == 0 || c.setGenree == genre) && Affordable(c) && taken.Add(c.ppId)) remaining.Add(c.ppId);
+        foreach (var f in dictFunitureList.Values)
+            if (f.getDrop == 1 && Affordable(f) && taken.Add(f.ppId)) remaining.Add(f.ppId);
         if (remaining.Count == 0) return null;
         return LocalGetItemBaseFromPPID(Common.GetRandomList(remaining));
     }

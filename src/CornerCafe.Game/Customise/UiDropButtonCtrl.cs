@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -18,6 +17,9 @@ public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
 
     public int num;
 
+    // Every new drop pops the badge in: one tween, restarted.
+    private Tween? pop;
+
     private Node Target => myRect.Node;
 
     /// <summary>Shown only when <paramref name="act"/> holds and something is pending.</summary>
@@ -28,9 +30,13 @@ public sealed class UiDropButtonCtrl : Component, IUiDropButtonCtrl
         var target = Target;
         target.KillTweens();
         this.num = num;
-        textNum.Value = num.ToString(CultureInfo.InvariantCulture);
+        textNum.SetNumber(num);
         SetActive(true);
         target.LocalScale = new Vector3(0f, 0f, 1f);
-        target.TweenScale(Vector3.One, TIME_POP).WithEase(Ease.OutBack).LinkTo(Node);
+        if (pop != null) pop.Restart();
+        else pop = target.TweenScale(Vector3.One, TIME_POP).WithEase(Ease.OutBack).LinkTo(Node);
     }
+
+    // A copy pops its own badge.
+    protected override void OnCloned(Component original, CloneMap map) => pop = null;
 }

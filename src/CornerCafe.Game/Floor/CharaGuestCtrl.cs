@@ -1,4 +1,5 @@
 using System.Numerics;
+using CornerCafe.Engine;
 using CornerCafe.Engine.Rendering;
 using CornerCafe.Game.Kitchen;
 
@@ -33,8 +34,51 @@ public sealed class CharaGuestCtrl : CharactorCtrl
     public float doorOpenPoint;
     public bool isDoorOpened;
 
+    // The callbacks this guest hands out, made once: a method turned into a delegate allocates each time.
+    private CallBackMoveEndFunc? onSeated, onOut;
+    private CharactorMng.CallBackOderSavingFinish? onServed;
+    private FoodPanelParam.CallBackStockNone? onStockGone;
+
+    /// <summary>Starts the meal: the staff member calls it as the dish reaches the table.</summary>
+    public CharactorMng.CallBackOderSavingFinish ServedCallback => onServed ??= EatFood;
+
+    /// <summary>Orders anew: the panel calls it when its stock ran out before the dish was cooked.</summary>
+    public FoodPanelParam.CallBackStockNone StockGoneCallback => onStockGone ??= SubmitMenu;
+
+    /// <summary>The guest row this guest's template was built for: once it has left, it waits in that row's pool.</summary>
+    public int templateId;
+
+    /// <summary>
+    /// Makes a guest that has left and waited hidden in the pool what its template builds: under
+    /// <paramref name="parent"/> at its origin, last among its siblings, unscaled, with no order
+    /// shown and its animator at its normal speed (hiding it reset its states); then shows it.
+    /// </summary>
+    public void PrepareReturn(Node parent)
+    {
+        var node = Node;
+        if (node.Parent != parent) node.SetParent(parent, worldPositionStays: false);
+        node.SetAsLastSibling();
+        node.LocalPosition = Vector3.Zero;
+        node.LocalScale = Vector3.One;
+        node.LocalRotation = 0f;
+        eatFoodId = 0;
+        spriteFoodIcon.Sprite = null;
+        if (GetComponent<CharaRig>() is { } rig)
+        {
+            rig.bubble?.SetActive(false);
+            rig.utensil?.SetActive(false);
+        }
+        charaAnimator.Speed = 1f;
+        node.SetActive(true);
+    }
+
     public void Init(int id, int tableNo, float movePos, float fastPos, float endPos, float doorPos, CharactorMng? charam)
     {
+        // Made on the guest's first visit, which builds it anyway, rather than on a later frame of the day.
+        onSeated ??= CallBackMoveEnd;
+        onOut ??= ExitStartDoor;
+        onServed ??= EatFood;
+        onStockGone ??= SubmitMenu;
         InitBase(id, fastPos, charam);
         toMovePos = movePos;
         this.tableNo = tableNo;
@@ -75,7 +119,7 @@ public sealed class CharaGuestCtrl : CharactorCtrl
         elapTime = 0f;
         SetAnimStat(STAT_EXIT);
         SetSortingOrder(SORT_RETURN);
-        MoveToPoint(toMoveExitPos, ExitStartDoor, null);
+        MoveToPoint(toMoveExitPos, onOut ??= ExitStartDoor, null);
     }
 
     public void EatFood()
@@ -85,65 +129,48 @@ public sealed class CharaGuestCtrl : CharactorCtrl
         SetAnimStat(STAT_EAT);
     }
 
+    // Each step starts its state's clock again; a plain switch, as no step may allocate a closure.
     private void CalcLifeTime(float delta, float timeRate)
     {
         elapTime += delta;
         switch (charaStat)
         {
             case STAT_ENTRY when elapTime >= TIME_ENTRY:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MOVE;
-                    MoveToPoint(toMovePos, CallBackMoveEnd, null);
-                });
+                elapTime = 0f;
+                charaStat = STAT_MOVE;
+                MoveToPoint(toMovePos, onSeated ??= CallBackMoveEnd, null);
                 break;
             case STAT_SIT when elapTime >= TIME_SIT:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MENU;
-                    SetAnimStat(STAT_MENU);
-                    SubmitMenu();
-                });
+                elapTime = 0f;
+                charaStat = STAT_MENU;
+                SetAnimStat(STAT_MENU);
+                SubmitMenu();
                 break;
             case STAT_MENU when elapTime >= TIME_MENU:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_MENU_SUBMIT;
-                    SetAnimStat(STAT_MENU_SUBMIT);
-                });
+                elapTime = 0f;
+                charaStat = STAT_MENU_SUBMIT;
+                SetAnimStat(STAT_MENU_SUBMIT);
                 break;
             case STAT_EAT when elapTime >= TIME_EAT:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_STANDUP;
-                    SetAnimStat(STAT_STANDUP);
-                    GiveCoins();
-                });
+                elapTime = 0f;
+                charaStat = STAT_STANDUP;
+                SetAnimStat(STAT_STANDUP);
+                GiveCoins();
                 break;
             case STAT_STANDUP when elapTime >= TIME_STANDUP:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_EXIT;
-                    SetAnimStat(STAT_EXIT);
-                    SetSortingOrder(SORT_RETURN);
-                    MoveToPoint(toMoveExitPos, ExitStartDoor, null);
-                    GiveDropBox();
-                });
+                elapTime = 0f;
+                charaStat = STAT_EXIT;
+                SetAnimStat(STAT_EXIT);
+                SetSortingOrder(SORT_RETURN);
+                MoveToPoint(toMoveExitPos, onOut ??= ExitStartDoor, null);
+                GiveDropBox();
                 break;
             case STAT_EXIT_DOING when elapTime >= TIME_EXIT_DO:
-                SetToAction(() =>
-                {
-                    charaStat = STAT_DESTROY;
-                    isLive = false;
-                });
+                elapTime = 0f;
+                charaStat = STAT_DESTROY;
+                isLive = false;
                 break;
         }
-    }
-
-    private void SetToAction(Action action)
-    {
-        elapTime = 0f;
-        action();
     }
 
     private void CallBackMoveEnd(float rate)

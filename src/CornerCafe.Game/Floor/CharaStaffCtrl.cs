@@ -49,15 +49,31 @@ public partial class CharaStaffCtrl : CharactorCtrl
 
     public CharaCosSet nowCharacos => characos;
 
+    // The walk callbacks, made once: a method turned into a delegate allocates each time.
+    private CallBackMoveEndFunc? onAtTable, onBack;
+
+    // Dishes handed over and shrunk away, hidden, for the next carries.
+    private Stack<FoodCtrl> spareDishes = new();
+    private Action<FoodCtrl>? onDishGone;
+
     // Copies made for the line-up screen must not share the set with their original.
     protected override void OnCloned(Component original, CloneMap map)
     {
         characos = new CharaCosSet();
         characos.SetCharaFromSet(((CharaStaffCtrl)original).characos);
+        // The copied delegates would call the original.
+        onAtTable = null;
+        onBack = null;
+        spareDishes = new Stack<FoodCtrl>();
+        onDishGone = null;
     }
 
     public void Init(int id, float fastPos, CharactorMng? charam)
     {
+        // Made as the day starts rather than on the frame of a first carry.
+        onAtTable ??= CallBackMoveEnd;
+        onBack ??= CallBackReturnEnd;
+        onDishGone ??= spareDishes.Push;
         DropCarriedDish();
         InitBase(id, fastPos, charam);
         toMoveExitPos = fastPos;
@@ -73,12 +89,26 @@ public partial class CharaStaffCtrl : CharactorCtrl
         tableNo = tableId;
         callbackOderFinish = callbackFinish;
         callbackFoodPanelFinish = callbackFinish2;
-        var dish = Node.Instantiate(foodCtrlPref.Node, transFoodPos);
-        foodCtrl = dish.GetComponent<FoodCtrl>();
+        foodCtrl = spareDishes.Count > 0 ? SpareDish() : Node.Instantiate(foodCtrlPref.Node, transFoodPos).GetComponent<FoodCtrl>();
+        if (foodCtrl != null) foodCtrl.gone = onDishGone ??= spareDishes.Push;
         foodCtrl?.SetFood(foodId, transFoodDeskPos, transTempParent);
-        MoveToPoint(toMovePos, CallBackMoveEnd, null);
+        MoveToPoint(toMovePos, onAtTable ??= CallBackMoveEnd, null);
         charaStat = STAT_MOVE;
         elapTime = 0f;
+    }
+
+    // A dish back from a table, put in the hand as a copy of the template would be.
+    private FoodCtrl SpareDish()
+    {
+        var dish = spareDishes.Pop();
+        var node = dish.Node;
+        var template = foodCtrlPref.Node;
+        node.SetParent(transFoodPos, worldPositionStays: false);
+        node.SetAsLastSibling();
+        node.LocalPosition = template.LocalPosition;
+        node.LocalScale = template.LocalScale;
+        node.LocalRotation = template.LocalRotation;
+        return dish;
     }
 
     public override void ManualUpdate(float delta, float timeRate)
@@ -88,7 +118,7 @@ public partial class CharaStaffCtrl : CharactorCtrl
         if (charaStat == STAT_SARVING_WAIT && elapTime >= TIME_SARVING_WAIT)
         {
             charaStat = STAT_MOVE_RETRUN;
-            MoveToPoint(toMoveExitPos, CallBackReturnEnd, null);
+            MoveToPoint(toMoveExitPos, onBack ??= CallBackReturnEnd, null);
             elapTime = 0f;
         }
     }

@@ -3,7 +3,7 @@ namespace CornerCafe.Game.Floor;
 public partial class CharactorMng
 {
     /// <summary>A cooked dish waiting for a free staff member.</summary>
-    public sealed class OderStock
+    public readonly struct OderStock
     {
         public OderStock(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish? delFin)
         {

@@ -1,4 +1,5 @@
 using CornerCafe.Engine;
+using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.Assets;
 using CornerCafe.Game.Assets;
 using CornerCafe.Game.Catalogue;
@@ -52,6 +53,14 @@ public partial class CharactorMng : Component
     public readonly List<CharaGuestData> listGuestData = new();
     public readonly List<CharaStaffCtrl> listStaff = new();
     private readonly List<CharaStaffCtrl> freeStaff = new();
+    private readonly List<CharaGuestData> guestCandidates = new();
+    private CallBackCoockFinish? onCooked;
+
+    // Guests who have left, hidden under the floor, by the guest row their template was built for:
+    // the next guest of that row comes back from here instead of being built again.
+    private readonly Dictionary<int, Stack<CharaGuestCtrl>> guestPool = new();
+    private readonly Stack<GuestArrival> spareArrivals = new();
+    private SendOrPostCallback? arrivalStep;
     public readonly List<CharaGuestCtrl> listGuest = new();
     public readonly List<GuestBorn> listBornTiming = new();
     public readonly List<OderStock> listOderStocks = new();
@@ -133,9 +142,15 @@ public partial class CharactorMng : Component
     /// <summary>A general guest, or one of the room's genre when <paramref name="bgGenre"/> is set.</summary>
     public int SelectGuestId(int bgGenre)
     {
-        var candidates = listGuestData.Where(g => g.typeGenre == 0).ToList();
-        if (bgGenre != 0) candidates.AddRange(listGuestData.Where(g => g.typeGenre == bgGenre));
-        if (candidates.Count == 0) candidates = listGuestData.ToList();
+        // Asked for every guest: the list is reused, in the order the rows are read.
+        var candidates = guestCandidates;
+        candidates.Clear();
+        foreach (var g in listGuestData)
+            if (g.typeGenre == 0) candidates.Add(g);
+        if (bgGenre != 0)
+            foreach (var g in listGuestData)
+                if (g.typeGenre == bgGenre) candidates.Add(g);
+        if (candidates.Count == 0) candidates.AddRange(listGuestData);
         return candidates.Count == 0 ? 0 : Common.GetRandomList(candidates).id;
     }
 
@@ -148,7 +163,7 @@ public partial class CharactorMng : Component
         for (int i = listGuest.Count - 1; i >= 0; i--)
         {
             if (listGuest[i].isLive) continue;
-            listGuest[i].DestroyChara();
+            Park(listGuest[i]);
             listGuest.RemoveAt(i);
         }
         doorCtrl?.ManualUpdate(delta, elapseTime, timeRate);
@@ -158,7 +173,10 @@ public partial class CharactorMng : Component
     {
         if (elapseTime < GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_TIMEUP_TO_CLOSE) return false;
         if (elapseTime >= GameConsts.GAMETIME_ONEDAY + GameConsts.GAMETIME_LOSSTIME) return true;
-        return !listGuest.Any(g => g.isLive);
+        // Asked on every frame of the closing time: a loop, no enumerator.
+        foreach (var g in listGuest)
+            if (g.isLive) return false;
+        return true;
     }
 
     private void BornGuestCalc(float elapseTime)
@@ -190,14 +208,66 @@ public partial class CharactorMng : Component
         tableLock[t] = true;
         gb.isBorned = true;
         int guestId = SelectGuestId(bgManager?.bgGenre ?? 0);
-        string address = AssetNames.Guest(guestId);
         int holder = nowSLASSnum + 1;
         if (holder >= MAX_SLASS_NUM) holder = 0;
         nowSLASSnum = holder;
-        _ = LoadAndPlaceGuest(gb, t, address, holder);
+        if (guestPool.TryGetValue(guestId, out var parked) && parked.Count > 0)
+        {
+            ArriveFromPool(gb, t, parked.Pop());
+            return;
+        }
+        _ = LoadAndPlaceGuest(gb, t, AssetNames.Guest(guestId), holder, guestId);
     }
 
-    private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder)
+    // A guest that has left keeps its node, hidden, for the next guest of its row.
+    private void Park(CharaGuestCtrl guest)
+    {
+        guest.Node.KillTweens();
+        guest.Node.SetActive(false);
+        if (!guestPool.TryGetValue(guest.templateId, out var parked)) guestPool[guest.templateId] = parked = new Stack<CharaGuestCtrl>();
+        parked.Push(guest);
+    }
+
+    // A guest from the pool walks in on the same frame as one loaded from the store would: the two
+    // requests of a load (where, then what) each take the store's frame latency, in the main
+    // thread's phase, so the day plays the same whether a guest was built or kept.
+    private void ArriveFromPool(GuestBorn gb, int t, CharaGuestCtrl guest)
+    {
+        var arrival = spareArrivals.Count > 0 ? spareArrivals.Pop() : new GuestArrival();
+        arrival.born = gb;
+        arrival.table = t;
+        arrival.guest = guest;
+        arrival.framesLeft = 2 * Host.Addressables.FrameLatency;
+        Host.MainThread.Post(arrivalStep ??= ArrivalStep, arrival);
+    }
+
+    private void ArrivalStep(object? state)
+    {
+        var arrival = (GuestArrival)state!;
+        if (--arrival.framesLeft > 0)
+        {
+            Host.MainThread.Post(arrivalStep!, arrival);
+            return;
+        }
+        int t = arrival.table;
+        try
+        {
+            if (IsDestroyed) return;
+            var guest = arrival.guest!;
+            guest.PrepareReturn(transformParent ?? Node);
+            Place(guest, arrival.born!, t);
+            OpenDoor();
+        }
+        finally
+        {
+            tableLock[t] = false;
+            arrival.born = null;
+            arrival.guest = null;
+            spareArrivals.Push(arrival);
+        }
+    }
+
+    private async Task LoadAndPlaceGuest(GuestBorn gb, int t, string address, int holder, int guestId)
     {
         var host = Host;
         try
@@ -205,7 +275,7 @@ public partial class CharactorMng : Component
             var loader = slAss[holder];
             var template = await loader.LoadAss(address);
             if (IsDestroyed) return;
-            var guest = template == null ? null : PlaceGuest(template, gb, t);
+            var guest = template == null ? null : PlaceGuest(template, gb, t, guestId);
             if (guest == null)
             {
                 host.Log.Log(LOG_GUEST_LOAD_FAILED + address);
@@ -224,7 +294,7 @@ public partial class CharactorMng : Component
         }
     }
 
-    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t)
+    private CharaGuestCtrl? PlaceGuest(NodeTemplate template, GuestBorn gb, int t, int guestId)
     {
         var node = template.Instantiate(transformParent ?? Node);
         var guest = node.GetComponent<CharaGuestCtrl>() ?? node.GetComponentInChildren<CharaGuestCtrl>(includeInactive: true);
@@ -233,11 +303,20 @@ public partial class CharactorMng : Component
             node.Destroy();
             return null;
         }
+        guest.templateId = guestId;
+        // The pool this guest goes back to is made now, on a frame that builds a guest anyway.
+        // Room for a guest of this row at every table, so that parking never grows it.
+        if (!guestPool.ContainsKey(guestId)) guestPool[guestId] = new Stack<CharaGuestCtrl>(Math.Max(1, transformGuestMovePosition.Length));
+        Place(guest, gb, t);
+        return guest;
+    }
+
+    private void Place(CharaGuestCtrl guest, GuestBorn gb, int t)
+    {
         listGuest.Add(guest);
         float bornX = transformGuestBornPosition?.Position.X ?? 0f;
         guest.Init(gb.id, t, transformGuestMovePosition[t]?.Position.X ?? 0f, bornX, bornX,
             transformDoorOpenPoint?.Position.X ?? 0f, this);
-        return guest;
     }
 
     /// <summary>A table takes its next guest once the present one has started eating.</summary>
@@ -268,7 +347,7 @@ public partial class CharactorMng : Component
     public CharaStaffCtrl.CharaCosSet? GetStaffCos(int no) => GameParams.GetSetCharaCos(no);
 
     public int OderFromGuest(CharaGuestCtrl charaGuest) =>
-        foodPanelManager?.ChoiceMenuAndOder(charaGuest, CoockFinish) ?? NO_FOOD;
+        foodPanelManager?.ChoiceMenuAndOder(charaGuest, onCooked ??= CoockFinish) ?? NO_FOOD;
 
     public void CoockFinish(CharaGuestCtrl charaGuest, int foodId, CallBackDeliFinish delFin) =>
         listOderStocks.Add(new OderStock(charaGuest, foodId, delFin));
@@ -292,7 +371,7 @@ public partial class CharactorMng : Component
         int t = charaGuest.tableNo;
         if (t < 0 || t >= transformStaffMovePosition.Length || transformStaffMovePosition[t] == null) t = 0;
         staff.SetMoveToTable(foodId, t, transformStaffMovePosition[t]?.Position.X ?? 0f,
-            t < transformFoodPosition.Length ? transformFoodPosition[t] : null, transformParent, charaGuest.EatFood, delFin);
+            t < transformFoodPosition.Length ? transformFoodPosition[t] : null, transformParent, charaGuest.ServedCallback, delFin);
         return true;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Floor;
 
@@ -18,16 +17,13 @@ public sealed class CoinPayCtrl : Component
 
     public bool isLive { get; private set; }
 
-    // A pooled pop-up shows the few prices of the menu over and over.
-    private readonly NumberTexts prices = new();
-
     public void Init(int coins, Node? transformParent, Vector3 popPosition)
     {
         var node = myTransform;
         if (transformParent != null) node.SetParent(transformParent, worldPositionStays: false);
         node.LocalScale = Vector3.One;
         node.Position = popPosition;
-        if (textPrice != null) textPrice.Value = prices.Of(coins);
+        if (textPrice != null) textPrice.SetNumber(coins);
         lifeCnt = LIFE_TIME;
         isLive = true;
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
-using CornerCafe.Game.Widgets;
 
 namespace CornerCafe.Game.Hud;
 
@@ -51,10 +50,6 @@ public sealed class UiMoneyCtrl : Component
     public float cntUpMoney;
     private Tween? coinTween;
     public int dispCoin;
-    private int shownCoin;
-    private string? shownCoinText;
-    private readonly NumberTexts coinTexts = new();
-    private readonly NumberTexts gotTexts = new("+");
     private CallbackEndoGetCoin? cbEndCoinGet;
 
     /// <summary>Raised when a mode change is to count a rise, with the gain and the seconds until the count and its gain label start.</summary>
@@ -211,7 +206,7 @@ public sealed class UiMoneyCtrl : Component
     {
         SetUpMoneyText(oldNum + upNum);
         if (rectCoinGet == null) return;
-        if (textCoinGet != null) textCoinGet.Value = gotTexts.Of(upNum);
+        if (textCoinGet != null) textCoinGet.SetNumber(upNum, "+");
         var holder = rectCoinGet.Node;
         holder.SetActive(true);
         holder.KillTweens();
@@ -223,25 +218,16 @@ public sealed class UiMoneyCtrl : Component
     private void SetUpMoneyText(int num)
     {
         StopCount();
-        coinTween = Tween.To(() => dispCoin, v => { dispCoin = v; ShowCoin(v); }, num, countMoveTime)
+        // Every payment counts up: one tween, restarted towards each new total.
+        if (coinTween != null) coinTween.ChangeEndValue(num).WithDuration(countMoveTime).Restart();
+        else coinTween = Tween.To(() => dispCoin, v => { dispCoin = v; ShowCoin(v); }, num, countMoveTime)
             .WithEase(Ease.OutQuart).LinkTo(Node);
     }
 
-    private void StopCount()
-    {
-        coinTween?.Kill();
-        coinTween = null;
-    }
+    private void StopCount() => coinTween?.Kill();
 
-    // The count-up sets the same number on many frames: its text is built only when it changes.
-    private void ShowCoin(int value)
-    {
-        if (textCoin == null) return;
-        if (value == shownCoin && ReferenceEquals(textCoin.Value, shownCoinText)) return;
-        shownCoin = value;
-        shownCoinText = coinTexts.Of(value);
-        textCoin.Value = shownCoinText;
-    }
+    // The count-up shows a new number on most of its frames: the text takes it without a string.
+    private void ShowCoin(int value) => textCoin?.SetNumber(value);
 
     protected override void OnDestroy()
     {

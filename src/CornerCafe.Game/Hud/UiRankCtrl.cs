@@ -1,4 +1,3 @@
-using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Engine.UI;
 
@@ -11,6 +10,6 @@ public sealed class UiRankCtrl : Component
 
     public void SetRank(int rank)
     {
-        textRank.Value = rank.ToString(CultureInfo.InvariantCulture);
+        textRank.SetNumber(rank);
     }
 }

@@ -23,6 +23,13 @@ public sealed class FoodCtrl : Component
     public Node? tranfformFoodTempParent;
     public float timeRate = 1f;
 
+    /// <summary>Takes the dish back once it has shrunk away; a dish without one is destroyed then.</summary>
+    public Action<FoodCtrl>? gone;
+
+    // Each carry plays the same two tweens: kept and restarted, they allocate nothing.
+    private Tween? jump, shrink;
+    private Action? onLanded, onShrunk;
+
     private Node DishNode => myTransform;
 
     public void SetFood(int id, Node? transFood, Node? transNewParent)
@@ -33,7 +40,7 @@ public sealed class FoodCtrl : Component
         spriteFood.Sprite = GetFoodSprite(id);
     }
 
-    public static Sprite? GetFoodSprite(int id) => Common.LoadSprite(null, DIR_IMAGE, AssetNames.IconFood(id));
+    public static Sprite? GetFoodSprite(int id) => EngineHost.Current.Resources.LoadSprite(AssetNames.IconFoodPath(id));
 
     /// <summary>Hands the dish over: a jump onto the table, a rest, then it shrinks and is destroyed.</summary>
     public void RemoveFood(float rate)
@@ -42,22 +49,41 @@ public sealed class FoodCtrl : Component
         var node = DishNode;
         if (tranfformFoodTempParent != null) node.SetParent(tranfformFoodTempParent, worldPositionStays: true);
         var target = transformFoodPosition?.Position ?? node.Position;
-        node.TweenJump(target, foodJumpPow, 1, foodMoveTime / timeRate)
+        if (jump != null) jump.ChangeEndValue(target).WithDuration(foodMoveTime / timeRate).Restart();
+        else jump = node.TweenJump(target, foodJumpPow, 1, foodMoveTime / timeRate)
             .WithEase(Ease.Flash)
-            .OnComplete(Landed);
+            .OnComplete(onLanded ??= Landed);
     }
 
     private void Landed()
     {
         var node = DishNode;
         if (transformFoodPosition != null) node.SetParent(transformFoodPosition, worldPositionStays: true);
-        node.TweenScale(Vector3.Zero, foodDestroyTime / timeRate)
+        if (shrink != null) shrink.WithDuration(foodDestroyTime / timeRate).WithDelay(foodEatTime / timeRate).Restart();
+        else shrink = node.TweenScale(Vector3.Zero, foodDestroyTime / timeRate)
             .WithDelay(foodEatTime / timeRate)
             .WithEase(Ease.InBack)
-            .OnComplete(() =>
-            {
-                node.KillTweens();
-                node.Destroy();
-            });
+            .OnComplete(onShrunk ??= Shrunk);
+    }
+
+    private void Shrunk()
+    {
+        var node = DishNode;
+        node.KillTweens();
+        if (gone == null)
+        {
+            node.Destroy();
+            return;
+        }
+        node.SetActive(false);
+        gone(this);
+    }
+
+    // A copy starts with tweens and callbacks of its own.
+    protected override void OnCloned(Component original, CloneMap map)
+    {
+        jump = shrink = null;
+        onLanded = onShrunk = null;
+        gone = null;
     }
 }

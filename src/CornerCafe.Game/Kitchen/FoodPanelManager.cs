@@ -51,14 +51,18 @@ public sealed class FoodPanelManager : Component
     /// Sends the guest's order to a random panel with stock and returns its food id, or
     /// <see cref="CharactorMng.NO_FOOD"/> when no open panel has anything left.
     /// </summary>
+    // Reused by every order.
+    private readonly List<int> panelCandidates = new();
+
     public int ChoiceMenuAndOder(CharaGuestCtrl chara, CharactorMng.CallBackCoockFinish? cbCoockFin)
     {
-        var candidates = new List<int>();
+        var candidates = panelCandidates;
+        candidates.Clear();
         for (int i = 0; i < foodKindNum && i < listSetFoodParam.Count; i++)
             if (listSetFoodParam[i].foodParam is { num: > 0 }) candidates.Add(i);
         if (candidates.Count == 0) return CharactorMng.NO_FOOD;
         var panel = listSetFoodParam[Common.GetRandomList(candidates)];
-        panel.OderCoock(chara, cbCoockFin, chara.SubmitMenu);
+        panel.OderCoock(chara, cbCoockFin, chara.StockGoneCallback);
         return panel.foodParam?.id ?? CharactorMng.NO_FOOD;
     }
 

@@ -58,6 +58,9 @@ public sealed class FoodPanelParam
         CoockStart(_cbStockNone);
     }
 
+    // Handed to every dish this panel cooks.
+    private CharactorMng.CallBackDeliFinish? onDelivered;
+
     public void FinishDeli()
     {
         stat = STAT_COOL;
@@ -109,7 +112,7 @@ public sealed class FoodPanelParam
         stat = STAT_DELI;
         uiFoodWindow?.SetSlider(CookBar(), false);
         if (listOderGuests.Count > 0)
-            cbCoockFin?.Invoke(listOderGuests[0], foodParam?.id ?? CharactorMng.NO_FOOD, FinishDeli);
+            cbCoockFin?.Invoke(listOderGuests[0], foodParam?.id ?? CharactorMng.NO_FOOD, onDelivered ??= FinishDeli);
     }
 
     // A dish without a cook time fills its bar at once when it is done.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -82,11 +81,11 @@ public sealed class UiFoodWindowCtrl : Component
         }
         SetNum(num);
         textRank.Value = RankText(rank);
-        textCoin.Value = coin.ToString();
+        textCoin.SetNumber(coin);
         objReplaceButton.SetActive(num < 1);
         objResultBg.SetActive(true);
         objLock.SetActive(false);
-        textRepciCoin.Value = "-" + GameConsts.MONEY_RELOAD_FOOD;
+        textRepciCoin.SetNumber(GameConsts.MONEY_RELOAD_FOOD, "-");
         bool canPay = GameParams.CoinNum >= GameConsts.MONEY_RELOAD_FOOD;
         textRepciCoin.Color = canPay ? GameConsts.COLOR_WHITE : GameConsts.COLOR_RED;
         objWhitePanel.SetActive(canPay);
@@ -126,7 +125,8 @@ public sealed class UiFoodWindowCtrl : Component
     public void SetNum(int num)
     {
         bool endless = num > GameConsts.MAX_FOODNUM;
-        textHaveNum.Value = endless ? string.Empty : STOCK_PREFIX + num.ToString(CultureInfo.InvariantCulture);
+        if (endless) textHaveNum.Value = string.Empty;
+        else textHaveNum.SetNumber(num, STOCK_PREFIX);
         if (objStockEndless.ActiveSelf != endless) objStockEndless.SetActive(endless);
         bool empty = num <= 0;
         if (objEmptyPanel.ActiveSelf != empty) objEmptyPanel.SetActive(empty);
@@ -135,7 +135,7 @@ public sealed class UiFoodWindowCtrl : Component
     public void LockPanel(int unLockRank)
     {
         if (!objLock.ActiveInHierarchy) objLock.SetActive(true);
-        textUnLockRank.Value = unLockRank.ToString();
+        textUnLockRank.SetNumber(unLockRank);
     }
 
     public static string RankText(int rank) => rank switch

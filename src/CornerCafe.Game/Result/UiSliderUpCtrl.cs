@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
@@ -46,11 +45,10 @@ public sealed class UiSliderUpCtrl : Component
     private CallBackGaugeEnd? cbGaugeEndTap;
 
     private Sequence? rankPop;
-    private readonly NumberTexts rankTexts = new();
 
     public void SetInit(int nowRank, float nowExpRate)
     {
-        textRank.Value = nowRank.ToString(CultureInfo.InvariantCulture);
+        textRank.SetNumber(nowRank);
         rankPop?.Kill();
         rankPop = null;
         textRank.Node.LocalScale = Vector3.One;
@@ -137,7 +135,7 @@ public sealed class UiSliderUpCtrl : Component
     private void UpRankText(int n)
     {
         int shown = Math.Min(targetRank, baseRank + n);
-        textRank.Value = rankTexts.Of(shown);
+        textRank.SetNumber(shown);
         var node = textRank.Node;
         rankPop?.Kill();
         node.LocalScale = Vector3.One;

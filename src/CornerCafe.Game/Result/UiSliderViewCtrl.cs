@@ -1,4 +1,3 @@
-using System.Globalization;
 using CornerCafe.Engine;
 using CornerCafe.Engine.Animation;
 using CornerCafe.Engine.UI;
@@ -22,11 +21,6 @@ public sealed class UiSliderViewCtrl : Component
 
     /// <summary>How the number is written; none writes it plainly.</summary>
     public string? strFormat;
-
-    // The countdown's number changes once a second, its gauge every frame: the text is built only when the number changes.
-    private int shownNumber;
-    private string? shownFormat;
-    private string? shownText;
 
     public void Init(float now, float max, bool active, string? sFormat)
     {
@@ -56,15 +50,7 @@ public sealed class UiSliderViewCtrl : Component
     private void Draw()
     {
         slider.Value = nowVal / maxVal;
-        int shown = (int)MathF.Ceiling(nowVal);
-        if (shownText == null || shown != shownNumber || !ReferenceEquals(strFormat, shownFormat))
-        {
-            shownNumber = shown;
-            shownFormat = strFormat;
-            shownText = strFormat != null
-                ? shown.ToString(strFormat, CultureInfo.InvariantCulture)
-                : shown.ToString(CultureInfo.InvariantCulture);
-        }
-        text.Value = shownText;
+        // The countdown's gauge moves every frame and its number once a second: written without a string.
+        text.SetNumber((int)MathF.Ceiling(nowVal), format: strFormat);
     }
 }

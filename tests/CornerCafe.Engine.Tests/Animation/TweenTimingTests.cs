@@ -200,4 +200,64 @@ public class TweenTimingTests
         Assert.Equal(1f, node.LocalPosition.X);
         Assert.Equal(2, t.Host.ExceptionCount);
     }
+    [Fact]
+    public void A_restarted_tween_plays_again_from_where_its_node_is_now_to_its_new_end_as_a_new_tween_would()
+    {
+        using var t = new TestHost();
+        var node = t.Node();
+        var log = new List<string>();
+        var jump = node.TweenLocalMoveX(4f, 1f).WithEase(Ease.Linear).OnStart(() => log.Add("start")).OnComplete(() => log.Add("done"));
+        t.Step(5);
+        Assert.False(jump.IsActive);
+        Assert.Equal(4f, node.LocalPosition.X);
+
+        node.LocalPosition = new Vector3(2f, 0f, 0f);
+        Assert.Same(jump, jump.ChangeEndValue(10f).Restart());
+        var fresh = t.Node("fresh");
+        fresh.LocalPosition = new Vector3(2f, 0f, 0f);
+        fresh.TweenLocalMoveX(10f, 1f).WithEase(Ease.Linear);
+        foreach (var x in new[] { 4f, 6f, 8f, 10f, 10f })
+        {
+            t.Step();
+            Assert.Equal(x, node.LocalPosition.X, 4);
+            Assert.Equal(fresh.LocalPosition.X, node.LocalPosition.X, 4);
+        }
+        Assert.Equal(["start", "done", "start", "done"], log);
+        Assert.False(jump.IsActive);
+    }
+
+    [Fact]
+    public void A_tween_killed_and_restarted_in_one_frame_runs_once_from_its_start_and_a_count_changes_its_end()
+    {
+        using var t = new TestHost();
+        int shown = 0;
+        var count = Tween.To(() => shown, v => shown = v, 100, 1f).WithEase(Ease.Linear);
+        t.Step(2);
+        Assert.Equal(50, shown);
+
+        count.Kill();
+        count.ChangeEndValue(150).Restart();
+        Assert.Equal(1, TweenSystem.Of(t.Scene).ActiveCount);
+        // From 50 to 150 over the next four frames, as a tween made now would.
+        t.Step();
+        Assert.Equal(75, shown);
+        t.Step(3);
+        Assert.Equal(150, shown);
+        Assert.False(count.IsActive);
+        Assert.Equal(0, TweenSystem.Of(t.Scene).ActiveCount);
+    }
+
+    [Fact]
+    public void Only_a_top_level_tween_of_a_fixed_duration_restarts_and_only_to_an_end_of_its_own_kind()
+    {
+        using var t = new TestHost();
+        var node = t.Node();
+        var inner = node.TweenScale(2f, 1f);
+        var sequence = Sequence.Create(t.Scene).Append(inner);
+        Assert.Throws<InvalidOperationException>(() => inner.Restart());
+        Assert.Throws<InvalidOperationException>(() => sequence.Restart());
+        Assert.Throws<InvalidOperationException>(() => node.TweenLocalMoveX(3f, 2f).AtSpeed().Restart());
+        Assert.Throws<InvalidOperationException>(() => node.TweenLocalMoveX(3f, 1f).ChangeEndValue(Vector3.One));
+        Assert.Throws<InvalidOperationException>(() => Tween.After(1f, () => { }).ChangeEndValue(1f));
+    }
 }

@@ -75,11 +75,11 @@ public sealed class UploadedTextureReleaseTests : IDisposable
             texture.BackendHandle = upload;
         }
 
-        public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color)
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color)
         {
         }
 
-        public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => Vector2.Zero;
+        public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => Vector2.Zero;
 
         public void PushClip(Rect screenRect)
         {

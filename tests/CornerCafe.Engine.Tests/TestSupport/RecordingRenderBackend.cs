@@ -32,9 +32,9 @@ internal sealed class RecordingRenderBackend(int width = 720, int height = 1280)
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint) => Quads.Add(new DrawnQuad(texture, quad, tint));
 
-    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color) { }
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color) { }
 
-    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => Vector2.Zero;
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => Vector2.Zero;
 
     public void PushClip(Rect screenRect)
     {

@@ -74,6 +74,54 @@ public class TextTests
         Assert.Single(t.Backend.Texts);
     }
 
+    [Theory]
+    [InlineData("", 0, null, "0")]
+    [InlineData("", 99999999, null, "99999999")]
+    [InlineData("+", 360, null, "+360")]
+    [InlineData("", -20, null, "-20")]
+    [InlineData("", int.MinValue, null, "-2147483648")]
+    [InlineData("", 5, "D2", "05")]
+    [InlineData("", 120, "D2", "120")]
+    [InlineData("-", 7, "D3", "-007")]
+    [InlineData("", 1, "D33", "000000000000000000000000000000001")]
+    public void A_number_reads_and_draws_as_its_prefix_and_decimal_digits(string prefix, int value, string? format, string shown)
+    {
+        using var t = new UiTestHost();
+        var text = Label(t, "old", 400, TextAnchor.UpperLeft);
+        text.SetNumber(value, prefix, format);
+        t.Render();
+
+        Assert.Equal(shown, text.Value);
+        Assert.Equal([shown], text.Lines);
+        Assert.Equal(shown, t.Backend.Texts.Single().text);
+        Assert.Equal(shown.Length * 10f, text.PreferredWidth);
+    }
+
+    [Fact]
+    public void A_text_counting_up_is_laid_out_again_for_each_new_number_and_for_a_string_after_it()
+    {
+        using var t = new UiTestHost();
+        var text = Label(t, "", 40, TextAnchor.UpperRight);
+        text.SetNumber(999);
+        t.Render();
+        Assert.Equal(new Vector2(350f, 540f), t.Backend.Texts.Single().position);
+
+        // Wider than the rectangle: a number wraps within its digits like any word.
+        text.SetNumber(10000);
+        t.Render();
+        Assert.Equal(["1000", "0"], t.Backend.Texts.Select(d => d.text));
+        Assert.Equal(["1000", "0"], text.Lines);
+
+        text.SetNumber(10000, "+");
+        Assert.Equal(["+100", "00"], text.Lines);
+        text.Value = "ab";
+        Assert.Equal(["ab"], text.Lines);
+        text.SetNumber(7);
+        text.SetNumber(7);
+        Assert.Equal("7", text.Value);
+        Assert.Same(text.Value, text.Value);
+    }
+
     [Fact]
     public void TextScalesWithTheCanvas()
     {

@@ -159,14 +159,14 @@ internal sealed class UiTestHost : IDisposable
             Log.Add("quad");
         }
 
-        public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color)
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color)
         {
-            Texts.Add((text, position, pixelSize, color));
-            Log.Add("text " + text);
+            Texts.Add((text.ToString(), position, pixelSize, color));
+            Log.Add("text " + text.ToString());
         }
 
         /// <summary>Ten pixels per character at size 20, like a monospaced font.</summary>
-        public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) =>
+        public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) =>
             new(text.Length * pixelSize * 0.5f, pixelSize);
 
         public void PushClip(Rect screenRect)

@@ -92,11 +92,11 @@ public class ListPagingTests
             texture.BackendHandle = new Upload(this, texture);
         }
 
-        public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color)
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color)
         {
         }
 
-        public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => new(text.Length * pixelSize * 0.55f, pixelSize);
+        public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => new(text.Length * pixelSize * 0.55f, pixelSize);
 
         public void PushClip(Rect screenRect)
         {

@@ -34,7 +34,17 @@ public class CharaStaffCtrlTests
         Assert.Equal(CharactorCtrl.DIREC_RIGHT, staff.Node.LocalScale.X);
         Assert.Equal(1.75f, f.RunUntil(() => staff.charaStat == CharactorCtrl.STAT_STAY), Tol);
         Assert.Equal(FloorFixture.WaitX, staff.Node.LocalPosition.X);
-        Assert.True(dish.IsDestroyed);
+
+        // The dish shrank away and waits hidden; the next carry takes it in hand as a new copy would be.
+        Assert.False(dish.IsDestroyed);
+        Assert.False(dish.Node.ActiveSelf);
+        staff.SetMoveToTable(1, 0, 0.5f, f.Mng.transformFoodPosition[0], f.Root, null, null);
+        Assert.Same(dish, staff.foodCtrl);
+        Assert.True(dish.Node.ActiveSelf);
+        Assert.Same(staff.transFoodPos, dish.Node.Parent);
+        Assert.Equal(staff.foodCtrlPref.Node.LocalScale, dish.Node.LocalScale);
+        Assert.Equal(staff.foodCtrlPref.Node.LocalPosition, dish.Node.LocalPosition);
+        Assert.Single(f.Host.Scene.FindAll<FoodCtrl>(), d => d.Node != staff.foodCtrlPref.Node);
     }
 
     [Fact]

@@ -122,6 +122,54 @@ public class CharactorMngTests
     }
 
     [Fact]
+    public void A_guest_who_has_left_waits_hidden_and_comes_back_for_the_next_guest_of_its_row_as_a_built_one_does()
+    {
+        using var f = new FloorFixture(stocks: (1, 30)).NoArrivals();
+        f.Mng.listGuestData.RemoveAll(g => g.id != 0);
+
+        var (built, builtArrival, builtVisit) = Visit(f);
+        Assert.False(built.IsDestroyed);
+        Assert.False(built.Node.ActiveSelf);
+        Assert.Same(f.Root, built.Node.Parent);
+
+        var (kept, keptArrival, keptVisit) = Visit(f);
+        Assert.Same(built, kept);
+        Assert.Equal(builtArrival, keptArrival);
+        Assert.Equal(builtVisit, keptVisit);
+        Assert.Equal(2, f.Gm.Coins.Count);
+        Assert.False(f.Mng.tableLock[0]);
+    }
+
+    // One guest of row 0 from its arrival to its leaving: the guest, the frames it took to come in
+    // and the frames of its visit; checks that it comes in as its template builds it.
+    private static (CharaGuestCtrl guest, int arrival, int visit) Visit(FloorFixture f)
+    {
+        f.Mng.listBornTiming.Add(new CharactorMng.GuestBorn(0f, 0, 0));
+        int arrival = 0;
+        do
+        {
+            f.Frame();
+            arrival++;
+        } while (f.Mng.listGuest.Count == 0);
+        var guest = Assert.Single(f.Mng.listGuest);
+        Assert.True(guest.Node.ActiveSelf && guest.isLive);
+        Assert.Equal(CharaGuestCtrl.STAT_ENTRY, guest.charaStat);
+        Assert.Equal(new System.Numerics.Vector3(FloorFixture.BornX, 0f, 0f), guest.Node.LocalPosition);
+        Assert.Equal(CharactorCtrl.DIREC_LEFT, guest.Node.LocalScale.X);
+        Assert.Null(guest.spriteFoodIcon.Sprite);
+        Assert.Equal(0, guest.eatFoodId);
+        Assert.Equal(0, guest.charaAnimator.GetInteger(CharactorCtrl.ANIM_STAT));
+        Assert.Same(guest.Node, f.Root.GetChild(f.Root.ChildCount - 1));
+        int visit = 0;
+        while (f.Mng.listGuest.Count > 0)
+        {
+            f.Frame();
+            visit++;
+        }
+        return (guest, arrival, visit);
+    }
+
+    [Fact]
     public void A_missing_guest_template_drops_the_arrival_and_frees_the_table()
     {
         using var f = new FloorFixture().NoArrivals();

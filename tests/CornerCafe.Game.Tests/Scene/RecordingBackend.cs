@@ -31,9 +31,9 @@ internal sealed class RecordingBackend : IRenderBackend
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint) => drawingQuads.Add((texture, quad));
 
-    public void DrawText(Font font, string text, Vector2 position, float pixelSize, float spacing, Color color) => drawingTexts.Add((text, pixelSize));
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 position, float pixelSize, float spacing, Color color) => drawingTexts.Add((text.ToString(), pixelSize));
 
-    public Vector2 MeasureText(Font font, string text, float pixelSize, float spacing) => measure.MeasureText(font, text, pixelSize, spacing);
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float pixelSize, float spacing) => measure.MeasureText(font, text, pixelSize, spacing);
 
     public void PushClip(Rect screenRect)
     {

@@ -68,6 +68,8 @@ public class SceneWiringTests(ITestOutputHelper output)
             "the staff's hidden dish template is only copied; each copy gets its table at pick-up"),
         new(typeof(FoodCtrl), nameof(FoodCtrl.tranfformFoodTempParent), c => !c.Node.ActiveSelf,
             "the staff's hidden dish template is only copied; each copy gets the floor at pick-up"),
+        new(typeof(FoodCtrl), nameof(FoodCtrl.gone), c => !c.Node.ActiveSelf,
+            "the staff's hidden dish template is only copied; each copy is handed the pool it goes back to at pick-up"),
         new(typeof(CharaGuestCtrl), nameof(CharactorCtrl.overrideSpriteBody), _ => true, "guests keep their own pictures; only staff change costumes"),
         new(typeof(CharaGuestCtrl), nameof(CharactorCtrl.overrideSpriteHead), _ => true, "guests keep their own pictures; only staff change costumes"),
         new(typeof(CharaGuestCtrl), nameof(CharactorCtrl.overrideSpriteHeadBack), _ => true, "guests keep their own pictures; only staff change costumes"),
