@@ -45,17 +45,20 @@ public static class AllocationProbe
     /// allocate at all and the most frequent amounts. The first day of a fresh process also pays
     /// for first uses (compiled code, type set-up), so a day is run first and the second one counted.
     /// </summary>
-    public static int Day(int rank)
+    public static int Day(int rank, int day)
     {
         Measure(Cafe(rank), print: false);
         using var cafe = Cafe(rank);
+        // Later days show what the cafe's own first uses (a guest row's first visit, a staff
+        // member's first carry) leave out: the frames from one day's report to the next.
+        for (int earlier = 1; earlier < day; earlier++) Measure(cafe, print: false, keep: true);
         Measure(cafe, print: true);
         return 0;
     }
 
     private static MidDayCafe Cafe(int rank) => rank switch { 1 => MidDayCafe.Smallest(), 60 => MidDayCafe.Largest(), _ => new MidDayCafe() };
 
-    private static void Measure(MidDayCafe cafe, bool print)
+    private static void Measure(MidDayCafe cafe, bool print, bool keep = false)
     {
         bool saved = false;
         cafe.Main.DayReported += _ => saved = true;
@@ -85,7 +88,7 @@ public static class AllocationProbe
         }
         if (!print)
         {
-            cafe.Dispose();
+            if (!keep) cafe.Dispose();
             return;
         }
         Console.WriteLine($"mid-day: rank {rank}, tables {Game.Core.GameParams.TableNum}, staff {Game.Core.GameParams.StaffNum}, furniture slots filled {furnished}, characters {characters}");

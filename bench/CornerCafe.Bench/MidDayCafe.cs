@@ -34,6 +34,8 @@ public sealed class MidDayCafe : IDisposable
         ItemManager.Init();
         GameParams.InitParams(false, false);
         GameParams.UserRank = rank;
+        // The total coins of that rank, so the day's end keeps the cafe at it instead of ranking it from nothing.
+        GameParams.AddTotalCoins(RankUpRewardCtrl.GetNeedCoin(rank));
         // Each member comes with a costume set, as a rank reward brings one; a bare count is repaired away.
         var first = GameParams.GetSetCharaCosList()[0];
         while (staff is { } members && GameParams.StaffNum < members) GameParams.AddStaff(first.head, first.body, true);
@@ -92,7 +94,8 @@ public sealed class MidDayCafe : IDisposable
             {
                 if (id == GameConsts.BLANK_ID) continue;
                 GameParams.AddFuniture(id, 1, true);
-                GameParams.SetFuniture(type, id, true);
+                // A slot records the item's number, as the room's own change does.
+                GameParams.SetFuniture(type, ItemManager.SepIdtoFniTypeId(id).Item2, true);
                 break;
             }
         }
