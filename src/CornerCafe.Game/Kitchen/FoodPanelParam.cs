@@ -20,7 +20,12 @@ public sealed class FoodPanelParam
     public float timeCnt;
     public float cookTime;
     public HaveFoodParam? foodParam;
-    public readonly List<CharaGuestCtrl> listOderGuests = new();
+    // At most one waiting guest per table; made with room for them all as the day sets the panel
+    // up, so an order in the middle of the day adds to it without growing it.
+    public readonly List<CharaGuestCtrl> listOderGuests = new(GameConsts.TABLE_MAX);
+
+    // The guests of a panel whose stock is gone, held while they order anew.
+    private readonly List<CharaGuestCtrl> reordering = new(GameConsts.TABLE_MAX);
     public readonly UiFoodWindowCtrl? uiFoodWindow;
     public CharactorMng.CallBackCoockFinish? cbCoockFin;
     public CallBackStockNone? cbStockNone;
@@ -29,6 +34,7 @@ public sealed class FoodPanelParam
     {
         uiFoodWindow = uifood;
         stat = STAT_NONE;
+        onDelivered = FinishDeli;
     }
 
     public int stat { get; private set; }
@@ -58,8 +64,8 @@ public sealed class FoodPanelParam
         CoockStart(_cbStockNone);
     }
 
-    // Handed to every dish this panel cooks.
-    private CharactorMng.CallBackDeliFinish? onDelivered;
+    // Handed to every dish this panel cooks; made with the panel as the day sets it up.
+    private readonly CharactorMng.CallBackDeliFinish onDelivered;
 
     public void FinishDeli()
     {
@@ -83,14 +89,16 @@ public sealed class FoodPanelParam
         if (listOderGuests.Count == 0) return;
         if (foodParam == null || foodParam.num <= 0)
         {
-            var waiting = listOderGuests.ToList();
-            listOderGuests.Clear();
-            if (waiting.Count == 1 && callback != null)
+            if (listOderGuests.Count == 1 && callback != null)
             {
+                listOderGuests.Clear();
                 callback();
                 return;
             }
-            foreach (var guest in waiting) guest.SubmitMenu();
+            reordering.AddRange(listOderGuests);
+            listOderGuests.Clear();
+            for (int i = 0; i < reordering.Count; i++) reordering[i].SubmitMenu();
+            reordering.Clear();
             return;
         }
         if (stat != STAT_NONE) return;
@@ -112,7 +120,7 @@ public sealed class FoodPanelParam
         stat = STAT_DELI;
         uiFoodWindow?.SetSlider(CookBar(), false);
         if (listOderGuests.Count > 0)
-            cbCoockFin?.Invoke(listOderGuests[0], foodParam?.id ?? CharactorMng.NO_FOOD, onDelivered ??= FinishDeli);
+            cbCoockFin?.Invoke(listOderGuests[0], foodParam?.id ?? CharactorMng.NO_FOOD, onDelivered);
     }
 
     // A dish without a cook time fills its bar at once when it is done.
