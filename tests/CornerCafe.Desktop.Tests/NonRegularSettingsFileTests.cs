@@ -10,7 +10,7 @@ namespace CornerCafe.Desktop.Tests;
 /// regular file: the defaults come back with one log line, and the read never hangs on a pipe
 /// nor pours a device into memory.
 /// </summary>
-public class SpecialSettingsFileTests
+public class NonRegularSettingsFileTests
 {
     private const string Pipe = "a pipe";
     private const string Zero = "a link to /dev/zero";
