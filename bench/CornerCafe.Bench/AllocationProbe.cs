@@ -61,7 +61,8 @@ public static class AllocationProbe
     private static void Measure(MidDayCafe cafe, bool print, bool keep = false)
     {
         bool saved = false;
-        cafe.Main.DayReported += _ => saved = true;
+        Action<Game.DayReport> reported = _ => saved = true;
+        cafe.Main.DayReported += reported;
         int frames = 0, quietUpdate = 0, quietDraw = 0, characters = 0, rank = 0, furnished = 0;
         long update = 0, draw = 0;
         var sizes = new Dictionary<long, int>();
@@ -86,6 +87,8 @@ public static class AllocationProbe
             else sizes[b - a] = sizes.GetValueOrDefault(b - a) + 1;
             if (c - b == 0) quietDraw++;
         }
+        // A later day of the same cafe counts with a handler of its own.
+        cafe.Main.DayReported -= reported;
         if (!print)
         {
             if (!keep) cafe.Dispose();
